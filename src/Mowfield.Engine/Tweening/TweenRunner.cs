@@ -1,0 +1,9 @@
+namespace Mowfield.Engine.Tweening;
+
+/// <summary>Advances every running tween once per frame.</summary>
+public sealed class TweenRunner
+{
+    internal void Step()
+    {
+    }
+}
