@@ -1,0 +1,69 @@
+namespace Mowfield.Game.Core.Bus;
+
+/// <summary>A bus from keys to ordered handler lists; delivery is synchronous, over a snapshot, in registration order.</summary>
+public abstract class BaseSend<TKey, T> : Singleton<T>
+    where TKey : notnull
+    where T : class, new()
+{
+    /// <summary>Handlers per key; a list stays once created, even when empty.</summary>
+    public readonly Dictionary<TKey, List<BroadcastCallBack>> broadcastTable = [];
+
+    private readonly Stack<BroadcastCallBack[]> _spareSnapshots = new();
+
+    /// <summary>Appends a handler unless an equal one is registered for the key.</summary>
+    public void BaseRegisterMsg(TKey key, BroadcastCallBack callback)
+    {
+        if (!broadcastTable.TryGetValue(key, out var list))
+        {
+            list = [];
+            broadcastTable[key] = list;
+        }
+        if (!list.Contains(callback))
+        {
+            list.Add(callback);
+        }
+    }
+
+    /// <summary>Removes the handler equal to the given one, if any.</summary>
+    public void BaseUnregisterMsg(TKey key, BroadcastCallBack callback)
+    {
+        if (broadcastTable.TryGetValue(key, out var list))
+        {
+            list.Remove(callback);
+        }
+    }
+
+    /// <summary>Calls each handler registered when the send began, passing the same payload.</summary>
+    public void BaseSendMsg(TKey key, object[] payload)
+    {
+        if (!broadcastTable.TryGetValue(key, out var list))
+        {
+            return;
+        }
+        var count = list.Count;
+        var snapshot = RentSnapshot(count);
+        list.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i](payload);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot);
+            _spareSnapshots.Push(snapshot);
+        }
+    }
+
+    // Snapshots are reused so frequent sends (a drag event per frame) allocate nothing.
+    private BroadcastCallBack[] RentSnapshot(int count)
+    {
+        if (_spareSnapshots.Count > 0 && _spareSnapshots.Peek().Length >= count)
+        {
+            return _spareSnapshots.Pop();
+        }
+        return new BroadcastCallBack[Math.Max(count, 4)];
+    }
+}

@@ -1,0 +1,14 @@
+namespace Mowfield.Game.Core.Bus;
+
+/// <summary>The game's one message bus.</summary>
+public sealed class Send : BaseSend<SendType, Send>
+{
+    /// <summary>Registers a handler for a message id (at most once).</summary>
+    public static void RegisterMsg(SendType type, BroadcastCallBack callback) => Instance.BaseRegisterMsg(type, callback);
+
+    /// <summary>Removes a handler for a message id.</summary>
+    public static void UnregisterMsg(SendType type, BroadcastCallBack callback) => Instance.BaseUnregisterMsg(type, callback);
+
+    /// <summary>Delivers a message with its positional payload to every handler, at once.</summary>
+    public static void SendMsg(SendType type, params object[] payload) => Instance.BaseSendMsg(type, payload);
+}
