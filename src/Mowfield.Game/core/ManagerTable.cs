@@ -9,6 +9,8 @@ public static class ManagerTable
     public static readonly ManagerEntry[] Managers =
     [
         new(() => BattleMgr.Instance.Init()),
+        new(() => CurrencyMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
+        new(() => UpgradeMgr.Instance.Init()),
     ];
 }
