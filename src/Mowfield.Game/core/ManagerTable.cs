@@ -1,3 +1,6 @@
+using Mowfield.Game.Cameras;
+using Mowfield.Game.Player;
+
 namespace Mowfield.Game.Core;
 
 /// <summary>
@@ -11,6 +14,8 @@ public static class ManagerTable
         new(() => BattleMgr.Instance.Init()),
         new(() => CurrencyMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
+        new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
         new(() => UpgradeMgr.Instance.Init()),
+        new(() => PlayerMgr.Instance.Init(), () => PlayerMgr.Instance.OnUpdate(), 1),
     ];
 }
