@@ -45,7 +45,6 @@ public sealed partial class PlayerItemView
     private int animID = 1;
     private bool isMove;
     private Tweener? rotateTW;
-    private bool isBasketReward;
 
     public PlayerItemView(GameObject itemGO)
     {
@@ -195,11 +194,11 @@ public sealed partial class PlayerItemView
             baseketSpawnPos.Z + (baseketSpace.Z * (n / 9)));
     }
 
-    public bool IsCapabilityFull() => !isBasketReward && grassItemViewList.Count >= UpgradeMgr.Instance.GetMowerCapacity();
+    public bool IsCapabilityFull() => !IsBasketBonusUp() && grassItemViewList.Count >= UpgradeMgr.Instance.GetMowerCapacity();
 
     public float GetCapabilityFill() => (float)grassItemViewList.Count / UpgradeMgr.Instance.GetMowerCapacity();
 
-    public string GetCapabilityDes() => isBasketReward
+    public string GetCapabilityDes() => IsBasketBonusUp()
         ? grassItemViewList.Count.ToString(CultureInfo.InvariantCulture)
         : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity());
 
@@ -225,10 +224,9 @@ public sealed partial class PlayerItemView
         }
     }
 
-    /// <summary>The basket power-up started or ended: its look, and while it runs the basket takes any load.</summary>
+    /// <summary>The basket power-up started or ended: its look, and the spheres open when it starts.</summary>
     public void SetBasket(bool isReward)
     {
-        isBasketReward = isReward;
         var look = isReward ? matBasketReward : matBasketNormal;
         if (look != null)
         {
@@ -368,6 +366,8 @@ public sealed partial class PlayerItemView
     }
 
     public void OnRayExit(GameObject obj) => gorundList.Remove(obj);
+
+    private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp;
 
     private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, GetCapabilityFill(), GetCapabilityDes());
 

@@ -205,7 +205,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             return;
         }
         itemView.SetSkin(skinID);
-        itemView.SetPower(PowerUpState.IsPowerBonusUp);
+        itemView.SetPower(PropMgr.Instance.PropDic[PropType.Power].IsBonusUp);
     }
 
     private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.Gold += SELL_GOLD;

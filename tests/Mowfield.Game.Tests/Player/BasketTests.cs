@@ -100,7 +100,7 @@ public sealed class BasketTests
     public void The_basket_power_up_takes_any_load_and_shows_just_the_count()
     {
         var f = new MachineFixture();
-        f.View.SetBasket(true);
+        f.BasketBonus(true);
 
         f.Collect(23);
 
@@ -114,9 +114,9 @@ public sealed class BasketTests
     public void After_the_basket_power_up_the_next_contact_closes_the_basket_without_taking_the_piece()
     {
         var f = new MachineFixture();
-        f.View.SetBasket(true);
+        f.BasketBonus(true);
         f.Collect(23);
-        f.View.SetBasket(false);
+        f.BasketBonus(false);
 
         f.Collect(1);
 

@@ -26,6 +26,7 @@ public sealed class MachineFixture
         D2TableMgr.LoadByTable(RefShopPet.cacheMap, D2TableMgr.LoadTableByText("shoppet", Pets, 2, 3));
         GameLayers.Apply(World.Current.Physics);
         CurrencyMgr.Instance.Init();
+        PropMgr.Instance.Init();
         UpgradeMgr.Instance.Init();
         Go = World.Current.Build(PlayerTemplate.Build);
         View = new PlayerItemView(Go);
@@ -35,6 +36,13 @@ public sealed class MachineFixture
     }
 
     public GameObject Go { get; }
+
+    /// <summary>Starts or ends the basket power-up as the power-up manager does.</summary>
+    public void BasketBonus(bool on)
+    {
+        PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp = on;
+        View.SetBasket(on);
+    }
 
     public PlayerItemView View { get; }
 
