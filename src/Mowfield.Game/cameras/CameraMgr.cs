@@ -1,6 +1,6 @@
+using Mowfield.Engine.Rendering;
 using Mowfield.Game.Content;
 using Mowfield.Game.Player;
-using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Game.Cameras;
 
