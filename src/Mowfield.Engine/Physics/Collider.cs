@@ -70,7 +70,8 @@ public abstract class Collider : Component
 
     internal int QueryStamp { get; set; }
 
-    internal ColliderShape Shape { get; set; }
+    /// <summary>The world shape as of the last pass; a field so the pass reads it in place.</summary>
+    internal ColliderShape Shape;
 
     internal CellRange Cells { get; set; }
 

@@ -152,9 +152,8 @@ public sealed class PhysicsWorld
             c.SeenTransformVersion = t.Version;
             c.SeenShapeVersion = c.ShapeVersion;
             c.SeenLayer = layer;
-            var shape = c.ComputeShape();
-            c.Shape = shape;
-            _grid.Move(c, SpatialGrid.RangeOf(shape.Min, shape.Max));
+            c.Shape = c.ComputeShape();
+            _grid.Move(c, SpatialGrid.RangeOf(c.Shape.Min, c.Shape.Max));
             c.MovedPass = _pass;
             _moved.Add(c);
         }
@@ -229,7 +228,7 @@ public sealed class PhysicsWorld
         a.gameObject != b.gameObject
         && (a.isTrigger || b.isTrigger)
         && (_ignored[a.SeenLayer] & (1u << b.SeenLayer)) == 0
-        && Overlap.Test(a.Shape, b.Shape);
+        && Overlap.Test(in a.Shape, in b.Shape);
 
     private void DispatchExits()
     {
