@@ -25,6 +25,8 @@ public static class PlayerTemplate
     public static GameObject Build()
     {
         var go = new GameObject(Name);
+        // One moving body: its spheres meet hay and ground, never one another.
+        go.AddComponent<Rigidbody>();
         var work = Shapes.Node("animWork", go.transform, Vector3.Zero);
         work.AddComponent<Animator>().Play("Idle");
         var root = Shapes.Node("Root", work.transform, Vector3.Zero);
