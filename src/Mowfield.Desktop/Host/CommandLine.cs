@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mowfield.Game.Core.Ads;
 
 namespace Mowfield.Desktop.Host;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.Terrain;
 
 namespace Mowfield.Desktop.Host;
 
@@ -24,6 +25,8 @@ public static class DemoScene
         groundRenderer.primitive = PrimitiveType.Plane;
         groundRenderer.sharedMaterial = new Material("ground") { color = new Color(0.42f, 0.62f, 0.25f) };
 
+        Lawn();
+
         Box("Boat", new Vector3(0f, 0.2f, 1.5f), new Vector3(5f, 0.4f, 3f), new Color(0.62f, 0.38f, 0.2f));
         Box("Walkway", new Vector3(0f, 0.1f, 4.5f), new Vector3(1.6f, 0.2f, 3f), new Color(0.7f, 0.5f, 0.3f));
         Box("Machine", new Vector3(0.03f, 0.45f, 1.69f), new Vector3(1f, 0.7f, 1.3f), new Color(0.9f, 0.2f, 0.15f));
@@ -37,7 +40,7 @@ public static class DemoScene
         for (var i = 0; i < hayCount; i++)
         {
             var piece = new GameObject("Grass_1");
-            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(10f, 20f));
+            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(9.5f, 13f));
             piece.transform.rotation = Angles.Euler(0f, Rng.Range(0f, 360f), 0f);
             piece.transform.localScale = new Vector3(0.35f, 0.25f, 0.25f);
             var renderer = piece.AddComponent<MeshRenderer>();
@@ -61,6 +64,45 @@ public static class DemoScene
         text.text = "SELL";
         text.color = Color.white;
         text.characterSize = 0.06f;
+    }
+
+    /// <summary>A field of two grass kinds with a mown stripe and a mown circle.</summary>
+    private static void Lawn()
+    {
+        const int resolution = 256;
+        var data = new TerrainData(resolution, 2, new Vector3(12f, 1f, 16f));
+        data.SetDetailKind(0, 0);
+        data.SetDetailKind(1, 3);
+        var outer = new int[resolution, resolution];
+        var inner = new int[resolution, resolution];
+        for (var z = 0; z < resolution; z++)
+        {
+            for (var x = 0; x < resolution; x++)
+            {
+                var dx = (x - 160) / 40f;
+                var dz = (z - 150) / 40f;
+                var inCircle = (dx * dx) + (dz * dz) < 1f;
+                var mownStripe = x is > 40 and < 70 && z < 120;
+                var mownCircle = (((x - 90) * (x - 90)) + ((z - 60) * (z - 60))) < 400;
+                if (mownStripe || mownCircle)
+                {
+                    continue;
+                }
+                if (inCircle)
+                {
+                    inner[z, x] = 1;
+                }
+                else
+                {
+                    outer[z, x] = 1;
+                }
+            }
+        }
+        data.SetDetailLayer(0, outer);
+        data.SetDetailLayer(1, inner);
+        var go = new GameObject("Terrain");
+        go.transform.position = new Vector3(-6f, 0f, 9.3f);
+        go.AddComponent<Terrain>().terrainData = data;
     }
 
     private static GameObject Box(string name, Vector3 position, Vector3 scale, Color color) =>

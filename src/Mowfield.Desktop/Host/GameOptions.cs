@@ -1,3 +1,5 @@
+using Mowfield.Game.Core.Ads;
+
 namespace Mowfield.Desktop.Host;
 
 /// <summary>What the command line tells the game when it starts.</summary>

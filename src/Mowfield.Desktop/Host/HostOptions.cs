@@ -1,3 +1,5 @@
+using Mowfield.Game.Core.Ads;
+
 namespace Mowfield.Desktop.Host;
 
 /// <summary>The parsed command line.</summary>
@@ -16,7 +18,7 @@ public sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
-    public AdsMode Ads { get; init; } = AdsMode.Simulated;
+    public AdsMode Ads { get; init; } = AdsMode.Normal;
 
     /// <summary>Print frame-time figures at exit.</summary>
     public bool Fps { get; init; }

@@ -16,6 +16,7 @@ public sealed class Renderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly Fonts _fonts = new();
     private readonly MeshPass _meshes;
+    private readonly TerrainPass _terrains = new();
     private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
 
@@ -41,6 +42,7 @@ public sealed class Renderer : IDisposable
             var view = new ViewCamera(camera);
             view.Begin();
             _meshes.Draw(_contents.Meshes);
+            _terrains.Draw(_contents.Terrains);
             _particles.Draw(_contents.Particles, view);
             Raylib.EndMode3D();
             _texts.Draw(_contents.Texts, view, width, height);
@@ -50,6 +52,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _terrains.Dispose();
         _particles.Dispose();
         _textures.Dispose();
         _shaders.Dispose();

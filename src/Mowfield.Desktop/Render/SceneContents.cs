@@ -1,5 +1,6 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.Terrain;
 
 namespace Mowfield.Desktop.Render;
 
@@ -12,11 +13,14 @@ public sealed class SceneContents
 
     public List<TextMesh> Texts { get; } = [];
 
+    public List<Terrain> Terrains { get; } = [];
+
     public void Gather(World world)
     {
         Meshes.Clear();
         Particles.Clear();
         Texts.Clear();
+        Terrains.Clear();
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -43,6 +47,9 @@ public sealed class SceneContents
                     break;
                 case TextMesh { enabled: true } text:
                     Texts.Add(text);
+                    break;
+                case Terrain { enabled: true } terrain:
+                    Terrains.Add(terrain);
                     break;
             }
         }

@@ -105,8 +105,8 @@ public static class ShaderSources
             vec4 cell = texture(texture0, uv);
             if (shellHeight <= 0.0)
             {
-                vec3 mown = groundColor.rgb * (0.92 + 0.08 * hash(floor(fragTexCoord * bladeGrid * 0.25)));
-                finalColor = vec4(mix(mown, cell.rgb * 0.45, step(0.5, cell.a)), 1.0);
+                vec3 mown = groundColor.rgb * (0.95 + 0.05 * hash(floor(fragTexCoord * bladeGrid)));
+                finalColor = vec4(mix(mown, cell.rgb * 0.62, step(0.5, cell.a)), 1.0);
                 return;
             }
             if (cell.a < 0.5) discard;
@@ -115,9 +115,9 @@ public static class ShaderSources
             float tall = 0.55 + 0.45 * hash(id);
             if (shellHeight > tall) discard;
             vec2 offset = fract(blade) - 0.5;
-            float radius = 0.75 * (1.0 - shellHeight / tall);
+            float radius = 0.8 * (1.0 - shellHeight / tall);
             if (dot(offset, offset) > radius * radius) discard;
-            float shade = 0.5 + 0.6 * shellHeight;
+            float shade = 0.62 + 0.5 * shellHeight;
             finalColor = vec4(min(cell.rgb * shade, vec3(1.0)), 1.0);
         }
         """;
