@@ -8,7 +8,10 @@ public static class ManagerTable
 {
     public static readonly ManagerEntry[] Managers =
     [
+        new(() => SaveDataMgr.Instance.Init()),
+        new(() => ObjectPool.Instance.Init()),
         new(() => BattleMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
+        new(() => ParticleMgr.Instance.Init()),
     ];
 }
