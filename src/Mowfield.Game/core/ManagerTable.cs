@@ -11,9 +11,12 @@ public static class ManagerTable
 {
     public static readonly ManagerEntry[] Managers =
     [
+        new(() => SaveDataMgr.Instance.Init()),
+        new(() => ObjectPool.Instance.Init()),
         new(() => BattleMgr.Instance.Init()),
         new(() => CurrencyMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
+        new(() => ParticleMgr.Instance.Init()),
         new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
         new(() => UpgradeMgr.Instance.Init()),
         new(() => PlayerMgr.Instance.Init(), () => PlayerMgr.Instance.OnUpdate(), 1),
