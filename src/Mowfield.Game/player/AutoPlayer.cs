@@ -49,7 +49,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Where the finger goes down: the lower middle of the screen, clear of the top panel.</summary>
     public static Vector2 PressPoint => new(Screen.width * 0.5f, Screen.height * 0.3f);
 
-    public override void Update()
+    protected override void Update()
     {
         thinkTimer -= GameTime.deltaTime;
         if (thinkTimer > 0f)
@@ -74,7 +74,7 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    public override void OnDisable() => Release();
+    protected override void OnDisable() => Release();
 
     // The field of the level being played; the bot starts over when the level changes.
     private bool FindField()
