@@ -5,3 +5,8 @@ global using Mowfield.Engine.Scene;
 global using Mowfield.Engine.Time;
 global using Mowfield.Game.Core;
 global using Mowfield.Game.Core.Bus;
+global using Mowfield.Game.Core.Assets;
+global using Mowfield.Game.Core.RefData;
+global using Mowfield.Game.Core.Save;
+global using Mowfield.Game.Core.UI;
+global using Mowfield.Game.Core.Util;
