@@ -141,15 +141,13 @@ public sealed class World
     internal void Register(Component c)
     {
         _active.Add(c);
-        var kind = ComponentKind.Of(c.GetType());
-        if (kind.HasStart && !c.IsStarted)
+        // Every new component passes the start phase, even without a Start of its own, so that one
+        // enabled late in a frame gets no LateUpdate before its first Update.
+        if (!c.IsStarted)
         {
             _starting.Add(c);
         }
-        else
-        {
-            c.IsStarted = true;
-        }
+        var kind = ComponentKind.Of(c.GetType());
         if (kind.HasUpdate)
         {
             _updating.Add(c);
