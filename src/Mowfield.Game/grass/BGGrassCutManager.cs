@@ -1,8 +1,7 @@
 using System.Globalization;
+using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Storage;
 using Mowfield.Engine.Terrain;
-using Mowfield.Game.Core.Assets;
-using Mowfield.Game.Core.Save;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Grass;
@@ -75,7 +74,7 @@ public sealed class BGGrassCutManager : Component
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         m_Terrain = GetComponent<Terrain>();
         if (m_Terrain?.terrainData is { } data)
@@ -90,7 +89,7 @@ public sealed class BGGrassCutManager : Component
         Send.RegisterMsg(SendType.QuitGame, onQuitGame);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Send.UnregisterMsg(SendType.QuitGame, onQuitGame);
         Send.UnregisterMsg(SendType.SaveData, onSaveData);
@@ -368,7 +367,7 @@ public sealed class BGGrassCutManager : Component
         var columns = grid.GetLength(1);
         var name = MaskName(layer);
         delivered = null;
-        LocalAssetMgr.Instance.LoadPng(LocalSave.GetPath(MaskFolder), name, columns, rows, setPng);
+        LocalAssetMgr.Instance.LoadPng(PendingSaveExtensions.GetPathStub(MaskFolder), name, columns, rows, setPng);
         if (delivered == null || delivered.width != columns || delivered.height != rows)
         {
             Debug.LogWarning("Grass mask " + name + " is missing or unreadable; the layer starts from its template");
@@ -421,7 +420,7 @@ public sealed class BGGrassCutManager : Component
     /// <summary>A save that cannot be written is reported and skipped; the game goes on and the next save tries again.</summary>
     private static bool WriteFile(string name, byte[] bytes)
     {
-        var folder = LocalSave.GetPath(MaskFolder);
+        var folder = PendingSaveExtensions.GetPathStub(MaskFolder);
         try
         {
             Directory.CreateDirectory(folder);

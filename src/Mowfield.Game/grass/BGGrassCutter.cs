@@ -50,7 +50,7 @@ public sealed class BGGrassCutter : Component
         onTryRemoveTerrain = OnTryRemoveTerrain;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         m_LastUpdateTime = GameTime.time;
         if (LevelMgr.Instance.GetTerrain() is { } terrain)
@@ -65,13 +65,13 @@ public sealed class BGGrassCutter : Component
         Send.RegisterMsg(SendType.TryRemoveTerrain, onTryRemoveTerrain);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Send.UnregisterMsg(SendType.TryAddTerrain, onTryAddTerrain);
         Send.UnregisterMsg(SendType.TryRemoveTerrain, onTryRemoveTerrain);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (processingType != BGGrassProcessingType.Update)
         {
@@ -84,7 +84,7 @@ public sealed class BGGrassCutter : Component
         }
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (processingType == BGGrassProcessingType.LateUpdate)
         {

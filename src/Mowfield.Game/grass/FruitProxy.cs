@@ -1,5 +1,4 @@
 using Mowfield.Engine.Physics;
-using Mowfield.Game.Core.Assets;
 
 namespace Mowfield.Game.Grass;
 
@@ -13,7 +12,7 @@ public sealed class FruitProxy : Component
     public Action<ParticleType>? actionEnter;
 
     // The fruit lies on the field's ground trigger and among hay; only the machine may take it.
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player"))
         {

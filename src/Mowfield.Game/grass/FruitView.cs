@@ -1,8 +1,5 @@
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Core.Assets;
-using Mowfield.Game.Core.Save;
 using Mowfield.Game.Level;
-using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Grass;
 
@@ -15,6 +12,10 @@ public sealed class FruitView
     public FruitProxy? fruitProxy;
     public int LevelID = -1;
     public int Index;
+
+    // The gold flight runs on the UI canvas, laid out at this reference resolution.
+    private const float ScreenWidth = 540f;
+    private const float ScreenHeight = 960f;
 
     private readonly Action<ParticleType> onEnter;
 
@@ -55,7 +56,7 @@ public sealed class FruitView
         }
         IsFruitCut = true;
         var position = Trans.position;
-        var screen = Camera.main?.WorldToScreenPoint(position) ?? Vector3.Zero;
+        var screen = Camera.main?.WorldToScreenPoint(position, ScreenWidth, ScreenHeight) ?? Vector3.Zero;
         Send.SendMsg(SendType.TryShowFlyGold, screen);
         CurrencyMgr.Instance.Gold += 10 * LevelMgr.Instance.CurrentLevelInfo.LevelID;
         ParticleMgr.Instance.CreateParticle(particleType, position + Vector3.UnitY);

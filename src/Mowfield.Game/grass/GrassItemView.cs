@@ -1,9 +1,7 @@
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
-using Mowfield.Game.Core.Assets;
 using Mowfield.Game.Level;
-using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Grass;

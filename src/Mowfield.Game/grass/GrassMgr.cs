@@ -1,11 +1,8 @@
 using System.Globalization;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Core.Assets;
-using Mowfield.Game.Core.Save;
 using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
-using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Grass;
 

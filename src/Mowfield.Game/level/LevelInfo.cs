@@ -1,7 +1,4 @@
 using System.Globalization;
-using Mowfield.Game.Core.Save;
-using Mowfield.Game.Core.UI;
-using Mowfield.Game.Core.Util;
 using Mowfield.Game.Hud;
 
 namespace Mowfield.Game.Level;

@@ -2,8 +2,6 @@ using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Core.Ads;
-using Mowfield.Game.Core.Assets;
-using Mowfield.Game.Core.Save;
 using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Level;
@@ -191,7 +189,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         currentLevelGO = ObjectPool.Instance.Get("Level", GetLevelTemplateName(info.LevelID), false);
         GrassRoot = currentLevelGO.transform.Find("GrassRoot");
         var terrainTR = currentLevelGO.transform.Find("Terrain");
-        var cutManager = terrainTR?.GetComponent<BGGrassCutManager>();
+        var cutManager = terrainTR?.gameObject.GetComponent<BGGrassCutManager>();
         if (cutManager != null)
         {
             cutManager.Init(info.LevelID, info.ResetLevel);
@@ -322,7 +320,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         lastLevelGO = null;
         if (last != null)
         {
-            last.transform.Find("Terrain")?.GetComponent<BGGrassCutManager>()?.ClearData();
+            last.transform.Find("Terrain")?.gameObject.GetComponent<BGGrassCutManager>()?.ClearData();
         }
         Send.SendMsg(SendType.MoveComplete);
         if (last != null)
@@ -333,7 +331,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         Send.SendMsg(SendType.ShowRate);
     }
 
-    private static Terrain? FindTerrain(GameObject level) => level.transform.Find("Terrain")?.GetComponent<Terrain>();
+    private static Terrain? FindTerrain(GameObject level) => level.transform.Find("Terrain")?.gameObject.GetComponent<Terrain>();
 
 
     private static void SetPosX(Transform trans, float x) => trans.localPosition = WithX(trans.localPosition, x);

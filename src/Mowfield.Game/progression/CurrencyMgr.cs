@@ -1,5 +1,3 @@
-using Mowfield.Game.Core.Save;
-
 namespace Mowfield.Game.Progression;
 
 /// <summary>The player's gold. Every change is announced; the total reaches storage only on a save request.</summary>

@@ -1,5 +1,3 @@
-using Mowfield.Game.Core.RefData;
-
 namespace Mowfield.Game.Progression;
 
 /// <summary>One category tab of the upgrade window.</summary>

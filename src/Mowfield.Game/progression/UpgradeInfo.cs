@@ -1,6 +1,4 @@
 using System.Globalization;
-using Mowfield.Game.Core.RefData;
-using Mowfield.Game.Core.Save;
 
 namespace Mowfield.Game.Progression;
 

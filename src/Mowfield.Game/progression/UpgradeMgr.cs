@@ -1,5 +1,3 @@
-using Mowfield.Game.Core.RefData;
-
 namespace Mowfield.Game.Progression;
 
 /// <summary>The upgrade ladder: levelled rows bought with gold, and the machine's attributes computed from them.</summary>

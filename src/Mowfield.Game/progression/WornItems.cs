@@ -1,6 +1,3 @@
-using Mowfield.Game.Core.RefData;
-using Mowfield.Game.Core.Save;
-
 namespace Mowfield.Game.Progression;
 
 /// <summary>

@@ -29,7 +29,7 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
         proxy.SetFollow(_item, _target, _height, _time, _action);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // A flight that ends leaves the list during the loop; the bounds step back so none is skipped,
         // and flights started by a callback first move in the next frame.
