@@ -218,6 +218,8 @@ public sealed class GrassItemView : IDataInfo
         {
             return;
         }
+        // The curve ends a little short of its end point; the piece settles on the spot it was cut out of.
+        Trans.position = spawnPos;
         EnableCollider(true);
         // A piece of a level being left already belongs to the manager's leftovers; it must not join the new level's list.
         var grassMgr = GrassMgr.Instance;

@@ -1,8 +1,10 @@
+using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Content;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Core.Assets;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Tests.Grass;
 
@@ -80,14 +82,43 @@ public sealed class GrassWorld : IDisposable
         return manager;
     }
 
-    /// <summary>Steps the world for a number of seconds in frames of 1/60 s.</summary>
+    /// <summary>Steps the world for a number of seconds in frames of 1/60 s, with the managers' frame steps as the game runs them.</summary>
     public static void Run(float seconds)
     {
         var frames = (int)MathF.Round(seconds * 60f);
         for (var i = 0; i < frames; i++)
         {
             World.Current.Step(1f / 60f);
+            GrassMgr.Instance.OnUpdate();
         }
+    }
+
+    /// <summary>Gives the machine a cutter of <paramref name="power"/> and a mower of <paramref name="mowerSpeed"/>.</summary>
+    public static void SetUpgrades(int power, int mowerSpeed)
+    {
+        var upgrades = UpgradeMgr.Instance;
+        upgrades.GrassCutterInfoList.Clear();
+        upgrades.MowerInfoList.Clear();
+        upgrades.GrassCutterInfoList.Add(new UpgradeInfo(Row(9001, UpgradeType.GrassCutter, AttributeType.Power, power)));
+        upgrades.MowerInfoList.Add(new UpgradeInfo(Row(9002, UpgradeType.Mower, AttributeType.Speed, mowerSpeed)));
+    }
+
+    private static RefUpgrade Row(int id, UpgradeType type, AttributeType attribute, int value)
+    {
+        var row = new RefUpgrade();
+        row.LoadByLine(new Dictionary<string, string>
+        {
+            ["UpgradeID"] = id.ToString(CultureInfo.InvariantCulture),
+            ["UpgradeType"] = type.ToString(),
+            ["Des"] = "test",
+            ["AttributeType"] = attribute.ToString(),
+            ["MaxLevel"] = "10",
+            ["BaseValue"] = value.ToString(CultureInfo.InvariantCulture),
+            ["AddValue"] = "0",
+            ["BaseCost"] = "1",
+            ["AddCost"] = "1",
+        }, 3);
+        return row;
     }
 
     public static int Standing(int[,] grid)
