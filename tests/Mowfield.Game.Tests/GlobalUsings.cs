@@ -9,3 +9,4 @@ global using Mowfield.Game.Core.RefData;
 global using Mowfield.Game.Core.Save;
 global using Mowfield.Game.Core.UI;
 global using Mowfield.Game.Core.Util;
+global using Mowfield.Game.Core.Ads;

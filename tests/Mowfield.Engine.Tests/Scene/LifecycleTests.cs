@@ -123,6 +123,24 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Build_wakes_objects_the_builder_placed_outside_the_returned_tree()
+    {
+        var canvas = new GameObject("canvas");
+        World.Current.Build(() =>
+        {
+            var panel = new GameObject("panel");
+            panel.transform.SetParent(canvas.transform);
+            panel.AttachComponent(new Probe(_log, "panel"));
+            new GameObject("helper").AttachComponent(new Probe(_log, "helper"));
+            var r = new GameObject("root");
+            r.AttachComponent(new Probe(_log, "root"));
+            return r;
+        });
+
+        Assert.Equal(["root.Awake", "root.OnEnable", "panel.Awake", "panel.OnEnable", "helper.Awake", "helper.OnEnable"], _log);
+    }
+
+    [Fact]
     public void Build_of_a_tree_with_an_inactive_branch_wakes_that_branch_on_activation()
     {
         GameObject? branch = null;
