@@ -14,17 +14,12 @@ public static class ContentLayers
     /// <summary>Fruit pick-ups.</summary>
     public const int Fruit = 10;
 
-    /// <summary>Names the layers; hay and fruit never touch the ground or each other.</summary>
-    public static void Register(PhysicsWorld physics)
+    /// <summary>Names the layers. Lying things carry no body, so hay, fruit and ground never report one another.</summary>
+    public static void Register()
     {
         Layers.SetName(Ground, "Ground");
         Layers.SetName(Hay, "Hay");
         Layers.SetName(Fruit, "Fruit");
-        physics.IgnoreLayerCollision(Ground, Hay);
-        physics.IgnoreLayerCollision(Ground, Fruit);
-        physics.IgnoreLayerCollision(Hay, Fruit);
-        physics.IgnoreLayerCollision(Hay, Hay);
-        physics.IgnoreLayerCollision(Ground, Ground);
     }
 
     /// <summary>A flat walkable trigger under an object, <paramref name="size"/> across, its top at the object's height.</summary>

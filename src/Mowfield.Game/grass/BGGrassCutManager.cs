@@ -367,7 +367,7 @@ public sealed class BGGrassCutManager : Component
         var columns = grid.GetLength(1);
         var name = MaskName(layer);
         delivered = null;
-        LocalAssetMgr.Instance.LoadPng(PendingSaveExtensions.GetPathStub(MaskFolder), name, columns, rows, setPng);
+        LocalAssetMgr.Instance.LoadPng(LocalSave.GetPath(MaskFolder), name, columns, rows, setPng);
         if (delivered == null || delivered.width != columns || delivered.height != rows)
         {
             Debug.LogWarning("Grass mask " + name + " is missing or unreadable; the layer starts from its template");
@@ -420,11 +420,15 @@ public sealed class BGGrassCutManager : Component
     /// <summary>A save that cannot be written is reported and skipped; the game goes on and the next save tries again.</summary>
     private static bool WriteFile(string name, byte[] bytes)
     {
-        var folder = PendingSaveExtensions.GetPathStub(MaskFolder);
+        var folder = LocalSave.GetPath(MaskFolder);
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.WriteAllBytes(folder + "/" + name, bytes);
+            // Written aside and moved into place, so a crash mid-write keeps the previous mask.
+            var path = folder + "/" + name;
+            var temporary = path + ".tmp";
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 

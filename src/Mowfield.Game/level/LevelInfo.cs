@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mowfield.Game.Hud;
 
 namespace Mowfield.Game.Level;
 
@@ -180,7 +179,7 @@ public sealed class LevelInfo
         Send.SendMsg(SendType.AddStartReward, StarRewardType.None, start1);
         Send.SendMsg(SendType.AddLevel, LevelID);
         WindowMgr.Instance.OpenWindow<TipWindow>();
-        TipWindow.Instance.SetData("LEVEL UNLOCK");
+        TipWindow.Instance?.SetData("LEVEL UNLOCK");
         var levelMgr = LevelMgr.Instance;
         if (levelMgr.TipMap)
         {

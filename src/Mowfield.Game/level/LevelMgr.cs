@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.Tweening;
-using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Level;

@@ -25,6 +25,7 @@ public sealed class FruitTests : IDisposable
     private static void Touch(GameObject fruit)
     {
         var machine = new GameObject("machine") { tag = "Player" };
+        machine.AddComponent<Rigidbody>();
         machine.transform.position = fruit.transform.position;
         machine.AddComponent<SphereCollider>().radius = 0.5f;
         GrassWorld.Run(2f / 60f);

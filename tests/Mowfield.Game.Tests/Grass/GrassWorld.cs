@@ -1,8 +1,8 @@
 using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Content;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Core.Assets;
+using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
@@ -20,18 +20,8 @@ public sealed class GrassWorld : IDisposable
     {
         Runtime.Reset();
         DataFolder = Directory.CreateTempSubdirectory("mowfield-grass-").FullName;
-        PendingSaveExtensions.DataRoot = DataFolder;
-        var materials = HayTemplates.BuildMaterials();
-        foreach (var (name, material) in materials)
-        {
-            PendingAssetExtensions.Assets["Materials/" + name] = material;
-        }
-        ObjectPool.Templates["Grass_1"] = () => HayTemplates.BuildGrass(materials);
-        foreach (var layout in LevelLayouts.All)
-        {
-            ObjectPool.Templates[LevelTemplates.Name(layout.Template)] = () => LevelTemplates.Build(layout);
-        }
-        ObjectPool.Templates["Env"] = EnvTemplate.Build;
+        LocalSave.persistentDataPath = DataFolder;
+        GameContent.Register();
         ObjectPool.Instance.Init();
         PlayerGO = new GameObject("Player");
         PlayerMgr.Instance.ItemView = new PlayerItemView(PlayerGO);

@@ -31,7 +31,7 @@ public sealed class HaySaveTests : IDisposable
         SaveGroundAndBasket(1);
         Runtime.Reset();
         using var fresh = new GrassWorld();
-        PendingSaveExtensions.DataRoot = world.DataFolder;
+        LocalSave.persistentDataPath = world.DataFolder;
         LevelMgr.Instance.CreateLevel(false);
 
         Send.SendMsg(SendType.ReadAllData, true);

@@ -1,18 +1,19 @@
 using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
+using Mowfield.Game.Tests.Grass;
 
 namespace Mowfield.Game.Tests.Level;
 
 [Collection("Game")]
-public sealed class LevelInfoTests
+public sealed class LevelInfoTests : IDisposable
 {
+    private readonly GrassWorld world = new();
+
     private static readonly DateTime TenAm = new(2025, 5, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    public LevelInfoTests()
-    {
-        Runtime.Reset();
-        Clock.Override = TenAm;
-    }
+    public LevelInfoTests() => Clock.Override = TenAm;
+
+    public void Dispose() => world.Dispose();
 
     private static List<object[]> Record(SendType type)
     {
@@ -62,7 +63,7 @@ public sealed class LevelInfoTests
         info.SetStartCount(0.6f);
 
         Assert.Equal(new object[] { 1 }, Assert.Single(unlocks));
-        Assert.Equal("LEVEL UNLOCK", TipWindow.LastText);
+        Assert.Equal("LEVEL UNLOCK", TipWindow.Instance?.txtTip?.text);
         Assert.False(LocalSave.GetBool("TIP_MAP", true));
     }
 
