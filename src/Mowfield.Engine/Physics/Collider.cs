@@ -1,10 +1,115 @@
+using System.Numerics;
 using Mowfield.Engine.Scene;
 
 namespace Mowfield.Engine.Physics;
 
-/// <summary>Base of the trigger shapes.</summary>
+/// <summary>
+/// Base of the trigger shapes. A collider takes part in the world's trigger pass while it is enabled and its
+/// object is active: it joins <see cref="World.Physics"/> in OnEnable and leaves in OnDisable.
+/// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>True for a trigger (every collider of this game is one).</summary>
-    public bool isTrigger { get; set; } = true;
+    private Vector3 _center;
+    private bool _isTrigger = true;
+
+    private protected Collider()
+    {
+    }
+
+    /// <summary>True for a trigger (every collider of this game is one). A pair touches only when one of them is a trigger.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            ShapeVersion++;
+        }
+    }
+
+    /// <summary>Offset of the shape's centre in the object's local space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeVersion++;
+        }
+    }
+
+    /// <summary>The world-space box that encloses the shape, from the transform as it is now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var shape = ComputeShape();
+            return new Bounds(shape.Center, shape.Extents);
+        }
+    }
+
+    /// <summary>Bumped when a shape value changes, so the trigger pass tests the collider again.</summary>
+    internal int ShapeVersion { get; private protected set; }
+
+    // Bookkeeping of the trigger pass; meaningful only while registered.
+    internal int Slot { get; set; } = -1;
+
+    internal int ListIndex { get; set; } = -1;
+
+    internal bool IsRegistered => Slot >= 0;
+
+    internal bool InGrid { get; set; }
+
+    internal int SeenTransformVersion { get; set; }
+
+    internal int SeenShapeVersion { get; set; }
+
+    internal int SeenLayer { get; set; }
+
+    internal int MovedPass { get; set; } = -1;
+
+    /// <summary>The body this collider belongs to as of the last pass: the nearest <see cref="Rigidbody"/> on it or above it.</summary>
+    internal Rigidbody? Body { get; set; }
+
+    internal int QueryStamp { get; set; }
+
+    /// <summary>The world shape as of the last pass; a field so the pass reads it in place.</summary>
+    internal ColliderShape Shape;
+
+    internal CellRange Cells { get; set; }
+
+    /// <summary>Colliders this one touches now.</summary>
+    internal List<Collider> Contacts { get; set; } = [];
+
+    /// <summary>The nearest body on this object or an ancestor, or null.</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+            {
+                var body = t.gameObject.GetComponent<Rigidbody>();
+                if (body != null)
+                {
+                    return body;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The shape in world space for the transform as it is now.</summary>
+    internal ColliderShape ComputeShape()
+    {
+        var t = transform;
+        return ComputeShape(t.localToWorldMatrix, t.rotation, t.lossyScale);
+    }
+
+    private protected abstract ColliderShape ComputeShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 lossyScale);
+
+    /// <inheritdoc />
+    protected internal sealed override void OnEnable() => World.Physics.Add(this);
+
+    /// <inheritdoc />
+    protected internal sealed override void OnDisable() => World.Physics.Remove(this);
 }

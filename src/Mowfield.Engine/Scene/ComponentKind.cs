@@ -4,12 +4,11 @@ using System.Reflection;
 namespace Mowfield.Engine.Scene;
 
 /// <summary>Which per-frame callbacks a component type overrides, so the frame skips the rest.</summary>
-internal readonly record struct ComponentKind(bool HasStart, bool HasUpdate, bool HasLateUpdate)
+internal readonly record struct ComponentKind(bool HasUpdate, bool HasLateUpdate)
 {
     private static readonly ConcurrentDictionary<Type, ComponentKind> Cache = new();
 
     public static ComponentKind Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentKind(
-        Overrides(t, nameof(Component.Start)),
         Overrides(t, nameof(Component.Update)),
         Overrides(t, nameof(Component.LateUpdate))));
 

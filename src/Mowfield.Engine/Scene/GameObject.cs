@@ -22,7 +22,7 @@ public sealed class GameObject
         transform = makeTransform(World);
         transform.gameObject = this;
         activeInHierarchy = true;
-        World.AddRoot(this);
+        World.AddCreated(this);
     }
 
     /// <summary>Creates an active root object whose transform is a <see cref="UI.RectTransform"/>.</summary>

@@ -16,6 +16,7 @@ public sealed class World
     private readonly ComponentList _updating = new();
     private readonly ComponentList _lateUpdating = new();
     private readonly List<Component> _active = [];
+    private readonly List<GameObject> _createdWhileBuilding = [];
     private int _buildDepth;
 
     /// <summary>The world new objects are created in.</summary>
@@ -113,7 +114,8 @@ public sealed class World
 
     /// <summary>
     /// Builds an object tree with creation callbacks held back, then runs them across the finished tree,
-    /// so components see the values the builder set on them.
+    /// so components see the values the builder set on them. Objects the builder created outside the returned
+    /// tree (helpers left at the root, children given to live objects) wake right after it.
     /// </summary>
     public GameObject Build(Func<GameObject> builder)
     {
@@ -123,15 +125,45 @@ public sealed class World
         {
             root = builder();
         }
+        catch
+        {
+            // A failed build's objects stay asleep; they must not wake with the next build.
+            if (_buildDepth == 1)
+            {
+                _createdWhileBuilding.Clear();
+            }
+            throw;
+        }
         finally
         {
             _buildDepth--;
         }
-        if (_buildDepth == 0)
+        if (_buildDepth > 0)
         {
-            root.ActivateTree();
+            return root;
+        }
+        GameObject[] created = [.. _createdWhileBuilding];
+        _createdWhileBuilding.Clear();
+        root.ActivateTree();
+        // A builder may also parent objects into the live scene or leave helpers at the root;
+        // waking is idempotent, so walking every created object misses none and repeats nothing.
+        foreach (var go in created)
+        {
+            if (!go.IsDestroyed)
+            {
+                go.ActivateTree();
+            }
         }
         return root;
+    }
+
+    internal void AddCreated(GameObject go)
+    {
+        _roots.Add(go);
+        if (IsBuilding)
+        {
+            _createdWhileBuilding.Add(go);
+        }
     }
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
@@ -141,15 +173,13 @@ public sealed class World
     internal void Register(Component c)
     {
         _active.Add(c);
-        var kind = ComponentKind.Of(c.GetType());
-        if (kind.HasStart && !c.IsStarted)
+        // Every new component passes the start phase, even without a Start of its own, so that one
+        // enabled late in a frame gets no LateUpdate before its first Update.
+        if (!c.IsStarted)
         {
             _starting.Add(c);
         }
-        else
-        {
-            c.IsStarted = true;
-        }
+        var kind = ComponentKind.Of(c.GetType());
         if (kind.HasUpdate)
         {
             _updating.Add(c);

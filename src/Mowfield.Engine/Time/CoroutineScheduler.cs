@@ -43,15 +43,22 @@ public sealed class CoroutineScheduler
 
     internal void Step()
     {
-        // Routines started during this frame wait until the next one, as a frame wait means.
-        for (var i = _started.Count - 1; i >= 0; i--)
+        // Routines started during this frame wait until the next one, as a frame wait means;
+        // the others join in the order they were started.
+        var waiting = 0;
+        for (var i = 0; i < _started.Count; i++)
         {
-            if (_started[i].StartFrame < GameTime.frameCount)
+            var c = _started[i];
+            if (c.StartFrame < GameTime.frameCount)
             {
-                _running.Add(_started[i]);
-                _started.RemoveAt(i);
+                _running.Add(c);
+            }
+            else
+            {
+                _started[waiting++] = c;
             }
         }
+        _started.RemoveRange(waiting, _started.Count - waiting);
         for (var i = 0; i < _running.Count; i++)
         {
             if (!_running[i].Resume())

@@ -1,9 +1,84 @@
+using Mowfield.Engine.Time;
+
 namespace Mowfield.Engine.Tweening;
 
-/// <summary>Advances every running tween once per frame.</summary>
+/// <summary>
+/// Advances every running tween once per frame, after the coroutines. A tween made during a frame first
+/// advances in the next frame's step; tweens inside a sequence are advanced by their sequence.
+/// </summary>
 public sealed class TweenRunner
 {
+    private readonly List<Tweener> _tweens = [];
+
+    /// <summary>Number of active tweens the runner drives itself (sequences count once).</summary>
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in _tweens)
+            {
+                if (tween is { IsActive: true, Parent: null })
+                {
+                    count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    /// <summary>Kills every active tween on a target, sequence steps included; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var killed = 0;
+        // Indexed: completing callbacks may start new tweens.
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    internal void Add(Tweener tween) => _tweens.Add(tween);
+
     internal void Step()
     {
+        var frame = GameTime.frameCount;
+        try
+        {
+            var count = _tweens.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween is { IsActive: true, Parent: null } && tween.CreatedFrame != frame)
+                {
+                    tween.Advance(tween.Unscaled ? GameTime.unscaledDeltaTime : GameTime.deltaTime);
+                }
+            }
+        }
+        finally
+        {
+            RemoveEnded();
+        }
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive)
+            {
+                _tweens[kept++] = tween;
+            }
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

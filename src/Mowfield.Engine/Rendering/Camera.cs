@@ -1,0 +1,93 @@
+using System.Numerics;
+using Mowfield.Engine.Scene;
+
+namespace Mowfield.Engine.Rendering;
+
+/// <summary>
+/// A perspective camera looking along its object's forward (+Z) with its up (+Y). Camera space has x to the right,
+/// y up and z forward (the distance in front of the camera). Screen points are pixels from the bottom-left corner.
+/// </summary>
+public sealed class Camera : Component
+{
+    private static readonly List<Camera> Enabled = [];
+
+    static Camera()
+    {
+        Runtime.OnReset(Enabled.Clear);
+    }
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView { get; set; } = 60f;
+
+    public float nearClipPlane { get; set; } = 0.3f;
+
+    public float farClipPlane { get; set; } = 1000f;
+
+    /// <summary>Colour the view is cleared to before drawing.</summary>
+    public Color backgroundColor { get; set; } = new(0.5f, 0.75f, 0.95f);
+
+    /// <summary>
+    /// The camera of the current world on an object tagged "MainCamera", else the first enabled camera; null when none.
+    /// </summary>
+    public static Camera? main
+    {
+        get
+        {
+            var world = World.Current;
+            Camera? first = null;
+            foreach (var camera in Enabled)
+            {
+                if (camera.World != world)
+                {
+                    continue;
+                }
+                if (camera.CompareTag("MainCamera"))
+                {
+                    return camera;
+                }
+                first ??= camera;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>World → camera space (row vectors: camera = world × matrix).</summary>
+    public Matrix4x4 worldToCameraMatrix
+    {
+        get
+        {
+            var pose = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+            Matrix4x4.Invert(pose, out var inverse);
+            return inverse;
+        }
+    }
+
+    /// <summary>A world point in screen pixels from the bottom-left; z is its depth in front of the camera in world units.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
+    {
+        var p = Vector3.Transform(world, worldToCameraMatrix);
+        var depth = p.Z;
+        // A point at or behind the camera plane has no sensible projection; keep it on the camera's axis.
+        var safe = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
+        var halfHeight = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var aspect = screenWidth / screenHeight;
+        var ndcX = p.X / (safe * halfHeight * aspect);
+        var ndcY = p.Y / (safe * halfHeight);
+        return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (ndcY + 1f) * 0.5f * screenHeight, depth);
+    }
+
+    /// <summary>The ray from the camera through a screen pixel (from the bottom-left), direction normalised.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen, float screenWidth, float screenHeight)
+    {
+        var halfHeight = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var aspect = screenWidth / screenHeight;
+        var x = ((screen.X / screenWidth * 2f) - 1f) * halfHeight * aspect;
+        var y = ((screen.Y / screenHeight * 2f) - 1f) * halfHeight;
+        var direction = Vector3.Normalize(Vector3.Transform(new Vector3(x, y, 1f), transform.rotation));
+        return (transform.position, direction);
+    }
+
+    protected internal override void OnEnable() => Enabled.Add(this);
+
+    protected internal override void OnDisable() => Enabled.Remove(this);
+}

@@ -1,0 +1,37 @@
+using Mowfield.Engine.Mathematics;
+
+namespace Mowfield.Engine.Rendering;
+
+/// <summary>A colour that is either fixed or drawn at random between two colours (one random blend for all channels).</summary>
+public readonly record struct MinMaxColor
+{
+    /// <summary>A fixed colour.</summary>
+    public MinMaxColor(Color color)
+    {
+        colorMin = color;
+        colorMax = color;
+        isRandomBetweenTwo = false;
+    }
+
+    /// <summary>A random blend between two colours.</summary>
+    public MinMaxColor(Color min, Color max)
+    {
+        colorMin = min;
+        colorMax = max;
+        isRandomBetweenTwo = true;
+    }
+
+    public Color colorMin { get; }
+
+    public Color colorMax { get; }
+
+    public bool isRandomBetweenTwo { get; }
+
+    /// <summary>The fixed colour (the second colour of a random pair).</summary>
+    public Color color => colorMax;
+
+    /// <summary>A colour for one new particle.</summary>
+    public Color Sample() => isRandomBetweenTwo ? Color.Lerp(colorMin, colorMax, Rng.Range(0f, 1f)) : colorMax;
+
+    public static implicit operator MinMaxColor(Color color) => new(color);
+}

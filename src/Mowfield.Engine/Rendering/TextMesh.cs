@@ -1,0 +1,24 @@
+using Mowfield.Engine.Scene;
+
+namespace Mowfield.Engine.Rendering;
+
+/// <summary>
+/// Text standing in the 3-D scene at its object's position, facing the camera. A line is
+/// <see cref="characterSize"/> × <see cref="fontSize"/> world units high, scaled by the object's scale.
+/// </summary>
+public sealed class TextMesh : Component
+{
+    public string text { get; set; } = "";
+
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>Font size in points; with <see cref="characterSize"/> 0.1 a size of 10 is one world unit high.</summary>
+    public int fontSize { get; set; } = 10;
+
+    public float characterSize { get; set; } = 0.1f;
+
+    public TextMeshAnchor anchor { get; set; } = TextMeshAnchor.MiddleCenter;
+
+    /// <summary>Height of one line in world units, before the object's scale.</summary>
+    public float LineHeight => characterSize * fontSize;
+}

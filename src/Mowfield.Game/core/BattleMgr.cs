@@ -1,0 +1,26 @@
+namespace Mowfield.Game.Core;
+
+/// <summary>Holds the battle state that switches the managers' frame loop on.</summary>
+public sealed class BattleMgr : Singleton<BattleMgr>
+{
+    public BattleState state = BattleState.Wait;
+
+    public void Init()
+    {
+    }
+
+    public void InitMsg()
+    {
+    }
+
+    public void ClearMsg()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+
+    /// <summary>Lets the managers' frame steps run from now on.</summary>
+    public void StartBattle() => state = BattleState.Game;
+}

@@ -1,0 +1,53 @@
+namespace Mowfield.Game.Core;
+
+/// <summary>The game-state machine: each switch closes the state windows and opens the new state's window.</summary>
+public sealed class GameStateMgr : Singleton<GameStateMgr>
+{
+    private static readonly int StateCount = Enum.GetValues<GameState>().Length;
+
+    public GameState curState = GameState.None;
+    public GameState preState = GameState.None;
+
+    public void Init()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+
+    public void SwitchState(GameState next)
+    {
+        if (curState == next)
+        {
+            Debug.LogWarning("The Same State, Please Check Code");
+        }
+        preState = curState;
+        curState = next;
+        for (var group = 0; group < StateCount; group++)
+        {
+            WindowMgr.Instance.CloseGroupWindow(group);
+        }
+        switch (next)
+        {
+            case GameState.None:
+                break;
+            case GameState.Loading:
+                WindowMgr.Instance.OpenWindow<LoadingWindow>();
+                break;
+            case GameState.Main:
+                WindowMgr.Instance.OpenWindow<MainWindow>();
+                BattleMgr.Instance.StartBattle();
+                break;
+            case GameState.Battle:
+                WindowMgr.Instance.OpenWindow<BattleWindow>();
+                break;
+            case GameState.GameOver:
+                WindowMgr.Instance.OpenWindow<GameOverWindow>();
+                break;
+            default:
+                Debug.LogError("Undefined:" + next);
+                break;
+        }
+    }
+}

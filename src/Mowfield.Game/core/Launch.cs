@@ -1,0 +1,91 @@
+using System.Globalization;
+using static Mowfield.Game.Core.Util.Util;
+
+namespace Mowfield.Game.Core;
+
+/// <summary>
+/// The game's entry point on the first scene object: configures the process, loads the tables, initialises the
+/// managers in their fixed order, then drives their frame steps while the battle runs, and turns focus loss
+/// and quitting into bus messages.
+/// </summary>
+public sealed class Launch : SingletonComponent<Launch>
+{
+    private Action[] _frameSteps = [];
+    private Action[] _lateSteps = [];
+
+    /// <summary>The managers to start, in order; tests may start a table of their own.</summary>
+    internal IReadOnlyList<ManagerEntry> Managers { get; set; } = ManagerTable.Managers;
+
+    protected override void Awake()
+    {
+        Debug.Log(" Launch Awake Begin......");
+        Debug.Log(" VelkFrameWork Version:0.1.5");
+        var culture = CultureInfo.CreateSpecificCulture("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentUICulture = culture;
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.CurrentUICulture = culture;
+        AddMissingComponent<CoDelegator>(gameObject);
+        GameObject.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start() => InitClient();
+
+    protected override void Update()
+    {
+        if (BattleMgr.Instance.state != BattleState.Game)
+        {
+            return;
+        }
+        foreach (var step in _frameSteps)
+        {
+            step();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (BattleMgr.Instance.state != BattleState.Game)
+        {
+            return;
+        }
+        foreach (var step in _lateSteps)
+        {
+            step();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (!focus)
+        {
+            Send.SendMsg(SendType.SaveData);
+        }
+    }
+
+    // Saved before quitting too: a desktop player who closes the window never loses focus first.
+    protected override void OnApplicationQuit()
+    {
+        Send.SendMsg(SendType.SaveData);
+        Send.SendMsg(SendType.QuitGame);
+    }
+
+    private void InitClient()
+    {
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        RefDataMgr.Instance.InitBasic();
+        InitLogic();
+    }
+
+    private void InitLogic()
+    {
+        var managers = Managers;
+        foreach (var manager in managers)
+        {
+            manager.Init();
+        }
+        _frameSteps = [.. managers.Where(m => m.Step != null).OrderBy(m => m.StepOrder).Select(m => m.Step!)];
+        _lateSteps = [.. managers.Where(m => m.LateStep != null).Select(m => m.LateStep!)];
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+    }
+}

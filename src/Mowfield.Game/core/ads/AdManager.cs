@@ -1,0 +1,141 @@
+using System.Collections;
+
+namespace Mowfield.Game.Core.Ads;
+
+/// <summary>
+/// The game's only way to adverts: rewarded adverts paying out through a callback shortly after they close,
+/// interstitials paced at least <see cref="interTime"/> seconds apart, and the remembered removal of adverts.
+/// </summary>
+public sealed class AdManager : SingletonComponent<AdManager>
+{
+    public const string REMOVE_AD_KEY = SaveKeys.REMOVE_NO_KEY;
+
+    public float curInterTime;
+    public float interTime = 15f;
+    public bool isReadyInterTime;
+    public string? AdName;
+    public Action? rewardDoneCallBack;
+    public Action? rewardFailedCallBack;
+    public readonly WaitForSeconds delayRewardTime = new(0.1f);
+
+    private bool m_isRemoveAD;
+
+    /// <summary>Adverts removed; stored at once as 1, or -1 when not removed.</summary>
+    public bool IsRemoveAD
+    {
+        get => m_isRemoveAD;
+        set
+        {
+            m_isRemoveAD = value;
+            LocalSave.SetInt(REMOVE_AD_KEY, value ? 1 : -1);
+        }
+    }
+
+    /// <summary>Called once by the SDK layer when it sets up advertising.</summary>
+    public void Init()
+    {
+        GameObject.DontDestroyOnLoad(gameObject);
+        curInterTime = SDKBundle.GetInterIntervalTime();
+        m_isRemoveAD = LocalSave.GetInt(REMOVE_AD_KEY, -1) == 1;
+        var sdk = AdsHandler.Instance;
+        sdk.OnInterCloseEvent += OnInterClose;
+        sdk.OnRVRewardUserEvent += OnRVRewardUser;
+        sdk.OnRVFailedToShowEvent += OnRVFailedToShow;
+        sdk.Init();
+    }
+
+    public void RemoveAds()
+    {
+        IsRemoveAD = true;
+        Debug.Log("【Remove Inter AD Success!");
+    }
+
+    public void ResetInterTime()
+    {
+        isReadyInterTime = false;
+        curInterTime = 0f;
+    }
+
+    public bool IsInterstitialADReady() => AdsHandler.Instance.IsInterLoad;
+
+    /// <summary>Shows an interstitial when the pacing allows and one is loaded; otherwise skips (logged when paced out).</summary>
+    public void ShowShowInterstitialAD()
+    {
+        if (IsRemoveAD || !isReadyInterTime)
+        {
+            Debug.Log($"【Skip Inter! IsRemoveAD_{IsRemoveAD}:InterTime_{isReadyInterTime}");
+            return;
+        }
+        if (!IsInterstitialADReady())
+        {
+            return;
+        }
+        AdsHandler.Instance.ShowInterstitialAD();
+        ResetInterTime();
+    }
+
+    public bool IsRewardADReady() => AdsHandler.Instance.IsRewardLoad;
+
+    /// <summary>Shows a rewarded advert when one is loaded; <paramref name="doneCallBack"/> runs 0.1 s after the reward.</summary>
+    public void ShowRewardAD(string _adName, Action? doneCallBack, Action? failedCallBack)
+    {
+        if (!IsRewardADReady())
+        {
+            return;
+        }
+        AdName = _adName;
+        rewardDoneCallBack = doneCallBack;
+        rewardFailedCallBack = failedCallBack;
+        SDKBundle.DesignEvent("ad_" + _adName + "_Reward_Showed");
+        AdsHandler.Instance.ShowRewardAD();
+    }
+
+    public bool IsBannerADReady() => AdsHandler.Instance.IsBannerLoad;
+
+    public void ShowBannerAD() => AdsHandler.Instance.ShowBanner();
+
+    public void HideBannerAD() => AdsHandler.Instance.HideBanner();
+
+    public void OnInterClose() => ResetInterTime();
+
+    public void OnRVRewardUser()
+    {
+        SDKBundle.DesignEvent("ad_" + AdName + "_Reward_Done");
+        AdName = null;
+        OnRewardDoneCallBack();
+    }
+
+    public void OnRVFailedToShow()
+    {
+        SDKBundle.DesignEvent("ad_" + AdName + "_Reward_Showed_Failed");
+        var failed = rewardFailedCallBack;
+        rewardFailedCallBack = null;
+        failed?.Invoke();
+    }
+
+    /// <summary>Pays the reward a moment later, once the advert has closed.</summary>
+    public void OnRewardDoneCallBack() => StartCoroutine(DelayReward());
+
+    protected override void Update()
+    {
+        if (IsRemoveAD || isReadyInterTime)
+        {
+            return;
+        }
+        curInterTime += GameTime.deltaTime;
+        if (curInterTime >= interTime)
+        {
+            isReadyInterTime = true;
+            curInterTime = 0f;
+        }
+    }
+
+    private IEnumerator DelayReward()
+    {
+        yield return delayRewardTime;
+        var done = rewardDoneCallBack;
+        rewardDoneCallBack = null;
+        done?.Invoke();
+        ResetInterTime();
+    }
+}

@@ -1,0 +1,152 @@
+namespace Mowfield.Game.Core.Ads;
+
+/// <summary>
+/// The desktop stand-in for the advert networks: adverts "load" a short while after start-up and after each
+/// showing, play as a full-window panel with a countdown, and raise the events a network would.
+/// </summary>
+public sealed class AdsHandler : SingletonComponent<AdsHandler>
+{
+    /// <summary>Seconds until an advert is loaded again, after start-up and after each showing.</summary>
+    public const float LoadSeconds = 3f;
+
+    /// <summary>Seconds a rewarded advert plays before it pays.</summary>
+    public const float RewardSeconds = 5f;
+
+    /// <summary>Seconds an interstitial plays before it closes.</summary>
+    public const float InterSeconds = 3f;
+
+    private float _interLoadIn = float.PositiveInfinity;
+    private float _rewardLoadIn = float.PositiveInfinity;
+    private float _playLeft;
+    private bool _playingReward;
+
+    public event Action? OnInterCloseEvent;
+    public event Action? OnRVRewardUserEvent;
+    public event Action? OnRVFailedToShowEvent;
+
+    public AdsMode Mode { get; set; } = AdsMode.Simulated;
+
+    public bool IsInterLoad { get; private set; }
+
+    public bool IsRewardLoad { get; private set; }
+
+    /// <summary>No banner network exists on the desktop.</summary>
+    public bool IsBannerLoad => false;
+
+    /// <summary>True while an advert covers the window.</summary>
+    public bool IsPlaying => _playLeft > 0f;
+
+    /// <summary>The full-window panel an advert plays on, when the content provides one.</summary>
+    public AdvertPanel? Panel { get; set; }
+
+    public void Init()
+    {
+        switch (Mode)
+        {
+            case AdsMode.Instant:
+                IsInterLoad = true;
+                IsRewardLoad = true;
+                break;
+            case AdsMode.Simulated:
+                _interLoadIn = LoadSeconds;
+                _rewardLoadIn = LoadSeconds;
+                break;
+        }
+    }
+
+    public void ShowInterstitialAD()
+    {
+        if (!IsInterLoad || IsPlaying)
+        {
+            return;
+        }
+        if (Mode == AdsMode.Instant)
+        {
+            OnInterCloseEvent?.Invoke();
+            return;
+        }
+        IsInterLoad = false;
+        Play(InterSeconds, reward: false);
+    }
+
+    public void ShowRewardAD()
+    {
+        if (!IsRewardLoad || IsPlaying)
+        {
+            OnRVFailedToShowEvent?.Invoke();
+            return;
+        }
+        if (Mode == AdsMode.Instant)
+        {
+            OnRVRewardUserEvent?.Invoke();
+            return;
+        }
+        IsRewardLoad = false;
+        Play(RewardSeconds, reward: true);
+    }
+
+    public void ShowBanner()
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
+    // Adverts count real seconds: a paused game still plays its advert to the end.
+    protected override void Update()
+    {
+        var dt = GameTime.unscaledDeltaTime;
+        if (Tick(ref _interLoadIn, dt))
+        {
+            IsInterLoad = true;
+        }
+        if (Tick(ref _rewardLoadIn, dt))
+        {
+            IsRewardLoad = true;
+        }
+        if (!IsPlaying)
+        {
+            return;
+        }
+        _playLeft -= dt;
+        Panel?.SetCountdown(_playLeft);
+        if (_playLeft > 0f)
+        {
+            return;
+        }
+        Panel?.Hide();
+        if (_playingReward)
+        {
+            _rewardLoadIn = LoadSeconds;
+            OnRVRewardUserEvent?.Invoke();
+        }
+        else
+        {
+            _interLoadIn = LoadSeconds;
+            OnInterCloseEvent?.Invoke();
+        }
+    }
+
+    private void Play(float seconds, bool reward)
+    {
+        _playLeft = seconds;
+        _playingReward = reward;
+        Panel?.Show(reward ? "REWARDED ADVERT" : "ADVERT", seconds);
+    }
+
+    private static bool Tick(ref float left, float dt)
+    {
+        if (float.IsPositiveInfinity(left))
+        {
+            return false;
+        }
+        left -= dt;
+        if (left > 0f)
+        {
+            return false;
+        }
+        left = float.PositiveInfinity;
+        return true;
+    }
+}

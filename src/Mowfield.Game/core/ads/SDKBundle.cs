@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text.Json;
+using Mowfield.Engine;
+
+namespace Mowfield.Game.Core.Ads;
+
+/// <summary>
+/// The publisher layer's entry: sets up the advert stand-in and records analytics events as JSON lines
+/// in a file of the data folder.
+/// </summary>
+public static class SDKBundle
+{
+    /// <summary>Name of the analytics file in the data folder.</summary>
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    private static string? _analyticsPath;
+
+    static SDKBundle() => Runtime.OnReset(static () => _analyticsPath = null);
+
+    /// <summary>Sets up advertising in <paramref name="mode"/> and analytics below <paramref name="dataFolder"/>.</summary>
+    public static void Init(AdsMode mode, string dataFolder)
+    {
+        _analyticsPath = Path.Combine(dataFolder, AnalyticsFileName);
+        AdsHandler.Instance.Mode = mode;
+        AdManager.Instance.Init();
+    }
+
+    /// <summary>Seconds already counted towards the first interstitial at start-up.</summary>
+    public static float GetInterIntervalTime() => 0f;
+
+    /// <summary>Records an analytics design event.</summary>
+    public static void DesignEvent(string eventId) => Append("design", eventId);
+
+    /// <summary>Records that a level was completed.</summary>
+    public static void GameSuccess(string level) => Append("level_success", level);
+
+    private static void Append(string kind, string value)
+    {
+        if (_analyticsPath == null)
+        {
+            return;
+        }
+        var line = JsonSerializer.Serialize(new AnalyticsEvent(Clock.UnixSeconds, kind, value));
+        try
+        {
+            File.AppendAllText(_analyticsPath, line + "\n");
+        }
+        catch (IOException failure)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Analytics event not recorded: {0}", failure.Message));
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace Mowfield.Game.Core.RefData;
+
+/// <summary>
+/// Base of every reference-table row. A row class reads its columns from <see cref="lineValue"/>,
+/// the row being loaded, through the typed cell accessors, which log bad cells and fall back to defaults.
+/// </summary>
+public abstract class RefBase
+{
+    private const string CellError = "表\"{0}\"：第{1}行第{2}列数据填写错误: {3}";
+
+    /// <summary>The row being read, column name to cell text; null between rows.</summary>
+    public static Dictionary<string, string>? lineValue;
+
+    /// <summary>Number of the row being read, as the loader counts it.</summary>
+    public int line;
+
+    /// <summary>Name of the key column.</summary>
+    public virtual string GetFirstKeyName() => "refbase";
+
+    /// <summary>Makes <paramref name="row"/> the current row; row classes call this first, then read their columns.</summary>
+    public virtual void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        lineValue = row;
+        this.line = line;
+    }
+
+    public static void ClearData() => lineValue = null;
+
+    /// <summary>A decimal integer; 0 for an empty or unreadable cell.</summary>
+    public int GetInt(string column) =>
+        TryGetCell(column, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    /// <summary>A number with a point as decimal separator; 0 for an empty or unreadable cell.</summary>
+    public float GetFloat(string column) =>
+        TryGetCell(column, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
+
+    /// <summary>The words true or false in any case; false for an empty cell, logged for any other text.</summary>
+    public bool GetBool(string column)
+    {
+        if (!TryGetCell(column, out var text) || text.Length == 0)
+        {
+            return false;
+        }
+        if (bool.TryParse(text, out var value))
+        {
+            return value;
+        }
+        LogCellError(column, text);
+        return false;
+    }
+
+    /// <summary>The cell text; empty when the column is missing.</summary>
+    public string GetString(string column) => TryGetCell(column, out var text) ? text : string.Empty;
+
+    /// <summary>
+    /// The member named by the cell (any case) or with the cell's number; the value-0 member for an empty cell.
+    /// A missing column or an unknown name fails the whole row.
+    /// </summary>
+    public TEnum GetEnum<TEnum>(string column) where TEnum : struct, Enum
+    {
+        if (!TryGetCell(column, out var text))
+        {
+            throw new FormatException($"{GetType().Name}: no column {column}");
+        }
+        if (text.Length == 0)
+        {
+            return default;
+        }
+        if (TryParseEnum<TEnum>(text, out var value))
+        {
+            return value;
+        }
+        throw new FormatException($"{GetType().Name}: \"{text}\" is no member of {typeof(TEnum).Name}");
+    }
+
+    /// <summary>The cell split at <paramref name="separator"/>, each piece read like a single cell of the element type.</summary>
+    public List<T> GetList<T>(string column, char separator = ';')
+    {
+        var list = new List<T>();
+        if (!TryGetCell(column, out var text) || text.Length == 0)
+        {
+            return list;
+        }
+        foreach (var piece in text.Split(separator))
+        {
+            list.Add((T)ConvertPiece(piece.Trim(), typeof(T)));
+        }
+        return list;
+    }
+
+    internal static bool TryParseEnum<TEnum>(string text, out TEnum value) where TEnum : struct, Enum
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            value = (TEnum)Enum.ToObject(typeof(TEnum), number);
+            return Enum.IsDefined(value);
+        }
+        foreach (var name in Enum.GetNames<TEnum>())
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                value = Enum.Parse<TEnum>(name);
+                return true;
+            }
+        }
+        value = default;
+        return false;
+    }
+
+    private static object ConvertPiece(string piece, Type type)
+    {
+        if (type == typeof(int))
+        {
+            return int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
+        }
+        if (type == typeof(float))
+        {
+            return float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : 0f;
+        }
+        if (type == typeof(bool))
+        {
+            return bool.TryParse(piece, out var b) && b;
+        }
+        if (type.IsEnum)
+        {
+            return Enum.TryParse(type, piece, ignoreCase: true, out var e) && Enum.IsDefined(type, e!) ? e! : Enum.ToObject(type, 0);
+        }
+        return piece;
+    }
+
+    private bool TryGetCell(string column, out string text)
+    {
+        if (lineValue != null && lineValue.TryGetValue(column, out var cell))
+        {
+            text = cell;
+            return true;
+        }
+        LogCellError(column, string.Empty);
+        text = string.Empty;
+        return false;
+    }
+
+    private void LogCellError(string column, string value) =>
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, CellError, GetType().Name, line, column, value));
+}

@@ -1,0 +1,14 @@
+namespace Mowfield.Game.Core.RefData;
+
+/// <summary>The game's reference tables: shop, pets, skins and the upgrade ladder.</summary>
+public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
+{
+    /// <summary>Loads the four tables, each completely, before returning.</summary>
+    public void InitBasic()
+    {
+        LoadGeneric(RefShop.cacheMap);
+        LoadGeneric(RefShopPet.cacheMap);
+        LoadGeneric(RefShopSkin.cacheMap);
+        LoadGeneric(RefUpgrade.cacheMap);
+    }
+}

@@ -1,0 +1,42 @@
+using Mowfield.Engine;
+
+namespace Mowfield.Game.Core.RefData;
+
+/// <summary>An item of the general shop (table shop); loaded, read by nothing in this game.</summary>
+public sealed class RefShop : RefBase
+{
+    /// <summary>Every row of the table by id, filled once at start-up.</summary>
+    public static readonly Dictionary<int, RefShop> cacheMap = [];
+
+    static RefShop() => Runtime.OnReset(static () => cacheMap.Clear());
+
+    public int ItemId { get; private set; }
+
+    public UnLockType UnLockType { get; private set; }
+
+    public int Param { get; private set; }
+
+    public string Desc { get; private set; } = string.Empty;
+
+    public override string GetFirstKeyName() => "ItemId";
+
+    public override void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        base.LoadByLine(row, line);
+        ItemId = GetInt("ItemId");
+        UnLockType = GetEnum<UnLockType>("UnLockType");
+        Param = GetInt("Param");
+        Desc = GetString("Desc");
+    }
+
+    /// <summary>The row with the id, or null (logged).</summary>
+    public static RefShop? GetRef(int id)
+    {
+        if (cacheMap.TryGetValue(id, out var row))
+        {
+            return row;
+        }
+        Debug.LogError("error RefShop key:" + id);
+        return null;
+    }
+}

@@ -1,0 +1,63 @@
+using Mowfield.Engine;
+
+namespace Mowfield.Game.Core.RefData;
+
+/// <summary>A pet of the pet shop (table shoppet).</summary>
+public sealed class RefShopPet : RefBase
+{
+    /// <summary>Every row of the table by id, filled once at start-up.</summary>
+    public static readonly Dictionary<int, RefShopPet> cacheMap = [];
+
+    static RefShopPet() => Runtime.OnReset(static () => cacheMap.Clear());
+
+    public int ShopPetID { get; private set; }
+
+    public string Des { get; private set; } = string.Empty;
+
+    public int BaseCost { get; private set; }
+
+    public int AddCost { get; private set; }
+
+    public AttributeType AttributeType { get; private set; }
+
+    public int BaseValue { get; private set; }
+
+    public int AddValue { get; private set; }
+
+    public int MaxLevel { get; private set; }
+
+    public int UnlockLevel { get; private set; }
+
+    public int UnlockAD { get; private set; }
+
+    public PetUnlockType PetUnlockType { get; private set; }
+
+    public override string GetFirstKeyName() => "ShopPetID";
+
+    public override void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        base.LoadByLine(row, line);
+        ShopPetID = GetInt("ShopPetID");
+        Des = GetString("Des");
+        BaseCost = GetInt("BaseCost");
+        AddCost = GetInt("AddCost");
+        AttributeType = GetEnum<AttributeType>("AttributeType");
+        BaseValue = GetInt("BaseValue");
+        AddValue = GetInt("AddValue");
+        MaxLevel = GetInt("MaxLevel");
+        UnlockLevel = GetInt("UnlockLevel");
+        UnlockAD = GetInt("UnlockAD");
+        PetUnlockType = GetEnum<PetUnlockType>("PetUnlockType");
+    }
+
+    /// <summary>The row with the id, or null (logged).</summary>
+    public static RefShopPet? GetRef(int id)
+    {
+        if (cacheMap.TryGetValue(id, out var row))
+        {
+            return row;
+        }
+        Debug.LogError("error RefShopPet key:" + id);
+        return null;
+    }
+}

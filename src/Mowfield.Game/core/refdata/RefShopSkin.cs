@@ -1,0 +1,48 @@
+using Mowfield.Engine;
+
+namespace Mowfield.Game.Core.RefData;
+
+/// <summary>A skin of the skin shop (table shopskin).</summary>
+public sealed class RefShopSkin : RefBase
+{
+    /// <summary>Every row of the table by id, filled once at start-up.</summary>
+    public static readonly Dictionary<int, RefShopSkin> cacheMap = [];
+
+    static RefShopSkin() => Runtime.OnReset(static () => cacheMap.Clear());
+
+    public int ShopSkinID { get; private set; }
+
+    public int Cost { get; private set; }
+
+    public SkinType SkinType { get; private set; }
+
+    public SkinChooseType SkinChooseType { get; private set; }
+
+    public SkinUnlockType SkinUnlockType { get; private set; }
+
+    public int ADCount { get; private set; }
+
+    public override string GetFirstKeyName() => "ShopSkinID";
+
+    public override void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        base.LoadByLine(row, line);
+        ShopSkinID = GetInt("ShopSkinID");
+        Cost = GetInt("Cost");
+        SkinType = GetEnum<SkinType>("SkinType");
+        SkinChooseType = GetEnum<SkinChooseType>("SkinChooseType");
+        SkinUnlockType = GetEnum<SkinUnlockType>("SkinUnlockType");
+        ADCount = GetInt("ADCount");
+    }
+
+    /// <summary>The row with the id, or null (logged).</summary>
+    public static RefShopSkin? GetRef(int id)
+    {
+        if (cacheMap.TryGetValue(id, out var row))
+        {
+            return row;
+        }
+        Debug.LogError("error RefShopSkin key:" + id);
+        return null;
+    }
+}

@@ -1,0 +1,57 @@
+using Mowfield.Engine;
+
+namespace Mowfield.Game.Core.RefData;
+
+/// <summary>A rung of the upgrade ladder (table upgrade).</summary>
+public sealed class RefUpgrade : RefBase
+{
+    /// <summary>Every row of the table by id, filled once at start-up.</summary>
+    public static readonly Dictionary<int, RefUpgrade> cacheMap = [];
+
+    static RefUpgrade() => Runtime.OnReset(static () => cacheMap.Clear());
+
+    public int UpgradeID { get; private set; }
+
+    public UpgradeType UpgradeType { get; private set; }
+
+    public string Des { get; private set; } = string.Empty;
+
+    public AttributeType AttributeType { get; private set; }
+
+    public int MaxLevel { get; private set; }
+
+    public int BaseValue { get; private set; }
+
+    public int AddValue { get; private set; }
+
+    public int BaseCost { get; private set; }
+
+    public int AddCost { get; private set; }
+
+    public override string GetFirstKeyName() => "UpgradeID";
+
+    public override void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        base.LoadByLine(row, line);
+        UpgradeID = GetInt("UpgradeID");
+        UpgradeType = GetEnum<UpgradeType>("UpgradeType");
+        Des = GetString("Des");
+        AttributeType = GetEnum<AttributeType>("AttributeType");
+        MaxLevel = GetInt("MaxLevel");
+        BaseValue = GetInt("BaseValue");
+        AddValue = GetInt("AddValue");
+        BaseCost = GetInt("BaseCost");
+        AddCost = GetInt("AddCost");
+    }
+
+    /// <summary>The row with the id, or null (logged).</summary>
+    public static RefUpgrade? GetRef(int id)
+    {
+        if (cacheMap.TryGetValue(id, out var row))
+        {
+            return row;
+        }
+        Debug.LogError("error RefUpgrade key:" + id);
+        return null;
+    }
+}

@@ -1,0 +1,238 @@
+using Mowfield.Engine.Tweening;
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Core.UI;
+
+/// <summary>
+/// Base of every window: opening and closing with the animation of its <see cref="WindowInfo"/>,
+/// the shared mask and the close-on-empty area. Window classes override the hooks.
+/// </summary>
+public abstract class BaseWindow : Component
+{
+    /// <summary>The full-screen close area behind the content, when the window closes on empty taps.</summary>
+    public GameObject? emptyClose;
+
+    /// <summary>The mask behind the window while it is open.</summary>
+    public MaskItemView? mask;
+
+    /// <summary>True while the window is open (also during its opening tween).</summary>
+    public bool hasOpen;
+
+    /// <summary>The opening or closing tween in progress.</summary>
+    public Tweener? tweener;
+
+    /// <summary>Controls the opacity of the whole window.</summary>
+    public CanvasGroup? canvasGroup;
+
+    private WindowInfo? m_windowInfo;
+
+    /// <summary>The window's descriptor on its own object; defaults when the template has none.</summary>
+    public WindowInfo windowInfo => m_windowInfo ??= GetComponent<WindowInfo>() ?? gameObject.AddComponent<WindowInfo>();
+
+    protected override void Awake()
+    {
+        AddClose();
+        InitCtrl();
+        canvasGroup = gameObject.GetOrAddComponent<CanvasGroup>();
+    }
+
+    protected override void OnDestroy() => DestroyUI();
+
+    /// <summary>Finds the window's controls; runs once, when the window is created.</summary>
+    protected virtual void InitCtrl()
+    {
+    }
+
+    protected virtual void DestroyUI()
+    {
+    }
+
+    protected virtual void OnPreOpen()
+    {
+    }
+
+    /// <summary>Runs when the opening animation has ended.</summary>
+    protected virtual void OnOpen()
+    {
+    }
+
+    protected virtual void OnPreClose()
+    {
+    }
+
+    /// <summary>Runs when the closing animation has ended: frees the mask and hides the window. Overrides call it last.</summary>
+    protected virtual void OnClose()
+    {
+        if (mask != null)
+        {
+            mask.ClearData();
+            mask = null;
+        }
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Registers bus handlers and control listeners; runs at every opening.</summary>
+    protected virtual void InitMsg()
+    {
+    }
+
+    /// <summary>Removes exactly what <see cref="InitMsg"/> registered; runs at every closing.</summary>
+    protected virtual void ClearMsg()
+    {
+    }
+
+    protected virtual void InitBtn()
+    {
+    }
+
+    /// <summary>Closes this window through the window manager.</summary>
+    public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(GetType().Name);
+
+    public void DoOpen()
+    {
+        if (hasOpen)
+        {
+            return;
+        }
+        hasOpen = true;
+        ResetWindow();
+        OnPreOpen();
+        InitMsg();
+        gameObject.SetActive(true);
+        PlayOpenAnim();
+        if (windowInfo.mask)
+        {
+            mask = WindowMgr.Instance.GetMaskView(transform);
+        }
+    }
+
+    public void DoClose(bool needPlay)
+    {
+        if (!hasOpen)
+        {
+            return;
+        }
+        hasOpen = false;
+        ClearMsg();
+        OnPreClose();
+        if (needPlay)
+        {
+            PlayCloseAnim();
+        }
+        else
+        {
+            OnClose();
+        }
+    }
+
+    public void ResetWindow()
+    {
+        transform.localPosition = windowInfo.openPos;
+        transform.localScale = Vector3.One;
+        SetAlpha(1f);
+    }
+
+    public void PlayOpenAnim()
+    {
+        StopTween();
+        var info = windowInfo;
+        var t = info.animTime;
+        switch (info.openAnimType)
+        {
+            case OpenAnimType.Position:
+                transform.localPosition = info.defaultPos;
+                Keep(Tween.LocalMove(transform, info.openPos, t), OnOpen);
+                break;
+            case OpenAnimType.Scale:
+                transform.localScale = Vector3.Zero;
+                Keep(Tween.LocalScale(transform, Vector3.One, t), OnOpen);
+                break;
+            case OpenAnimType.Alpha:
+                SetAlpha(0f);
+                Keep(Fade(1f, t), OnOpen);
+                break;
+            case OpenAnimType.ScaleAndAlpha:
+                SetAlpha(0f);
+                transform.localScale = Vector3.Zero;
+                Fade(1f, t);
+                Keep(Tween.LocalScale(transform, Vector3.One, t), OnOpen);
+                break;
+            case OpenAnimType.Custom:
+                OnOpen();
+                Debug.LogError("未实现");
+                break;
+            default:
+                OnOpen();
+                break;
+        }
+    }
+
+    public void PlayCloseAnim()
+    {
+        StopTween();
+        var info = windowInfo;
+        var t = info.animTime;
+        switch (info.closeAnimType)
+        {
+            case OpenAnimType.Position:
+                transform.localPosition = info.openPos;
+                Keep(Tween.LocalMove(transform, info.defaultPos, t), OnClose);
+                break;
+            case OpenAnimType.Scale:
+                Keep(Tween.LocalScale(transform, Vector3.Zero, t), OnClose);
+                break;
+            case OpenAnimType.Alpha:
+                Keep(Fade(0f, t), OnClose);
+                break;
+            case OpenAnimType.ScaleAndAlpha:
+                Fade(0f, t);
+                Keep(Tween.LocalScale(transform, Vector3.Zero, t), OnClose);
+                break;
+            case OpenAnimType.Custom:
+                OnClose();
+                Debug.LogError("未实现");
+                break;
+            default:
+                OnClose();
+                break;
+        }
+    }
+
+    /// <summary>Puts the shared close area behind the content when the window closes on empty taps.</summary>
+    public void AddClose()
+    {
+        if (!windowInfo.closeOnEmpty || emptyClose != null)
+        {
+            return;
+        }
+        Debug.LogError("Failed Load_UIPrefab from ui/Prefab/WindowClose");
+    }
+
+    // The fade that runs beside a kept scale tween is stopped too, so a reopening window never fights its closing fade.
+    private void StopTween()
+    {
+        tweener?.Kill(false);
+        tweener = null;
+        if (canvasGroup != null)
+        {
+            Tween.Kill(canvasGroup);
+        }
+    }
+
+    // Window tweens run on unscaled time so a paused game still animates its windows.
+    private void Keep(Tweener tween, Action done)
+    {
+        tween.SetUnscaled().OnComplete(() =>
+        {
+            tweener = null;
+            done();
+        });
+        tweener = tween;
+    }
+
+    private Tweener Fade(float to, float t) => Tween.Fade(CanvasGroupOrAdd, to, t).SetUnscaled();
+
+    private void SetAlpha(float alpha) => CanvasGroupOrAdd.alpha = alpha;
+
+    private CanvasGroup CanvasGroupOrAdd => canvasGroup ??= gameObject.GetOrAddComponent<CanvasGroup>();
+}

@@ -1,0 +1,43 @@
+namespace Mowfield.Game.Core.UI;
+
+/// <summary>The screen root: one canvas per window layer, drawn in the order Normal, Modal, Tips, System.</summary>
+public sealed class UIRootTwoD : Component
+{
+    public Transform normalCanvas = null!;
+    public Transform modalCanvas = null!;
+    public Transform tipCanvas = null!;
+    public Transform systemCanvas = null!;
+
+    public static UIRootTwoD? Instance { get; private set; }
+
+    static UIRootTwoD() => Engine.Runtime.OnReset(static () => Instance = null);
+
+    protected override void Awake()
+    {
+        if (Instance == null || Instance.IsDestroyed)
+        {
+            Instance = this;
+            GameObject.DontDestroyOnLoad(gameObject);
+            return;
+        }
+        GameObject.Destroy(gameObject);
+        Debug.LogWarning(" UIRoot2D Already Awaked !!! ");
+    }
+
+    /// <summary>Moves a window under the canvas of its layer, keeping its local placement.</summary>
+    public void SortWindow(Transform winTransform, WindowType winType)
+    {
+        var canvas = winType switch
+        {
+            WindowType.Normal => normalCanvas,
+            WindowType.Modal => modalCanvas,
+            WindowType.Tips => tipCanvas,
+            WindowType.System => systemCanvas,
+            _ => null,
+        };
+        if (canvas != null)
+        {
+            winTransform.SetParent(canvas, worldPositionStays: false);
+        }
+    }
+}

@@ -1,0 +1,129 @@
+namespace Mowfield.Game.Core.UI;
+
+/// <summary>
+/// Creates each window from its template on first request and keeps it for the run; opens and closes windows,
+/// closes windows of the same group and hands out the shared masks.
+/// </summary>
+public sealed class WindowMgr : Singleton<WindowMgr>
+{
+    /// <summary>Every window asked for so far by class name; null when its template is missing.</summary>
+    public readonly Dictionary<string, BaseWindow?> allList = [];
+
+    /// <summary>Names of the open windows, in opening order.</summary>
+    public readonly List<string> openList = [];
+
+    /// <summary>Every mask created so far.</summary>
+    public readonly List<MaskItemView> maskItemViewList = [];
+
+    public void Init()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+
+    public void OpenWindow<T>() where T : BaseWindow
+    {
+        var name = typeof(T).Name;
+        var window = GetWindow(name);
+        if (window == null)
+        {
+            Debug.LogError("open window fail window is null " + name);
+            return;
+        }
+        if (window.hasOpen)
+        {
+            return;
+        }
+        if (window.windowInfo.group != 0)
+        {
+            CloseGroupWindow(window.windowInfo.group);
+        }
+        openList.Add(name);
+        window.transform.SetAsLastSibling();
+        window.DoOpen();
+    }
+
+    public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);
+
+    public void CloseWindow(string winName)
+    {
+        var window = GetWindow(winName);
+        if (window == null)
+        {
+            Debug.LogError("open window fail window is null " + winName);
+            return;
+        }
+        if (!window.hasOpen)
+        {
+            return;
+        }
+        openList.Remove(winName);
+        window.DoClose(true);
+    }
+
+    /// <summary>Closes every open window whose group is <paramref name="group"/>.</summary>
+    public void CloseGroupWindow(int group)
+    {
+        foreach (var name in openList.ToArray())
+        {
+            if (allList.TryGetValue(name, out var window) && window != null && window.windowInfo.group == group)
+            {
+                window.CloseWindow();
+            }
+        }
+    }
+
+    /// <summary>The window of that name, created on first request; a missing template is not retried.</summary>
+    public BaseWindow? GetWindow(string winName)
+    {
+        if (!allList.TryGetValue(winName, out var window))
+        {
+            window = InstantiateWin(winName);
+            allList[winName] = window;
+        }
+        return window;
+    }
+
+    public BaseWindow? InstantiateWin(string winName)
+    {
+        var template = LocalAssetMgr.Instance.Load_UI(winName);
+        if (template == null)
+        {
+            Debug.LogError($"无法获得窗口{winName}资源！");
+            return null;
+        }
+        var copy = template.Instantiate();
+        copy.name = "Win_" + winName;
+        copy.SetActive(false);
+        var window = copy.GetComponent<BaseWindow>();
+        if (window == null)
+        {
+            Debug.LogError("预制上没有挂对应的脚本:" + winName);
+            return null;
+        }
+        WinSetParent(window);
+        return window;
+    }
+
+    public void WinSetParent(BaseWindow window) => UIRootTwoD.Instance?.SortWindow(window.transform, window.windowInfo.windowType);
+
+    /// <summary>A free mask (or a new one) placed directly behind the window.</summary>
+    public MaskItemView? GetMaskView(Transform winTR)
+    {
+        var mask = maskItemViewList.Find(static m => m.State == UIMaskState.None);
+        if (mask == null)
+        {
+            var go = LocalAssetMgr.Instance.Load_UIPrefab("WindowMask")?.Instantiate();
+            if (go == null)
+            {
+                return null;
+            }
+            mask = new MaskItemView(go);
+            maskItemViewList.Add(mask);
+        }
+        mask.SetData(winTR);
+        return mask;
+    }
+}

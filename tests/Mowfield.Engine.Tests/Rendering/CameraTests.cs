@@ -1,0 +1,89 @@
+using System.Numerics;
+using Mowfield.Engine.Mathematics;
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.Scene;
+
+namespace Mowfield.Engine.Tests.Rendering;
+
+[Collection("Game")]
+public class CameraTests
+{
+    public CameraTests() => Runtime.Reset();
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 100f, 50f, 10f)]
+    [InlineData(10f, 0f, 10f, 150f, 50f, 10f)]
+    [InlineData(0f, 5f, 10f, 100f, 75f, 10f)]
+    [InlineData(-20f, -10f, 20f, 50f, 25f, 20f)]
+    public void WorldToScreenPoint_from_an_unturned_camera(float x, float y, float z, float sx, float sy, float sz)
+    {
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.fieldOfView = 90f;
+
+        var screen = camera.WorldToScreenPoint(new Vector3(x, y, z), 200f, 100f);
+
+        AssertClose(new Vector3(sx, sy, sz), screen);
+    }
+
+    [Fact]
+    public void A_camera_looking_down_sees_the_point_on_its_axis_at_the_centre_and_nearer_ground_lower()
+    {
+        var go = new GameObject("cam");
+        go.transform.position = new Vector3(0f, 13.34f, -6.6f);
+        go.transform.rotation = Angles.Euler(50f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        var ahead = go.transform.position + (go.transform.forward * 12f);
+
+        var centre = camera.WorldToScreenPoint(ahead, 540f, 960f);
+        var nearer = camera.WorldToScreenPoint(ahead - new Vector3(0f, 0f, 3f), 540f, 960f);
+        var right = camera.WorldToScreenPoint(ahead + new Vector3(2f, 0f, 0f), 540f, 960f);
+
+        AssertClose(new Vector3(270f, 480f, 12f), centre);
+        Assert.True(nearer.Y < centre.Y, "ground nearer the camera shows lower on the screen");
+        Assert.True(right.X > centre.X, "+X shows to the right");
+    }
+
+    [Fact]
+    public void ScreenPointToRay_passes_through_the_point_it_came_from()
+    {
+        var go = new GameObject("cam");
+        go.transform.position = new Vector3(1f, 10f, -5f);
+        go.transform.rotation = Angles.Euler(40f, 20f, 0f);
+        var camera = go.AddComponent<Camera>();
+        var world = new Vector3(3f, 0f, 6f);
+
+        var screen = camera.WorldToScreenPoint(world, 540f, 960f);
+        var (origin, direction) = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y), 540f, 960f);
+        var distance = Vector3.Distance(origin, world);
+
+        AssertClose(world, origin + (direction * distance));
+    }
+
+    [Fact]
+    public void Main_prefers_the_camera_tagged_MainCamera_then_the_first_enabled()
+    {
+        Assert.Null(Camera.main);
+        var first = new GameObject("a").AddComponent<Camera>();
+        var tagged = new GameObject("b") { tag = "MainCamera" }.AddComponent<Camera>();
+
+        Assert.Same(tagged, Camera.main);
+        tagged.enabled = false;
+        Assert.Same(first, Camera.main);
+        first.gameObject.SetActive(false);
+        Assert.Null(Camera.main);
+    }
+
+    [Fact]
+    public void Main_ignores_cameras_of_a_previous_world()
+    {
+        new GameObject("old").AddComponent<Camera>();
+        World.ResetCurrent();
+
+        Assert.Null(Camera.main);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,200 @@
+namespace Mowfield.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class AdManagerTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("mowfield-ads-").FullName;
+
+    public AdManagerTests() => Runtime.Reset();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static void Frames(float seconds, float step = 0.05f)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += step)
+        {
+            World.Current.Step(step);
+        }
+    }
+
+    private string[] AnalyticsIds()
+    {
+        var path = Path.Combine(_folder, SDKBundle.AnalyticsFileName);
+        return File.Exists(path)
+            ? [.. File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("id").GetString()!)]
+            : [];
+    }
+
+    [Fact]
+    public void A_rewarded_advert_records_its_events_and_pays_once_a_tenth_of_a_second_later()
+    {
+        SDKBundle.Init(AdsMode.Instant, _folder);
+        var ads = AdManager.Instance;
+        var paid = 0;
+
+        ads.ShowRewardAD("pet_unlock", () => paid++, null);
+        Assert.Equal(0, paid);
+        Frames(0.05f);
+        Assert.Equal(0, paid);
+        Frames(0.1f);
+
+        Assert.Equal(1, paid);
+        Frames(1f);
+        Assert.Equal(1, paid);
+        Assert.Equal(["ad_pet_unlock_Reward_Showed", "ad_pet_unlock_Reward_Done"], AnalyticsIds());
+    }
+
+    [Fact]
+    public void The_reward_restarts_the_interstitial_pacing()
+    {
+        SDKBundle.Init(AdsMode.Instant, _folder);
+        var ads = AdManager.Instance;
+        Frames(15f);
+        Assert.True(ads.isReadyInterTime);
+
+        ads.ShowRewardAD("map_refresh", () => { }, null);
+        Frames(0.2f);
+
+        Assert.False(ads.isReadyInterTime);
+        Assert.InRange(ads.curInterTime, 0f, 0.15f);
+    }
+
+    [Fact]
+    public void A_second_request_before_the_payout_replaces_the_first_callbacks()
+    {
+        SDKBundle.Init(AdsMode.Instant, _folder);
+        var paid = new List<string>();
+
+        AdManager.Instance.ShowRewardAD("bonus_Magnet", () => paid.Add("first"), null);
+        AdManager.Instance.ShowRewardAD("bonus_Power", () => paid.Add("second"), null);
+        Frames(0.3f);
+
+        Assert.Equal(["second"], paid);
+    }
+
+    [Fact]
+    public void Without_a_loaded_advert_the_request_is_dropped_silently()
+    {
+        SDKBundle.Init(AdsMode.Off, _folder);
+        var paid = false;
+
+        AdManager.Instance.ShowRewardAD("skin_unlock", () => paid = true, () => paid = true);
+        Frames(10f);
+
+        Assert.False(paid);
+        Assert.Empty(AnalyticsIds());
+    }
+
+    [Fact]
+    public void Interstitials_are_paced_fifteen_seconds_apart()
+    {
+        using var log = new LogCapture();
+        SDKBundle.Init(AdsMode.Instant, _folder);
+        var ads = AdManager.Instance;
+
+        ads.ShowShowInterstitialAD();
+        Assert.Contains("【Skip Inter! IsRemoveAD_False:InterTime_False", log.At(LogLevel.Info));
+
+        Frames(15f);
+        Assert.True(ads.isReadyInterTime);
+        ads.ShowShowInterstitialAD();
+        Assert.False(ads.isReadyInterTime);
+
+        Frames(5f);
+        ads.ShowShowInterstitialAD();
+        Frames(5f);
+        ads.ShowShowInterstitialAD();
+        Assert.Equal(3, log.At(LogLevel.Info).Count(m => m == "【Skip Inter! IsRemoveAD_False:InterTime_False"));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(-1, false)]
+    public void The_removal_flag_is_read_as_removed_only_when_it_holds_one(int stored, bool removed)
+    {
+        LocalSave.SetInt("REMOVE_NO_KEY", stored);
+
+        SDKBundle.Init(AdsMode.Instant, _folder);
+
+        Assert.Equal(removed, AdManager.Instance.IsRemoveAD);
+    }
+
+    [Fact]
+    public void With_adverts_removed_interstitials_are_skipped_but_rewarded_adverts_still_play()
+    {
+        using var log = new LogCapture();
+        SDKBundle.Init(AdsMode.Instant, _folder);
+        var ads = AdManager.Instance;
+        ads.RemoveAds();
+        var paid = false;
+
+        Frames(20f);
+        ads.ShowShowInterstitialAD();
+        ads.ShowRewardAD("map_unlock", () => paid = true, null);
+        Frames(0.2f);
+
+        Assert.Equal(1, LocalSave.GetInt("REMOVE_NO_KEY", 0));
+        Assert.Contains("【Skip Inter! IsRemoveAD_True:InterTime_False", log.At(LogLevel.Info));
+        Assert.True(paid);
+    }
+
+    [Fact]
+    public void A_normal_advert_loads_after_a_while_plays_its_countdown_and_then_pays()
+    {
+        SDKBundle.Init(AdsMode.Simulated, _folder);
+        var ads = AdManager.Instance;
+        Assert.False(ads.IsRewardADReady());
+        Frames(AdsHandler.LoadSeconds + 0.1f);
+        Assert.True(ads.IsRewardADReady());
+        var paid = false;
+
+        ads.ShowRewardAD("hat_upgrade", () => paid = true, null);
+        Frames(AdsHandler.RewardSeconds - 0.5f);
+        Assert.True(AdsHandler.Instance.IsPlaying);
+        Assert.False(paid);
+        Frames(1f);
+
+        Assert.True(paid);
+        Assert.False(AdsHandler.Instance.IsPlaying);
+        Assert.False(ads.IsRewardADReady());
+    }
+
+    [Fact]
+    public void The_reward_event_without_a_request_records_an_empty_placement_and_pays_nothing()
+    {
+        SDKBundle.Init(AdsMode.Instant, _folder);
+
+        AdManager.Instance.OnRVRewardUser();
+        Frames(0.3f);
+
+        Assert.Equal(["ad__Reward_Done"], AnalyticsIds());
+    }
+
+    [Fact]
+    public void A_failed_rewarded_advert_runs_the_failure_callback_once()
+    {
+        SDKBundle.Init(AdsMode.Simulated, _folder);
+        Frames(AdsHandler.LoadSeconds + 0.1f);
+        var failed = 0;
+        AdManager.Instance.ShowRewardAD("map_unlock", null, () => failed++);
+
+        AdManager.Instance.OnRVFailedToShow();
+        AdManager.Instance.OnRVFailedToShow();
+
+        Assert.Equal(1, failed);
+        Assert.Contains("ad_map_unlock_Reward_Showed_Failed", AnalyticsIds());
+    }
+
+    [Fact]
+    public void The_level_success_report_is_appended_to_the_analytics_file()
+    {
+        SDKBundle.Init(AdsMode.Off, _folder);
+
+        SDKBundle.GameSuccess("4");
+
+        var line = File.ReadAllLines(Path.Combine(_folder, SDKBundle.AnalyticsFileName)).Single();
+        Assert.Contains("\"kind\":\"level_success\"", line);
+        Assert.Contains("\"id\":\"4\"", line);
+    }
+}

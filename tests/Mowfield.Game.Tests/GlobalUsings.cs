@@ -1,0 +1,12 @@
+global using System.Numerics;
+global using Mowfield.Engine;
+global using Mowfield.Engine.Diagnostics;
+global using Mowfield.Engine.Scene;
+global using Mowfield.Engine.Time;
+global using Mowfield.Game.Core;
+global using Mowfield.Game.Core.Bus;
+global using Mowfield.Game.Core.RefData;
+global using Mowfield.Game.Core.Save;
+global using Mowfield.Game.Core.UI;
+global using Mowfield.Game.Core.Util;
+global using Mowfield.Game.Core.Ads;
