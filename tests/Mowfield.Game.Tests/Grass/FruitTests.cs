@@ -1,4 +1,3 @@
-using Mowfield.Game.Core.Assets;
 using Mowfield.Engine.Physics;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;

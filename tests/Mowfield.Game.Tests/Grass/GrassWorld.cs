@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Content;
-using Mowfield.Game.Core.Assets;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;

@@ -1,4 +1,3 @@
-using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
 using Mowfield.Game.Tests.Grass;
 
