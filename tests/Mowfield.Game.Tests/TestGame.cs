@@ -14,6 +14,9 @@ public sealed class TestGame : IDisposable
     /// <summary>The game's data folder (settings store, record files, analytics).</summary>
     public string DataDirectory { get; }
 
+    /// <summary>Every log line since the game (re)started, start-up included.</summary>
+    public LogCapture Log { get; private set; } = null!;
+
     /// <summary>The start-up component of the running game.</summary>
     public Launch Launch { get; private set; } = null!;
 
@@ -56,6 +59,7 @@ public sealed class TestGame : IDisposable
     private void Boot(Action? beforeFirstFrame)
     {
         Runtime.Reset();
+        Log = new LogCapture();
         Launch = GameHost.Start(new GameOptions(DataDirectory, AdsMode.Instant));
         beforeFirstFrame?.Invoke();
         Step();

@@ -5,20 +5,17 @@ namespace Mowfield.Game.Content;
 /// <summary>The screen root: four full-screen canvases, one per window layer, drawn Normal, Modal, Tips, System.</summary>
 public static class ScreenContent
 {
-    public static UIRootTwoD BuildRoot()
+    /// <summary>Builds the root object; a second root destroys itself at once.</summary>
+    public static GameObject BuildRoot() => World.Current.Build(() =>
     {
-        var go = World.Current.Build(() =>
-        {
-            var root = GameObject.CreateUI("UIRoot");
-            var ui = root.AddComponent<UIRootTwoD>();
-            ui.normalCanvas = Layer(root.transform, "NormalCanvas", 0);
-            ui.modalCanvas = Layer(root.transform, "ModalCanvas", 10);
-            ui.tipCanvas = Layer(root.transform, "TipCanvas", 20);
-            ui.systemCanvas = Layer(root.transform, "SystemCanvas", 30);
-            return root;
-        });
-        return go.GetComponent<UIRootTwoD>()!;
-    }
+        var root = GameObject.CreateUI("UIRoot");
+        var ui = root.AddComponent<UIRootTwoD>();
+        ui.normalCanvas = Layer(root.transform, "NormalCanvas", 0);
+        ui.modalCanvas = Layer(root.transform, "ModalCanvas", 10);
+        ui.tipCanvas = Layer(root.transform, "TipCanvas", 20);
+        ui.systemCanvas = Layer(root.transform, "SystemCanvas", 30);
+        return root;
+    });
 
     private static Transform Layer(Transform root, string name, int order)
     {

@@ -1,4 +1,6 @@
 using Mowfield.Game.Cameras;
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Core;
@@ -16,6 +18,9 @@ public static class ManagerTable
         new(() => BattleMgr.Instance.Init()),
         new(() => CurrencyMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
+        new(() => PropMgr.Instance.Init(), () => PropMgr.Instance.OnUpdate(), 5),
+        new(() => GrassMgr.Instance.Init(), () => GrassMgr.Instance.OnUpdate(), 2),
+        new(() => LevelMgr.Instance.Init(), () => LevelMgr.Instance.OnUpdate(), 4),
         new(() => ParticleMgr.Instance.Init()),
         new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
         new(() => UpgradeMgr.Instance.Init()),

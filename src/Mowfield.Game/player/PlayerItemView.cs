@@ -3,7 +3,6 @@ using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Hud;
 
 namespace Mowfield.Game.Player;
 
@@ -339,7 +338,7 @@ public sealed partial class PlayerItemView
         if (full)
         {
             WindowMgr.Instance.OpenWindow<TipWindow>();
-            TipWindow.Instance.SetData(FullTip);
+            TipWindow.Instance?.SetData(FullTip);
         }
         if (skinCollectCollider != null)
         {
@@ -367,7 +366,7 @@ public sealed partial class PlayerItemView
 
     public void OnRayExit(GameObject obj) => gorundList.Remove(obj);
 
-    private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp;
+    private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 
     private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, GetCapabilityFill(), GetCapabilityDes());
 

@@ -27,13 +27,20 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void Init()
     {
+        CreateItemView();
+        LevelMgr.Instance.ReadData(true);
+        InitMsg();
+    }
+
+    /// <summary>Builds the machine from the pool, places it at the spawn and dresses it in the worn skin and pet.</summary>
+    public PlayerItemView CreateItemView()
+    {
         var go = ObjectPool.Instance.GetGO("Role", "Player", ObjectPool.Instance.PoolTrans, false);
         itemView = new PlayerItemView(go);
         itemView.SetData(playerSpawnPos);
         itemView.SetSkin(WornItems.UseSkin);
         itemView.SetPet(WornItems.UsePetID);
-        LevelMgr.Instance.ReadData(true);
-        InitMsg();
+        return itemView;
     }
 
     public void InitMsg()

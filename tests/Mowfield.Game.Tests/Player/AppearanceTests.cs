@@ -25,7 +25,7 @@ public sealed class AppearanceTests
         var skins = Children(f.Go.transform.Find("animWork/Root/Skins")!);
         Assert.Equal(["Skin" + skinID], skins.Where(s => s.activeSelf).Select(s => s.name));
         Assert.Equal(animID, f.View.AnimID);
-        Assert.Same(f.View.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Grass.BGGrassCutter>());
+        Assert.Same(f.View.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutter>());
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class SteeringTests
     public void A_turn_lasts_the_distance_over_200_times_the_speed_factor()
     {
         var f = new MachineFixture();
-        Grass.GrassMgr.Instance.GrassLevel = 1f;
+        Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 1f;
         f.View.Trans.eulerAngles = new Vector3(0f, 10f, 0f);
 
         f.View.SetDir(-10f, 50f);
@@ -68,7 +68,7 @@ public sealed class SteeringTests
     public void It_drives_forward_only_with_ground_under_the_probe()
     {
         var f = new MachineFixture();
-        Grass.GrassMgr.Instance.GrassLevel = 0.5f;
+        Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.5f;
         var start = f.View.Trans.position;
         f.View.SetDir(0f, 80f);
         World.Current.Step(0.1f);
