@@ -25,9 +25,10 @@ public sealed class CoroutineScheduler
 
     internal void StopAll(Component owner)
     {
+        // Called from inside Step too (a routine deactivates an object): routines finished this frame are null slots.
         foreach (var c in _running)
         {
-            if (c.Owner == owner)
+            if (c != null && c.Owner == owner)
             {
                 c.Stop();
             }

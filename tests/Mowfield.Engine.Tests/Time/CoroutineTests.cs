@@ -148,6 +148,28 @@ public sealed class CoroutineTests
         Assert.True(handle.IsDone);
     }
 
+    [Fact]
+    public void A_routine_may_deactivate_an_object_after_another_routine_ended_in_the_same_frame()
+    {
+        var other = new GameObject("other").AddComponent<Host>();
+        other.StartCoroutine(Steps(1));
+        var target = new GameObject("target").AddComponent<Host>();
+        target.StartCoroutine(Steps(5));
+        var handle = _host.StartCoroutine(Deactivate(target.gameObject));
+        World.Current.Step(Frame);
+
+        World.Current.Step(Frame);
+
+        Assert.False(target.gameObject.activeSelf);
+        Assert.True(handle.IsDone);
+    }
+
+    private static IEnumerator Deactivate(GameObject go)
+    {
+        yield return null;
+        go.SetActive(false);
+    }
+
     private IEnumerator Steps(int count)
     {
         for (var i = 0; i < count; i++)
