@@ -113,11 +113,7 @@ public sealed class AutoPlayer : Component
         }
         if (lane < 0 || !HasGrassAhead(lane, position.X, laneDirection))
         {
-            if (lane >= 0 && HasGrassAhead(lane, position.X, -laneDirection))
-            {
-                laneDirection = -laneDirection;
-            }
-            else if (!PickLane(position))
+            if (!NextLane(position))
             {
                 target = default;
                 return false;
@@ -131,7 +127,23 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
-    // The nearest lane that still has grass, heading towards the nearer end of its grass.
+    // The lane beside the finished one, driven back the other way; when it has no grass, the nearest lane that has.
+    private bool NextLane(Vector3 position)
+    {
+        var next = lane + 1;
+        if (lane < 0 || next >= LaneCount() || !HasGrassAhead(next, float.NegativeInfinity, 1f))
+        {
+            return PickLane(position);
+        }
+        lane = next;
+        if (HasGrassAhead(lane, position.X, -laneDirection))
+        {
+            laneDirection = -laneDirection;
+        }
+        return true;
+    }
+
+    // The nearest lane that still has grass, heading to the side of the machine where its grass is.
     private bool PickLane(Vector3 position)
     {
         var best = -1;
