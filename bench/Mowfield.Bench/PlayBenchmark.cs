@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using Mowfield.Engine.Mathematics;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 using Mowfield.Game.Core;
@@ -21,6 +23,13 @@ internal sealed class PlayBenchmark : IBenchmark
     // Start-up and the first drive onto the field are not the steady state the allocation figure is about.
     private const int SteadyFrom = 10 * 60;
 
+    private const int StrewnHay = 3000;
+    private const int StrewBatch = 100;
+    private const int StrewnFrames = 20 * 60;
+
+    // The strewn pieces are all in the air at first; a field where that much hay was cut in one go does not happen.
+    private const int StrewnSettle = 2 * 60;
+
     public void Run(Report report)
     {
         var folder = Directory.CreateTempSubdirectory("mowfield-play-").FullName;
@@ -42,31 +51,64 @@ internal sealed class PlayBenchmark : IBenchmark
         World.Current.Step(FrameTime);
         AutoPlayer.Attach();
         var standingAtStart = StandingCells();
-        var times = new double[Frames];
-        var allocations = new long[Frames - SteadyFrom];
-        var hayMax = 0;
         var wall = Stopwatch.StartNew();
-        for (var frame = 0; frame < Frames; frame++)
+        var play = Measure(Frames, 0, SteadyFrom);
+        var seconds = wall.Elapsed.TotalSeconds;
+        play.Report(report, string.Empty);
+        report.Add("sim_speed_x", Frames * FrameTime / seconds, "x");
+        report.Add("grass_cut_fraction", standingAtStart == 0 ? 0 : 1.0 - ((double)StandingCells() / standingAtStart), "");
+
+        // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
+        // with the field strewn as if much more had been cut, and the bot driving through it.
+        Strew(StrewnHay);
+        Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
+    }
+
+    // Frame times from frame timedFrom on, allocations from frame steadyFrom on.
+    private static Figures Measure(int frames, int timedFrom, int steadyFrom)
+    {
+        var times = new double[frames - timedFrom];
+        var allocations = new long[frames - steadyFrom];
+        var hayMax = 0;
+        for (var frame = 0; frame < frames; frame++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             World.Current.Step(FrameTime);
-            times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (frame >= SteadyFrom)
+            var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frame >= timedFrom)
             {
-                allocations[frame - SteadyFrom] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                times[frame - timedFrom] = milliseconds;
+            }
+            if (frame >= steadyFrom)
+            {
+                allocations[frame - steadyFrom] = GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
             hayMax = Math.Max(hayMax, HayAlive());
         }
-        var seconds = wall.Elapsed.TotalSeconds;
         Array.Sort(times);
         Array.Sort(allocations);
-        report.Add("logic_frame_p50_ms", times[times.Length / 2], "ms");
-        report.Add("logic_frame_p99_ms", times[(int)(times.Length * 0.99)], "ms");
-        report.Add("hay_alive_max", hayMax, "pieces");
-        report.Add("sim_speed_x", Frames * FrameTime / seconds, "x");
-        report.Add("frame_alloc_bytes_p50", allocations[allocations.Length / 2], "bytes");
-        report.Add("grass_cut_fraction", standingAtStart == 0 ? 0 : 1.0 - ((double)StandingCells() / standingAtStart), "");
+        return new Figures(times[times.Length / 2], times[(int)(times.Length * 0.99)], allocations[allocations.Length / 2], hayMax);
+    }
+
+    // Hay dropped over the field through the hay manager, a batch a frame, as cuts drop it.
+    private static void Strew(int count)
+    {
+        var terrain = LevelMgr.Instance.GetTerrain()!;
+        var origin = terrain.GetPosition();
+        var size = terrain.terrainData!.size;
+        var level = LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        var batch = new List<Vector3>();
+        for (var i = 0; i < count; i++)
+        {
+            batch.Add(origin + new Vector3(Rng.Range(1f, size.X - 1f), 0f, Rng.Range(1f, size.Z - 1f)));
+            if (batch.Count == StrewBatch || i == count - 1)
+            {
+                GrassMgr.Instance.AddGrass(batch, level, 0);
+                batch.Clear();
+                World.Current.Step(FrameTime);
+            }
+        }
     }
 
     // Hay pieces out of the pool: on the field, flying or in the basket.
@@ -88,5 +130,16 @@ internal sealed class PlayBenchmark : IBenchmark
             }
         }
         return count;
+    }
+
+    private readonly record struct Figures(double P50, double P99, long AllocP50, int HayMax)
+    {
+        public void Report(Report report, string suffix)
+        {
+            report.Add("logic_frame_p50_ms" + suffix, P50, "ms");
+            report.Add("logic_frame_p99_ms" + suffix, P99, "ms");
+            report.Add("hay_alive_max" + suffix, HayMax, "pieces");
+            report.Add("frame_alloc_bytes_p50" + suffix, AllocP50, "bytes");
+        }
     }
 }
