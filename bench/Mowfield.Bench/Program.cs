@@ -1,0 +1,15 @@
+using Mowfield.Bench;
+
+// One line per command; each command prints its figures as "name: value unit".
+var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)
+{
+    ["runtime"] = new RuntimeBenchmark(),
+};
+
+if (args.Length == 0 || !commands.TryGetValue(args[0], out var benchmark))
+{
+    Console.Error.WriteLine($"usage: Mowfield.Bench <{string.Join('|', commands.Keys)}>");
+    return 2;
+}
+benchmark.Run(new Report(Console.Out));
+return 0;

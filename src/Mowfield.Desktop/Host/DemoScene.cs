@@ -1,0 +1,121 @@
+using System.Numerics;
+using Mowfield.Engine.Mathematics;
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.Scene;
+using Mowfield.Engine.Terrain;
+
+namespace Mowfield.Desktop.Host;
+
+/// <summary>A stand-in scene shown until the game starts itself: ground, boxes, hay, an effect, a label, the game's camera pose.</summary>
+public static class DemoScene
+{
+    public static void Build(World world, GameOptions options) => Build(world, hayCount: 300);
+
+    public static void Build(World world, int hayCount)
+    {
+        var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraGo.transform.position = new Vector3(0f, 13.34f, -6.6f);
+        cameraGo.transform.rotation = Angles.Euler(50f, 0f, 0f);
+        cameraGo.AddComponent<Camera>().fieldOfView = 60f;
+
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0f, -0.01f, 20f);
+        ground.transform.localScale = new Vector3(6f, 1f, 6f);
+        var groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.primitive = PrimitiveType.Plane;
+        groundRenderer.sharedMaterial = new Material("ground") { color = new Color(0.42f, 0.62f, 0.25f) };
+
+        Lawn();
+
+        Box("Boat", new Vector3(0f, 0.2f, 1.5f), new Vector3(5f, 0.4f, 3f), new Color(0.62f, 0.38f, 0.2f));
+        Box("Walkway", new Vector3(0f, 0.1f, 4.5f), new Vector3(1.6f, 0.2f, 3f), new Color(0.7f, 0.5f, 0.3f));
+        Box("Machine", new Vector3(0.03f, 0.45f, 1.69f), new Vector3(1f, 0.7f, 1.3f), new Color(0.9f, 0.2f, 0.15f));
+        var wheel = Shape("Wheel", PrimitiveType.Cylinder, new Vector3(-1.6f, 0.5f, 1.2f), new Vector3(0.6f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.15f));
+        wheel.transform.rotation = Angles.Euler(0f, 0f, 90f);
+        Shape("Ball", PrimitiveType.Sphere, new Vector3(2f, 0.5f, 7f), Vector3.One, new Color(0.95f, 0.8f, 0.2f));
+        Shape("Cone", PrimitiveType.Cone, new Vector3(-2f, 0.5f, 8f), Vector3.One, new Color(0.3f, 0.5f, 0.95f));
+        Shape("Capsule", PrimitiveType.Capsule, new Vector3(0f, 1f, 9f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.8f, 0.3f, 0.8f));
+
+        var hay = new[] { new Material("hay 1") { color = new Color(0.95f, 0.85f, 0.35f) }, new Material("hay 2") { color = new Color(0.7f, 0.85f, 0.3f) } };
+        for (var i = 0; i < hayCount; i++)
+        {
+            var piece = new GameObject("Grass_1");
+            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(9.5f, 13f));
+            piece.transform.rotation = Angles.Euler(0f, Rng.Range(0f, 360f), 0f);
+            piece.transform.localScale = new Vector3(0.35f, 0.25f, 0.25f);
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.primitive = PrimitiveType.Cube;
+            renderer.sharedMaterial = hay[i % 2];
+        }
+
+        var fx = new GameObject("Effect");
+        fx.transform.position = new Vector3(1.5f, 0.3f, 11f);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.startColor = new MinMaxColor(new Color(0.6f, 0.9f, 0.3f), new Color(1f, 0.95f, 0.4f));
+        ps.startSize = 0.25f;
+        ps.startSpeed = 3f;
+        ps.startLifetime = 1.2f;
+        ps.gravity = 6f;
+        ps.emission.rateOverTime = 40f;
+
+        var label = new GameObject("Label");
+        label.transform.position = new Vector3(0f, 1.6f, 1.5f);
+        var text = label.AddComponent<TextMesh>();
+        text.text = "SELL";
+        text.color = Color.white;
+        text.characterSize = 0.06f;
+    }
+
+    /// <summary>A field of two grass kinds with a mown stripe and a mown circle.</summary>
+    private static void Lawn()
+    {
+        const int resolution = 256;
+        var data = new TerrainData(resolution, 2, new Vector3(12f, 1f, 16f));
+        data.SetDetailKind(0, 0);
+        data.SetDetailKind(1, 3);
+        var outer = new int[resolution, resolution];
+        var inner = new int[resolution, resolution];
+        for (var z = 0; z < resolution; z++)
+        {
+            for (var x = 0; x < resolution; x++)
+            {
+                var dx = (x - 160) / 40f;
+                var dz = (z - 150) / 40f;
+                var inCircle = (dx * dx) + (dz * dz) < 1f;
+                var mownStripe = x is > 40 and < 70 && z < 120;
+                var mownCircle = (((x - 90) * (x - 90)) + ((z - 60) * (z - 60))) < 400;
+                if (mownStripe || mownCircle)
+                {
+                    continue;
+                }
+                if (inCircle)
+                {
+                    inner[z, x] = 1;
+                }
+                else
+                {
+                    outer[z, x] = 1;
+                }
+            }
+        }
+        data.SetDetailLayer(0, outer);
+        data.SetDetailLayer(1, inner);
+        var go = new GameObject("Terrain");
+        go.transform.position = new Vector3(-6f, 0f, 9.3f);
+        go.AddComponent<Terrain>().terrainData = data;
+    }
+
+    private static GameObject Box(string name, Vector3 position, Vector3 scale, Color color) =>
+        Shape(name, PrimitiveType.Cube, position, scale, color);
+
+    private static GameObject Shape(string name, PrimitiveType type, Vector3 position, Vector3 scale, Color color)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.primitive = type;
+        renderer.sharedMaterial = new Material(name) { color = color };
+        return go;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Mowfield.Engine.Diagnostics;
+using Mowfield.Engine.Scene;
+using Debug = Mowfield.Engine.Diagnostics.Debug;
+
+namespace Mowfield.Desktop.Host;
+
+/// <summary>
+/// Runs the game from the command line: in a window, or headless with fixed 1/60 s frames. The game is started
+/// through <c>startGame</c>, which builds its first objects in the world it is given.
+/// </summary>
+public static class DesktopHost
+{
+    private const float HeadlessStep = 1f / 60f;
+
+    /// <summary>Runs until the window closes or the frame budget is spent; returns the process exit code.</summary>
+    public static int Run(string[] args, Action<World, GameOptions> startGame)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        if (options.Reset)
+        {
+            DataFolder.Wipe(dataDirectory, Console.Out);
+        }
+        Directory.CreateDirectory(dataDirectory);
+        using var logFile = new FileLogSink(Path.Combine(dataDirectory, "log.txt"));
+        var console = new ConsoleLogSink();
+        Debug.AddSink(console);
+        Debug.AddSink(logFile);
+        try
+        {
+            var game = new GameOptions(dataDirectory, options.Autoplay, options.Ads);
+            var stats = new FrameStats(options.Frames ?? 4096);
+            if (options.Headless)
+            {
+                if (options.Screenshot != null)
+                {
+                    Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
+                }
+                RunHeadless(options, game, startGame, stats);
+            }
+            else
+            {
+                RunWindow(options, game, startGame, stats);
+            }
+            if (options.Fps)
+            {
+                PrintStats(stats);
+            }
+            return 0;
+        }
+        finally
+        {
+            Debug.RemoveSink(console);
+            Debug.RemoveSink(logFile);
+        }
+    }
+
+    private static void RunWindow(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)
+    {
+        var screenshot = options.Screenshot is { } file ? Path.GetFullPath(file) : null;
+        using var window = new GameWindow(Path.Combine(game.DataDirectory, "Screenshots"));
+        var world = World.Current;
+        startGame(world, game);
+        var input = new PointerInput(new WorldPointerSink());
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        var frames = 0;
+        var delta = HeadlessStep;
+        while (true)
+        {
+            var closing = window.CloseRequested;
+            var lastFrame = closing || (options.Frames is { } n && frames + 1 >= n);
+            window.Frame(world, input, delta, lastFrame ? screenshot : null);
+            frames++;
+            var now = clock.Elapsed;
+            delta = (float)(now - last).TotalSeconds;
+            last = now;
+            stats.Add(delta);
+            if (lastFrame)
+            {
+                break;
+            }
+        }
+        world.SendQuit();
+    }
+
+    private static void RunHeadless(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)
+    {
+        var stop = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        startGame(World.Current, game);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        for (var frame = 0; !stop && (options.Frames is not { } n || frame < n); frame++)
+        {
+            World.Current.Step(HeadlessStep);
+            var now = clock.Elapsed;
+            stats.Add((now - last).TotalSeconds);
+            last = now;
+        }
+        World.Current.SendQuit();
+    }
+
+    private static void PrintStats(FrameStats stats)
+    {
+        var average = stats.AverageMilliseconds;
+        var low = stats.OnePercentLowMilliseconds;
+        Console.WriteLine($"frames: {stats.Count}");
+        Console.WriteLine($"frame_time_avg: {average:F2} ms ({FrameStats.ToFps(average):F1} fps)");
+        Console.WriteLine($"frame_time_1pct_low: {low:F2} ms ({FrameStats.ToFps(low):F1} fps)");
+    }
+}

@@ -1,0 +1,118 @@
+using Mowfield.Desktop.Render;
+using Mowfield.Engine.Scene;
+using Raylib_cs;
+
+namespace Mowfield.Desktop.Host;
+
+/// <summary>
+/// The native window: one call of <see cref="Frame"/> reads input, steps the world and draws it. Focus changes reach
+/// the world as focus callbacks.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly string _screenshotFolder;
+    private bool _focused = true;
+    private bool _focusKnown;
+    private int _raylibCaptures;
+
+    public GameWindow(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        _screenshotFolder = screenshotFolder;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Mowfield");
+        Raylib.SetWindowMinSize(180, 320);
+        // Closing goes through the window's close button so the game saves; Escape stays free for the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Renderer = new Renderer();
+    }
+
+    public Renderer Renderer { get; }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/>; with <paramref name="capturePath"/> the frame is also saved as a PNG.</summary>
+    public void Frame(World world, PointerInput? input, float deltaSeconds, string? capturePath = null)
+    {
+        HandleFocus(world);
+        HandleKeys();
+        input?.Poll(Width, Height);
+        world.Step(deltaSeconds);
+        Raylib.BeginDrawing();
+        Renderer.Draw(world, Width, Height);
+        if (capturePath != null)
+        {
+            ScreenCapture.Save(capturePath, Console.Error);
+        }
+        var userCapture = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (userCapture)
+        {
+            var path = Path.Combine(_screenshotFolder, $"mowfield-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            if (ScreenCapture.Save(path, Console.Error))
+            {
+                Console.WriteLine($"Screenshot saved to {path}");
+            }
+        }
+        Raylib.EndDrawing();
+        if (userCapture)
+        {
+            DropRaylibCapture();
+        }
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void HandleFocus(World world)
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (!_focusKnown)
+        {
+            // The first reading is the starting state, not a change.
+            _focusKnown = true;
+            _focused = focused;
+            return;
+        }
+        if (focused != _focused)
+        {
+            _focused = focused;
+            world.SendFocus(focused);
+        }
+    }
+
+    private static void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Raylib also saves its own F12 capture into the working directory; ours is in the data folder, so drop it.</summary>
+    private void DropRaylibCapture()
+    {
+        var stray = Path.Combine(Environment.CurrentDirectory, $"screenshot{_raylibCaptures:000}.png");
+        _raylibCaptures++;
+        try
+        {
+            if (File.Exists(stray) && File.GetLastWriteTimeUtc(stray) > DateTime.UtcNow.AddSeconds(-5))
+            {
+                File.Delete(stray);
+            }
+        }
+        catch (IOException)
+        {
+            // Left in place: harmless.
+        }
+    }
+}

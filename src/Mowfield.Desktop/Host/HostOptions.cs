@@ -1,0 +1,30 @@
+using Mowfield.Game.Core.Ads;
+
+namespace Mowfield.Desktop.Host;
+
+/// <summary>The parsed command line.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Data folder given with --data-dir, or null for the default one.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written from the last frame drawn.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Simulated;
+
+    /// <summary>Print frame-time figures at exit.</summary>
+    public bool Fps { get; init; }
+
+    /// <summary>Wipe the data folder before starting.</summary>
+    public bool Reset { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,3 @@
+using Mowfield.Desktop.Host;
+
+return DesktopHost.Run(args, DemoScene.Build);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Mowfield.Engine.Scene;
+using Raylib_cs;
+using Camera = Mowfield.Engine.Rendering.Camera;
+
+namespace Mowfield.Desktop.Render;
+
+/// <summary>Draws one frame of a world: the 3-D scene from the main camera, then 3-D texts, then the UI.</summary>
+public sealed class Renderer : IDisposable
+{
+    /// <summary>Direction the sunlight travels: down, a little to the right and away from the camera.</summary>
+    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+
+    private readonly SceneContents _contents = new();
+    private readonly LitShaders _shaders = new();
+    private readonly TextureCache _textures = new();
+    private readonly Fonts _fonts = new();
+    private readonly MeshPass _meshes;
+    private readonly TerrainPass _terrains = new();
+    private readonly ParticlePass _particles = new();
+    private readonly TextPass _texts;
+
+    public Renderer()
+    {
+        _meshes = new MeshPass(_shaders, _textures);
+        _texts = new TextPass(_fonts);
+        _shaders.SetSun(Sun);
+    }
+
+    public MeshPass Meshes => _meshes;
+
+    public Fonts Fonts => _fonts;
+
+    /// <summary>Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        _contents.Gather(world);
+        var camera = Camera.main;
+        Raylib.ClearBackground(camera != null ? MeshPass.ToRl(camera.backgroundColor) : Raylib_cs.Color.Black);
+        if (camera != null)
+        {
+            var view = new ViewCamera(camera);
+            view.Begin();
+            _meshes.Draw(_contents.Meshes);
+            _terrains.Draw(_contents.Terrains);
+            _particles.Draw(_contents.Particles, view);
+            Raylib.EndMode3D();
+            _texts.Draw(_contents.Texts, view, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _terrains.Dispose();
+        _particles.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Mowfield.Engine.Terrain;
+using Mowfield.Engine.Time;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Mowfield.Desktop.Render;
+
+/// <summary>
+/// Draws terrains as a lawn by shell texturing: a ground layer and stacked layers of blades, all reading one mask
+/// texture that holds, per detail cell, the colour of its grass kind and whether grass stands there. The mask is
+/// rebuilt only when a detail layer's version changed.
+/// </summary>
+public sealed unsafe class TerrainPass : IDisposable
+{
+    /// <summary>Blade layers above the ground; 8 keeps a full-screen lawn near 5 ms on software GL.</summary>
+    public const int Shells = 8;
+
+    /// <summary>Height of the tallest blades in world units.</summary>
+    public const float GrassHeight = 0.32f;
+
+    /// <summary>Blades per world unit along each axis.</summary>
+    private const float BladesPerUnit = 11f;
+
+    private readonly Shader _shader;
+    private readonly int _shellLoc;
+    private readonly int _gridLoc;
+    private readonly int _groundLoc;
+    private readonly int _swayLoc;
+    private readonly ConditionalWeakTable<TerrainData, Lawn> _lawns = new();
+    private readonly List<Lawn> _all = [];
+    private RlMaterial _material;
+
+    public TerrainPass()
+    {
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.GrassVertex, ShaderSources.GrassFragment);
+        _shellLoc = Raylib.GetShaderLocation(_shader, "shellHeight");
+        _gridLoc = Raylib.GetShaderLocation(_shader, "bladeGrid");
+        _groundLoc = Raylib.GetShaderLocation(_shader, "groundColor");
+        _swayLoc = Raylib.GetShaderLocation(_shader, "sway");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        var mown = GrassPalette.Mown;
+        Raylib.SetShaderValue(_shader, _groundLoc, new Vector4(mown.r, mown.g, mown.b, 1f), ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Call between BeginMode3D and EndMode3D, after the opaque meshes.</summary>
+    public void Draw(List<Terrain> terrains)
+    {
+        if (terrains.Count == 0)
+        {
+            return;
+        }
+        var sway = MathF.Sin(GameTime.unscaledTime * 1.3f) * 0.0015f;
+        Raylib.SetShaderValue(_shader, _swayLoc, sway, ShaderUniformDataType.Float);
+        foreach (var terrain in terrains)
+        {
+            if (terrain.terrainData is not { } data)
+            {
+                continue;
+            }
+            var lawn = LawnFor(data);
+            lawn.Refresh();
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = lawn.Mask;
+            Raylib.SetShaderValue(_shader, _gridLoc, new Vector2(data.size.X, data.size.Z) * BladesPerUnit, ShaderUniformDataType.Vec2);
+            var origin = terrain.GetPosition();
+            // Top shell first: lower shells' hidden pixels then fail the depth test early.
+            for (var shell = Shells; shell >= 0; shell--)
+            {
+                var height = (float)shell / Shells;
+                Raylib.SetShaderValue(_shader, _shellLoc, height, ShaderUniformDataType.Float);
+                var model = Matrix4x4.CreateTranslation(origin + new Vector3(0f, height * GrassHeight, 0f));
+                Raylib.DrawMesh(lawn.Plane, _material, GlSpace.Model(model));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var lawn in _all)
+        {
+            lawn.Dispose();
+        }
+        _all.Clear();
+        Raylib.UnloadShader(_shader);
+    }
+
+    private Lawn LawnFor(TerrainData data)
+    {
+        if (_lawns.TryGetValue(data, out var lawn) && lawn.Fits(data))
+        {
+            return lawn;
+        }
+        if (lawn != null)
+        {
+            _lawns.Remove(data);
+            _all.Remove(lawn);
+            lawn.Dispose();
+        }
+        lawn = new Lawn(data);
+        _lawns.Add(data, lawn);
+        _all.Add(lawn);
+        return lawn;
+    }
+
+    /// <summary>The GPU side of one terrain: its mask and the plane its shells are drawn with.</summary>
+    private sealed class Lawn : IDisposable
+    {
+        private readonly TerrainData _data;
+        private readonly int _resolution;
+        private readonly Vector3 _size;
+        private readonly byte[] _pixels;
+        private readonly int[,] _layer;
+        private readonly GpuMesh _plane;
+        private int[] _versions = [];
+        private int[] _kinds = [];
+        private bool _built;
+
+        public Lawn(TerrainData data)
+        {
+            _data = data;
+            _resolution = data.detailResolution;
+            _size = data.size;
+            _pixels = new byte[_resolution * _resolution * 4];
+            _layer = new int[_resolution, _resolution];
+            fixed (byte* p = _pixels)
+            {
+                var image = new Image { Data = p, Width = _resolution, Height = _resolution, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Mask = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(Mask, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(Mask, TextureWrap.Clamp);
+            _plane = new GpuMesh(PlaneMesh(_size));
+        }
+
+        public Texture2D Mask { get; }
+
+        public Raylib_cs.Mesh Plane => _plane.Single(0);
+
+        public bool Fits(TerrainData data) => data.detailResolution == _resolution && data.size == _size;
+
+        public void Refresh()
+        {
+            if (!Changed())
+            {
+                return;
+            }
+            Array.Clear(_pixels);
+            for (var layer = 0; layer < _data.detailLayerCount; layer++)
+            {
+                var colour = GrassPalette.Kind(_data.GetDetailKind(layer));
+                byte r = ToByte(colour.r), g = ToByte(colour.g), b = ToByte(colour.b);
+                _data.GetDetailLayer(layer, _layer);
+                for (var z = 0; z < _resolution; z++)
+                {
+                    // Texture rows run with the plane's v, which the mesh upload flips: row 0 is the far edge.
+                    var row = (_resolution - 1 - z) * _resolution * 4;
+                    for (var x = 0; x < _resolution; x++)
+                    {
+                        if (_layer[z, x] <= 0)
+                        {
+                            continue;
+                        }
+                        var i = row + (x * 4);
+                        _pixels[i] = r;
+                        _pixels[i + 1] = g;
+                        _pixels[i + 2] = b;
+                        _pixels[i + 3] = 255;
+                    }
+                }
+            }
+            fixed (byte* p = _pixels)
+            {
+                Raylib.UpdateTexture(Mask, p);
+            }
+        }
+
+        public void Dispose()
+        {
+            Raylib.UnloadTexture(Mask);
+            _plane.Dispose();
+        }
+
+        private bool Changed()
+        {
+            var count = _data.detailLayerCount;
+            var changed = !_built || _versions.Length != count;
+            _built = true;
+            if (_versions.Length != count)
+            {
+                _versions = new int[count];
+                _kinds = new int[count];
+            }
+            for (var layer = 0; layer < count; layer++)
+            {
+                var version = _data.GetDetailLayerVersion(layer);
+                var kind = _data.GetDetailKind(layer);
+                if (_versions[layer] != version || _kinds[layer] != kind)
+                {
+                    changed = true;
+                    _versions[layer] = version;
+                    _kinds[layer] = kind;
+                }
+            }
+            return changed;
+        }
+
+        private static Engine.Rendering.Mesh PlaneMesh(Vector3 size) => new()
+        {
+            name = "Lawn",
+            vertices = [Vector3.Zero, new(0f, 0f, size.Z), new(size.X, 0f, size.Z), new(size.X, 0f, 0f)],
+            normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            uv = [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX],
+            triangles = [0, 1, 2, 0, 2, 3],
+        };
+
+        private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Mowfield.Engine.Rendering;
+using Raylib_cs;
+
+namespace Mowfield.Desktop.Render;
+
+/// <summary>Draws 3-D texts projected onto the screen at their object's position, sized by their distance.</summary>
+public sealed class TextPass(Fonts fonts)
+{
+    /// <summary>Call after EndMode3D, before the UI.</summary>
+    public void Draw(List<TextMesh> texts, in ViewCamera view, int width, int height)
+    {
+        var camera = view.Source;
+        var tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        foreach (var text in texts)
+        {
+            if (string.IsNullOrEmpty(text.text))
+            {
+                continue;
+            }
+            var screen = camera.WorldToScreenPoint(text.transform.position, width, height);
+            if (screen.Z <= camera.nearClipPlane)
+            {
+                continue;
+            }
+            var worldHeight = text.LineHeight * text.transform.lossyScale.Y;
+            var pixels = worldHeight / (screen.Z * tanHalf) * (height * 0.5f);
+            if (pixels < 2f)
+            {
+                continue;
+            }
+            var spacing = pixels / 16f;
+            var size = Raylib.MeasureTextEx(fonts.Font, text.text, pixels, spacing);
+            var origin = new Vector2(screen.X, height - screen.Y) - (size * Anchor(text.anchor));
+            Raylib.DrawTextEx(fonts.Font, text.text, origin, pixels, spacing, MeshPass.ToRl(text.color));
+        }
+    }
+
+    /// <summary>The anchor as a fraction of the text's size, from its top-left corner.</summary>
+    private static Vector2 Anchor(TextMeshAnchor anchor) => anchor switch
+    {
+        TextMeshAnchor.UpperLeft => new(0f, 0f),
+        TextMeshAnchor.UpperCenter => new(0.5f, 0f),
+        TextMeshAnchor.UpperRight => new(1f, 0f),
+        TextMeshAnchor.MiddleLeft => new(0f, 0.5f),
+        TextMeshAnchor.MiddleRight => new(1f, 0.5f),
+        TextMeshAnchor.LowerLeft => new(0f, 1f),
+        TextMeshAnchor.LowerCenter => new(0.5f, 1f),
+        TextMeshAnchor.LowerRight => new(1f, 1f),
+        _ => new(0.5f, 0.5f),
+    };
+}
