@@ -14,5 +14,6 @@ public static class GameContent
         WindowContent.Register();
         ParticleContent.Register();
         SpriteContent.Register();
+        GrassContent.Register();
     }
 }

@@ -1,3 +1,6 @@
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+
 namespace Mowfield.Game.Core;
 
 /// <summary>
@@ -12,6 +15,9 @@ public static class ManagerTable
         new(() => ObjectPool.Instance.Init()),
         new(() => BattleMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
+        new(() => PropMgr.Instance.Init(), () => PropMgr.Instance.OnUpdate(), 5),
+        new(() => GrassMgr.Instance.Init(), () => GrassMgr.Instance.OnUpdate(), 2),
+        new(() => LevelMgr.Instance.Init(), () => LevelMgr.Instance.OnUpdate(), 4),
         new(() => ParticleMgr.Instance.Init()),
     ];
 }
