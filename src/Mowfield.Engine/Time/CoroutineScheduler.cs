@@ -25,10 +25,9 @@ public sealed class CoroutineScheduler
 
     internal void StopAll(Component owner)
     {
-        // Called from inside Step too (a routine deactivates an object): routines finished this frame are null slots.
         foreach (var c in _running)
         {
-            if (c != null && c.Owner == owner)
+            if (c.Owner == owner)
             {
                 c.Stop();
             }
@@ -60,14 +59,13 @@ public sealed class CoroutineScheduler
             }
         }
         _started.RemoveRange(waiting, _started.Count - waiting);
+        // A routine that ends (or stops others) is only marked done here, so the list stays whole while
+        // callbacks deactivate objects and stop routines during the walk.
         for (var i = 0; i < _running.Count; i++)
         {
-            if (!_running[i].Resume())
-            {
-                _running[i] = null!;
-            }
+            _running[i].Resume();
         }
-        _running.RemoveAll(static c => c is null || c.IsDone);
+        _running.RemoveAll(static c => c.IsDone);
     }
 
     internal void Clear()

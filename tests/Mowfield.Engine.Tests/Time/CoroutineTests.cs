@@ -149,25 +149,23 @@ public sealed class CoroutineTests
     }
 
     [Fact]
-    public void A_routine_may_deactivate_an_object_after_another_routine_ended_in_the_same_frame()
+    public void A_routine_that_ends_and_then_deactivates_other_routine_owners_leaves_the_scheduler_whole()
     {
+        _host.StartCoroutine(Steps(1));
         var other = new GameObject("other").AddComponent<Host>();
-        other.StartCoroutine(Steps(1));
-        var target = new GameObject("target").AddComponent<Host>();
-        target.StartCoroutine(Steps(5));
-        var handle = _host.StartCoroutine(Deactivate(target.gameObject));
-        World.Current.Step(Frame);
+        other.StartCoroutine(Steps(5));
+        _host.StartCoroutine(DeactivateAfterOneFrame(other.gameObject));
 
         World.Current.Step(Frame);
+        World.Current.Step(Frame);
 
-        Assert.False(target.gameObject.activeSelf);
-        Assert.True(handle.IsDone);
+        Assert.Equal(["step 0", "step 0", "end", "step 1"], _log);
     }
 
-    private static IEnumerator Deactivate(GameObject go)
+    private static IEnumerator DeactivateAfterOneFrame(GameObject target)
     {
         yield return null;
-        go.SetActive(false);
+        target.SetActive(false);
     }
 
     private IEnumerator Steps(int count)

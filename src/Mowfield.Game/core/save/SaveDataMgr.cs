@@ -61,13 +61,5 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     }
 
     /// <summary>Writes <paramref name="info"/> as the whole record file; the previous file stays intact until the new one is complete.</summary>
-    public void Createfile(DataType dataType, string info, int level)
-    {
-        var path = GetFilePath(dataType, level);
-        var folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + ".tmp");
-        File.WriteAllText(temporary, info);
-        File.Move(temporary, path, overwrite: true);
-    }
+    public void Createfile(DataType dataType, string info, int level) => AtomicFile.WriteAllText(GetFilePath(dataType, level), info);
 }
