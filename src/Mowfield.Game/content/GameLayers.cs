@@ -3,20 +3,21 @@ using Mowfield.Engine.Physics;
 namespace Mowfield.Game.Content;
 
 /// <summary>
-/// The physics layers of the game and which of them meet. Only pairs that matter are tested: the machine's
-/// probe meets ground, its collect spheres meet hay, and the many hay pieces and ground pieces ignore each other.
+/// The physics layers of the game and which of them meet. The field's layers come from <see cref="ContentLayers"/>;
+/// the machine adds its own two. Only pairs that matter are tested: the machine's probe meets ground, its spheres
+/// meet hay and fruit, and the many hay pieces and ground pieces ignore each other.
 /// </summary>
 public static class GameLayers
 {
-    public const int Ground = 8;
-    public const int Hay = 9;
-    public const int Machine = 10;
-    public const int Probe = 11;
+    public const int Ground = ContentLayers.Ground;
+    public const int Hay = ContentLayers.Hay;
+    public const int Fruit = ContentLayers.Fruit;
+    public const int Machine = 11;
+    public const int Probe = 12;
 
     public static void Apply(PhysicsWorld physics)
     {
-        Layers.SetName(Ground, "Ground");
-        Layers.SetName(Hay, "Hay");
+        ContentLayers.Register();
         Layers.SetName(Machine, "Machine");
         Layers.SetName(Probe, "Probe");
         for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
@@ -25,7 +26,9 @@ public static class GameLayers
         }
         physics.IgnoreLayerCollision(Ground, Ground);
         physics.IgnoreLayerCollision(Ground, Hay);
+        physics.IgnoreLayerCollision(Ground, Fruit);
         physics.IgnoreLayerCollision(Hay, Hay);
+        physics.IgnoreLayerCollision(Hay, Fruit);
         physics.IgnoreLayerCollision(Machine, Machine);
         physics.IgnoreLayerCollision(Machine, Ground);
     }

@@ -1,0 +1,26 @@
+using Mowfield.Game.Content;
+
+namespace Mowfield.Game.Tests.Player;
+
+[Collection("Game")]
+public sealed class GameLayersTests
+{
+    [Theory]
+    [InlineData(GameLayers.Probe, GameLayers.Ground, true)]
+    [InlineData(GameLayers.Probe, GameLayers.Hay, false)]
+    [InlineData(GameLayers.Probe, GameLayers.Fruit, false)]
+    [InlineData(GameLayers.Probe, GameLayers.Machine, false)]
+    [InlineData(GameLayers.Machine, GameLayers.Hay, true)]
+    [InlineData(GameLayers.Machine, GameLayers.Fruit, true)]
+    [InlineData(GameLayers.Machine, GameLayers.Ground, false)]
+    [InlineData(GameLayers.Hay, GameLayers.Hay, false)]
+    [InlineData(GameLayers.Hay, GameLayers.Ground, false)]
+    public void Layers_meet_only_where_the_machine_needs_it(int a, int b, bool meet)
+    {
+        Runtime.Reset();
+
+        GameLayers.Apply(World.Current.Physics);
+
+        Assert.Equal(!meet, World.Current.Physics.GetIgnoreLayerCollision(a, b));
+    }
+}
