@@ -4,6 +4,7 @@ using Mowfield.Bench;
 var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)
 {
     ["runtime"] = new RuntimeBenchmark(),
+    ["render"] = new RenderBenchmark(),
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var benchmark))

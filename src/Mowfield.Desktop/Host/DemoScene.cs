@@ -40,7 +40,7 @@ public static class DemoScene
         for (var i = 0; i < hayCount; i++)
         {
             var piece = new GameObject("Grass_1");
-            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(9.5f, 13f));
+            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(9.5f, 24f));
             piece.transform.rotation = Angles.Euler(0f, Rng.Range(0f, 360f), 0f);
             piece.transform.localScale = new Vector3(0.35f, 0.25f, 0.25f);
             var renderer = piece.AddComponent<MeshRenderer>();
