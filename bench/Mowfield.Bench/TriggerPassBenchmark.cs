@@ -70,6 +70,7 @@ internal sealed class TriggerPassBenchmark : IBenchmark
     private static Transform Collector(float radius, ContactCounter counter)
     {
         var go = new GameObject("collector");
+        go.AddComponent<Rigidbody>();
         go.AddComponent<SphereCollider>().radius = radius;
         go.AddComponent<CollectorProbe>().Counter = counter;
         return go.transform;

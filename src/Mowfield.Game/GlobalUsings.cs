@@ -11,3 +11,4 @@ global using Mowfield.Game.Core.Save;
 global using Mowfield.Game.Core.UI;
 global using Mowfield.Game.Core.Util;
 global using Mowfield.Game.Core.Ads;
+global using Mowfield.Game.Hud;

@@ -18,7 +18,7 @@ public sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
-    public AdsMode Ads { get; init; } = AdsMode.Normal;
+    public AdsMode Ads { get; init; } = AdsMode.Simulated;
 
     /// <summary>Print frame-time figures at exit.</summary>
     public bool Fps { get; init; }

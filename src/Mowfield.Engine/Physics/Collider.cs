@@ -68,6 +68,9 @@ public abstract class Collider : Component
 
     internal int MovedPass { get; set; } = -1;
 
+    /// <summary>The body this collider belongs to as of the last pass: the nearest <see cref="Rigidbody"/> on it or above it.</summary>
+    internal Rigidbody? Body { get; set; }
+
     internal int QueryStamp { get; set; }
 
     /// <summary>The world shape as of the last pass; a field so the pass reads it in place.</summary>
@@ -77,6 +80,23 @@ public abstract class Collider : Component
 
     /// <summary>Colliders this one touches now.</summary>
     internal List<Collider> Contacts { get; set; } = [];
+
+    /// <summary>The nearest body on this object or an ancestor, or null.</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+            {
+                var body = t.gameObject.GetComponent<Rigidbody>();
+                if (body != null)
+                {
+                    return body;
+                }
+            }
+            return null;
+        }
+    }
 
     /// <summary>The shape in world space for the transform as it is now.</summary>
     internal ColliderShape ComputeShape()

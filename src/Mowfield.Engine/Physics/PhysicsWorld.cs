@@ -7,9 +7,9 @@ namespace Mowfield.Engine.Physics;
 /// before Update).
 /// <para>Each pass finds the pairs that began or stopped touching and calls <see cref="Component.OnTriggerEnter"/>
 /// or <see cref="Component.OnTriggerExit"/> on every component of both objects, exits first. A pair can touch when
-/// the colliders sit on different objects, at least one is a trigger and the collision matrix lets their layers
-/// meet. There are no bodies: colliders that must never report each other (the parts of one machine) go on
-/// layers that ignore each other.</para>
+/// the colliders sit on different bodies and at least one belongs to a <see cref="Rigidbody"/>, at least one is a
+/// trigger and the collision matrix lets their layers meet. Colliders of one body (the parts of one machine) never
+/// report each other, and two colliders without a body (hay lying on the ground) never do either.</para>
 /// <para>A collider enabled inside another reports its enter at the next pass. A collider that is disabled,
 /// deactivated with its object or destroyed reports its exits at once, to both sides, and on its own object also
 /// to the components going inactive with it, so no list of touching objects keeps a stale entry.</para>
@@ -67,6 +67,9 @@ public sealed class PhysicsWorld
         CheckLayer(layerB);
         return (_ignored[layerA] & (1u << layerB)) != 0;
     }
+
+    /// <summary>Tests every collider again at the next pass (bodies were added or removed).</summary>
+    internal void RetestAll() => _retestAll = true;
 
     internal void Add(Collider collider)
     {
@@ -153,6 +156,7 @@ public sealed class PhysicsWorld
             c.SeenShapeVersion = c.ShapeVersion;
             c.SeenLayer = layer;
             c.Shape = c.ComputeShape();
+            c.Body = c.attachedRigidbody;
             _grid.Move(c, SpatialGrid.RangeOf(c.Shape.Min, c.Shape.Max));
             c.MovedPass = _pass;
             _moved.Add(c);
@@ -226,6 +230,7 @@ public sealed class PhysicsWorld
 
     private bool Touches(Collider a, Collider b) =>
         a.gameObject != b.gameObject
+        && a.Body != b.Body
         && (a.isTrigger || b.isTrigger)
         && (_ignored[a.SeenLayer] & (1u << b.SeenLayer)) == 0
         && Overlap.Test(in a.Shape, in b.Shape);

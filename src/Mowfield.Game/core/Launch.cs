@@ -13,6 +13,9 @@ public sealed class Launch : SingletonComponent<Launch>
     private Action[] _frameSteps = [];
     private Action[] _lateSteps = [];
 
+    /// <summary>The managers to start, in order; tests may start a table of their own.</summary>
+    internal IReadOnlyList<ManagerEntry> Managers { get; set; } = ManagerTable.Managers;
+
     protected override void Awake()
     {
         Debug.Log(" Launch Awake Begin......");
@@ -76,7 +79,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     private void InitLogic()
     {
-        var managers = ManagerTable.Managers;
+        var managers = Managers;
         foreach (var manager in managers)
         {
             manager.Init();

@@ -142,7 +142,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_normal_advert_loads_after_a_while_plays_its_countdown_and_then_pays()
     {
-        SDKBundle.Init(AdsMode.Normal, _folder);
+        SDKBundle.Init(AdsMode.Simulated, _folder);
         var ads = AdManager.Instance;
         Assert.False(ads.IsRewardADReady());
         Frames(AdsHandler.LoadSeconds + 0.1f);
@@ -174,7 +174,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_failed_rewarded_advert_runs_the_failure_callback_once()
     {
-        SDKBundle.Init(AdsMode.Normal, _folder);
+        SDKBundle.Init(AdsMode.Simulated, _folder);
         Frames(AdsHandler.LoadSeconds + 0.1f);
         var failed = 0;
         AdManager.Instance.ShowRewardAD("map_unlock", null, () => failed++);

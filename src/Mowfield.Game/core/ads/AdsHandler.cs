@@ -24,7 +24,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     public event Action? OnRVRewardUserEvent;
     public event Action? OnRVFailedToShowEvent;
 
-    public AdsMode Mode { get; set; } = AdsMode.Normal;
+    public AdsMode Mode { get; set; } = AdsMode.Simulated;
 
     public bool IsInterLoad { get; private set; }
 
@@ -47,7 +47,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
                 IsInterLoad = true;
                 IsRewardLoad = true;
                 break;
-            case AdsMode.Normal:
+            case AdsMode.Simulated:
                 _interLoadIn = LoadSeconds;
                 _rewardLoadIn = LoadSeconds;
                 break;

@@ -4,7 +4,7 @@ namespace Mowfield.Game.Core.Ads;
 public enum AdsMode
 {
     /// <summary>Adverts load a short while after start-up and play a full-window countdown.</summary>
-    Normal = 0,
+    Simulated = 0,
 
     /// <summary>Adverts are always loaded and pay out at once (tests, quick play).</summary>
     Instant = 1,

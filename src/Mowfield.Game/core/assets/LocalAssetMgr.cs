@@ -32,4 +32,16 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         Debug.LogError("Failed Load_UIPrefab from " + basic_ui + "Prefab/" + name);
         return null;
     }
+
+    public Template? Load_Prefab(string path)
+    {
+        Debug.LogError("Failed Load_UIPrefab from Prefab/" + path);
+        return null;
+    }
+
+    public T? Load_Asset<T>(string folder, string name) where T : class
+    {
+        Debug.LogError("Failed Load_Asset from " + folder + "/" + name);
+        return null;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Mowfield.Engine;
 using Mowfield.Engine.Storage;
 
 namespace Mowfield.Game.Core.Save;
@@ -8,6 +10,20 @@ namespace Mowfield.Game.Core.Save;
 /// </summary>
 public static class LocalSave
 {
+    /// <summary>Highest file number <see cref="DeleteData"/> removes.</summary>
+    public const int DeleteDataCount = 100;
+
+    private static string? _persistentDataPath;
+
+    static LocalSave() => Runtime.OnReset(static () => _persistentDataPath = null);
+
+    /// <summary>The application's persistent data folder; set by the host at start-up.</summary>
+    public static string persistentDataPath
+    {
+        get => _persistentDataPath ?? throw new InvalidOperationException("The data folder was not set; start the game through GameHost.");
+        set => _persistentDataPath = value;
+    }
+
     public static int GetInt(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => PlayerPrefs.SetInt(key, value);
@@ -30,4 +46,36 @@ public static class LocalSave
     public static void SetString(string key, string value) => PlayerPrefs.SetString(key, value);
 
     public static bool HasKey(string key) => PlayerPrefs.HasKey(key);
+
+    /// <summary>The data folder followed by <paramref name="fileName"/> unchanged (callers pass a leading "/").</summary>
+    public static string GetPath(string fileName) => persistentDataPath + fileName;
+
+    /// <summary>Deletes the record files numbered 1 to 100 of a kind; higher numbers are left alone.</summary>
+    public static void DeleteData(string fileName)
+    {
+        for (var i = 1; i <= DeleteDataCount; i++)
+        {
+            var path = GetPath("/Resources/GrassData/" + fileName + string.Format(CultureInfo.InvariantCulture, "_{0}.txt", i));
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+    }
+
+    /// <summary>Deletes the record files of every data kind; the cut-grass images stay.</summary>
+    public static void DeleteLevelData()
+    {
+        foreach (var name in Enum.GetNames<DataType>())
+        {
+            DeleteData("Data_" + name);
+        }
+    }
+
+    /// <summary>Deletes the record files and every key of the settings store.</summary>
+    public static void DeleteAll()
+    {
+        DeleteLevelData();
+        PlayerPrefs.DeleteAll();
+    }
 }

@@ -1,3 +1,4 @@
+using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
 
 namespace Mowfield.Game.Core.UI;
@@ -16,6 +17,9 @@ public abstract class BaseWindow : Component
 
     /// <summary>True while the window is open (also during its opening tween).</summary>
     public bool hasOpen;
+
+    /// <summary>The opening or closing tween in progress.</summary>
+    public Tweener? tweener;
 
     /// <summary>Controls the opacity of the whole window.</summary>
     public CanvasGroup? canvasGroup;
@@ -125,28 +129,73 @@ public abstract class BaseWindow : Component
     {
         transform.localPosition = windowInfo.openPos;
         transform.localScale = Vector3.One;
-        if (canvasGroup != null)
-        {
-            canvasGroup.alpha = 1f;
-        }
+        SetAlpha(1f);
     }
 
     public void PlayOpenAnim()
     {
-        if (windowInfo.openAnimType == OpenAnimType.Custom)
+        StopTween();
+        var info = windowInfo;
+        var t = info.animTime;
+        switch (info.openAnimType)
         {
-            Debug.LogError("未实现");
+            case OpenAnimType.Position:
+                transform.localPosition = info.defaultPos;
+                Keep(Tween.LocalMove(transform, info.openPos, t), OnOpen);
+                break;
+            case OpenAnimType.Scale:
+                transform.localScale = Vector3.Zero;
+                Keep(Tween.LocalScale(transform, Vector3.One, t), OnOpen);
+                break;
+            case OpenAnimType.Alpha:
+                SetAlpha(0f);
+                Keep(Fade(1f, t), OnOpen);
+                break;
+            case OpenAnimType.ScaleAndAlpha:
+                SetAlpha(0f);
+                transform.localScale = Vector3.Zero;
+                Fade(1f, t);
+                Keep(Tween.LocalScale(transform, Vector3.One, t), OnOpen);
+                break;
+            case OpenAnimType.Custom:
+                OnOpen();
+                Debug.LogError("未实现");
+                break;
+            default:
+                OnOpen();
+                break;
         }
-        OnOpen();
     }
 
     public void PlayCloseAnim()
     {
-        if (windowInfo.closeAnimType == OpenAnimType.Custom)
+        StopTween();
+        var info = windowInfo;
+        var t = info.animTime;
+        switch (info.closeAnimType)
         {
-            Debug.LogError("未实现");
+            case OpenAnimType.Position:
+                transform.localPosition = info.openPos;
+                Keep(Tween.LocalMove(transform, info.defaultPos, t), OnClose);
+                break;
+            case OpenAnimType.Scale:
+                Keep(Tween.LocalScale(transform, Vector3.Zero, t), OnClose);
+                break;
+            case OpenAnimType.Alpha:
+                Keep(Fade(0f, t), OnClose);
+                break;
+            case OpenAnimType.ScaleAndAlpha:
+                Fade(0f, t);
+                Keep(Tween.LocalScale(transform, Vector3.Zero, t), OnClose);
+                break;
+            case OpenAnimType.Custom:
+                OnClose();
+                Debug.LogError("未实现");
+                break;
+            default:
+                OnClose();
+                break;
         }
-        OnClose();
     }
 
     /// <summary>Puts the shared close area behind the content when the window closes on empty taps.</summary>
@@ -158,4 +207,32 @@ public abstract class BaseWindow : Component
         }
         Debug.LogError("Failed Load_UIPrefab from ui/Prefab/WindowClose");
     }
+
+    // The fade that runs beside a kept scale tween is stopped too, so a reopening window never fights its closing fade.
+    private void StopTween()
+    {
+        tweener?.Kill(false);
+        tweener = null;
+        if (canvasGroup != null)
+        {
+            Tween.Kill(canvasGroup);
+        }
+    }
+
+    // Window tweens run on unscaled time so a paused game still animates its windows.
+    private void Keep(Tweener tween, Action done)
+    {
+        tween.SetUnscaled().OnComplete(() =>
+        {
+            tweener = null;
+            done();
+        });
+        tweener = tween;
+    }
+
+    private Tweener Fade(float to, float t) => Tween.Fade(CanvasGroupOrAdd, to, t).SetUnscaled();
+
+    private void SetAlpha(float alpha) => CanvasGroupOrAdd.alpha = alpha;
+
+    private CanvasGroup CanvasGroupOrAdd => canvasGroup ??= gameObject.GetOrAddComponent<CanvasGroup>();
 }

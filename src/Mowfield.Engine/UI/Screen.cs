@@ -1,0 +1,26 @@
+namespace Mowfield.Engine.UI;
+
+/// <summary>The window's drawable size in pixels. The host sets it; canvases scale to it.</summary>
+public static class Screen
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private static int _width = DefaultWidth;
+    private static int _height = DefaultHeight;
+
+    static Screen() => Runtime.OnReset(() => SetSize(DefaultWidth, DefaultHeight));
+
+    /// <summary>Width in pixels.</summary>
+    public static int width => _width;
+
+    /// <summary>Height in pixels.</summary>
+    public static int height => _height;
+
+    /// <summary>Sets the size in pixels; a minimised window reports 0, which is kept at 1 so scaling stays finite.</summary>
+    public static void SetSize(int widthPixels, int heightPixels)
+    {
+        _width = Math.Max(1, widthPixels);
+        _height = Math.Max(1, heightPixels);
+    }
+}

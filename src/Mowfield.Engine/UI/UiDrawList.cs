@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using Mowfield.Engine.Scene;
+
+namespace Mowfield.Engine.UI;
+
+/// <summary>
+/// Every visible graphic of the world's screen canvases in draw order: root canvases by sorting order, then each
+/// canvas's tree depth first in sibling order; later items draw on top. Hit-testing walks the same list backwards.
+/// Building it also brings rects up to date and lays out grids. Rebuilding reuses its storage.
+/// </summary>
+public sealed class UiDrawList
+{
+    private readonly List<UiDrawItem> _items = [];
+    private readonly List<Canvas> _canvases = [];
+
+    /// <summary>The items of the last <see cref="Rebuild(World)"/>.</summary>
+    public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    /// <summary>Collects the world's UI as it stands now.</summary>
+    public void Rebuild(World world) => Rebuild(world.Events);
+
+    internal void Rebuild(EventSystem events)
+    {
+        _items.Clear();
+        events.CollectRootCanvases(_canvases);
+        foreach (var canvas in _canvases)
+        {
+            var rt = canvas.rectTransform;
+            canvas.CoverScreen();
+            Visit(rt, rt.LocalRectIn(default), new Inherited(1f, true, default, false));
+        }
+    }
+
+    private void Visit(RectTransform rt, Rect local, Inherited inherited)
+    {
+        var components = rt.gameObject.Components;
+        Mask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { enabled: true } group:
+                    inherited = inherited with { Alpha = inherited.Alpha * group.alpha, Blocks = inherited.Blocks && group.blocksRaycasts };
+                    break;
+                case GridLayoutGroup { enabled: true } grid:
+                    grid.Arrange(rt, local);
+                    break;
+                case Mask { enabled: true } m:
+                    mask = m;
+                    break;
+            }
+        }
+        var screen = rt.ScreenRectOf(local);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { isActiveAndEnabled: true } graphic)
+            {
+                Emit(graphic, screen, inherited, visible: mask == null || mask.showMaskGraphic);
+            }
+        }
+        if (mask != null)
+        {
+            inherited = inherited with { Clip = inherited.Clipped ? inherited.Clip.Intersection(screen) : screen, Clipped = true };
+        }
+        for (var i = 0; i < rt.childCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform child && child.gameObject.activeSelf)
+            {
+                child.Follow(local);
+                Visit(child, child.LocalRectIn(local), inherited);
+            }
+        }
+    }
+
+    private void Emit(Graphic graphic, Rect screen, Inherited inherited, bool visible)
+    {
+        var color = graphic.color;
+        if (graphic.TintedBy is { } button)
+        {
+            color *= button.tint;
+        }
+        color = color.WithAlpha(color.a * inherited.Alpha);
+        var raycastable = graphic.raycastTarget && inherited.Blocks;
+        _items.Add(new UiDrawItem(graphic, screen, color, inherited.Alpha, inherited.Clip, inherited.Clipped, visible, raycastable));
+    }
+
+    private readonly record struct Inherited(float Alpha, bool Blocks, Rect Clip, bool Clipped);
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+using Mowfield.Engine.Rendering;
+
+namespace Mowfield.Game.Core.Assets;
+
+/// <summary>The grass-cut effect: coloured by grass kind, given back to the pool once it has played.</summary>
+public sealed class EffectProxy : Component
+{
+    /// <summary>Bright colour of each grass kind.</summary>
+    public List<Color> color1List = [];
+
+    /// <summary>Dark colour of each grass kind.</summary>
+    public List<Color> color2List = [];
+
+    /// <summary>The selected colour pair; the template's start colour belongs to its starting value.</summary>
+    public int Index;
+
+    public ParticleSystem? ps;
+
+    private Engine.Time.Coroutine? _giveBack;
+
+    protected override void Awake() => ps = GetComponent<ParticleSystem>();
+
+    /// <summary>Switches to the colour pair of a grass kind when it changes, then plays.</summary>
+    public void SetIndex(int index)
+    {
+        if (index != Index)
+        {
+            Index = index;
+            if (ps != null)
+            {
+                ps.startColor = new MinMaxColor(color2List[Index], color1List[Index]);
+            }
+        }
+        Play();
+    }
+
+    public void Play()
+    {
+        if (ps == null)
+        {
+            return;
+        }
+        ps.Play();
+        // A replay restarts the wait, so an earlier wait cannot take the effect away while it still plays.
+        CoDelegator.Instance.StopCoroutineEx(_giveBack);
+        _giveBack = CoDelegator.Instance.Coroutine(RecycleAfter(ps.duration + ps.startLifetime));
+    }
+
+    public void Recycle() => ObjectPool.Instance.Recycle(gameObject, true);
+
+    private IEnumerator RecycleAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        _giveBack = null;
+        Recycle();
+    }
+}

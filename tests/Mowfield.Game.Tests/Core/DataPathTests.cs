@@ -1,0 +1,51 @@
+namespace Mowfield.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class DataPathTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("mowfield-data-").FullName;
+
+    public DataPathTests()
+    {
+        Runtime.Reset();
+        LocalSave.persistentDataPath = _folder;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string GrassFile(int number) => Path.Combine(_folder, "Resources", "GrassData", $"Data_Grass_{number}.txt");
+
+    [Fact]
+    public void GetPath_appends_the_name_to_the_data_folder_unchanged() =>
+        Assert.Equal(_folder + "/Resources/LevelData", LocalSave.GetPath("/Resources/LevelData"));
+
+    [Fact]
+    public void DeleteData_removes_numbers_one_to_a_hundred_only()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(GrassFile(1))!);
+        foreach (var n in new[] { 1, 7, 100, 101 })
+        {
+            File.WriteAllText(GrassFile(n), "{}");
+        }
+
+        LocalSave.DeleteData("Data_Grass");
+
+        Assert.False(File.Exists(GrassFile(1)));
+        Assert.False(File.Exists(GrassFile(7)));
+        Assert.False(File.Exists(GrassFile(100)));
+        Assert.True(File.Exists(GrassFile(101)));
+    }
+
+    [Fact]
+    public void DeleteAll_removes_the_record_files_and_every_key()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(GrassFile(3))!);
+        File.WriteAllText(GrassFile(3), "{}");
+        LocalSave.SetInt(SaveKeys.GOLD, 50);
+
+        LocalSave.DeleteAll();
+
+        Assert.False(File.Exists(GrassFile(3)));
+        Assert.False(LocalSave.HasKey(SaveKeys.GOLD));
+    }
+}
