@@ -12,6 +12,9 @@ namespace Mowfield.Bench;
 internal sealed class RenderBenchmark : IBenchmark
 {
     private const int HayPieces = 2000;
+
+    // With the bar, the panel and their labels, about 30 UI panels and labels as in play.
+    private const int UiLabels = 12;
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 600;
 
@@ -22,7 +25,7 @@ internal sealed class RenderBenchmark : IBenchmark
         using (var window = new GameWindow(folder))
         {
             var world = World.Current;
-            DemoScene.Build(world, HayPieces);
+            DemoScene.Build(world, HayPieces, UiLabels);
             window.Frame(world, null, 1f / 60f);
             report.Add("render_first_frame_ms", ProcessClock.SinceStart().TotalMilliseconds, "ms");
             var stats = new FrameStats(MeasuredFrames);

@@ -9,10 +9,11 @@ namespace Mowfield.Desktop.Host;
 /// <summary>A stand-in scene shown until the game starts itself: ground, boxes, hay, an effect, a label, the game's camera pose.</summary>
 public static class DemoScene
 {
-    public static void Build(World world, GameOptions options) => Build(world, hayCount: 300);
+    public static void Build(World world, GameOptions options) => Build(world, hayCount: 300, labels: 10);
 
-    public static void Build(World world, int hayCount)
+    public static void Build(World world, int hayCount, int labels)
     {
+        DemoUi.Build(labels);
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraGo.transform.position = new Vector3(0f, 13.34f, -6.6f);
         cameraGo.transform.rotation = Angles.Euler(50f, 0f, 0f);
