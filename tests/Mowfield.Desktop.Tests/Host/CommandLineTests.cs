@@ -26,7 +26,14 @@ public class CommandLineTests
         Assert.Equal(
             new HostOptions
             {
-                DataDirectory = "/tmp/x", Headless = true, Frames = 120, Screenshot = "s.png", Autoplay = true, Ads = AdsMode.Off, Fps = true, Reset = true,
+                DataDirectory = "/tmp/x",
+                Headless = true,
+                Frames = 120,
+                Screenshot = "s.png",
+                Autoplay = true,
+                Ads = AdsMode.Off,
+                Fps = true,
+                Reset = true,
             },
             options);
     }
