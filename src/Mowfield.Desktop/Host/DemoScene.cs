@@ -34,6 +34,8 @@ public static class DemoScene
         var wheel = Shape("Wheel", PrimitiveType.Cylinder, new Vector3(-1.6f, 0.5f, 1.2f), new Vector3(0.6f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.15f));
         wheel.transform.rotation = Angles.Euler(0f, 0f, 90f);
         Shape("Ball", PrimitiveType.Sphere, new Vector3(2f, 0.5f, 7f), Vector3.One, new Color(0.95f, 0.8f, 0.2f));
+        var roller = Shape("Roller", PrimitiveType.Sphere, new Vector3(3f, 0.4f, 12.5f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.9f, 0.3f, 0.2f));
+        roller.AddComponent<GrassBender>().radius = 1.4f;
         Shape("Cone", PrimitiveType.Cone, new Vector3(-2f, 0.5f, 8f), Vector3.One, new Color(0.3f, 0.5f, 0.95f));
         Shape("Capsule", PrimitiveType.Capsule, new Vector3(0f, 1f, 9f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.8f, 0.3f, 0.8f));
 

@@ -44,7 +44,7 @@ public sealed class Renderer : IDisposable
             var view = new ViewCamera(camera);
             view.Begin();
             _meshes.Draw(_contents.Meshes);
-            _terrains.Draw(_contents.Terrains);
+            _terrains.Draw(_contents.Terrains, _contents.Benders);
             _particles.Draw(_contents.Particles, view);
             Raylib.EndMode3D();
             _texts.Draw(_contents.Texts, view, width, height);
