@@ -4,6 +4,7 @@ using Mowfield.Bench;
 var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)
 {
     ["runtime"] = new RuntimeBenchmark(),
+    ["grass"] = new GrassBenchmark(),
     ["render"] = new RenderBenchmark(),
 };
 

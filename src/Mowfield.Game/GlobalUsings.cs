@@ -12,3 +12,4 @@ global using Mowfield.Game.Core.UI;
 global using Mowfield.Game.Core.Util;
 global using Mowfield.Game.Core.Ads;
 global using Mowfield.Game.Hud;
+global using Mowfield.Game.Progression;

@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Mowfield.Engine;
 global using Mowfield.Engine.Diagnostics;
+global using Mowfield.Engine.Mathematics;
 global using Mowfield.Engine.Scene;
 global using Mowfield.Engine.Time;
 global using Mowfield.Game.Core;
@@ -10,3 +11,5 @@ global using Mowfield.Game.Core.Save;
 global using Mowfield.Game.Core.UI;
 global using Mowfield.Game.Core.Util;
 global using Mowfield.Game.Core.Ads;
+global using Mowfield.Game.Core.Assets;
+global using Mowfield.Game.Hud;

@@ -59,14 +59,13 @@ public sealed class CoroutineScheduler
             }
         }
         _started.RemoveRange(waiting, _started.Count - waiting);
+        // A routine that ends (or stops others) is only marked done here, so the list stays whole while
+        // callbacks deactivate objects and stop routines during the walk.
         for (var i = 0; i < _running.Count; i++)
         {
-            if (!_running[i].Resume())
-            {
-                _running[i] = null!;
-            }
+            _running[i].Resume();
         }
-        _running.RemoveAll(static c => c is null || c.IsDone);
+        _running.RemoveAll(static c => c.IsDone);
     }
 
     internal void Clear()

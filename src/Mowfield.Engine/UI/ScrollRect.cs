@@ -45,7 +45,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
         _dragStartContent = content.anchoredPosition;
-        _dragStartPointer = PointerInContentSpace(eventData.position);
+        _dragStartPointer = PointerInContentSpace(eventData.pressPosition);
     }
 
     public void OnDrag(PointerEventData eventData)

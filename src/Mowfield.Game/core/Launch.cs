@@ -74,15 +74,17 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         GameStateMgr.Instance.SwitchState(GameState.Loading);
         RefDataMgr.Instance.InitBasic();
+        Send.SendMsg(SendType.LoadingProgress, 1f / (Managers.Count + 1));
         InitLogic();
     }
 
     private void InitLogic()
     {
         var managers = Managers;
-        foreach (var manager in managers)
+        for (var i = 0; i < managers.Count; i++)
         {
-            manager.Init();
+            managers[i].Init();
+            Send.SendMsg(SendType.LoadingProgress, (i + 2f) / (managers.Count + 1));
         }
         _frameSteps = [.. managers.Where(m => m.Step != null).OrderBy(m => m.StepOrder).Select(m => m.Step!)];
         _lateSteps = [.. managers.Where(m => m.LateStep != null).Select(m => m.LateStep!)];

@@ -1,3 +1,6 @@
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+
 namespace Mowfield.Game.Core;
 
 /// <summary>
@@ -8,7 +11,13 @@ public static class ManagerTable
 {
     public static readonly ManagerEntry[] Managers =
     [
+        new(() => SaveDataMgr.Instance.Init()),
+        new(() => ObjectPool.Instance.Init()),
         new(() => BattleMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
+        new(() => PropMgr.Instance.Init(), () => PropMgr.Instance.OnUpdate(), 5),
+        new(() => GrassMgr.Instance.Init(), () => GrassMgr.Instance.OnUpdate(), 2),
+        new(() => LevelMgr.Instance.Init(), () => LevelMgr.Instance.OnUpdate(), 4),
+        new(() => ParticleMgr.Instance.Init()),
     ];
 }

@@ -148,6 +148,26 @@ public sealed class CoroutineTests
         Assert.True(handle.IsDone);
     }
 
+    [Fact]
+    public void A_routine_that_ends_and_then_deactivates_other_routine_owners_leaves_the_scheduler_whole()
+    {
+        _host.StartCoroutine(Steps(1));
+        var other = new GameObject("other").AddComponent<Host>();
+        other.StartCoroutine(Steps(5));
+        _host.StartCoroutine(DeactivateAfterOneFrame(other.gameObject));
+
+        World.Current.Step(Frame);
+        World.Current.Step(Frame);
+
+        Assert.Equal(["step 0", "step 0", "end", "step 1"], _log);
+    }
+
+    private static IEnumerator DeactivateAfterOneFrame(GameObject target)
+    {
+        yield return null;
+        target.SetActive(false);
+    }
+
     private IEnumerator Steps(int count)
     {
         for (var i = 0; i < count; i++)

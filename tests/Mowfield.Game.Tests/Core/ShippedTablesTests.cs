@@ -3,7 +3,11 @@ namespace Mowfield.Game.Tests.Core;
 [Collection("Game")]
 public sealed class ShippedTablesTests
 {
-    public ShippedTablesTests() => Runtime.Reset();
+    public ShippedTablesTests()
+    {
+        Runtime.Reset();
+        Mowfield.Game.Content.GameContent.Register();
+    }
 
     private static LogCapture LoadAll()
     {

@@ -36,8 +36,8 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     /// <summary>True while an advert covers the window.</summary>
     public bool IsPlaying => _playLeft > 0f;
 
-    /// <summary>The full-window panel an advert plays on, when the content provides one.</summary>
-    public AdvertPanel? Panel { get; set; }
+    /// <summary>The full-window panel adverts play on, made on the first showing.</summary>
+    public AdvertPanel? Panel { get; private set; }
 
     public void Init()
     {
@@ -132,7 +132,16 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     {
         _playLeft = seconds;
         _playingReward = reward;
+        Panel ??= CreatePanel();
         Panel?.Show(reward ? "REWARDED ADVERT" : "ADVERT", seconds);
+    }
+
+    // The panel covers every window: it sits on the system layer of the screen root.
+    private static AdvertPanel? CreatePanel()
+    {
+        var canvas = UIRootTwoD.Instance?.systemCanvas;
+        var go = LocalAssetMgr.Instance.Load_UIPrefab(nameof(AdvertPanel))?.Instantiate(canvas);
+        return go?.GetComponent<AdvertPanel>();
     }
 
     private static bool Tick(ref float left, float dt)

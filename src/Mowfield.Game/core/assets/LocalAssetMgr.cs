@@ -1,3 +1,6 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.Storage;
+
 namespace Mowfield.Game.Core.Assets;
 
 /// <summary>Turns short asset names into resource paths and loads them, logging a fixed error when missing.</summary>
@@ -8,40 +11,53 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     public const string basic_music = "Sound/";
 
     /// <summary>Hands the text asset "refdata/" + name to <paramref name="callback"/> before returning (null when missing).</summary>
-    public void Load_RefData(string name, Action<TableText?> callback)
+    public void Load_RefData(string name, Action<TextAsset?> callback)
     {
         var path = basic_refdata + name;
-        var file = Path.Combine(AppContext.BaseDirectory, "content", path + ".txt");
-        if (!File.Exists(file))
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset == null)
         {
             Debug.LogError("Failed Load_RefData from " + path);
-            callback(null);
+        }
+        callback(asset);
+    }
+
+    /// <summary>The window template "ui/Win_" + name.</summary>
+    public Template? Load_UI(string name) => Load<Template>(basic_ui + "Win_" + name, "Failed UIPrb_Local from ");
+
+    /// <summary>A shared UI template of "ui/Prefab/" (the window mask and close area).</summary>
+    public Template? Load_UIPrefab(string name) => Load<Template>(basic_ui + "Prefab/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>An object template of "Prefab/".</summary>
+    public Template? Load_Prefab(string path) => Load<Template>("Prefab/" + path, "Failed Load_UIPrefab from ");
+
+    /// <summary>An asset (material, sprite) at folder + "/" + name.</summary>
+    public T? Load_Asset<T>(string folder, string name) where T : class => Load<T>(folder + "/" + name, "Failed Load_Asset from ");
+
+    /// <summary>
+    /// Reads the image file path + "//" + name and hands it, in the file's own size, to <paramref name="callback"/>
+    /// before returning. A missing or unreadable file is logged and the callback is not called, so the caller keeps
+    /// the state it started from.
+    /// </summary>
+    public void LoadPng(string path, string name, int width, int height, Action<Image> callback)
+    {
+        var file = path + "//" + name;
+        var image = File.Exists(file) ? PngCodec.Decode(File.ReadAllBytes(file)) : null;
+        if (image == null)
+        {
+            Debug.LogError($"Failed LoadPng from {file} ({width}x{height} expected)");
             return;
         }
-        callback(new TableText(name, File.ReadAllText(file)));
+        callback(image);
     }
 
-    public Template? Load_UI(string name)
+    private static T? Load<T>(string path, string error) where T : class
     {
-        Debug.LogError("Failed UIPrb_Local from " + basic_ui + "Win_" + name);
-        return null;
-    }
-
-    public Template? Load_UIPrefab(string name)
-    {
-        Debug.LogError("Failed Load_UIPrefab from " + basic_ui + "Prefab/" + name);
-        return null;
-    }
-
-    public Template? Load_Prefab(string path)
-    {
-        Debug.LogError("Failed Load_UIPrefab from Prefab/" + path);
-        return null;
-    }
-
-    public T? Load_Asset<T>(string folder, string name) where T : class
-    {
-        Debug.LogError("Failed Load_Asset from " + folder + "/" + name);
-        return null;
+        var asset = Resources.Load<T>(path);
+        if (asset == null)
+        {
+            Debug.LogError(error + path);
+        }
+        return asset;
     }
 }

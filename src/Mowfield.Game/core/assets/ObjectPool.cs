@@ -1,3 +1,5 @@
+using Mowfield.Engine.Assets;
+
 namespace Mowfield.Game.Core.Assets;
 
 /// <summary>

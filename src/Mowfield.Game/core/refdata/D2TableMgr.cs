@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mowfield.Engine.Assets;
 
 namespace Mowfield.Game.Core.RefData;
 
@@ -9,8 +10,8 @@ namespace Mowfield.Game.Core.RefData;
 public static class D2TableMgr
 {
     /// <summary>Parses a table text asset; a missing asset gives an empty table.</summary>
-    public static OrderedDictionary<string, Dictionary<string, string>> LoadTable(TableText? tableText, int fieldLine, int contentLine) =>
-        tableText == null ? [] : LoadTableByText(tableText.Name, tableText.Text, fieldLine, contentLine);
+    public static OrderedDictionary<string, Dictionary<string, string>> LoadTable(TextAsset? tableText, int fieldLine, int contentLine) =>
+        tableText == null ? [] : LoadTableByText(tableText.name, tableText.text, fieldLine, contentLine);
 
     /// <summary>Rows by the raw text of their first cell, in row order; each row maps column name to trimmed cell.</summary>
     public static OrderedDictionary<string, Dictionary<string, string>> LoadTableByText(string tableName, string tableText, int fieldLine, int contentLine)

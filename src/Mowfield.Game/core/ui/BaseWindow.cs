@@ -205,7 +205,18 @@ public abstract class BaseWindow : Component
         {
             return;
         }
-        Debug.LogError("Failed Load_UIPrefab from ui/Prefab/WindowClose");
+        var close = LocalAssetMgr.Instance.Load_UIPrefab("WindowClose")?.Instantiate(transform);
+        if (close == null)
+        {
+            return;
+        }
+        close.layer = gameObject.layer;
+        close.name = "EmptyClose";
+        close.transform.SetAsFirstSibling();
+        var button = close.GetComponent<Button>();
+        button?.onClick.RemoveAllListeners();
+        button?.onClick.AddListener(CloseWindow);
+        emptyClose = close;
     }
 
     // The fade that runs beside a kept scale tween is stopped too, so a reopening window never fights its closing fade.

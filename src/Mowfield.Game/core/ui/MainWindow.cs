@@ -1,6 +1,52 @@
+using Mowfield.Engine.UI;
+using static Mowfield.Game.Core.Util.Util;
+
 namespace Mowfield.Game.Core.UI;
 
-/// <summary>The in-game screen under every other window: the touch area, the top panel and the gold anchor.</summary>
+/// <summary>
+/// The in-game screen under every other window: a full-screen touch area whose pointer events go out on the bus
+/// unchanged, the top panel at "Root/TopPanel" and the gold anchor "Root/coinRT".
+/// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
+    public EventTrigger? imgCtrl;
+    public RectTransform? coinRT;
+
+    protected override void InitCtrl()
+    {
+        imgCtrl = GetChildControl<EventTrigger>(gameObject, "Root/imgCtrl");
+        coinRT = GetChildControl<RectTransform>(gameObject, "Root/coinRT");
+    }
+
+    protected override void OnPreOpen()
+    {
+    }
+
+    protected override void InitMsg()
+    {
+        if (imgCtrl == null)
+        {
+            return;
+        }
+        AddListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
+        AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
+        AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
+    }
+
+    protected override void ClearMsg()
+    {
+        if (imgCtrl == null)
+        {
+            return;
+        }
+        RemoveListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
+        RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
+        RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
+    }
+
+    public void OnPointDown(PointerEventData eventData) => Send.SendMsg(SendType.CtrlDown, eventData);
+
+    public void OnPointUp(PointerEventData eventData) => Send.SendMsg(SendType.CtrlUp, eventData);
+
+    public void OnDrag(PointerEventData eventData) => Send.SendMsg(SendType.CtrlDrag, eventData);
 }

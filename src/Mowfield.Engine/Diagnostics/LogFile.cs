@@ -1,0 +1,45 @@
+namespace Mowfield.Engine.Diagnostics;
+
+/// <summary>
+/// The log file in the data folder, attached to the debug log while open. A log grown past
+/// <see cref="RolloverBytes"/> is kept once as "mowfield.log.old" and a new one started, so it never grows without end.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string FileName = "mowfield.log";
+
+    /// <summary>The size from which the next start begins a new log.</summary>
+    public const long RolloverBytes = 4 * 1024 * 1024;
+
+    private readonly FileLogSink _sink;
+
+    private LogFile(string path)
+    {
+        Path = path;
+        _sink = new FileLogSink(path);
+        Debug.AddSink(_sink);
+    }
+
+    /// <summary>The log file's full path.</summary>
+    public string Path { get; }
+
+    /// <summary>Opens (or continues) the log file in <paramref name="dataFolder"/> and attaches it to the debug log.</summary>
+    public static LogFile Open(string dataFolder)
+    {
+        var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(dataFolder, FileName));
+        var existing = new FileInfo(path);
+        if (existing.Exists && existing.Length >= RolloverBytes)
+        {
+            File.Move(path, path + ".old", overwrite: true);
+        }
+        return new LogFile(path);
+    }
+
+    /// <summary>Detaches the file from the debug log and closes it.</summary>
+    public void Dispose()
+    {
+        Debug.RemoveSink(_sink);
+        _sink.Dispose();
+    }
+}

@@ -1,0 +1,93 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.Rendering;
+
+namespace Mowfield.Game.Content;
+
+/// <summary>The particle templates of "Prefab/Particles/": short one-shot bursts, and the screen coin "FxFly".</summary>
+internal static class ParticleContent
+{
+    private const string Folder = "Prefab/" + ParticleMgr.Folder + "/";
+
+    // Bright and dark tone of each grass kind the cutter reports (kinds 0 to 9).
+    private static readonly (Color Bright, Color Dark)[] GrassTones =
+    [
+        (new Color(0.55f, 0.85f, 0.3f), new Color(0.3f, 0.6f, 0.15f)),
+        (new Color(0.75f, 0.9f, 0.3f), new Color(0.5f, 0.7f, 0.15f)),
+        (new Color(0.95f, 0.85f, 0.35f), new Color(0.75f, 0.6f, 0.2f)),
+        (new Color(0.95f, 0.65f, 0.3f), new Color(0.75f, 0.45f, 0.15f)),
+        (new Color(0.9f, 0.45f, 0.35f), new Color(0.65f, 0.25f, 0.2f)),
+        (new Color(0.85f, 0.45f, 0.75f), new Color(0.6f, 0.25f, 0.55f)),
+        (new Color(0.6f, 0.5f, 0.9f), new Color(0.4f, 0.3f, 0.7f)),
+        (new Color(0.4f, 0.7f, 0.95f), new Color(0.2f, 0.5f, 0.75f)),
+        (new Color(0.4f, 0.9f, 0.85f), new Color(0.2f, 0.65f, 0.6f)),
+        (new Color(0.95f, 0.95f, 0.95f), new Color(0.7f, 0.7f, 0.75f)),
+    ];
+
+    public static void Register()
+    {
+        Effect(nameof(ParticleType.GrassCut_01), BuildGrassCut);
+        Effect(nameof(ParticleType.Fruit_1), () => Burst(nameof(ParticleType.Fruit_1), new Color(0.95f, 0.3f, 0.25f), new Color(1f, 0.7f, 0.3f), 24));
+        Effect(nameof(ParticleType.Fruit_2), () => Burst(nameof(ParticleType.Fruit_2), new Color(0.95f, 0.8f, 0.2f), new Color(1f, 1f, 0.6f), 24));
+        Effect(nameof(ParticleType.Fruit_3), () => Burst(nameof(ParticleType.Fruit_3), new Color(0.6f, 0.3f, 0.85f), new Color(0.9f, 0.6f, 1f), 24));
+        Effect(nameof(ParticleType.ef_Upgrade), BuildUpgrade);
+        Effect("FxFly", BuildCoin);
+    }
+
+    private static void Effect(string name, Func<GameObject> build) => Resources.Register(Folder + name, new Template(name, build));
+
+    private static GameObject Burst(string name, Color from, Color to, int count)
+    {
+        var go = new GameObject(name);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.loop = false;
+        ps.playOnAwake = false;
+        ps.duration = 0.3f;
+        ps.startLifetime = 0.6f;
+        ps.startSpeed = 4f;
+        ps.startSize = 0.18f;
+        ps.gravity = 9f;
+        ps.shapeAngle = 50f;
+        ps.startColor = new MinMaxColor(from, to);
+        ps.emission.rateOverTime = 0f;
+        ps.emission.burstCount = count;
+        ps.maxParticles = count;
+        return go;
+    }
+
+    private static GameObject BuildGrassCut()
+    {
+        var (bright, dark) = GrassTones[0];
+        var go = Burst(nameof(ParticleType.GrassCut_01), dark, bright, 10);
+        var ps = go.GetComponent<ParticleSystem>()!;
+        ps.startSpeed = 2.5f;
+        ps.startSize = 0.12f;
+        ps.startLifetime = 0.5f;
+        var proxy = go.AddComponent<EffectProxy>();
+        foreach (var tone in GrassTones)
+        {
+            proxy.color1List.Add(tone.Bright);
+            proxy.color2List.Add(tone.Dark);
+        }
+        return go;
+    }
+
+    private static GameObject BuildUpgrade()
+    {
+        var go = Burst(nameof(ParticleType.ef_Upgrade), new Color(0.3f, 0.9f, 1f), new Color(1f, 0.95f, 0.4f), 30);
+        var ps = go.GetComponent<ParticleSystem>()!;
+        ps.gravity = -2f;
+        ps.shapeAngle = 20f;
+        ps.startSpeed = 3f;
+        ps.duration = 0.5f;
+        ps.emission.rateOverTime = 40f;
+        ps.maxParticles = 60;
+        return go;
+    }
+
+    private static GameObject BuildCoin()
+    {
+        var go = UiBuild.Box("FxFly", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 72f));
+        UiBuild.Fill(UiBuild.Stretch("img", go.transform), Color.white, raycastTarget: false);
+        return go;
+    }
+}

@@ -1,0 +1,27 @@
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Content;
+
+/// <summary>The screen root: four full-screen canvases, one per window layer, drawn Normal, Modal, Tips, System.</summary>
+public static class ScreenContent
+{
+    /// <summary>Builds the root object; a second root destroys itself at once.</summary>
+    public static GameObject BuildRoot() => World.Current.Build(() =>
+    {
+        var root = GameObject.CreateUI("UIRoot");
+        var ui = root.AddComponent<UIRootTwoD>();
+        ui.normalCanvas = Layer(root.transform, "NormalCanvas", 0);
+        ui.modalCanvas = Layer(root.transform, "ModalCanvas", 10);
+        ui.tipCanvas = Layer(root.transform, "TipCanvas", 20);
+        ui.systemCanvas = Layer(root.transform, "SystemCanvas", 30);
+        return root;
+    });
+
+    private static Transform Layer(Transform root, string name, int order)
+    {
+        var canvas = UiBuild.Stretch(name, root).AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        canvas.referenceResolution = new Vector2(1080f, 1920f);
+        return canvas.transform;
+    }
+}

@@ -1,0 +1,116 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
+using static Mowfield.Game.Content.UiBuild;
+
+namespace Mowfield.Game.Content;
+
+/// <summary>The window templates of the framework, the shared mask and close area, and the advert panel.</summary>
+internal static class WindowContent
+{
+    public static void Register()
+    {
+        Window<LoadingWindow>(BuildLoading);
+        Window<MainWindow>(BuildMain);
+        Window<RateWindow>(BuildRate);
+        Window<TipWindow>(BuildTip);
+        Shared("WindowMask", () => Fill(Stretch("WindowMask", null), new Color(0f, 0f, 0f, 0.6f)).gameObject);
+        Shared("WindowClose", BuildClose);
+        Shared(nameof(AdvertPanel), BuildAdvert);
+    }
+
+    private static void Window<T>(Func<GameObject> build) where T : BaseWindow =>
+        Resources.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
+
+    private static void Shared(string name, Func<GameObject> build) =>
+        Resources.Register(LocalAssetMgr.basic_ui + "Prefab/" + name, new Template(name, build));
+
+    private static GameObject BuildLoading()
+    {
+        var root = WindowRoot<LoadingWindow>("Win_LoadingWindow", info =>
+        {
+            info.windowType = WindowType.System;
+            info.closeAnimType = OpenAnimType.Alpha;
+            info.animTime = 0.5f;
+        });
+        var body = Stretch("Root", root.transform);
+        Fill(body, new Color(0.36f, 0.62f, 0.25f));
+        Label(Box("txtTitle", body.transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900f, 200f)), "MOWFIELD", 120, Color.white);
+        var bar = Box("imgBar", body.transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(700f, 48f));
+        Fill(bar, new Color(0f, 0f, 0f, 0.45f));
+        var fill = Fill(Stretch("imgFill", bar.transform), Accent);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        Label(Box("txtLoading", body.transform, new Vector2(0.5f, 0.3f), new Vector2(0f, 80f), new Vector2(700f, 80f)), "LOADING", 40, Color.white);
+        return root;
+    }
+
+    private static GameObject BuildMain()
+    {
+        var root = WindowRoot<MainWindow>("Win_MainWindow", _ => { });
+        var body = Stretch("Root", root.transform);
+        var touch = Stretch("imgCtrl", body.transform);
+        Fill(touch, Invisible);
+        touch.AddComponent<EventTrigger>();
+        var top = Stretch("TopPanel", body.transform);
+        var topRect = (RectTransform)top.transform;
+        topRect.anchorMin = new Vector2(0f, 1f);
+        topRect.offsetMin = new Vector2(0f, -260f);
+        Box("coinRT", body.transform, new Vector2(0f, 1f), new Vector2(120f, -90f), new Vector2(80f, 80f));
+        return root;
+    }
+
+    private static GameObject BuildRate()
+    {
+        var root = WindowRoot<RateWindow>("Win_RateWindow", info =>
+        {
+            info.windowType = WindowType.Modal;
+            info.openAnimType = OpenAnimType.Scale;
+            info.closeAnimType = OpenAnimType.Scale;
+            info.mask = true;
+        });
+        var body = Stretch("Root", root.transform);
+        var bg = Box("BG", body.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 560f));
+        Fill(bg, Panel);
+        Label(Box("txtTitle", bg.transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(800f, 200f)), "ENJOYING MOWFIELD?\nRATE US!", 56, Color.white);
+        Button("btnYes", bg.transform, new Vector2(180f, -150f), "RATE", new Color(0.2f, 0.65f, 0.25f));
+        Button("btnNo", bg.transform, new Vector2(-180f, -150f), "LATER", new Color(0.45f, 0.45f, 0.45f));
+        return root;
+    }
+
+    private static GameObject BuildTip()
+    {
+        var root = WindowRoot<TipWindow>("Win_TipWindow", info =>
+        {
+            info.windowType = WindowType.Tips;
+            info.openAnimType = OpenAnimType.Alpha;
+            info.closeAnimType = OpenAnimType.Alpha;
+            info.animTime = 0.2f;
+        });
+        var body = Stretch("Root", root.transform);
+        var bg = Box("imgBG", body.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(760f, 140f));
+        Fill(bg, new Color(0f, 0f, 0f, 0.7f), raycastTarget: false);
+        Label(Stretch("txtTip", bg.transform), string.Empty, 64, Accent);
+        return root;
+    }
+
+    private static GameObject BuildClose()
+    {
+        var close = Stretch("WindowClose", null);
+        Fill(close, Invisible);
+        close.AddComponent<Button>();
+        return close;
+    }
+
+    private static GameObject BuildAdvert()
+    {
+        var panel = Stretch(nameof(AdvertPanel), null);
+        Fill(panel, new Color(0.08f, 0.08f, 0.14f, 0.97f));
+        Label(Box("txtCaption", panel.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1000f, 160f)), "ADVERT", 72, Color.white);
+        Label(Box("txtCountdown", panel.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(400f, 200f)), string.Empty, 140, Accent);
+        Label(Box("txtNote", panel.transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 100f)), "Your reward comes when the countdown ends", 40, Color.white);
+        panel.AddComponent<AdvertPanel>();
+        return panel;
+    }
+}

@@ -1,0 +1,177 @@
+using Mowfield.Engine.Terrain;
+using Mowfield.Game.Level;
+using Mowfield.Game.Player;
+
+namespace Mowfield.Game.Grass;
+
+/// <summary>
+/// The machine's blades: decides when and where a cut happens and asks the cut manager of each known terrain to cut.
+/// Sits on the "cut" child of the machine's skin.
+/// </summary>
+public sealed class BGGrassCutter : Component
+{
+    /// <summary>Not consulted by the circle cut.</summary>
+    public int terrainLayer = -1;
+
+    public BGGrassProcessingType processingType = BGGrassProcessingType.Once;
+
+    /// <summary>Least seconds between two cuts in the timed modes.</summary>
+    public float updateStep = 0.15f;
+
+    /// <summary>Not consulted by the circle cut, which cuts every layer.</summary>
+    public BGGrassCutTpye cutType = BGGrassCutTpye.AllLayers;
+
+    /// <summary>Not consulted by the circle cut.</summary>
+    public int cutLayer;
+
+    public BGGrassCutShape cutShape = BGGrassCutShape.Circle;
+
+    /// <summary>Circle radius in world units; the machine sets it from its upgrades.</summary>
+    public float radius = 3f;
+
+    public float degree = 90f;
+    public float width = 2f;
+    public float length = 4f;
+
+    /// <summary>Largest vertical distance between the cut centre and the terrain surface.</summary>
+    public float maxHeight = 3f;
+
+    public float centerOffsetX;
+    public float centerOffsetZ;
+    public float m_LastUpdateTime;
+    public readonly List<Terrain> terrainList = [];
+
+    private readonly BroadcastCallBack onTryAddTerrain;
+    private readonly BroadcastCallBack onTryRemoveTerrain;
+
+    public BGGrassCutter()
+    {
+        onTryAddTerrain = OnTryAddTerrain;
+        onTryRemoveTerrain = OnTryRemoveTerrain;
+    }
+
+    protected override void OnEnable()
+    {
+        m_LastUpdateTime = GameTime.time;
+        if (LevelMgr.Instance.GetTerrain() is { } terrain)
+        {
+            AddTerrain(terrain);
+        }
+        if (processingType == BGGrassProcessingType.Once)
+        {
+            CutGrassByType();
+        }
+        Send.RegisterMsg(SendType.TryAddTerrain, onTryAddTerrain);
+        Send.RegisterMsg(SendType.TryRemoveTerrain, onTryRemoveTerrain);
+    }
+
+    protected override void OnDisable()
+    {
+        Send.UnregisterMsg(SendType.TryAddTerrain, onTryAddTerrain);
+        Send.UnregisterMsg(SendType.TryRemoveTerrain, onTryRemoveTerrain);
+    }
+
+    protected override void Update()
+    {
+        if (processingType != BGGrassProcessingType.Update)
+        {
+            return;
+        }
+        var state = PlayerMgr.Instance.GetPlayerState();
+        if (state is PlayerState.Move or PlayerState.Cut or PlayerState.ResetCut)
+        {
+            TimedCut();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (processingType == BGGrassProcessingType.LateUpdate)
+        {
+            TimedCut();
+        }
+    }
+
+    /// <summary>One cut now.</summary>
+    public void Cut() => CutGrassByType();
+
+    /// <summary>One cut with the configured shape on every known terrain; a terrain without an active manager, or too far below, ends the pass.</summary>
+    public void CutGrassByType()
+    {
+        var center = transform.position + (transform.forward * centerOffsetZ) + (transform.right * centerOffsetX);
+        foreach (var terrain in terrainList)
+        {
+            if (!terrain.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var manager = terrain.GetComponent<BGGrassCutManager>();
+            if (manager is not { isActiveAndEnabled: true })
+            {
+                return;
+            }
+            if (MathF.Abs(center.Y - BGGrassCutUtils.GetWorldHeightOnTerrain(terrain, center)) > maxHeight)
+            {
+                return;
+            }
+            switch (cutShape)
+            {
+                case BGGrassCutShape.Circle:
+                    CutGrassByCircle(manager, center);
+                    break;
+                case BGGrassCutShape.Sector:
+                    CutGrassBySector(manager, center);
+                    break;
+                case BGGrassCutShape.Rect:
+                    CutGrassByRect(manager, center);
+                    break;
+            }
+        }
+    }
+
+    public void CutGrassByCircle(BGGrassCutManager grassCutManager, Vector3 centerPos) =>
+        grassCutManager.CutAllGrassByCircle(centerPos, transform.forward, radius);
+
+    public void CutGrassBySector(BGGrassCutManager grassCutManager, Vector3 centerPos)
+    {
+    }
+
+    public void CutGrassByRect(BGGrassCutManager grassCutManager, Vector3 centerPos)
+    {
+    }
+
+    public void AddTerrain(Terrain terrain)
+    {
+        if (!terrainList.Contains(terrain))
+        {
+            terrainList.Add(terrain);
+        }
+    }
+
+    public void RemoveTerrain(Terrain terrain) => terrainList.Remove(terrain);
+
+    public void OnTryAddTerrain(object[] objs)
+    {
+        if (objs.Length > 0 && objs[0] is Terrain terrain)
+        {
+            AddTerrain(terrain);
+        }
+    }
+
+    public void OnTryRemoveTerrain(object[] objs)
+    {
+        if (objs.Length > 0 && objs[0] is Terrain terrain)
+        {
+            RemoveTerrain(terrain);
+        }
+    }
+
+    private void TimedCut()
+    {
+        if (GameTime.time - m_LastUpdateTime > updateStep)
+        {
+            CutGrassByType();
+            m_LastUpdateTime = GameTime.time;
+        }
+    }
+}

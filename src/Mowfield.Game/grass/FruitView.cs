@@ -1,0 +1,78 @@
+using Mowfield.Engine.Rendering;
+using Mowfield.Game.Level;
+
+namespace Mowfield.Game.Grass;
+
+/// <summary>One fruit of the current level: a one-off pick-up worth 10 gold per level number, gone until the level regrows.</summary>
+public sealed class FruitView
+{
+    public bool m_isFruitCut;
+    public GameObject? ItemGO;
+    public Transform? Trans;
+    public FruitProxy? fruitProxy;
+    public int LevelID = -1;
+    public int Index;
+
+    // The gold flight runs on the UI canvas, laid out at this reference resolution.
+    private const float ScreenWidth = 540f;
+    private const float ScreenHeight = 960f;
+
+    private readonly Action<ParticleType> onEnter;
+
+    public FruitView() => onEnter = OnEnter;
+
+    /// <summary>Whether the fruit was taken; setting it stores the fruit's key.</summary>
+    public bool IsFruitCut
+    {
+        get => m_isFruitCut;
+        set
+        {
+            m_isFruitCut = value;
+            LocalSave.SetBool(GrassMgr.Instance.GetFruitSaveKey(LevelID, Index), value);
+        }
+    }
+
+    public void SetData(int levelID, int index, GameObject _itemGO)
+    {
+        ItemGO = _itemGO;
+        Trans = _itemGO.transform;
+        LevelID = levelID;
+        Index = index;
+        m_isFruitCut = false;
+        fruitProxy = _itemGO.GetComponent<FruitProxy>();
+        if (fruitProxy != null)
+        {
+            fruitProxy.actionEnter += onEnter;
+        }
+        _itemGO.SetActive(true);
+    }
+
+    /// <summary>The pick-up: key stored, gold flown from the fruit's spot to the top panel, burst, view freed.</summary>
+    public void OnEnter(ParticleType particleType)
+    {
+        if (Trans == null)
+        {
+            return;
+        }
+        IsFruitCut = true;
+        var position = Trans.position;
+        var screen = Camera.main?.WorldToScreenPoint(position, ScreenWidth, ScreenHeight) ?? Vector3.Zero;
+        Send.SendMsg(SendType.TryShowFlyGold, screen);
+        CurrencyMgr.Instance.Gold += 10 * LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        ParticleMgr.Instance.CreateParticle(particleType, position + Vector3.UnitY);
+        ClearData();
+    }
+
+    public void ClearData()
+    {
+        if (fruitProxy != null)
+        {
+            fruitProxy.actionEnter -= onEnter;
+        }
+        LevelID = -1;
+        ItemGO?.SetActive(false);
+        var grassMgr = GrassMgr.Instance;
+        grassMgr.fruitViewList.Remove(this);
+        grassMgr.unUseFruitViewList.Add(this);
+    }
+}

@@ -1,0 +1,257 @@
+using Mowfield.Engine.Physics;
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.Tweening;
+using Mowfield.Game.Level;
+using Mowfield.Game.Shops;
+
+namespace Mowfield.Game.Grass;
+
+/// <summary>
+/// One hay piece: pops out of cut grass, lies on the ground until the machine drives over it, flies into the basket,
+/// and at last flies to a sell point where it turns into gold. Drives one pooled "Grass_1" object.
+/// </summary>
+public sealed class GrassItemView : IDataInfo
+{
+    private const float GroundHeight = 0.4f;
+    private const float CollectTime = 0.35f;
+    private const float LowSlotZ = 1.6f;
+    private const float LowSlotFirstLeg = 0.2f;
+    private const int BonusEvery = 15;
+
+    private static readonly Vector3 BasketEuler = new(0f, -90f, 90f);
+
+    public Vector3 spawnPos;
+    public Tweener? moveTW;
+    public SphereCollider? collider;
+    public float miniSpeed = 100f;
+    public float MaxSpeed = 300f;
+    public float rotateSpeedY = 200f;
+    public float rotateSpeedZ = 200f;
+    public Sequence? sequence;
+    public MeshRenderer? mr;
+
+    private readonly Action onLanded;
+    private readonly Action onCollected;
+    private readonly Action onSold;
+    private object? sellView;
+
+    public GrassItemView(GameObject _itemGO)
+        : base(_itemGO)
+    {
+        mr = _itemGO.GetComponent<MeshRenderer>();
+        collider = _itemGO.GetComponent<SphereCollider>();
+        if (collider != null)
+        {
+            collider.enabled = false;
+        }
+        onLanded = OnLanded;
+        onCollected = OnCollected;
+        onSold = OnSold;
+    }
+
+    public GrassState GrassState { get; private set; } = GrassState.None;
+
+    /// <summary>Grass kind, the colour index 0 … 9; −1 once recycled.</summary>
+    public int Index { get; private set; }
+
+    /// <summary>Level id the piece belongs to; −1 once recycled.</summary>
+    public int Level { get; private set; } = -1;
+
+    public Vector3 SpawnPos => spawnPos;
+
+    /// <summary>Binds the piece to the spot it was cut out of and the level it belongs to.</summary>
+    public void SetData(Vector3 _spawnPos, int _level)
+    {
+        Level = _level;
+        spawnPos = _spawnPos;
+        Trans.localScale = new Vector3(2f, 2f, 2f);
+        State = ItemState.InUse;
+        GrassState = GrassState.Use;
+    }
+
+    /// <summary>Pops the piece out of the ground: a spinning hop that lands where it was cut out, at height 0.4.</summary>
+    public void DropGrass(Vector3 playerPos)
+    {
+        ItemGO.SetActive(true);
+        spawnPos.Y = GroundHeight;
+        GrassState = GrassState.Drop;
+        Trans.position = spawnPos;
+        var yaw = Rng.Range(0f, 360f);
+        rotateSpeedY = Rng.Range(miniSpeed, MaxSpeed);
+        rotateSpeedZ = Rng.Range(miniSpeed, MaxSpeed);
+        var height = Rng.Range(2f, 4f);
+        Trans.localEulerAngles = new Vector3(0f, yaw, 90f);
+        FollowBezierMgr.Instance.AddFollow(Trans, spawnPos, height, height * 0.25f, onLanded);
+    }
+
+    /// <summary>Puts a restored piece straight onto the ground of the current level, collectable.</summary>
+    public void SetSpawn(Vector3 localPos, Quaternion _angle)
+    {
+        var levelMgr = LevelMgr.Instance;
+        if (levelMgr.CurrentLevelGO == null || levelMgr.GrassRoot == null)
+        {
+            Debug.LogError("CurrentLevelGO is null!");
+            ClearData();
+            return;
+        }
+        Trans.SetParent(levelMgr.GrassRoot, false);
+        Trans.localPosition = localPos;
+        Trans.localRotation = _angle;
+        var world = Trans.position;
+        Trans.position = new Vector3(world.X, GroundHeight, world.Z);
+        EnableCollider(true);
+        GrassState = GrassState.WaitCollect;
+        var grassMgr = GrassMgr.Instance;
+        grassMgr.DropItemList.Remove(this);
+        if (!grassMgr.WaitItemList.Contains(this))
+        {
+            grassMgr.WaitItemList.Add(this);
+        }
+        ItemGO.SetActive(true);
+    }
+
+    /// <summary>Flies the piece into its basket slot; a low slot is reached in two legs, over the basket's rim.</summary>
+    public void BeCollect(Transform parent, Vector3 localPos)
+    {
+        EnableCollider(false);
+        Trans.SetParent(parent, true);
+        sequence = Tween.Sequence();
+        GrassMgr.Instance.WaitItemList.Remove(this);
+        if (localPos.Z <= LowSlotZ)
+        {
+            var rim = new Vector3(localPos.X, localPos.Y, LowSlotZ);
+            var slot = localPos;
+            var trans = Trans;
+            sequence.Append(Tween.LocalMove(Trans, rim, LowSlotFirstLeg)
+                .OnComplete(() => moveTW = Tween.LocalMove(trans, slot, CollectTime - LowSlotFirstLeg)));
+            sequence.Join(Tween.LocalScale(Trans, Vector3.One, CollectTime * 0.5f));
+        }
+        else
+        {
+            sequence.Append(Tween.LocalMove(Trans, localPos, CollectTime));
+            sequence.Join(Tween.LocalScale(Trans, Vector3.One, CollectTime * 0.25f));
+        }
+        sequence.OnComplete(onCollected);
+    }
+
+    /// <summary>Puts a restored piece straight into its basket slot.</summary>
+    public void SetSaveCollect(Transform parent, Vector3 localPos)
+    {
+        var grassMgr = GrassMgr.Instance;
+        grassMgr.DropItemList.Remove(this);
+        grassMgr.WaitItemList.Remove(this);
+        GrassState = GrassState.Collected;
+        EnableCollider(false);
+        Trans.SetParent(parent, false);
+        Trans.localScale = Vector3.One;
+        Trans.localPosition = localPos;
+        Trans.localEulerAngles = BasketEuler;
+    }
+
+    /// <summary>Flies the piece to a sell point, where it pays its gold and goes back to the pool.</summary>
+    public void BeSell(Transform _targetTR, object _sellView)
+    {
+        sellView = _sellView;
+        var target = _targetTR.position;
+        FollowBezierMgr.Instance.AddFollow(Trans, new Vector3(target.X, 3f, target.Z), 3f, CollectTime, onSold);
+    }
+
+    /// <summary>Gold for one piece: 1, and every fifteenth piece sold a bonus that grows with the grass kind.</summary>
+    public int GetSellGold()
+    {
+        var grassMgr = GrassMgr.Instance;
+        if (grassMgr.SellCount < BonusEvery)
+        {
+            return 1;
+        }
+        grassMgr.SellCount = 0;
+        return Rng.Range(2 * (Index + 1), 5 * (Index + 1));
+    }
+
+    /// <summary>Shows the piece in the colours of a grass kind; the materials are shared and set only on a change.</summary>
+    public void SetColor(int _index, Material? mat1, Material? mat2)
+    {
+        if (_index == Index)
+        {
+            return;
+        }
+        Index = _index;
+        if (mr != null && mat1 != null && mat2 != null)
+        {
+            mr.sharedMaterials = [mat1, mat2];
+        }
+    }
+
+    /// <summary>The spin while popping out.</summary>
+    public void OnUpdate()
+    {
+        if (GrassState != GrassState.Drop)
+        {
+            return;
+        }
+        var dt = GameTime.deltaTime;
+        var euler = Trans.localEulerAngles;
+        Trans.localEulerAngles = new Vector3(euler.X, euler.Y + (dt * rotateSpeedY), euler.Z + (dt * rotateSpeedZ));
+    }
+
+    /// <summary>Back to the pool; the caller takes the piece out of any other list.</summary>
+    public void ClearData()
+    {
+        moveTW?.Kill();
+        moveTW = null;
+        sequence?.Kill();
+        sequence = null;
+        sellView = null;
+        Index = -1;
+        Level = -1;
+        Trans.SetParent(ObjectPool.Instance.PoolTrans, true);
+        EnableCollider(false);
+        State = ItemState.None;
+        GrassState = GrassState.None;
+        GrassMgr.Instance.RecycleItemList.Add(this);
+        ItemGO.SetActive(false);
+    }
+
+    private void OnLanded()
+    {
+        if (State != ItemState.InUse)
+        {
+            return;
+        }
+        // The curve ends a little short of its end point; the piece settles on the spot it was cut out of.
+        Trans.position = spawnPos;
+        EnableCollider(true);
+        // A piece of a level being left already belongs to the manager's leftovers; it must not join the new level's list.
+        var grassMgr = GrassMgr.Instance;
+        if (grassMgr.DropItemList.Remove(this))
+        {
+            grassMgr.WaitItemList.Add(this);
+        }
+        GrassState = GrassState.WaitCollect;
+    }
+
+    private void OnCollected()
+    {
+        sequence = null;
+        Trans.localEulerAngles = BasketEuler;
+        GrassState = GrassState.Collected;
+    }
+
+    private void OnSold()
+    {
+        var grassMgr = GrassMgr.Instance;
+        grassMgr.SellCount++;
+        var gold = GetSellGold();
+        CurrencyMgr.Instance.Gold += gold;
+        Send.SendMsg(SendType.TryCreateSellGold, sellView!, gold);
+        ClearData();
+    }
+
+    private void EnableCollider(bool value)
+    {
+        if (collider != null)
+        {
+            collider.enabled = value;
+        }
+    }
+}

@@ -1,0 +1,427 @@
+using System.Globalization;
+using Mowfield.Engine.Rendering;
+using Mowfield.Game.Level;
+using Mowfield.Game.Player;
+
+namespace Mowfield.Game.Grass;
+
+/// <summary>
+/// Turns cutting into hay: spawns, colours, lists, saves and restores the pieces of the current level, slows the
+/// machine in tough grass, raises the cutting states, tracks how much of the level is cut, and creates its fruit.
+/// </summary>
+public sealed class GrassMgr : Singleton<GrassMgr>
+{
+    public const string FRUIT_CUT = "Fruit_Cut";
+    public const float CUT_GRASS_SPEED = 0.625f;
+
+    private const int GrassKinds = 10;
+    private const float ProgressStep = 0.05f;
+    private const float WaitLength = 0.2f;
+    private const float CutLength = 0.5f;
+    private const float InGrassLength = 0.2f;
+    private const float CutWorkLength = 0.2f;
+
+    public readonly Dictionary<GameObject, GrassItemView> grassItemViewDic = [];
+    public readonly List<GrassItemView> RecycleItemList = [];
+    public readonly List<GrassItemView> DropItemList = [];
+    public readonly List<GrassItemView> WaitItemList = [];
+    public readonly List<GrassItemView> lastGrassList = [];
+    public readonly List<Material?> mat1List = [];
+    public readonly List<Material?> mat2List = [];
+    public readonly List<FruitView> fruitViewList = [];
+    public readonly List<FruitView> unUseFruitViewList = [];
+    public readonly List<FruitView> lastFruitList = [];
+    public float lastFill;
+    public float curWaitTime;
+    public bool isWaitTime;
+    public float curCutTime;
+    public bool isCutTime;
+    public float curInGrassTime;
+    public bool isGrassTime;
+    public bool isCutWork;
+    public float curCutWorkTime;
+    public int originCount;
+    public int m_totalCount;
+
+    private readonly List<Vector3> cutPositions = [];
+    private readonly BroadcastCallBack onSetGrassCount;
+    private readonly BroadcastCallBack onSaveData;
+    private readonly BroadcastCallBack onSaveGrassData;
+    private readonly BroadcastCallBack onReadAllData;
+    private readonly BroadcastCallBack onMoveComplete;
+    private readonly BroadcastCallBack onResetFruit;
+    private readonly BroadcastCallBack onUpgradeDataInitComplete;
+    private readonly BroadcastCallBack onUpgradeInfoChange;
+
+    public GrassMgr()
+    {
+        onSetGrassCount = OnSetGrassCount;
+        onSaveData = OnSaveData;
+        onSaveGrassData = OnSaveGrassData;
+        onReadAllData = OnReadAllData;
+        onMoveComplete = OnMoveComplete;
+        onResetFruit = OnResetFruit;
+        onUpgradeDataInitComplete = OnUpgradeDataInitComplete;
+        onUpgradeInfoChange = OnUpgradeInfoChange;
+    }
+
+    /// <summary>The machine's speed factor; the machine multiplies its movement by it.</summary>
+    public float GrassLevel { get; set; } = 1f;
+
+    /// <summary>A cut effect may be played at the next cleared cell.</summary>
+    public bool IsCut { get; set; }
+
+    /// <summary>The machine is in grass too tough for its cutter.</summary>
+    public bool IsInGrass { get; set; }
+
+    /// <summary>Pieces sold since the game started; drives the bonus gold.</summary>
+    public int SellCount { get; set; }
+
+    /// <summary>Grass kind of the layer being cut.</summary>
+    public int GrassID { get; set; }
+
+    /// <summary>Grass cells still standing; writing it announces progress in steps of at least 5 %.</summary>
+    public int TotalGrassCount
+    {
+        get => m_totalCount;
+        set
+        {
+            m_totalCount = value;
+            var fill = GetGrassFill();
+            if (fill - lastFill >= ProgressStep)
+            {
+                lastFill = fill;
+                Send.SendMsg(SendType.GrassCountChange, m_totalCount, fill);
+            }
+        }
+    }
+
+    public void Init()
+    {
+        var assets = LocalAssetMgr.Instance;
+        for (var i = 1; i <= GrassKinds; i++)
+        {
+            mat1List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_1", i)));
+            mat2List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_2", i)));
+        }
+        InitMsg();
+    }
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.SetGrassCount, onSetGrassCount);
+        Send.RegisterMsg(SendType.SaveData, onSaveData);
+        Send.RegisterMsg(SendType.SaveGrassData, onSaveGrassData);
+        Send.RegisterMsg(SendType.ReadAllData, onReadAllData);
+        Send.RegisterMsg(SendType.MoveComplete, onMoveComplete);
+        Send.RegisterMsg(SendType.ResetFruit, onResetFruit);
+        Send.RegisterMsg(SendType.UpgradeDataInitComplete, onUpgradeDataInitComplete);
+        Send.RegisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.SetGrassCount, onSetGrassCount);
+        Send.UnregisterMsg(SendType.SaveData, onSaveData);
+        Send.UnregisterMsg(SendType.SaveGrassData, onSaveGrassData);
+        Send.UnregisterMsg(SendType.ReadAllData, onReadAllData);
+        Send.UnregisterMsg(SendType.MoveComplete, onMoveComplete);
+        Send.UnregisterMsg(SendType.ResetFruit, onResetFruit);
+        Send.UnregisterMsg(SendType.UpgradeDataInitComplete, onUpgradeDataInitComplete);
+        Send.UnregisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
+    }
+
+    public void Clear() => ClearMsg();
+
+    /// <summary>The per-frame step: spin the dropping pieces, then run the four timers.</summary>
+    public void OnUpdate()
+    {
+        for (var i = 0; i < DropItemList.Count; i++)
+        {
+            DropItemList[i].OnUpdate();
+        }
+        var dt = GameTime.deltaTime;
+        if (isWaitTime && Elapsed(ref curWaitTime, dt, WaitLength))
+        {
+            isWaitTime = false;
+            GrassLevel = GetMoveSpeed();
+            curWaitTime = 0f;
+        }
+        if (isCutTime && Elapsed(ref curCutTime, dt, CutLength))
+        {
+            isCutTime = false;
+            IsCut = true;
+            curCutTime = 0f;
+        }
+        if (isGrassTime && Elapsed(ref curInGrassTime, dt, InGrassLength))
+        {
+            isGrassTime = false;
+            if (IsInGrass)
+            {
+                IsInGrass = false;
+                Send.SendMsg(SendType.CutGrassStateChange, false);
+            }
+            curInGrassTime = 0f;
+        }
+        if (isCutWork && Elapsed(ref curCutWorkTime, dt, CutWorkLength))
+        {
+            isCutWork = false;
+            Send.SendMsg(SendType.CutWork, false);
+            curCutWorkTime = 0f;
+        }
+    }
+
+    /// <summary>One cut that cleared at least one cell: hay at each position, the slow-down and the cutting states.</summary>
+    public void AddGrass(List<Vector3> grassCutPosList, int level, int grassID)
+    {
+        if (PlayerMgr.Instance.ItemView is not { } player)
+        {
+            return;
+        }
+        cutPositions.Clear();
+        cutPositions.AddRange(grassCutPosList);
+        var playerPos = player.Trans.position;
+        var levelMgr = LevelMgr.Instance;
+        var props = PropMgr.Instance;
+        foreach (var p in cutPositions)
+        {
+            var piece = CreateGrass(p, level);
+            if (levelMgr.CurrentLevelGO != null && levelMgr.GrassRoot != null)
+            {
+                piece.Trans.SetParent(levelMgr.GrassRoot, true);
+            }
+            if (grassID != piece.Index)
+            {
+                piece.SetColor(grassID, mat1List[grassID], mat2List[grassID]);
+            }
+            piece.DropGrass(playerPos);
+            props.AddRandomCount(p);
+        }
+        GrassLevel = GetGrassLevel();
+        IsCut = false;
+        if (GrassLevel < CUT_GRASS_SPEED && !IsInGrass)
+        {
+            SettingsMgr.Instance.PlayVibrate();
+            curInGrassTime = 0f;
+            IsInGrass = true;
+            Send.SendMsg(SendType.CutGrassStateChange, true);
+        }
+        if (isCutWork)
+        {
+            curCutWorkTime = 0f;
+        }
+        else
+        {
+            isCutWork = true;
+            Send.SendMsg(SendType.CutWork, true);
+        }
+        curWaitTime = 0f;
+        isWaitTime = true;
+        curCutTime = 0f;
+        isCutTime = true;
+        curInGrassTime = 0f;
+        isGrassTime = true;
+    }
+
+    /// <summary><paramref name="count"/> cells were cleared.</summary>
+    public void MinusGrass(int count) => TotalGrassCount = m_totalCount - count;
+
+    public GrassItemView? GetGrassItemView(GameObject grassGO) => grassItemViewDic.GetValueOrDefault(grassGO);
+
+    /// <summary>The cut fraction of the current level; 0 while no grass has been counted.</summary>
+    public float GetGrassFill() => originCount > 0 ? 1f - (m_totalCount / (float)originCount) : 0f;
+
+    /// <summary>A piece from the recycle list, or a new one on a fresh pooled object.</summary>
+    public GrassItemView CreateGrass(Vector3 pos, int level)
+    {
+        GrassItemView piece;
+        if (RecycleItemList.Count > 0)
+        {
+            piece = RecycleItemList[0];
+            RecycleItemList.RemoveAt(0);
+        }
+        else
+        {
+            var go = ObjectPool.Instance.Get("Grass", "Grass_1", false);
+            piece = new GrassItemView(go);
+            grassItemViewDic[go] = piece;
+        }
+        piece.SetData(pos, level);
+        DropItemList.Add(piece);
+        return piece;
+    }
+
+    /// <summary>Writes the hay of one level: every piece in play that came from it, on the ground or in the basket.</summary>
+    public void SaveData(int id)
+    {
+        var list = new List<GrassData>();
+        foreach (var piece in grassItemViewDic.Values)
+        {
+            if (piece.State == ItemState.InUse && piece.Level == id)
+            {
+                list.Add(new GrassData(piece.GrassState, piece.SpawnPos, piece.Trans.localPosition, piece.Trans.localRotation, piece.Index, piece.Level));
+            }
+        }
+        SaveDataMgr.Instance.SaveDataList(DataType.Grass, list, id);
+    }
+
+    /// <summary>Restores the saved hay of the current level; basket pieces only at start-up. False when nothing was saved.</summary>
+    public bool ReadData(bool isInit)
+    {
+        var levelID = LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        var list = SaveDataMgr.Instance.ReadData<GrassData>(DataType.Grass, levelID);
+        if (list == null || list.Count == 0)
+        {
+            return false;
+        }
+        var player = PlayerMgr.Instance.ItemView;
+        foreach (var data in list)
+        {
+            if (!IsRestorable(data, isInit && player != null))
+            {
+                continue;
+            }
+            var piece = CreateGrass(data.SpawnPos, data.Level);
+            piece.SetColor(data.Index, mat1List[data.Index], mat2List[data.Index]);
+            if (data.GrassState == GrassState.Collected)
+            {
+                player!.AddSaveCollectGrass(piece);
+            }
+            else
+            {
+                piece.SetSpawn(data.LocalPos, data.SpawnAngle);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Shows the current level's fruit: taken ones stay hidden unless the level regrew.</summary>
+    public void CreateFruit(bool isReset)
+    {
+        var levelMgr = LevelMgr.Instance;
+        if (levelMgr.CurrentLevelGO == null)
+        {
+            return;
+        }
+        var fruitRoot = levelMgr.CurrentLevelGO.transform.Find("Fruit");
+        if (fruitRoot == null)
+        {
+            return;
+        }
+        var levelID = levelMgr.CurrentLevelInfo.LevelID;
+        for (var index = 0; index < fruitRoot.childCount; index++)
+        {
+            var child = fruitRoot.GetChild(index).gameObject;
+            var key = GetFruitSaveKey(levelID, index);
+            if (LocalSave.GetInt(key, 0) == 1)
+            {
+                if (!isReset)
+                {
+                    child.SetActive(false);
+                    continue;
+                }
+                LocalSave.SetInt(key, 0);
+            }
+            FruitView view;
+            if (unUseFruitViewList.Count > 0)
+            {
+                view = unUseFruitViewList[0];
+                unUseFruitViewList.RemoveAt(0);
+            }
+            else
+            {
+                view = new FruitView();
+            }
+            view.SetData(levelID, index, child);
+            fruitViewList.Add(view);
+        }
+    }
+
+    public string GetFruitSaveKey(int levelID, int index) =>
+        string.Format(CultureInfo.InvariantCulture, "Fruit_{0}_{1}_{2}", levelID, index, FRUIT_CUT);
+
+    /// <summary>The machine's full speed factor from its mower upgrade.</summary>
+    public float GetMoveSpeed() => UpgradeMgr.Instance.GetMowerSpeed() / 450f * 1.1f;
+
+    /// <summary>The speed factor while cutting: 0.625 when the cutter is strong enough for the grass, slower below that.</summary>
+    public float GetGrassLevel()
+    {
+        if (PropMgr.Instance.PropDic.TryGetValue(PropType.Power, out var power) && power.IsBonusUp)
+        {
+            return 1f;
+        }
+        var levelID = LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        var x = UpgradeMgr.Instance.GetGrassCutterPower() / (float)((30 * levelID) + (20 * GrassID) + 10);
+        return x >= 1f ? CUT_GRASS_SPEED : 0.35f * x;
+    }
+
+    public void SetGrassID(int grassID) => GrassID = grassID;
+
+    public void OnSetGrassCount(object[] objs)
+    {
+        originCount = (int)objs[0];
+        m_totalCount = (int)objs[1];
+    }
+
+    public void OnSaveData(object[] objs) => SaveData(LevelMgr.Instance.CurrentLevelInfo.LevelID);
+
+    public void OnSaveGrassData(object[] objs) => SaveData((int)objs[0]);
+
+    public void OnReadAllData(object[] objs)
+    {
+        lastFill = 0f;
+        lastGrassList.AddRange(DropItemList);
+        lastGrassList.AddRange(WaitItemList);
+        lastFruitList.AddRange(fruitViewList);
+        DropItemList.Clear();
+        WaitItemList.Clear();
+        fruitViewList.Clear();
+        ReadData((bool)objs[0]);
+        CreateFruit(false);
+    }
+
+    public void OnMoveComplete(object[] objs)
+    {
+        foreach (var piece in lastGrassList)
+        {
+            piece.ClearData();
+        }
+        lastGrassList.Clear();
+        foreach (var fruit in lastFruitList)
+        {
+            fruit.ClearData();
+        }
+        lastFruitList.Clear();
+    }
+
+    public void OnResetFruit(object[] objs) => CreateFruit(true);
+
+    public void OnUpgradeDataInitComplete(object[] objs) => GrassLevel = GetMoveSpeed();
+
+    public void OnUpgradeInfoChange(object[] objs)
+    {
+        if (objs.Length > 0 && objs[0] is UpgradeType.Mower)
+        {
+            GrassLevel = GetMoveSpeed();
+        }
+    }
+
+    /// <summary>
+    /// A basket record read on a level change has no basket to go to; making a piece for it would leave a stray
+    /// in the drop list that a later save writes back as a ground piece, so it is skipped. Unknown kinds are skipped too.
+    /// </summary>
+    private static bool IsRestorable(GrassData data, bool toBasket) =>
+        data.Index is >= 0 and < GrassKinds && data.GrassState switch
+        {
+            GrassState.Use or GrassState.Drop or GrassState.WaitCollect => true,
+            GrassState.Collected => toBasket,
+            _ => false,
+        };
+
+    private static bool Elapsed(ref float sum, float dt, float length)
+    {
+        sum += dt;
+        return sum >= length;
+    }
+
+}

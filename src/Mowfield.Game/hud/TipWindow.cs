@@ -1,0 +1,38 @@
+using System.Collections;
+using Mowfield.Engine.UI;
+using static Mowfield.Game.Core.Util.Util;
+
+namespace Mowfield.Game.Hud;
+
+/// <summary>A short message that closes itself two seconds after it was last set.</summary>
+public sealed class TipWindow : BaseWindowWrapper<TipWindow>
+{
+    /// <summary>Seconds a tip stays up after its last <see cref="SetData"/>.</summary>
+    public const float ShowSeconds = 2f;
+
+    public Text? txtTip;
+    public Engine.Time.Coroutine? CoDelay;
+
+    protected override void InitCtrl() => txtTip = GetChildControl<Text>(gameObject, "Root/imgBG/txtTip");
+
+    /// <summary>Shows <paramref name="str"/> and restarts the two seconds.</summary>
+    public void SetData(string str)
+    {
+        if (txtTip != null)
+        {
+            txtTip.text = str;
+        }
+        if (CoDelay != null)
+        {
+            StopCoroutine(CoDelay);
+        }
+        CoDelay = StartCoroutine(CloseLater());
+    }
+
+    private IEnumerator CloseLater()
+    {
+        yield return new WaitForSeconds(ShowSeconds);
+        CoDelay = null;
+        WindowMgr.Instance.CloseWindow<TipWindow>();
+    }
+}

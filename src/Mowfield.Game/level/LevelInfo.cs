@@ -1,0 +1,189 @@
+using System.Globalization;
+
+namespace Mowfield.Game.Level;
+
+/// <summary>
+/// The progress of one level: its state on the map, its stars from the share of grass cut, and its regrowth clock
+/// (a level the player has left regrows four hours later).
+/// </summary>
+public sealed class LevelInfo
+{
+    public const int MAX_START = 3;
+    public const string RESET_LEVEL = "RESET_LEVEL";
+    public const string STAR_COUNT = "STAR_COUNT";
+    public const string LEVEL_REFRESH_TIME = "LEVEL_REFRESH_TIME";
+
+    /// <summary>Regrowth delay in seconds.</summary>
+    public float TotalUnlockTime = 14400f;
+
+    public float startValue1 = 0.5f;
+    public float startValue2 = 0.75f;
+    public float startValue3 = 0.95f;
+    public int start1 = 1;
+    public int start2 = 2;
+    public int start3 = 3;
+    public bool m_resetLevel;
+    public int m_starCount;
+    public long m_refreshTime;
+
+    public LevelInfo(int _levelID)
+    {
+        LevelID = _levelID;
+        m_starCount = LocalSave.GetInt(GetSaveKey(STAR_COUNT), 0);
+        m_resetLevel = LocalSave.GetBool(GetSaveKey(RESET_LEVEL), false);
+        m_refreshTime = long.TryParse(LocalSave.GetString(GetSaveKey(LEVEL_REFRESH_TIME), "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var time)
+            ? time
+            : 0L;
+        Refresh();
+    }
+
+    /// <summary>The newest unlocked level, short of three stars.</summary>
+    public bool IsLast { get; set; }
+
+    public int LevelID { get; set; }
+
+    public LevelState State { get; set; }
+
+    /// <summary>The grass regrows at the level's next creation; setting it stores the key.</summary>
+    public bool ResetLevel
+    {
+        get => m_resetLevel;
+        set
+        {
+            m_resetLevel = value;
+            LocalSave.SetBool(GetSaveKey(RESET_LEVEL), value);
+        }
+    }
+
+    /// <summary>Stars held (capped at 3); a change is stored and announced.</summary>
+    public int StarCount
+    {
+        get => m_starCount;
+        set
+        {
+            var v = Math.Min(value, MAX_START);
+            if (v == m_starCount)
+            {
+                return;
+            }
+            m_starCount = v;
+            RefreshLast();
+            LocalSave.SetInt(GetSaveKey(STAR_COUNT), v);
+            Send.SendMsg(SendType.LevelStartChange, v);
+        }
+    }
+
+    /// <summary>Unix seconds when the regrowth clock started; 0 when none runs. Setting it stores the key.</summary>
+    public long RefreshTime
+    {
+        get => m_refreshTime;
+        set
+        {
+            m_refreshTime = value;
+            LocalSave.SetString(GetSaveKey(LEVEL_REFRESH_TIME), value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public string GetSaveKey(string key) => string.Format(CultureInfo.InvariantCulture, "Level_{0}_{1}", LevelID, key);
+
+    public void Refresh()
+    {
+        RefreshLast();
+        var levelMgr = LevelMgr.Instance;
+        State = LevelID == levelMgr.UseLevel ? LevelState.Use
+            : LevelID > levelMgr.LogLevel ? LevelState.Lock
+            : LevelState.Unlock;
+    }
+
+    public void RefreshLast() => IsLast = LevelID == LevelMgr.Instance.LogLevel && m_starCount < MAX_START;
+
+    /// <summary>The stars of a cut fraction; stars newly earned pay their reward, and the first one unlocks the next level.</summary>
+    public void SetStartCount(float progress)
+    {
+        if (progress >= startValue3)
+        {
+            if (m_starCount < start3)
+            {
+                Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, start3);
+            }
+            StarCount = start3;
+        }
+        else if (progress >= startValue2)
+        {
+            if (m_starCount < start2)
+            {
+                Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, start2);
+            }
+            StarCount = start2;
+        }
+        else if (progress > startValue1)
+        {
+            if (m_starCount < start1)
+            {
+                FirstStar();
+            }
+            StarCount = start1;
+        }
+    }
+
+    /// <summary>The level being left starts its regrowth clock, unless it is the newest level short of three stars.</summary>
+    public void MoveToNext()
+    {
+        if (!IsLast && m_refreshTime <= 0)
+        {
+            RefreshTime = TimeMgr.GetTimeStamp(true);
+        }
+    }
+
+    /// <summary>How far the regrowth clock has run, 0 … 1.</summary>
+    public float GetUnlockTimeProgress()
+    {
+        if (m_refreshTime <= 0)
+        {
+            return 0f;
+        }
+        return Math.Clamp((TimeMgr.GetTimeStamp(true) - m_refreshTime) / TotalUnlockTime, 0f, 1f);
+    }
+
+    /// <summary>Ends a finished clock: the level regrows at its next creation. The level being played never regrows.</summary>
+    public void CheckUnlockTimeProgress()
+    {
+        if (State == LevelState.Unlock && !IsLast && GetUnlockTimeProgress() >= 1f)
+        {
+            ResetLevel = true;
+            RefreshTime = 0;
+        }
+    }
+
+    /// <summary>Regrowth at once (the map's advert reward).</summary>
+    public void ResetRefrshTime()
+    {
+        ResetLevel = true;
+        RefreshTime = 0;
+        Send.SendMsg(SendType.RefreshLevelInfo);
+    }
+
+    /// <summary>Travel to this level, when it is open and not the current one.</summary>
+    public void DeliveryLevel()
+    {
+        if (State != LevelState.Unlock)
+        {
+            return;
+        }
+        Send.SendMsg(SendType.MoveToChooseLevel, LevelID);
+        WindowMgr.Instance.CloseWindow("MapWindow");
+    }
+
+    private void FirstStar()
+    {
+        Send.SendMsg(SendType.AddStartReward, StarRewardType.None, start1);
+        Send.SendMsg(SendType.AddLevel, LevelID);
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        TipWindow.Instance?.SetData("LEVEL UNLOCK");
+        var levelMgr = LevelMgr.Instance;
+        if (levelMgr.TipMap)
+        {
+            levelMgr.TipMap = false;
+        }
+    }
+}

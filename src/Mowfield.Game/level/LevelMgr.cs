@@ -1,0 +1,339 @@
+using System.Globalization;
+using Mowfield.Engine.Terrain;
+using Mowfield.Engine.Tweening;
+using Mowfield.Game.Grass;
+
+namespace Mowfield.Game.Level;
+
+/// <summary>
+/// Owns the world: the 35 level records, the current level object, the slide from one level to the next, the stars
+/// of the current level and the once-a-second regrowth check.
+/// </summary>
+public sealed class LevelMgr : Singleton<LevelMgr>
+{
+    public const int MaxLevel = 10;
+    public const int MAX_WORLD_LEVEL = 35;
+    public const string LOG_LEVEL = "LogLevel";
+    public const string USE_LEVEL = "USE_LEVEL";
+    public const string MAP_FREE = "MAP_FREE";
+    public const string TIP_MAP = "TIP_MAP";
+
+    private const float SlideTime = 2f;
+
+    public int m_logLevel = 1;
+    public int m_useLevel = 1;
+    public bool m_isMapFree = true;
+    public bool m_tipMap = true;
+    public GameObject? currentLevelGO;
+    public LevelInfo? m_levelInfo;
+    public GameObject? lastLevelGO;
+    public GameObject? envGO;
+    public Sequence? sequence;
+    public float MovePosX = 50f;
+    public readonly Dictionary<int, LevelInfo> levelInfoDic = [];
+    public float curCutDownTime;
+
+    private readonly BroadcastCallBack onGrassCountChange;
+    private readonly BroadcastCallBack onAddLevel;
+    private readonly BroadcastCallBack onMoveToChooseLevel;
+    private readonly BroadcastCallBack onMoveToNextLevel;
+    private readonly BroadcastCallBack onClearComplete;
+    private readonly BroadcastCallBack onRefreshLevelInfo;
+    private readonly Action finishMove;
+
+    public LevelMgr()
+    {
+        onGrassCountChange = OnGrassCountChange;
+        onAddLevel = OnAddLevel;
+        onMoveToChooseLevel = OnMoveToChooseLevel;
+        onMoveToNextLevel = OnMoveToNextLevel;
+        onClearComplete = OnClearComplete;
+        onRefreshLevelInfo = OnRefreshLevelInfo;
+        finishMove = FinishMove;
+    }
+
+    /// <summary>The newest unlocked level id; setting it stores the key.</summary>
+    public int LogLevel
+    {
+        get => m_logLevel;
+        set
+        {
+            m_logLevel = value;
+            LocalSave.SetInt(LOG_LEVEL, value);
+        }
+    }
+
+    /// <summary>The level being played; setting it stores the key.</summary>
+    public int UseLevel
+    {
+        get => m_useLevel;
+        set
+        {
+            m_useLevel = value;
+            LocalSave.SetInt(USE_LEVEL, value);
+        }
+    }
+
+    /// <summary>The next sell-point unlock on the map is free; setting it stores the key.</summary>
+    public bool IsMapFree
+    {
+        get => m_isMapFree;
+        set
+        {
+            m_isMapFree = value;
+            LocalSave.SetBool(MAP_FREE, value);
+        }
+    }
+
+    /// <summary>The first-unlock camera tour has not been shown yet; setting it stores the key.</summary>
+    public bool TipMap
+    {
+        get => m_tipMap;
+        set
+        {
+            m_tipMap = value;
+            LocalSave.SetBool(TIP_MAP, value);
+        }
+    }
+
+    public GameObject? CurrentLevelGO => currentLevelGO;
+
+    /// <summary>The current level's "GrassRoot", parent of the hay on the ground.</summary>
+    public Transform? GrassRoot { get; private set; }
+
+    /// <summary>The record of the current level.</summary>
+    public LevelInfo CurrentLevelInfo => m_levelInfo ?? GetLevelInfo(UseLevel);
+
+    public Dictionary<int, LevelInfo> LevelInfoDic => levelInfoDic;
+
+    public void Init()
+    {
+        m_logLevel = LocalSave.GetInt(LOG_LEVEL, 1);
+        m_useLevel = LocalSave.GetInt(USE_LEVEL, 1);
+        m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
+        m_tipMap = LocalSave.GetBool(TIP_MAP, true);
+        envGO = ObjectPool.Instance.Get("Env", "Env", false);
+        InitLevelDic();
+        CreateLevel(false);
+        InitMsg();
+    }
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.GrassCountChange, onGrassCountChange);
+        Send.RegisterMsg(SendType.AddLevel, onAddLevel);
+        Send.RegisterMsg(SendType.MoveToChooseLevel, onMoveToChooseLevel);
+        Send.RegisterMsg(SendType.MoveToNextLevel, onMoveToNextLevel);
+        Send.RegisterMsg(SendType.ClearComplete, onClearComplete);
+        Send.RegisterMsg(SendType.RefreshLevelInfo, onRefreshLevelInfo);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.GrassCountChange, onGrassCountChange);
+        Send.UnregisterMsg(SendType.AddLevel, onAddLevel);
+        Send.UnregisterMsg(SendType.MoveToChooseLevel, onMoveToChooseLevel);
+        Send.UnregisterMsg(SendType.MoveToNextLevel, onMoveToNextLevel);
+        Send.UnregisterMsg(SendType.ClearComplete, onClearComplete);
+        Send.UnregisterMsg(SendType.RefreshLevelInfo, onRefreshLevelInfo);
+    }
+
+    public void Clear() => ClearMsg();
+
+    /// <summary>A record for every level; the current one is the record of <see cref="UseLevel"/>.</summary>
+    public void InitLevelDic()
+    {
+        for (var id = 1; id <= MAX_WORLD_LEVEL; id++)
+        {
+            levelInfoDic[id] = new LevelInfo(id);
+        }
+        m_levelInfo = GetLevelInfo(UseLevel);
+    }
+
+    /// <summary>The record of a level, made when missing.</summary>
+    public LevelInfo GetLevelInfo(int key)
+    {
+        if (!levelInfoDic.TryGetValue(key, out var info))
+        {
+            info = new LevelInfo(key);
+            levelInfoDic[key] = info;
+        }
+        return info;
+    }
+
+    public LevelInfo? GetCurrnetLevelInfo()
+    {
+        if (m_levelInfo == null)
+        {
+            Debug.LogError("LevelInfo is null!");
+        }
+        return m_levelInfo;
+    }
+
+    /// <summary>The terrain of the current level object.</summary>
+    public Terrain? GetTerrain() => currentLevelGO == null ? null : FindTerrain(currentLevelGO);
+
+    /// <summary>The template of a level: "plane 1" … "plane 10", levels 1, 11, 21 and 31 sharing the first.</summary>
+    public static string GetLevelTemplateName(int levelID)
+    {
+        var index = levelID % MaxLevel;
+        return string.Format(CultureInfo.InvariantCulture, "plane {0}", index == 0 ? MaxLevel : index);
+    }
+
+    /// <summary>Builds the current level's object and terrain; after a travel it slides in beside the old one.</summary>
+    public void CreateLevel(bool isNext)
+    {
+        lastLevelGO = currentLevelGO;
+        var info = CurrentLevelInfo;
+        currentLevelGO = ObjectPool.Instance.Get("Level", GetLevelTemplateName(info.LevelID), false);
+        GrassRoot = currentLevelGO.transform.Find("GrassRoot");
+        var terrainTR = currentLevelGO.transform.Find("Terrain");
+        var cutManager = terrainTR?.gameObject.GetComponent<BGGrassCutManager>();
+        if (cutManager != null)
+        {
+            cutManager.Init(info.LevelID, info.ResetLevel);
+            cutManager.SetData();
+        }
+        Send.SendMsg(SendType.TryAddTerrain, GetTerrain()!);
+        if (isNext)
+        {
+            if (lastLevelGO == null)
+            {
+                Debug.LogError("Last Level is null!");
+                SetPosX(currentLevelGO.transform, 0f);
+            }
+            else
+            {
+                if (FindTerrain(lastLevelGO) is { } lastTerrain)
+                {
+                    Send.SendMsg(SendType.TryRemoveTerrain, lastTerrain);
+                }
+                SetPosX(currentLevelGO.transform, MovePosX);
+                var lastTR = lastLevelGO.transform;
+                var currentTR = currentLevelGO.transform;
+                sequence = Tween.Sequence();
+                sequence.Append(Tween.LocalMove(lastTR, WithX(lastTR.localPosition, -MovePosX), SlideTime));
+                sequence.Join(Tween.LocalMove(currentTR, WithX(currentTR.localPosition, 0f), SlideTime));
+                sequence.OnComplete(finishMove);
+            }
+        }
+        else
+        {
+            SetPosX(currentLevelGO.transform, 0f);
+        }
+        Send.SendMsg(SendType.LevelCreateComplete, LogLevel);
+    }
+
+    /// <summary>Travels to a level: the left level starts regrowing and saves its hay, then the new level is built.</summary>
+    public void MoveToLevel(int chooseLevel)
+    {
+        // A travel while a slide still runs finishes that slide first, so no level object is left behind.
+        if (sequence is { IsActive: true })
+        {
+            sequence.Kill(true);
+        }
+        var left = CurrentLevelInfo;
+        left.MoveToNext();
+        Send.SendMsg(SendType.SaveGrassData, left.LevelID);
+        UseLevel = chooseLevel;
+        m_levelInfo = GetLevelInfo(UseLevel);
+        RefreshAll();
+        Send.SendMsg(SendType.ClearComplete);
+    }
+
+    /// <summary>Restores the current level's hay and fruit; a regrown level only gets its fruit back.</summary>
+    public void ReadData(bool isInit)
+    {
+        var info = CurrentLevelInfo;
+        if (info.ResetLevel)
+        {
+            info.ResetLevel = false;
+            Send.SendMsg(SendType.ResetFruit);
+        }
+        else
+        {
+            Send.SendMsg(SendType.ReadAllData, isInit);
+        }
+    }
+
+    /// <summary>The per-frame step: the regrowth check once a second.</summary>
+    public void OnUpdate()
+    {
+        curCutDownTime += GameTime.deltaTime;
+        if (curCutDownTime < 1f)
+        {
+            return;
+        }
+        curCutDownTime = 0f;
+        foreach (var info in levelInfoDic.Values)
+        {
+            info.CheckUnlockTimeProgress();
+        }
+        Send.SendMsg(SendType.CheckRefreshTimeChange);
+    }
+
+    public void OnGrassCountChange(object[] objs) => m_levelInfo?.SetStartCount((float)objs[1]);
+
+    /// <summary>The first star of the newest level unlocks the next one, up to the last level.</summary>
+    public void OnAddLevel(object[] objs)
+    {
+        var id = (int)objs[0];
+        if (id < LogLevel || LogLevel >= MAX_WORLD_LEVEL)
+        {
+            return;
+        }
+        SDKBundle.GameSuccess(LogLevel.ToString(CultureInfo.InvariantCulture));
+        LogLevel++;
+        RefreshAll();
+    }
+
+    public void OnMoveToChooseLevel(object[] objs) => MoveToLevel((int)objs[0]);
+
+    public void OnMoveToNextLevel(object[] objs) => MoveToLevel(LogLevel);
+
+    public void OnClearComplete(object[] objs)
+    {
+        CreateLevel(true);
+        ReadData(false);
+    }
+
+    public void OnRefreshLevelInfo(object[] objs)
+    {
+        RefreshAll();
+        Send.SendMsg(SendType.RefreshMapWin);
+    }
+
+    private void RefreshAll()
+    {
+        foreach (var info in levelInfoDic.Values)
+        {
+            info.Refresh();
+        }
+    }
+
+    /// <summary>End of the slide: the old level saves its grass, its hay goes back, and the old object returns to the pool.</summary>
+    private void FinishMove()
+    {
+        sequence = null;
+        var last = lastLevelGO;
+        lastLevelGO = null;
+        if (last != null)
+        {
+            last.transform.Find("Terrain")?.gameObject.GetComponent<BGGrassCutManager>()?.ClearData();
+        }
+        Send.SendMsg(SendType.MoveComplete);
+        if (last != null)
+        {
+            ObjectPool.Instance.Recycle(last, true);
+        }
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+        Send.SendMsg(SendType.ShowRate);
+    }
+
+    private static Terrain? FindTerrain(GameObject level) => level.transform.Find("Terrain")?.gameObject.GetComponent<Terrain>();
+
+
+    private static void SetPosX(Transform trans, float x) => trans.localPosition = WithX(trans.localPosition, x);
+
+    private static Vector3 WithX(Vector3 v, float x) => new(x, v.Y, v.Z);
+}

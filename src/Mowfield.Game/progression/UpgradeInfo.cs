@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Mowfield.Game.Progression;
+
+/// <summary>One upgrade row with the level the player bought; the level is saved on every change.</summary>
+public sealed class UpgradeInfo
+{
+    private int m_level;
+
+    public UpgradeInfo(RefUpgrade refUpgrade)
+    {
+        RefUpgrade = refUpgrade;
+        m_level = LocalSave.GetInt(GetSaveKey(), 0);
+    }
+
+    public RefUpgrade RefUpgrade { get; }
+
+    /// <summary>The bought level; a write saves it and sends UpgradeInfoChange with the row's type and attribute.</summary>
+    public int Level
+    {
+        get => m_level;
+        set
+        {
+            m_level = value;
+            LocalSave.SetInt(GetSaveKey(), value);
+            Send.SendMsg(SendType.UpgradeInfoChange, RefUpgrade.UpgradeType, RefUpgrade.AttributeType);
+        }
+    }
+
+    public string GetSaveKey() => SaveKeys.Upgrade(RefUpgrade.UpgradeID);
+
+    /// <summary>The row's contribution to its attribute at the current level.</summary>
+    public int GetAddVlaue() => RefUpgrade.BaseValue + (RefUpgrade.AddValue * Level);
+
+    /// <summary>The price of the next level.</summary>
+    public int GetCost() => RefUpgrade.BaseCost + (RefUpgrade.AddCost * Level);
+
+    public float GetFill() => (float)Level / RefUpgrade.MaxLevel;
+
+    public bool IsMax() => Level >= RefUpgrade.MaxLevel;
+
+    public bool IsCanUpgrade() => CurrencyMgr.Instance.Gold >= GetCost() && Level < RefUpgrade.MaxLevel;
+
+    /// <summary>Pays the current price and raises the level by one; false, changing nothing, when not affordable or at the top.</summary>
+    public bool TryUpgrade()
+    {
+        if (!IsCanUpgrade())
+        {
+            return false;
+        }
+        CurrencyMgr.Instance.Gold -= GetCost();
+        Level++;
+        return true;
+    }
+
+    public string GetDes() =>
+        string.Format(CultureInfo.InvariantCulture, "{0}<color=#17ff2f>({1}{2})</color>", RefUpgrade.Des, RefUpgrade.AttributeType, GetAddVlaue());
+}

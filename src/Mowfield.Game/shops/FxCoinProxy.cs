@@ -1,0 +1,81 @@
+using Mowfield.Engine.Tweening;
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Shops;
+
+/// <summary>One coin of a coin burst on the screen: pops out from its start, then flies to the gold counter and returns to the pool.</summary>
+public sealed class FxCoinProxy : Component
+{
+    public Image? imgCoin;
+    public Vector3 spawnPos;
+    public Vector3 flyPos;
+    public Vector3 targetPos;
+    public Tweener? tweener;
+    public bool canCollect;
+
+    /// <summary>Screen units per second of the flight to the counter.</summary>
+    public float speed = 5f;
+
+    private readonly Action popped;
+    private readonly Action arrived;
+
+    public FxCoinProxy()
+    {
+        popped = OnPopped;
+        arrived = OnArrived;
+    }
+
+    /// <summary>Shows the icon <paramref name="_iconStr"/> of the "UI" sheet.</summary>
+    public void SetData(string _iconStr)
+    {
+        imgCoin = Util.GetChildControl<Image>(gameObject, "img");
+        Util.SetSprite(imgCoin, _iconStr, "UI", false);
+        canCollect = false;
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>Pops the coin out to a random point <paramref name="_radius"/> from its start; it flies on by itself.</summary>
+    public void Spawn(Vector3 _spawnPos, Vector3 _targetPos, float _radius, float size)
+    {
+        transform.position = _spawnPos;
+        spawnPos = _spawnPos;
+        targetPos = _targetPos;
+        transform.localScale = new Vector3(size);
+        flyPos = ToolMgr.GetRotPos(_spawnPos + new Vector3(0f, _radius, 0f), _spawnPos, ToolMgr.Instance.RangeWithMax(0, 360), false);
+        tweener = Tween.Move(transform, flyPos, 0.5f * Vector3.Distance(spawnPos, flyPos)).OnComplete(popped);
+    }
+
+    /// <summary>Sends a popped coin on to the counter.</summary>
+    public void Collect()
+    {
+        if (!canCollect)
+        {
+            return;
+        }
+        canCollect = false;
+        tweener?.Kill();
+        tweener = Tween.Move(transform, targetPos, Vector3.Distance(transform.position, targetPos) / speed).OnComplete(arrived);
+    }
+
+    /// <summary>The pointer passing over a coin collects it at once.</summary>
+    public void PointerEnter(PointerEventData data) => Collect();
+
+    public void ClearData()
+    {
+        tweener?.Kill();
+        ObjectPool.Instance.Recycle(gameObject, true);
+    }
+
+    private void OnPopped()
+    {
+        canCollect = true;
+        Collect();
+    }
+
+    private void OnArrived()
+    {
+        tweener?.Kill();
+        tweener = null;
+        ObjectPool.Instance.Recycle(gameObject, true);
+    }
+}

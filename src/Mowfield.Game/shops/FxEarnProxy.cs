@@ -1,0 +1,67 @@
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.Tweening;
+
+namespace Mowfield.Game.Shops;
+
+/// <summary>The floating "+gold" label of a sell point ("SellGold"): plays its rise, then returns itself to the pool.</summary>
+public sealed class FxEarnProxy : Component
+{
+    /// <summary>The label's one state; its end gives the object back.</summary>
+    public const string EarnState = "Earn";
+
+    /// <summary>Seconds of the label's state.</summary>
+    public const float EarnLength = 1f;
+
+    /// <summary>How far the label rises during its state.</summary>
+    public const float RiseHeight = 1.5f;
+
+    public Animator? animEarn;
+    public TextMesh? txtEarn;
+
+    private Action<string>? stateFinished;
+
+    /// <summary>Shows "+" and the amount and plays the rise from its start.</summary>
+    public void SetData(string num)
+    {
+        if (animEarn != null && txtEarn != null)
+        {
+            animEarn.Play(EarnState);
+            txtEarn.transform.localPosition = Vector3.Zero;
+            Tween.LocalMove(txtEarn.transform, new Vector3(0f, RiseHeight, 0f), EarnLength);
+            txtEarn.text = "+" + num;
+        }
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>Called at the end of the label's animation.</summary>
+    public void AnimCallBack() => ClearData();
+
+    public void ClearData() => ObjectPool.Instance.Recycle(gameObject, true);
+
+    protected override void Awake()
+    {
+        animEarn = GetComponent<Animator>();
+        txtEarn = GetComponentInChildren<TextMesh>(true);
+        stateFinished = OnStateFinished;
+        if (animEarn != null)
+        {
+            animEarn.StateFinished += stateFinished;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (animEarn != null)
+        {
+            animEarn.StateFinished -= stateFinished;
+        }
+    }
+
+    private void OnStateFinished(string state)
+    {
+        if (state == EarnState)
+        {
+            AnimCallBack();
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Mowfield.Engine.Assets;
+
+namespace Mowfield.Engine.Tests.Assets;
+
+[Collection("Game")]
+public sealed class ResourcesTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mowfield-res-" + Guid.NewGuid().ToString("N"));
+
+    public ResourcesTests() => Runtime.Reset();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Loads_by_path_and_kind_and_returns_null_otherwise()
+    {
+        var sprite = new Sprite("coin_02", 1, 1, [255, 200, 0, 255]);
+        Resources.Register("Atlas/UI/coin_02", sprite);
+
+        Assert.Same(sprite, Resources.Load<Sprite>("Atlas/UI/coin_02"));
+        Assert.Null(Resources.Load<TextAsset>("Atlas/UI/coin_02"));
+        Assert.Null(Resources.Load<Sprite>("Atlas/UI/coin_03"));
+        Assert.Null(Resources.Load<Template>("ui/Win_Missing"));
+    }
+
+    [Fact]
+    public void A_path_registered_twice_is_a_set_up_mistake()
+    {
+        Resources.Register("refdata/shop", new TextAsset("shop", "a"));
+
+        Assert.Throws<InvalidOperationException>(() => Resources.Register("refdata/shop", new TextAsset("shop", "b")));
+    }
+
+    [Fact]
+    public void Reset_forgets_every_asset()
+    {
+        Resources.Register("Materials/lock", new object());
+
+        Runtime.Reset();
+
+        Assert.Null(Resources.Load<object>("Materials/lock"));
+    }
+
+    [Fact]
+    public void A_content_folder_registers_its_text_files_without_extensions()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "refdata"));
+        File.WriteAllText(Path.Combine(_folder, "refdata", "upgrade.txt"), "id\tcost\n1\t10\n");
+        File.WriteAllText(Path.Combine(_folder, "refdata", "notes.md"), "not an asset");
+
+        var count = Resources.RegisterFolder(_folder);
+
+        Assert.Equal(1, count);
+        var asset = Resources.Load<TextAsset>("refdata/upgrade");
+        Assert.NotNull(asset);
+        Assert.Equal("upgrade", asset.name);
+        Assert.Equal("id\tcost\n1\t10\n", asset.text);
+        Assert.Null(Resources.Load<TextAsset>("refdata/notes"));
+    }
+
+    [Fact]
+    public void A_prefix_goes_before_the_folder_paths_and_a_missing_folder_fails_loudly()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "shop.txt"), "x");
+
+        Resources.RegisterFolder(_folder, "refdata/");
+
+        Assert.Equal("x", Resources.Load<TextAsset>("refdata/shop")?.text);
+        Assert.Throws<DirectoryNotFoundException>(() => Resources.RegisterFolder(Path.Combine(_folder, "absent")));
+    }
+
+    [Fact]
+    public void A_sprite_needs_exactly_its_pixel_bytes()
+    {
+        Assert.Throws<ArgumentException>(() => new Sprite("bad", 2, 2, new byte[15]));
+    }
+}

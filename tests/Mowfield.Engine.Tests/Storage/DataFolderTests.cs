@@ -1,0 +1,60 @@
+using Mowfield.Engine.Storage;
+
+namespace Mowfield.Engine.Tests.Storage;
+
+[Collection("Game")]
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public DataFolderTests()
+    {
+        Runtime.Reset();
+        DataFolder.Override = _folder.Path;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_override_is_the_folder_until_a_reset()
+    {
+        Assert.Equal(_folder.Path, DataFolder.Path);
+
+        Runtime.Reset();
+
+        Assert.Equal(Path.GetFullPath(DataFolder.Default()), DataFolder.Path);
+        Assert.EndsWith("Mowfield", DataFolder.Path, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/Resources/LevelData", "Resources/LevelData")]
+    [InlineData("Resources/GrassData/Data_Grass_3.txt", "Resources/GrassData/Data_Grass_3.txt")]
+    [InlineData("a/../b.txt", "b.txt")]
+    [InlineData("", "")]
+    public void Paths_inside_the_folder_are_combined(string relative, string expected)
+    {
+        Assert.Equal(Path.GetFullPath(Path.Combine(_folder.Path, expected)), DataFolder.Combine(relative));
+    }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("../other/settings.db")]
+    [InlineData("/Resources/../../x")]
+    [InlineData("a/../../x")]
+    public void Paths_leading_out_of_the_folder_are_refused(string relative)
+    {
+        Assert.Throws<ArgumentException>(() => DataFolder.Combine(relative));
+    }
+
+    [Fact]
+    public void A_sibling_folder_sharing_the_name_prefix_is_outside()
+    {
+        var sibling = "../" + Path.GetFileName(_folder.Path) + "-evil/x";
+
+        Assert.Throws<ArgumentException>(() => DataFolder.Combine(sibling));
+    }
+}

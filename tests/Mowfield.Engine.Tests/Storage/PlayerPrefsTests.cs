@@ -1,0 +1,34 @@
+using Mowfield.Engine.Storage;
+
+namespace Mowfield.Engine.Tests.Storage;
+
+[Collection("Game")]
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public PlayerPrefsTests() => Runtime.Reset();
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Prefs_on_the_settings_file_are_written_through_and_a_reset_closes_the_file()
+    {
+        var path = _folder.File(SqliteKeyValueStore.FileName);
+        PlayerPrefs.Use(SqliteKeyValueStore.Open(path));
+
+        PlayerPrefs.SetInt("USE_LEVEL", 4);
+        PlayerPrefs.SetString("Level_4_LEVEL_REFRESH_TIME", "99");
+        Runtime.Reset();
+
+        Assert.False(PlayerPrefs.HasKey("USE_LEVEL"));
+        PlayerPrefs.Use(SqliteKeyValueStore.Open(path));
+        Assert.Equal(4, PlayerPrefs.GetInt("USE_LEVEL", 1));
+        Assert.Equal("99", PlayerPrefs.GetString("Level_4_LEVEL_REFRESH_TIME", "0"));
+        Assert.Equal(0, PlayerPrefs.GetInt("Gold"));
+    }
+}

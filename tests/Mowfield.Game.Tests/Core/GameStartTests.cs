@@ -1,0 +1,94 @@
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class GameStartTests
+{
+    [Fact]
+    public void The_game_starts_into_Main_with_its_tables_and_logs_the_start_up_lines()
+    {
+        using var game = TestGame.Start();
+        var log = game.Log;
+
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        var info = log.At(LogLevel.Info);
+        Assert.Contains(" Launch Awake Begin......", info);
+        Assert.Contains(info, m => m.StartsWith("LoadTable:<upgrade> end !!! cnt:", StringComparison.Ordinal));
+        Assert.Empty(log.At(LogLevel.Error));
+        Assert.NotEmpty(RefUpgrade.cacheMap);
+    }
+
+    [Fact]
+    public void The_main_window_is_open_on_the_normal_canvas_and_the_loading_window_fades_out_full()
+    {
+        using var game = TestGame.Start();
+
+        var main = MainWindow.Instance!;
+        Assert.True(main.hasOpen);
+        Assert.Same(UIRootTwoD.Instance!.normalCanvas, main.transform.parent);
+        Assert.NotNull(main.imgCtrl);
+        Assert.NotNull(main.coinRT);
+        Assert.NotNull(main.transform.Find("Root/TopPanel"));
+
+        var loading = LoadingWindow.Instance!;
+        Assert.False(loading.hasOpen);
+        Assert.Equal(1f, loading.Progress, 4);
+        Assert.True(loading.gameObject.activeSelf);
+        game.StepSeconds(0.6f);
+        Assert.False(loading.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Start_up_leaves_the_grass_cut_effects_waiting_in_the_pool()
+    {
+        using var game = TestGame.Start();
+
+        var idle = ObjectPool.Instance.poolDic["GrassCut_01(Clone)"];
+        Assert.Equal(ParticleMgr.PreloadCount, idle.Count);
+        Assert.All(idle, go => Assert.False(go.activeSelf));
+        Assert.Equal(ParticleMgr.PreloadCount, idle.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_screen_root_draws_its_four_layers_in_order()
+    {
+        using var game = TestGame.Start();
+        var root = UIRootTwoD.Instance!;
+
+        int Order(Transform t) => t.gameObject.GetComponent<Canvas>()!.sortingOrder;
+
+        Assert.True(Order(root.normalCanvas) < Order(root.modalCanvas));
+        Assert.True(Order(root.modalCanvas) < Order(root.tipCanvas));
+        Assert.True(Order(root.tipCanvas) < Order(root.systemCanvas));
+    }
+
+    [Fact]
+    public void A_second_screen_root_destroys_itself()
+    {
+        using var game = TestGame.Start();
+        var first = UIRootTwoD.Instance;
+
+        var second = Mowfield.Game.Content.ScreenContent.BuildRoot();
+
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, UIRootTwoD.Instance);
+        Assert.Contains(" UIRoot2D Already Awaked !!! ", game.Log.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Settings_survive_a_restart_in_the_data_folder()
+    {
+        using var game = TestGame.Start();
+        RateMgr.Instance.ShowRateWindow();
+        Assert.True(RateWindow.Instance!.hasOpen);
+
+        game.Restart();
+        RateMgr.Instance.ShowRateWindow();
+
+        Assert.False(RateMgr.Instance.IsShowRate);
+        Assert.False(RateWindow.Instance!.hasOpen);
+        Assert.True(File.Exists(Path.Combine(game.DataDirectory, GameHost.SettingsFileName)));
+    }
+}

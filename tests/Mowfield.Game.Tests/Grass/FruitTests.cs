@@ -1,0 +1,80 @@
+using Mowfield.Engine.Physics;
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+using Mowfield.Game.Progression;
+
+namespace Mowfield.Game.Tests.Grass;
+
+[Collection("Game")]
+public sealed class FruitTests : IDisposable
+{
+    private readonly GrassWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static GameObject ShowLevel(int levelID)
+    {
+        var level = ObjectPool.Instance.Get("Level", LevelMgr.GetLevelTemplateName(levelID), false);
+        LevelMgr.Instance.currentLevelGO = level;
+        LevelMgr.Instance.m_levelInfo = LevelMgr.Instance.GetLevelInfo(levelID);
+        GrassMgr.Instance.CreateFruit(false);
+        return level;
+    }
+
+    private static void Touch(GameObject fruit)
+    {
+        var machine = new GameObject("machine") { tag = "Player" };
+        machine.AddComponent<Rigidbody>();
+        machine.transform.position = fruit.transform.position;
+        machine.AddComponent<SphereCollider>().radius = 0.5f;
+        GrassWorld.Run(2f / 60f);
+    }
+
+    [Fact]
+    public void A_fruit_pays_ten_gold_per_level_and_stays_taken()
+    {
+        var level = ShowLevel(7);
+        var fruit = level.transform.Find("Fruit")!.GetChild(0).gameObject;
+        var gold = CurrencyMgr.Instance.Gold;
+        var flights = world.Record(SendType.TryShowFlyGold);
+
+        Touch(fruit);
+
+        Assert.Equal(gold + 70, CurrencyMgr.Instance.Gold);
+        Assert.Single(flights);
+        Assert.False(fruit.activeSelf);
+        Assert.Equal(1, LocalSave.GetInt("Fruit_7_0_Fruit_Cut", 0));
+        GrassMgr.Instance.fruitViewList.Clear();
+        GrassMgr.Instance.CreateFruit(false);
+        Assert.False(fruit.activeSelf);
+    }
+
+    [Fact]
+    public void Regrowth_brings_every_fruit_back()
+    {
+        LocalSave.SetInt("Fruit_2_1_Fruit_Cut", 1);
+        var level = ShowLevel(2);
+        Assert.False(level.transform.Find("Fruit")!.GetChild(1).gameObject.activeSelf);
+
+        Send.SendMsg(SendType.ResetFruit);
+
+        Assert.True(level.transform.Find("Fruit")!.GetChild(1).gameObject.activeSelf);
+        Assert.Equal(0, LocalSave.GetInt("Fruit_2_1_Fruit_Cut", 1));
+    }
+
+    [Fact]
+    public void Hay_and_ground_do_not_take_a_fruit()
+    {
+        var level = ShowLevel(1);
+        var fruit = level.transform.Find("Fruit")!.GetChild(0).gameObject;
+        var piece = GrassMgr.Instance.CreateGrass(fruit.transform.position, 1);
+        piece.Trans.position = fruit.transform.position;
+        piece.collider!.enabled = true;
+        var gold = CurrencyMgr.Instance.Gold;
+
+        GrassWorld.Run(2f / 60f);
+
+        Assert.True(fruit.activeSelf);
+        Assert.Equal(gold, CurrencyMgr.Instance.Gold);
+    }
+}

@@ -1,0 +1,85 @@
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+using Mowfield.Game.Player;
+
+namespace Mowfield.Game.Tests.Grass;
+
+[Collection("Game")]
+public sealed class HaySaveTests : IDisposable
+{
+    private readonly GrassWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static void SaveGroundAndBasket(int level)
+    {
+        var mgr = GrassMgr.Instance;
+        var ground = mgr.CreateGrass(new Vector3(3f, 0f, 14f), level);
+        ground.SetColor(4, mgr.mat1List[4], mgr.mat2List[4]);
+        ground.DropGrass(Vector3.Zero);
+        GrassWorld.Run(1.05f);
+        var basket = mgr.CreateGrass(new Vector3(6f, 0f, 15f), level);
+        PlayerMgr.Instance.ItemView!.AddSaveCollectGrass(basket);
+        mgr.CreateGrass(Vector3.Zero, level + 1);
+        mgr.SaveData(level);
+    }
+
+    [Fact]
+    public void Start_up_restores_ground_hay_and_the_basket()
+    {
+        LevelMgr.Instance.CreateLevel(false);
+        SaveGroundAndBasket(1);
+        Runtime.Reset();
+        using var fresh = new GrassWorld();
+        LocalSave.persistentDataPath = world.DataFolder;
+        LevelMgr.Instance.CreateLevel(false);
+
+        Send.SendMsg(SendType.ReadAllData, true);
+
+        var mgr = GrassMgr.Instance;
+        var ground = Assert.Single(mgr.WaitItemList);
+        Assert.Equal(4, ground.Index);
+        Assert.Equal(GrassState.WaitCollect, ground.GrassState);
+        Assert.Equal(0.4f, ground.Trans.position.Y, 4);
+        Assert.Single(PlayerMgr.Instance.ItemView!.Basket);
+        Assert.Equal(GrassState.Collected, PlayerMgr.Instance.ItemView.Basket[0].GrassState);
+    }
+
+    [Fact]
+    public void A_level_change_restores_ground_hay_only()
+    {
+        LevelMgr.Instance.CreateLevel(false);
+        SaveGroundAndBasket(1);
+        var basketBefore = PlayerMgr.Instance.ItemView!.Basket.Count;
+
+        Send.SendMsg(SendType.ReadAllData, false);
+
+        var mgr = GrassMgr.Instance;
+        Assert.Single(mgr.WaitItemList);
+        Assert.Empty(mgr.DropItemList);
+        Assert.Equal(basketBefore, PlayerMgr.Instance.ItemView.Basket.Count);
+        // The pieces of the level being left wait for the end of the slide.
+        Assert.Equal(2, mgr.lastGrassList.Count);
+        Send.SendMsg(SendType.MoveComplete);
+        Assert.Empty(mgr.lastGrassList);
+    }
+
+    [Fact]
+    public void A_level_without_saved_hay_restores_none()
+    {
+        LevelMgr.Instance.CreateLevel(false);
+
+        Assert.False(GrassMgr.Instance.ReadData(true));
+        Assert.Empty(GrassMgr.Instance.WaitItemList);
+    }
+
+    [Fact]
+    public void Records_of_unknown_kinds_are_skipped()
+    {
+        LevelMgr.Instance.CreateLevel(false);
+        SaveDataMgr.Instance.SaveDataList(DataType.Grass, [new GrassData(GrassState.WaitCollect, Vector3.Zero, Vector3.Zero, Quaternion.Identity, 12, 1)], 1);
+
+        Assert.True(GrassMgr.Instance.ReadData(true));
+        Assert.Empty(GrassMgr.Instance.WaitItemList);
+    }
+}

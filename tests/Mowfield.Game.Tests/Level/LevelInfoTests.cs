@@ -1,0 +1,126 @@
+using Mowfield.Game.Level;
+using Mowfield.Game.Tests.Grass;
+
+namespace Mowfield.Game.Tests.Level;
+
+[Collection("Game")]
+public sealed class LevelInfoTests : IDisposable
+{
+    private readonly GrassWorld world = new();
+
+    private static readonly DateTime TenAm = new(2025, 5, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    public LevelInfoTests() => Clock.Override = TenAm;
+
+    public void Dispose() => world.Dispose();
+
+    private static List<object[]> Record(SendType type)
+    {
+        var list = new List<object[]>();
+        Send.RegisterMsg(type, p => list.Add([.. p]));
+        return list;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(0.5001f, 1)]
+    [InlineData(0.7499f, 1)]
+    [InlineData(0.75f, 2)]
+    [InlineData(0.95f, 3)]
+    [InlineData(1f, 3)]
+    public void Stars_follow_the_cut_fraction(float progress, int stars)
+    {
+        var info = new LevelInfo(1);
+
+        info.SetStartCount(progress);
+
+        Assert.Equal(stars, info.StarCount);
+        Assert.Equal(stars, LocalSave.GetInt("Level_1_STAR_COUNT", 0));
+    }
+
+    [Fact]
+    public void A_jump_to_three_stars_pays_once_and_unlocks_nothing()
+    {
+        var info = new LevelInfo(1);
+        var rewards = Record(SendType.AddStartReward);
+        var unlocks = Record(SendType.AddLevel);
+
+        info.SetStartCount(0.5f);
+        info.SetStartCount(0.96f);
+
+        Assert.Equal(new object[] { StarRewardType.Gold, 3 }, Assert.Single(rewards));
+        Assert.Empty(unlocks);
+    }
+
+    [Fact]
+    public void The_first_star_unlocks_once_with_the_tip()
+    {
+        var info = new LevelInfo(1);
+        var unlocks = Record(SendType.AddLevel);
+
+        info.SetStartCount(0.55f);
+        info.SetStartCount(0.6f);
+
+        Assert.Equal(new object[] { 1 }, Assert.Single(unlocks));
+        Assert.Equal("LEVEL UNLOCK", TipWindow.Instance?.txtTip?.text);
+        Assert.False(LocalSave.GetBool("TIP_MAP", true));
+    }
+
+    [Fact]
+    public void A_left_level_regrows_at_the_first_check_four_hours_later()
+    {
+        var levels = LevelMgr.Instance;
+        levels.m_logLevel = 3;
+        levels.m_useLevel = 2;
+        var info = new LevelInfo(1);
+        info.MoveToNext();
+        Assert.Equal(TimeMgr.GetTimeStamp(true), info.RefreshTime);
+
+        Clock.Override = TenAm.AddHours(4).AddSeconds(-1);
+        info.CheckUnlockTimeProgress();
+        Assert.False(info.ResetLevel);
+        Clock.Override = TenAm.AddHours(4);
+        info.CheckUnlockTimeProgress();
+
+        Assert.True(info.ResetLevel);
+        Assert.Equal(0, info.RefreshTime);
+        Assert.Equal("0", LocalSave.GetString("Level_1_LEVEL_REFRESH_TIME", ""));
+    }
+
+    [Fact]
+    public void The_newest_level_short_of_three_stars_never_starts_a_clock()
+    {
+        LevelMgr.Instance.m_logLevel = 4;
+        LocalSave.SetInt("Level_4_STAR_COUNT", 2);
+        var info = new LevelInfo(4);
+
+        info.MoveToNext();
+
+        Assert.Equal(0, info.RefreshTime);
+    }
+
+    [Fact]
+    public void A_running_clock_keeps_its_start_and_an_unreadable_one_reads_as_stopped()
+    {
+        LocalSave.SetString("Level_5_LEVEL_REFRESH_TIME", "soon");
+        Assert.Equal(0, new LevelInfo(5).RefreshTime);
+        LocalSave.SetString("Level_6_LEVEL_REFRESH_TIME", "1000");
+        var info = new LevelInfo(6);
+
+        info.MoveToNext();
+
+        Assert.Equal(1000, info.RefreshTime);
+        Assert.Equal(1f, info.GetUnlockTimeProgress());
+    }
+
+    [Fact]
+    public void Travel_from_a_locked_level_does_nothing()
+    {
+        LevelMgr.Instance.m_logLevel = 2;
+        var travels = Record(SendType.MoveToChooseLevel);
+
+        new LevelInfo(9).DeliveryLevel();
+
+        Assert.Empty(travels);
+    }
+}

@@ -1,0 +1,121 @@
+using Mowfield.Engine.Terrain;
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+using Mowfield.Game.Tests.Grass;
+
+namespace Mowfield.Game.Tests.Level;
+
+[Collection("Game")]
+public sealed class LevelMgrTests : IDisposable
+{
+    private readonly GrassWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(1, "plane 1")]
+    [InlineData(10, "plane 10")]
+    [InlineData(11, "plane 1")]
+    [InlineData(20, "plane 10")]
+    [InlineData(21, "plane 1")]
+    [InlineData(30, "plane 10")]
+    [InlineData(31, "plane 1")]
+    [InlineData(35, "plane 5")]
+    public void Levels_share_ten_templates(int level, string template) =>
+        Assert.Equal(template, LevelMgr.GetLevelTemplateName(level));
+
+    [Theory]
+    [InlineData(5, 3, 5)]
+    [InlineData(5, 5, 6)]
+    [InlineData(35, 35, 35)]
+    public void Only_the_newest_level_unlocks_the_next(int logLevel, int sender, int expected)
+    {
+        LevelMgr.Instance.m_logLevel = logLevel;
+        LevelMgr.Instance.InitMsg();
+
+        Send.SendMsg(SendType.AddLevel, sender);
+
+        Assert.Equal(expected, LevelMgr.Instance.LogLevel);
+    }
+
+    [Fact]
+    public void Start_up_places_the_first_level_and_announces_its_grass()
+    {
+        var counts = world.Record(SendType.SetGrassCount);
+
+        LevelMgr.Instance.Init();
+
+        var level = LevelMgr.Instance.CurrentLevelGO!;
+        Assert.Equal("plane 1(Clone)", level.name);
+        Assert.Equal(0f, level.transform.localPosition.X);
+        Assert.NotNull(LevelMgr.Instance.GrassRoot);
+        Assert.Equal(35, LevelMgr.Instance.LevelInfoDic.Count);
+        var count = (int)Assert.Single(counts)[0];
+        Assert.True(count > 0);
+        Assert.Equal(count, GrassMgr.Instance.originCount);
+    }
+
+    [Fact]
+    public void A_travel_slides_for_two_seconds_then_pools_the_old_level()
+    {
+        LevelMgr.Instance.Init();
+        LevelMgr.Instance.LogLevel = 2;
+        var old = LevelMgr.Instance.CurrentLevelGO!;
+        var oldTerrain = old.transform.Find("Terrain")!.gameObject.GetComponent<Terrain>()!;
+        var saves = world.Record(SendType.SaveGrassData);
+        var done = world.Record(SendType.MoveComplete);
+        var rate = world.Record(SendType.ShowRate);
+        var removed = world.Record(SendType.TryRemoveTerrain);
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 2);
+
+        Assert.Equal(new object[] { 1 }, Assert.Single(saves));
+        Assert.Same(oldTerrain, Assert.Single(removed)[0]);
+        var current = LevelMgr.Instance.CurrentLevelGO!;
+        Assert.Equal("plane 2(Clone)", current.name);
+        Assert.Equal(50f, current.transform.localPosition.X);
+        Assert.Equal(LevelState.Use, LevelMgr.Instance.GetLevelInfo(2).State);
+        Assert.Equal(LevelState.Unlock, LevelMgr.Instance.GetLevelInfo(1).State);
+        GrassWorld.Run(1.95f);
+        Assert.Empty(done);
+        GrassWorld.Run(0.1f);
+
+        Assert.Single(done);
+        Assert.Single(rate);
+        Assert.False(old.activeSelf);
+        Assert.Equal(0f, current.transform.localPosition.X, 4);
+        Assert.Equal(2, LocalSave.GetInt("USE_LEVEL", 0));
+        Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_1", false));
+    }
+
+    [Fact]
+    public void A_regrown_level_gets_its_fruit_back_and_none_of_its_hay()
+    {
+        LevelMgr.Instance.Init();
+        LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
+        LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
+        var reads = world.Record(SendType.ReadAllData);
+        var fruit = world.Record(SendType.ResetFruit);
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 2);
+
+        Assert.Empty(reads);
+        Assert.Single(fruit);
+        Assert.False(LevelMgr.Instance.GetLevelInfo(2).ResetLevel);
+    }
+
+    [Fact]
+    public void Regrowth_is_checked_once_a_second()
+    {
+        LevelMgr.Instance.Init();
+        var ticks = world.Record(SendType.CheckRefreshTimeChange);
+
+        for (var i = 0; i < 150; i++)
+        {
+            World.Current.Step(1f / 60f);
+            LevelMgr.Instance.OnUpdate();
+        }
+
+        Assert.Equal(2, ticks.Count);
+    }
+}
