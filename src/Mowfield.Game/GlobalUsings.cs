@@ -11,5 +11,6 @@ global using Mowfield.Game.Core.RefData;
 global using Mowfield.Game.Core.Save;
 global using Mowfield.Game.Core.UI;
 global using Mowfield.Game.Core.Util;
-global using Mowfield.Game.Hud;
+global using Mowfield.Game.Core.Ads;
 global using Mowfield.Game.Progression;
+global using Mowfield.Game.Hud;
