@@ -1,5 +1,6 @@
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Tests.Grass;
 
@@ -83,6 +84,26 @@ public sealed class GrassCutterTests : IDisposable
 
         Assert.Equal(layerVersion + 3, field.m_Terrain.terrainData.GetDetailLayerVersion(0));
         Assert.Equal(10000 - 15, GrassWorld.Standing(field.detailMapDic[0]));
+    }
+
+    [Theory]
+    [InlineData(PlayerState.None, 0)]
+    [InlineData(PlayerState.Idle, 0)]
+    [InlineData(PlayerState.Move, 5)]
+    [InlineData(PlayerState.Cut, 5)]
+    [InlineData(PlayerState.ResetCut, 5)]
+    public void A_frame_cutter_cuts_only_while_the_machine_drives_or_cuts(PlayerState state, int cut)
+    {
+        var field = StartField();
+        Cutter(BGGrassProcessingType.Update, new Vector3(5.5f, 0f, GrassWorld.FieldZ + 5.5f), field);
+        PlayerMgr.Instance.ItemView!.PlayerState = state;
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            World.Current.Step(0.04f);
+        }
+
+        Assert.Equal(cut, Cut(field));
     }
 
     [Theory]
