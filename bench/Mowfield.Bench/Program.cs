@@ -5,6 +5,8 @@ var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)
 {
     ["runtime"] = new RuntimeBenchmark(),
     ["grass"] = new GrassBenchmark(),
+    ["render"] = new RenderBenchmark(),
+    ["play"] = new PlayBenchmark(),
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var benchmark))

@@ -1,3 +1,3 @@
 using Mowfield.Desktop.Host;
 
-return DesktopHost.Run(args, DemoScene.Build);
+return DesktopHost.Run(args, GameStart.Run);
