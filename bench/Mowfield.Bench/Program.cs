@@ -5,6 +5,7 @@ var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)
 {
     ["runtime"] = new RuntimeBenchmark(),
     ["grass"] = new GrassBenchmark(),
+    ["render"] = new RenderBenchmark(),
     ["play"] = new PlayBenchmark(),
 };
 

@@ -9,10 +9,11 @@ namespace Mowfield.Desktop.Host;
 /// <summary>A stand-in scene shown until the game starts itself: ground, boxes, hay, an effect, a label, the game's camera pose.</summary>
 public static class DemoScene
 {
-    public static void Build(World world, GameOptions options) => Build(world, hayCount: 300);
+    public static void Build(World world, GameOptions options) => Build(world, hayCount: 300, labels: 10);
 
-    public static void Build(World world, int hayCount)
+    public static void Build(World world, int hayCount, int labels)
     {
+        DemoUi.Build(labels);
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraGo.transform.position = new Vector3(0f, 13.34f, -6.6f);
         cameraGo.transform.rotation = Angles.Euler(50f, 0f, 0f);
@@ -33,6 +34,8 @@ public static class DemoScene
         var wheel = Shape("Wheel", PrimitiveType.Cylinder, new Vector3(-1.6f, 0.5f, 1.2f), new Vector3(0.6f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.15f));
         wheel.transform.rotation = Angles.Euler(0f, 0f, 90f);
         Shape("Ball", PrimitiveType.Sphere, new Vector3(2f, 0.5f, 7f), Vector3.One, new Color(0.95f, 0.8f, 0.2f));
+        var roller = Shape("Roller", PrimitiveType.Sphere, new Vector3(3f, 0.4f, 12.5f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.9f, 0.3f, 0.2f));
+        roller.AddComponent<GrassBender>().radius = 1.4f;
         Shape("Cone", PrimitiveType.Cone, new Vector3(-2f, 0.5f, 8f), Vector3.One, new Color(0.3f, 0.5f, 0.95f));
         Shape("Capsule", PrimitiveType.Capsule, new Vector3(0f, 1f, 9f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.8f, 0.3f, 0.8f));
 
@@ -40,7 +43,7 @@ public static class DemoScene
         for (var i = 0; i < hayCount; i++)
         {
             var piece = new GameObject("Grass_1");
-            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(9.5f, 13f));
+            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(9.5f, 24f));
             piece.transform.rotation = Angles.Euler(0f, Rng.Range(0f, 360f), 0f);
             piece.transform.localScale = new Vector3(0.35f, 0.25f, 0.25f);
             var renderer = piece.AddComponent<MeshRenderer>();

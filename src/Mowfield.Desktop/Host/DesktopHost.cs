@@ -13,6 +13,9 @@ public static class DesktopHost
 {
     private const float HeadlessStep = 1f / 60f;
 
+    /// <summary>Frames left out of the figures: start-up and first-use compilation would swamp the 1 % low.</summary>
+    private const int WarmupFrames = 10;
+
     /// <summary>Runs until the window closes or the frame budget is spent; returns the process exit code.</summary>
     public static int Run(string[] args, Action<World, GameOptions> startGame)
     {
@@ -78,6 +81,7 @@ public static class DesktopHost
         var last = clock.Elapsed;
         var frames = 0;
         var delta = HeadlessStep;
+        var firstFrame = TimeSpan.Zero;
         while (true)
         {
             var closing = window.CloseRequested;
@@ -87,13 +91,24 @@ public static class DesktopHost
             var now = clock.Elapsed;
             delta = (float)(now - last).TotalSeconds;
             last = now;
-            stats.Add(delta);
+            if (frames == 1)
+            {
+                firstFrame = ProcessClock.SinceStart();
+            }
+            if (frames > WarmupFrames)
+            {
+                stats.Add(delta);
+            }
             if (lastFrame)
             {
                 break;
             }
         }
         world.SendQuit();
+        if (options.Fps)
+        {
+            Console.WriteLine($"first_frame_ms: {firstFrame.TotalMilliseconds:F0} ms");
+        }
     }
 
     private static void RunHeadless(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)
@@ -111,7 +126,10 @@ public static class DesktopHost
         {
             World.Current.Step(HeadlessStep);
             var now = clock.Elapsed;
-            stats.Add((now - last).TotalSeconds);
+            if (frame >= WarmupFrames)
+            {
+                stats.Add((now - last).TotalSeconds);
+            }
             last = now;
         }
         World.Current.SendQuit();

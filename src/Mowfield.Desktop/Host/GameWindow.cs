@@ -1,5 +1,6 @@
 using Mowfield.Desktop.Render;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.UI;
 using Raylib_cs;
 
 namespace Mowfield.Desktop.Host;
@@ -43,6 +44,7 @@ public sealed class GameWindow : IDisposable
     {
         HandleFocus(world);
         HandleKeys();
+        Screen.SetSize(Width, Height);
         input?.Poll(Width, Height);
         world.Step(deltaSeconds);
         Raylib.BeginDrawing();

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Mowfield.Desktop.Render;
 
 /// <summary>The UI font: a TrueType font found in the system's usual font folders, else Raylib's built-in font.</summary>
-public sealed class Fonts : IDisposable
+public sealed unsafe class Fonts : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
     public const int BaseSize = 64;
@@ -26,13 +26,16 @@ public sealed class Fonts : IDisposable
     private readonly bool _owned;
     private Font _font;
 
+    // Advances of the first 0x2700 codepoints, looked up once; -1 where the font has no glyph of its own.
+    private float[] _advances = [];
+
     public Fonts()
     {
         var path = Find();
         if (path != null)
         {
             // Latin-1 plus the few symbols the game's texts use.
-            int[] codepoints = [.. Enumerable.Range(32, 224), 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192, 0x2605];
+            int[] codepoints = [.. Enumerable.Range(32, 224), 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192, 0x2605, 0x25CF, 0x2713];
             _font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (_font.Texture.Id != 0)
             {
@@ -40,13 +43,48 @@ public sealed class Fonts : IDisposable
                 FontFile = path;
                 Raylib.GenTextureMipmaps(ref _font.Texture);
                 Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+                BuildAdvances();
                 return;
             }
         }
         _font = Raylib.GetFontDefault();
+        BuildAdvances();
     }
 
     public Font Font => _font;
+
+    /// <summary>Extra pixels between letters at size <see cref="BaseSize"/>; the built-in pixel font needs some.</summary>
+    public float BaseSpacing => _owned ? 0f : BaseSize / 10f;
+
+    /// <summary>Horizontal advance of a character at <paramref name="size"/> pixels, spacing included.</summary>
+    public float Advance(char c, float size)
+    {
+        var scale = size / _font.BaseSize;
+        var index = _advances.Length > c ? c : -1;
+        var advance = index >= 0 && _advances[index] >= 0f ? _advances[index] : MeasureSlow(c);
+        return (advance * scale) + (BaseSpacing * size / BaseSize);
+    }
+
+    private void BuildAdvances()
+    {
+        _advances = new float[0x2700];
+        Array.Fill(_advances, -1f);
+        for (var i = 0; i < _font.GlyphCount; i++)
+        {
+            var glyph = _font.Glyphs[i];
+            if (glyph.Value >= 0 && glyph.Value < _advances.Length)
+            {
+                _advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[i].Width;
+            }
+        }
+    }
+
+    private float MeasureSlow(char c)
+    {
+        var index = Raylib.GetGlyphIndex(_font, c);
+        var glyph = _font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width;
+    }
 
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? FontFile { get; }

@@ -19,11 +19,13 @@ public sealed class Renderer : IDisposable
     private readonly TerrainPass _terrains = new();
     private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
+    private readonly UiPass _ui;
 
     public Renderer()
     {
         _meshes = new MeshPass(_shaders, _textures);
         _texts = new TextPass(_fonts);
+        _ui = new UiPass(_textures, _fonts);
         _shaders.SetSun(Sun);
     }
 
@@ -42,11 +44,12 @@ public sealed class Renderer : IDisposable
             var view = new ViewCamera(camera);
             view.Begin();
             _meshes.Draw(_contents.Meshes);
-            _terrains.Draw(_contents.Terrains);
+            _terrains.Draw(_contents.Terrains, _contents.Benders);
             _particles.Draw(_contents.Particles, view);
             Raylib.EndMode3D();
             _texts.Draw(_contents.Texts, view, width, height);
         }
+        _ui.Draw(world, height);
     }
 
     public void Dispose()

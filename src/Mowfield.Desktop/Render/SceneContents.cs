@@ -15,12 +15,15 @@ public sealed class SceneContents
 
     public List<Terrain> Terrains { get; } = [];
 
+    public List<GrassBender> Benders { get; } = [];
+
     public void Gather(World world)
     {
         Meshes.Clear();
         Particles.Clear();
         Texts.Clear();
         Terrains.Clear();
+        Benders.Clear();
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -50,6 +53,9 @@ public sealed class SceneContents
                     break;
                 case Terrain { enabled: true } terrain:
                     Terrains.Add(terrain);
+                    break;
+                case GrassBender { enabled: true } bender:
+                    Benders.Add(bender);
                     break;
             }
         }

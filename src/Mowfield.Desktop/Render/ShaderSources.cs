@@ -72,9 +72,11 @@ public static class ShaderSources
         in vec2 vertexTexCoord;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
+        out vec2 fragLocal;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragLocal = vertexPosition.xz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -82,16 +84,21 @@ public static class ShaderSources
     /// <summary>
     /// One shell of the lawn. The mask holds per cell the grass colour and, in alpha, whether grass stands.
     /// Blades are cones on a fine grid: a shell at height h keeps the pixels inside a blade taller than h.
-    /// Shell 0 is the ground: mown colour where cut, shaded lawn where grass stands.
+    /// Shell 0 is the ground: mown colour where cut, shaded lawn where grass stands. Bending bodies (terrain-local
+    /// x, z and radius) lean the blades near them outwards.
     /// </summary>
     public const string GrassFragment = """
         #version 330
         in vec2 fragTexCoord;
+        in vec2 fragLocal;
         uniform sampler2D texture0;
         uniform float shellHeight;
         uniform vec2 bladeGrid;
+        uniform vec2 terrainSize;
         uniform vec4 groundColor;
         uniform float sway;
+        uniform vec3 benders[4];
+        uniform int benderCount;
         out vec4 finalColor;
         float hash(vec2 p)
         {
@@ -102,6 +109,18 @@ public static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord + vec2(sway, sway * 0.6) * shellHeight * shellHeight;
+            for (int i = 0; i < benderCount; i++)
+            {
+                vec2 away = fragLocal - benders[i].xy;
+                float reach = benders[i].z;
+                float d = length(away);
+                if (d < reach && d > 1e-4)
+                {
+                    // A blade seen here grows from a root nearer the body, leaning out by up to half the reach.
+                    float lean = (1.0 - d / reach) * 0.5 * reach * shellHeight;
+                    uv = vec2(uv.x, uv.y) - (away / d) * lean * vec2(1.0, -1.0) / terrainSize;
+                }
+            }
             vec4 cell = texture(texture0, uv);
             if (shellHeight <= 0.0)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.Time;
 using Raylib_cs;
@@ -20,6 +21,9 @@ public sealed unsafe class TerrainPass : IDisposable
     /// <summary>Height of the tallest blades in world units.</summary>
     public const float GrassHeight = 0.32f;
 
+    /// <summary>Bending bodies one terrain reacts to (the nearest are not chosen: the first ones found).</summary>
+    private const int MaxBenders = 4;
+
     /// <summary>Blades per world unit along each axis.</summary>
     private const float BladesPerUnit = 11f;
 
@@ -28,6 +32,10 @@ public sealed unsafe class TerrainPass : IDisposable
     private readonly int _gridLoc;
     private readonly int _groundLoc;
     private readonly int _swayLoc;
+    private readonly int _sizeLoc;
+    private readonly int _bendersLoc;
+    private readonly int _benderCountLoc;
+    private readonly Vector3[] _benders = new Vector3[MaxBenders];
     private readonly ConditionalWeakTable<TerrainData, Lawn> _lawns = new();
     private readonly List<Lawn> _all = [];
     private RlMaterial _material;
@@ -39,6 +47,9 @@ public sealed unsafe class TerrainPass : IDisposable
         _gridLoc = Raylib.GetShaderLocation(_shader, "bladeGrid");
         _groundLoc = Raylib.GetShaderLocation(_shader, "groundColor");
         _swayLoc = Raylib.GetShaderLocation(_shader, "sway");
+        _sizeLoc = Raylib.GetShaderLocation(_shader, "terrainSize");
+        _bendersLoc = Raylib.GetShaderLocation(_shader, "benders");
+        _benderCountLoc = Raylib.GetShaderLocation(_shader, "benderCount");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         var mown = GrassPalette.Mown;
@@ -46,7 +57,7 @@ public sealed unsafe class TerrainPass : IDisposable
     }
 
     /// <summary>Call between BeginMode3D and EndMode3D, after the opaque meshes.</summary>
-    public void Draw(List<Terrain> terrains)
+    public void Draw(List<Terrain> terrains, List<GrassBender> benders)
     {
         if (terrains.Count == 0)
         {
@@ -63,8 +74,11 @@ public sealed unsafe class TerrainPass : IDisposable
             var lawn = LawnFor(data);
             lawn.Refresh();
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = lawn.Mask;
-            Raylib.SetShaderValue(_shader, _gridLoc, new Vector2(data.size.X, data.size.Z) * BladesPerUnit, ShaderUniformDataType.Vec2);
+            var size = new Vector2(data.size.X, data.size.Z);
+            Raylib.SetShaderValue(_shader, _gridLoc, size * BladesPerUnit, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_shader, _sizeLoc, size, ShaderUniformDataType.Vec2);
             var origin = terrain.GetPosition();
+            SetBenders(benders, origin, size);
             // Top shell first: lower shells' hidden pixels then fail the depth test early.
             for (var shell = Shells; shell >= 0; shell--)
             {
@@ -74,6 +88,26 @@ public sealed unsafe class TerrainPass : IDisposable
                 Raylib.DrawMesh(lawn.Plane, _material, GlSpace.Model(model));
             }
         }
+    }
+
+    private void SetBenders(List<GrassBender> benders, Vector3 origin, Vector2 size)
+    {
+        var count = 0;
+        foreach (var bender in benders)
+        {
+            var p = bender.transform.position - origin;
+            var r = bender.radius;
+            if (count == MaxBenders || r <= 0f || p.X < -r || p.Z < -r || p.X > size.X + r || p.Z > size.Y + r)
+            {
+                continue;
+            }
+            _benders[count++] = new Vector3(p.X, p.Z, r);
+        }
+        fixed (Vector3* values = _benders)
+        {
+            Raylib.SetShaderValueV(_shader, _bendersLoc, values, ShaderUniformDataType.Vec3, MaxBenders);
+        }
+        Raylib.SetShaderValue(_shader, _benderCountLoc, count, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
 using Raylib_cs;
 
 namespace Mowfield.Desktop.Render;
@@ -37,16 +38,16 @@ public sealed class TextPass(Fonts fonts)
     }
 
     /// <summary>The anchor as a fraction of the text's size, from its top-left corner.</summary>
-    private static Vector2 Anchor(TextMeshAnchor anchor) => anchor switch
+    private static Vector2 Anchor(TextAnchor anchor) => anchor switch
     {
-        TextMeshAnchor.UpperLeft => new(0f, 0f),
-        TextMeshAnchor.UpperCenter => new(0.5f, 0f),
-        TextMeshAnchor.UpperRight => new(1f, 0f),
-        TextMeshAnchor.MiddleLeft => new(0f, 0.5f),
-        TextMeshAnchor.MiddleRight => new(1f, 0.5f),
-        TextMeshAnchor.LowerLeft => new(0f, 1f),
-        TextMeshAnchor.LowerCenter => new(0.5f, 1f),
-        TextMeshAnchor.LowerRight => new(1f, 1f),
+        TextAnchor.UpperLeft => new(0f, 0f),
+        TextAnchor.UpperCenter => new(0.5f, 0f),
+        TextAnchor.UpperRight => new(1f, 0f),
+        TextAnchor.MiddleLeft => new(0f, 0.5f),
+        TextAnchor.MiddleRight => new(1f, 0.5f),
+        TextAnchor.LowerLeft => new(0f, 1f),
+        TextAnchor.LowerCenter => new(0.5f, 1f),
+        TextAnchor.LowerRight => new(1f, 1f),
         _ => new(0.5f, 0.5f),
     };
 }

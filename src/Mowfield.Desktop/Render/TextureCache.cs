@@ -1,30 +1,22 @@
 using System.Runtime.CompilerServices;
+using Mowfield.Engine.Assets;
 using Raylib_cs;
-using Texture = Mowfield.Engine.Rendering.Texture;
 
 namespace Mowfield.Desktop.Render;
 
-/// <summary>GPU copies of runtime textures, uploaded again when a texture's version changes.</summary>
+/// <summary>GPU copies of sprites, uploaded once (sprite pixels never change after creation).</summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    private readonly ConditionalWeakTable<Texture, Entry> _entries = new();
+    private readonly ConditionalWeakTable<Sprite, Entry> _entries = new();
     private readonly List<Entry> _all = [];
 
-    public Texture2D Get(Texture source)
+    public Texture2D Get(Sprite source)
     {
         if (!_entries.TryGetValue(source, out var entry))
         {
-            entry = new Entry(Upload(source), source.Version);
+            entry = new Entry(Upload(source));
             _entries.Add(source, entry);
             _all.Add(entry);
-        }
-        else if (entry.Version != source.Version)
-        {
-            fixed (byte* pixels = source.Pixels)
-            {
-                Raylib.UpdateTexture(entry.Gpu, pixels);
-            }
-            entry.Version = source.Version;
         }
         return entry.Gpu;
     }
@@ -38,9 +30,9 @@ public sealed unsafe class TextureCache : IDisposable
         _all.Clear();
     }
 
-    private static Texture2D Upload(Texture source)
+    private static Texture2D Upload(Sprite source)
     {
-        fixed (byte* pixels = source.Pixels)
+        fixed (byte* pixels = source.pixels)
         {
             var image = new Image
             {
@@ -52,14 +44,13 @@ public sealed unsafe class TextureCache : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
 
-    private sealed class Entry(Texture2D gpu, int version)
+    private sealed class Entry(Texture2D gpu)
     {
         public Texture2D Gpu { get; } = gpu;
-
-        public int Version { get; set; } = version;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.UI;
 
 namespace Mowfield.Engine.Rendering;
 
@@ -62,7 +63,13 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>A world point in screen pixels from the bottom-left; z is its depth in front of the camera in world units.</summary>
+    /// <summary>A world point in pixels of the current <see cref="Screen"/> from the bottom-left; z is its depth in front of the camera in world units.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.width, Screen.height);
+
+    /// <summary>The ray from the camera through a pixel of the current <see cref="Screen"/>.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen) => ScreenPointToRay(screen, Screen.width, Screen.height);
+
+    /// <summary>A world point in pixels of a screen of the given size, from the bottom-left; z is its depth in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
     {
         var p = Vector3.Transform(world, worldToCameraMatrix);

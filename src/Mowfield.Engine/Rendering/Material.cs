@@ -1,3 +1,5 @@
+using Mowfield.Engine.Assets;
+
 namespace Mowfield.Engine.Rendering;
 
 /// <summary>How a surface looks: a colour and an optional texture multiplied together.</summary>
@@ -21,8 +23,8 @@ public sealed class Material
     /// <summary>Tint of the surface; multiplies the texture.</summary>
     public Color color { get; set; } = Color.white;
 
-    /// <summary>Optional image mapped by the mesh's UVs.</summary>
-    public Texture? mainTexture { get; set; }
+    /// <summary>Optional image mapped by the mesh's UVs (v = 0 at the image's bottom row).</summary>
+    public Sprite? mainTexture { get; set; }
 
     public override string ToString() => name;
 }

@@ -1,4 +1,5 @@
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.UI;
 
 namespace Mowfield.Engine.Rendering;
 
@@ -17,7 +18,7 @@ public sealed class TextMesh : Component
 
     public float characterSize { get; set; } = 0.1f;
 
-    public TextMeshAnchor anchor { get; set; } = TextMeshAnchor.MiddleCenter;
+    public TextAnchor anchor { get; set; } = TextAnchor.MiddleCenter;
 
     /// <summary>Height of one line in world units, before the object's scale.</summary>
     public float LineHeight => characterSize * fontSize;

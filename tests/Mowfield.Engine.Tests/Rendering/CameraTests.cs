@@ -2,6 +2,7 @@ using System.Numerics;
 using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.UI;
 
 namespace Mowfield.Engine.Tests.Rendering;
 
@@ -57,6 +58,18 @@ public class CameraTests
         var distance = Vector3.Distance(origin, world);
 
         AssertClose(world, origin + (direction * distance));
+    }
+
+    [Fact]
+    public void Without_a_size_the_current_screen_is_used()
+    {
+        Screen.SetSize(300, 600);
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.fieldOfView = 90f;
+
+        var screen = camera.WorldToScreenPoint(new Vector3(2.5f, 0f, 10f));
+
+        AssertClose(new Vector3(150f + (0.25f * 300f), 300f, 10f), screen);
     }
 
     [Fact]

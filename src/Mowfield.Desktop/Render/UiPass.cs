@@ -1,0 +1,327 @@
+using System.Numerics;
+using Mowfield.Engine.Scene;
+using Mowfield.Engine.UI;
+using Raylib_cs;
+using Color = Mowfield.Engine.Rendering.Color;
+using Image = Mowfield.Engine.UI.Image;
+using Rect = Mowfield.Engine.UI.Rect;
+
+namespace Mowfield.Desktop.Render;
+
+/// <summary>
+/// Draws the screen canvases in the UI's draw order: images (plain, sliced, filled horizontally, vertically or
+/// radially), texts with rich-text colour runs, wrapped to their rect, each clipped to its masks.
+/// </summary>
+public sealed class UiPass(TextureCache textures, Fonts fonts)
+{
+    private const float LineHeight = 1.18f;
+    private const int RadialSegments = 48;
+
+    private readonly UiDrawList _list = new();
+    private readonly List<TextRun> _runs = [];
+    private readonly List<(char Char, Color Color)> _glyphs = [];
+    private readonly List<(int Start, int End, float Width)> _lines = [];
+    private int _height;
+
+    /// <summary>Call after the 3-D scene, in screen space.</summary>
+    public void Draw(World world, int height)
+    {
+        _height = height;
+        _list.Rebuild(world);
+        var clipping = false;
+        var clip = default(Rect);
+        foreach (ref readonly var item in _list.Items)
+        {
+            if (!item.visible || item.color.a <= 0.004f)
+            {
+                continue;
+            }
+            if (item.clipped != clipping || (item.clipped && item.clip != clip))
+            {
+                if (clipping)
+                {
+                    Raylib.EndScissorMode();
+                }
+                clipping = item.clipped;
+                clip = item.clip;
+                if (clipping)
+                {
+                    var r = ToScreen(clip);
+                    Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                }
+            }
+            switch (item.graphic)
+            {
+                case Image image:
+                    DrawImage(image, item);
+                    break;
+                case Text text:
+                    DrawText(text, item);
+                    break;
+            }
+        }
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawImage(Image image, in UiDrawItem item)
+    {
+        var tint = MeshPass.ToRl(item.color);
+        var rect = item.rect;
+        if (image.sprite is not { } sprite)
+        {
+            if (image.type == ImageType.Filled)
+            {
+                DrawFilled(image, null, rect, tint);
+                return;
+            }
+            Raylib.DrawRectangleRec(ToScreen(rect), tint);
+            return;
+        }
+        var texture = textures.Get(sprite);
+        if (image.preserveAspect)
+        {
+            rect = Fit(rect, sprite.width / (float)sprite.height);
+        }
+        switch (image.type)
+        {
+            case ImageType.Sliced when sprite.border != Vector4.Zero:
+                DrawSliced(texture, sprite.border, rect, image.rectTransform.lossyScale.X, tint);
+                break;
+            case ImageType.Filled:
+                DrawFilled(image, texture, rect, tint);
+                break;
+            default:
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToScreen(rect), Vector2.Zero, 0f, tint);
+                break;
+        }
+    }
+
+    private void DrawSliced(Texture2D texture, Vector4 border, Rect rect, float scale, Raylib_cs.Color tint)
+    {
+        // Source borders in texture pixels (x left, y bottom, z right, w top); on screen they keep their UI size.
+        float left = border.X, bottom = border.Y, right = border.Z, top = border.W;
+        var fit = Math.Min(1f, Math.Min(rect.width / Math.Max(1e-3f, (left + right) * scale), rect.height / Math.Max(1e-3f, (bottom + top) * scale)));
+        var s = scale * fit;
+        var screen = ToScreen(rect);
+        Span<float> sx = [0f, left, texture.Width - right, texture.Width];
+        Span<float> sy = [0f, top, texture.Height - bottom, texture.Height];
+        Span<float> dx = [screen.X, screen.X + (left * s), screen.X + screen.Width - (right * s), screen.X + screen.Width];
+        Span<float> dy = [screen.Y, screen.Y + (top * s), screen.Y + screen.Height - (bottom * s), screen.Y + screen.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (source.Width > 0 && source.Height > 0 && dest.Width > 0 && dest.Height > 0)
+                {
+                    Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                }
+            }
+        }
+    }
+
+    private void DrawFilled(Image image, Texture2D? texture, Rect rect, Raylib_cs.Color tint)
+    {
+        var amount = image.fillAmount;
+        if (amount <= 0f)
+        {
+            return;
+        }
+        if (image.fillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(image, texture, rect, tint, amount);
+            return;
+        }
+        // The part shown, in the rect's unit square (y up).
+        var horizontal = image.fillMethod == FillMethod.Horizontal;
+        var fromFar = image.fillOrigin == 1;
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        if (horizontal)
+        {
+            (u0, u1) = fromFar ? (1f - amount, 1f) : (0f, amount);
+        }
+        else
+        {
+            (v0, v1) = fromFar ? (1f - amount, 1f) : (0f, amount);
+        }
+        var part = new Rect(rect.x + (u0 * rect.width), rect.y + (v0 * rect.height), (u1 - u0) * rect.width, (v1 - v0) * rect.height);
+        if (texture is not { } tex)
+        {
+            Raylib.DrawRectangleRec(ToScreen(part), tint);
+            return;
+        }
+        // Texture rows run from the top, so v flips.
+        var source = new Rectangle(u0 * tex.Width, (1f - v1) * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        Raylib.DrawTexturePro(tex, source, ToScreen(part), Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawRadial(Image image, Texture2D? texture, Rect rect, Raylib_cs.Color tint, float amount)
+    {
+        // Start angle by origin: bottom, right, top, left (y up, counter-clockwise positive).
+        var start = image.fillOrigin switch
+        {
+            1 => 0f,
+            2 => MathF.PI / 2f,
+            3 => MathF.PI,
+            _ => -MathF.PI / 2f,
+        };
+        var sweep = amount * MathF.Tau * (image.fillClockwise ? -1f : 1f);
+        var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var previous = OnSquare(start);
+        for (var i = 1; i <= segments; i++)
+        {
+            var next = OnSquare(start + (sweep * i / segments));
+            Vertex(rect, new Vector2(0.5f, 0.5f));
+            Vertex(rect, previous);
+            Vertex(rect, next);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Where a ray from the centre of the unit square at an angle leaves the square.</summary>
+    private static Vector2 OnSquare(float angle)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var t = 0.5f / Math.Max(Math.Abs(d.X), Math.Abs(d.Y));
+        return new Vector2(0.5f, 0.5f) + (d * t);
+    }
+
+    private void Vertex(Rect rect, Vector2 unit)
+    {
+        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.Vertex2f(rect.x + (unit.X * rect.width), _height - (rect.y + (unit.Y * rect.height)));
+    }
+
+    private void DrawText(Text text, in UiDrawItem item)
+    {
+        if (text.text.Length == 0)
+        {
+            return;
+        }
+        var scale = text.rectTransform.lossyScale.X;
+        var size = text.fontSize * scale;
+        if (size < 1f)
+        {
+            return;
+        }
+        CollectGlyphs(text, item);
+        var rect = item.rect;
+        BreakLines(size, rect.width);
+        var lineHeight = size * LineHeight;
+        var block = _lines.Count * lineHeight;
+        var column = (int)text.alignment % 3;
+        var row = (int)text.alignment / 3;
+        // Top of the block in screen pixels (y down).
+        var top = _height - row switch
+        {
+            0 => rect.yMax,
+            1 => rect.center.Y + (block * 0.5f),
+            _ => rect.y + block,
+        };
+        var font = fonts.Font;
+        foreach (var (start, end, width) in _lines)
+        {
+            var x = column switch
+            {
+                0 => rect.x,
+                1 => rect.center.X - (width * 0.5f),
+                _ => rect.xMax - width,
+            };
+            var y = top + ((lineHeight - size) * 0.5f);
+            for (var i = start; i < end; i++)
+            {
+                var (c, color) = _glyphs[i];
+                if (c != ' ')
+                {
+                    Raylib.DrawTextCodepoint(font, c, new Vector2(x, y), size, MeshPass.ToRl(color));
+                }
+                x += fonts.Advance(c, size);
+            }
+            top += lineHeight;
+        }
+    }
+
+    private void CollectGlyphs(Text text, in UiDrawItem item)
+    {
+        _glyphs.Clear();
+        text.GetRuns(_runs);
+        var source = text.text;
+        var baseColor = text.color;
+        foreach (var run in _runs)
+        {
+            // Untagged runs take the drawn colour (tint and fade included); tagged ones keep theirs, faded alike.
+            var color = run.color == baseColor ? item.color : run.color.WithAlpha(run.color.a * item.alpha);
+            foreach (var c in run.Slice(source))
+            {
+                _glyphs.Add((c, color));
+            }
+        }
+    }
+
+    /// <summary>Splits the glyphs into lines at newlines and, where a line outgrows the width, at its last space.</summary>
+    private void BreakLines(float size, float maxWidth)
+    {
+        _lines.Clear();
+        var start = 0;
+        var width = 0f;
+        var lastSpace = -1;
+        var widthAtSpace = 0f;
+        for (var i = 0; i < _glyphs.Count; i++)
+        {
+            var c = _glyphs[i].Char;
+            if (c == '\n')
+            {
+                _lines.Add((start, i, width));
+                start = i + 1;
+                width = 0f;
+                lastSpace = -1;
+                continue;
+            }
+            var advance = fonts.Advance(c, size);
+            if (c == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = width;
+            }
+            else if (width + advance > maxWidth && lastSpace > start)
+            {
+                _lines.Add((start, lastSpace, widthAtSpace));
+                start = lastSpace + 1;
+                width = 0f;
+                for (var j = start; j < i; j++)
+                {
+                    width += fonts.Advance(_glyphs[j].Char, size);
+                }
+                lastSpace = -1;
+            }
+            width += advance;
+        }
+        _lines.Add((start, _glyphs.Count, width));
+    }
+
+    private static Rect Fit(Rect rect, float aspect)
+    {
+        if (rect.width / rect.height > aspect)
+        {
+            var w = rect.height * aspect;
+            return new Rect(rect.center.X - (w * 0.5f), rect.y, w, rect.height);
+        }
+        var h = rect.width / aspect;
+        return new Rect(rect.x, rect.center.Y - (h * 0.5f), rect.width, h);
+    }
+
+    private Rectangle ToScreen(Rect r) => new(r.x, _height - r.yMax, r.width, r.height);
+}

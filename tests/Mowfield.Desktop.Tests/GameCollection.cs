@@ -1,0 +1,4 @@
+namespace Mowfield.Desktop.Tests;
+
+[CollectionDefinition("Game", DisableParallelization = true)]
+public sealed class GameCollection;

@@ -1,0 +1,80 @@
+using Mowfield.Desktop.Host;
+using Mowfield.Engine;
+using Mowfield.Engine.Scene;
+
+namespace Mowfield.Desktop.Tests.Host;
+
+[Collection("Game")]
+public sealed class DesktopHostTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"mowfield-host-{Guid.NewGuid():N}");
+
+    public DesktopHostTests() => Runtime.Reset();
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, 0)]
+    [InlineData(new[] { "--frames", "x" }, 2)]
+    [InlineData(new[] { "--nope" }, 2)]
+    public void Help_and_mistakes_end_before_the_game_starts(string[] args, int exitCode)
+    {
+        var started = false;
+
+        var code = DesktopHost.Run(args, (_, _) => started = true);
+
+        Assert.Equal(exitCode, code);
+        Assert.False(started);
+    }
+
+    [Fact]
+    public void Headless_runs_the_frames_then_quits_the_game()
+    {
+        Probe? probe = null;
+        GameOptions? given = null;
+
+        var code = DesktopHost.Run(
+            ["--headless", "--frames", "5", "--data-dir", _folder, "--autoplay", "--ads", "instant"],
+            (world, options) =>
+            {
+                given = options;
+                probe = new GameObject("probe").AddComponent<Probe>();
+            });
+
+        Assert.Equal(0, code);
+        Assert.Equal(new GameOptions(Path.GetFullPath(_folder), true, Game.Core.Ads.AdsMode.Instant), given);
+        Assert.Equal(5, probe!.Updates);
+        Assert.Equal(1, probe.Quits);
+    }
+
+    [Fact]
+    public void Reset_wipes_the_data_folder_before_the_game_starts()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "Resources"));
+        File.WriteAllText(Path.Combine(_folder, "prefs.db"), "old");
+        var seen = Array.Empty<string>();
+
+        DesktopHost.Run(["--headless", "--frames", "1", "--reset", "--data-dir", _folder], (_, _) => seen = Directory.GetFileSystemEntries(_folder));
+
+        // Only the fresh log file the host opens for this run.
+        Assert.Equal([Path.Combine(_folder, "log.txt")], seen);
+    }
+
+    private sealed class Probe : Component
+    {
+        public int Updates { get; private set; }
+
+        public int Quits { get; private set; }
+
+        protected override void Update() => Updates++;
+
+        protected override void OnApplicationQuit() => Quits++;
+    }
+}
