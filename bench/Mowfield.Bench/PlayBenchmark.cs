@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Mowfield.Engine.Mathematics;
 using Mowfield.Engine;
+using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Scene;
 using Mowfield.Game.Core;
 using Mowfield.Game.Core.Ads;
