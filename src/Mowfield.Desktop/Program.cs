@@ -1,3 +1,4 @@
 using Mowfield.Desktop.Host;
+using Mowfield.Game.Core;
 
-return DesktopHost.Run(args, DemoScene.Build);
+return DesktopHost.Run(args, (_, options) => GameHost.Start(options));

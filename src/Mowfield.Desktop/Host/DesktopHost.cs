@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 using Debug = Mowfield.Engine.Diagnostics.Debug;
+using Mowfield.Game.Core;
 
 namespace Mowfield.Desktop.Host;
 
@@ -43,7 +44,7 @@ public static class DesktopHost
         Debug.AddSink(logFile);
         try
         {
-            var game = new GameOptions(dataDirectory, options.Autoplay, options.Ads);
+            var game = new GameOptions(dataDirectory, options.Ads);
             var stats = new FrameStats(options.Frames ?? 4096);
             if (options.Headless)
             {
