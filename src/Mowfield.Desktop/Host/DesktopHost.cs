@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
-using Debug = Mowfield.Engine.Diagnostics.Debug;
 using Mowfield.Game.Core;
+using Debug = Mowfield.Engine.Diagnostics.Debug;
 
 namespace Mowfield.Desktop.Host;
 
