@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mowfield.Engine;
-using Mowfield.Engine.Scene;
 using Mowfield.Game.Content;
 using Mowfield.Game.Core.Assets;
 using Mowfield.Game.Core.Save;
@@ -42,7 +41,7 @@ internal sealed class GrassBenchmark : IBenchmark
         LocalSave.persistentDataPath = folder;
         GameContent.Register();
         ObjectPool.Instance.Init();
-        PlayerMgr.Instance.ItemView = new PlayerItemView(new GameObject("Player"));
+        PlayerMgr.Instance.CreateItemView();
         GrassMgr.Instance.Init();
         var levels = LevelMgr.Instance;
         levels.m_levelInfo = levels.GetLevelInfo(LargestTemplate);

@@ -7,6 +7,7 @@ var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)
     ["runtime"] = new RuntimeBenchmark(),
     ["grass"] = new GrassBenchmark(),
     ["render"] = new RenderBenchmark(),
+    ["play"] = new PlayBenchmark(),
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var benchmark))

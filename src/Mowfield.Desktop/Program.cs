@@ -1,4 +1,3 @@
 using Mowfield.Desktop.Host;
-using Mowfield.Game.Core;
 
-return DesktopHost.Run(args, (_, options) => GameHost.Start(options));
+return DesktopHost.Run(args, GameStart.Run);

@@ -9,7 +9,13 @@ public sealed class TestGame : IDisposable
     /// <summary>Frame time of <see cref="Step"/>: 60 frames a second.</summary>
     public const float FrameTime = 1f / 60f;
 
-    private TestGame(string dataDirectory) => DataDirectory = dataDirectory;
+    private readonly AdsMode _ads;
+
+    private TestGame(string dataDirectory, AdsMode ads)
+    {
+        DataDirectory = dataDirectory;
+        _ads = ads;
+    }
 
     /// <summary>The game's data folder (settings store, record files, analytics).</summary>
     public string DataDirectory { get; }
@@ -23,10 +29,11 @@ public sealed class TestGame : IDisposable
     /// <summary>
     /// Starts a game on a new data folder. <paramref name="beforeFirstFrame"/> runs once the settings store is open and
     /// before the start-up frame, to put saved values in place as a previous session would have left them.
+    /// Adverts pay out at once unless <paramref name="ads"/> says otherwise.
     /// </summary>
-    public static TestGame Start(Action? beforeFirstFrame = null)
+    public static TestGame Start(Action? beforeFirstFrame = null, AdsMode ads = AdsMode.Instant)
     {
-        var game = new TestGame(Directory.CreateTempSubdirectory("mowfield-game-").FullName);
+        var game = new TestGame(Directory.CreateTempSubdirectory("mowfield-game-").FullName, ads);
         game.Boot(beforeFirstFrame);
         return game;
     }
@@ -60,7 +67,7 @@ public sealed class TestGame : IDisposable
     {
         Runtime.Reset();
         Log = new LogCapture();
-        Launch = GameHost.Start(new GameOptions(DataDirectory, AdsMode.Instant));
+        Launch = GameHost.Start(new GameOptions(DataDirectory, _ads));
         beforeFirstFrame?.Invoke();
         Step();
     }

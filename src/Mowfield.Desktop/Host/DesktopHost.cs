@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.Core;
 using Debug = Mowfield.Engine.Diagnostics.Debug;
 
 namespace Mowfield.Desktop.Host;
@@ -44,7 +43,7 @@ public static class DesktopHost
         Debug.AddSink(logFile);
         try
         {
-            var game = new GameOptions(dataDirectory, options.Ads);
+            var game = new GameOptions(dataDirectory, options.Autoplay, options.Ads);
             var stats = new FrameStats(options.Frames ?? 4096);
             if (options.Headless)
             {

@@ -15,5 +15,6 @@ public static class GameContent
         ParticleContent.Register();
         SpriteContent.Register();
         GrassContent.Register();
+        PlayerContent.Register();
     }
 }

@@ -18,6 +18,7 @@ public static class GameHost
         PlayerPrefs.Use(SqliteKeyValueStore.Open(Path.Combine(options.DataDirectory, SettingsFileName)));
         LocalSave.persistentDataPath = options.DataDirectory;
         GameContent.Register();
+        GameLayers.Apply(World.Current.Physics);
         ScreenContent.BuildRoot();
         SDKBundle.Init(options.Ads, options.DataDirectory);
         return new GameObject(nameof(Launch)).AddComponent<Launch>();

@@ -1,5 +1,7 @@
+using Mowfield.Game.Cameras;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
+using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Core;
 
@@ -14,10 +16,14 @@ public static class ManagerTable
         new(() => SaveDataMgr.Instance.Init()),
         new(() => ObjectPool.Instance.Init()),
         new(() => BattleMgr.Instance.Init()),
+        new(() => CurrencyMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
         new(() => PropMgr.Instance.Init(), () => PropMgr.Instance.OnUpdate(), 5),
         new(() => GrassMgr.Instance.Init(), () => GrassMgr.Instance.OnUpdate(), 2),
         new(() => LevelMgr.Instance.Init(), () => LevelMgr.Instance.OnUpdate(), 4),
         new(() => ParticleMgr.Instance.Init()),
+        new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
+        new(() => UpgradeMgr.Instance.Init()),
+        new(() => PlayerMgr.Instance.Init(), () => PlayerMgr.Instance.OnUpdate(), 1),
     ];
 }

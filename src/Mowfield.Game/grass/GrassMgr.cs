@@ -369,13 +369,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public void OnReadAllData(object[] objs)
     {
-        lastFill = 0f;
-        lastGrassList.AddRange(DropItemList);
-        lastGrassList.AddRange(WaitItemList);
-        lastFruitList.AddRange(fruitViewList);
-        DropItemList.Clear();
-        WaitItemList.Clear();
-        fruitViewList.Clear();
+        HandOverLeftLevel();
         ReadData((bool)objs[0]);
         CreateFruit(false);
     }
@@ -394,7 +388,15 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         lastFruitList.Clear();
     }
 
-    public void OnResetFruit(object[] objs) => CreateFruit(true);
+    /// <summary>
+    /// A regrown level reads no hay, but the level being left still hands over its hay and fruit, and progress
+    /// starts again; otherwise the old pieces would count as the new level's and go to the pool with the old object.
+    /// </summary>
+    public void OnResetFruit(object[] objs)
+    {
+        HandOverLeftLevel();
+        CreateFruit(true);
+    }
 
     public void OnUpgradeDataInitComplete(object[] objs) => GrassLevel = GetMoveSpeed();
 
@@ -418,10 +420,21 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             _ => false,
         };
 
+    /// <summary>The ground hay and fruit shown so far belong to the level being left; they go when its slide ends.</summary>
+    private void HandOverLeftLevel()
+    {
+        lastFill = 0f;
+        lastGrassList.AddRange(DropItemList);
+        lastGrassList.AddRange(WaitItemList);
+        lastFruitList.AddRange(fruitViewList);
+        DropItemList.Clear();
+        WaitItemList.Clear();
+        fruitViewList.Clear();
+    }
+
     private static bool Elapsed(ref float sum, float dt, float length)
     {
         sum += dt;
         return sum >= length;
     }
-
 }

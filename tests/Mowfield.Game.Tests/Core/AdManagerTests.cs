@@ -197,4 +197,19 @@ public sealed class AdManagerTests : IDisposable
         Assert.Contains("\"kind\":\"level_success\"", line);
         Assert.Contains("\"id\":\"4\"", line);
     }
+
+    [Fact]
+    public void An_analytics_file_that_cannot_be_written_is_logged_and_the_reward_still_pays()
+    {
+        using var log = new LogCapture();
+        Directory.CreateDirectory(Path.Combine(_folder, SDKBundle.AnalyticsFileName));
+        SDKBundle.Init(AdsMode.Instant, _folder);
+        var paid = 0;
+
+        AdManager.Instance.ShowRewardAD("skin_unlock", () => paid++, null);
+        Frames(0.2f);
+
+        Assert.Equal(1, paid);
+        Assert.Equal(2, log.At(LogLevel.Warning).Count(m => m.StartsWith("Analytics event not recorded", StringComparison.Ordinal)));
+    }
 }

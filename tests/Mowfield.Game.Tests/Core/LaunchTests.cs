@@ -137,6 +137,13 @@ public sealed class LaunchTests
 
         Assert.Equal(["init"], _calls);
         Assert.Equal(0, RefDataMgr.pendings);
-        Assert.Contains(log.At(LogLevel.Info), m => m == "LoadTable:<shop> start ...");
+        foreach (var name in new[] { "shop", "shoppet", "shopskin", "upgrade" })
+        {
+            Assert.Contains("LoadTable:<" + name + "> start ...", log.At(LogLevel.Info));
+            Assert.Contains("Failed Load_RefData from refdata/" + name, log.At(LogLevel.Error));
+            Assert.Contains("LoadTable:<" + name + "> end !!! cnt:0", log.At(LogLevel.Info));
+        }
+        Assert.Empty(RefUpgrade.cacheMap);
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
     }
 }

@@ -160,6 +160,32 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Equal(before, World.Current.Roots.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Playing_an_effect_again_restarts_the_wait_before_it_goes_back(bool grass)
+    {
+        var go = grass
+            ? ParticleMgr.Instance.CreateParticleGrass(ParticleType.GrassCut_01, Vector3.Zero)!
+            : ParticleMgr.Instance.CreateParticle(ParticleType.Fruit_1, Vector3.Zero)!;
+        var ps = go.GetComponent<ParticleSystem>()!;
+        var total = ps.duration + ps.startLifetime;
+        Action play = grass ? go.GetComponent<EffectProxy>()!.Play : go.GetComponent<RecycleParticle>()!.Play;
+        if (grass)
+        {
+            play();
+        }
+
+        _game.StepSeconds(total * 0.6f);
+        play();
+        _game.StepSeconds(total * 0.6f);
+        Assert.True(go.activeSelf);
+
+        _game.StepSeconds(total * 0.5f);
+        Assert.False(go.activeSelf);
+        Assert.Single(Pool.poolDic[go.name], go);
+    }
+
     [Fact]
     public void A_grass_cut_effect_comes_from_the_preloaded_ones_and_its_colour_pair_follows_the_index()
     {

@@ -68,6 +68,8 @@ public sealed class RecordFileTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("null")]
     [InlineData("{\"target\":5}")]
+    [InlineData("{\"target\":null}")]
+    [InlineData("{\"target\":[{\"Index\":1},null]}")]
     public void A_broken_file_is_logged_set_aside_and_read_as_no_records(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PathOf(5))!);

@@ -112,9 +112,12 @@ public sealed class GrassMgrTests : IDisposable
         var piece = mgr.CreateGrass(new Vector3(5f, 2.7f, 12f), 1);
 
         piece.DropGrass(new Vector3(30f, 0f, 30f));
+        // The hop peaks 2 to 4 above the spot and takes a quarter of a second per unit of height.
+        GrassWorld.Run(0.45f);
         Assert.Equal(GrassState.Drop, piece.GrassState);
         Assert.False(piece.collider!.enabled);
-        GrassWorld.Run(1.05f);
+        Assert.True(piece.Trans.position.Y > 0.4f);
+        GrassWorld.Run(0.6f);
 
         Assert.Equal(GrassState.WaitCollect, piece.GrassState);
         Assert.True(piece.collider.enabled);

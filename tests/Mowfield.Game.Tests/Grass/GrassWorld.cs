@@ -22,8 +22,7 @@ public sealed class GrassWorld : IDisposable
         LocalSave.persistentDataPath = DataFolder;
         GameContent.Register();
         ObjectPool.Instance.Init();
-        PlayerGO = new GameObject("Player");
-        PlayerMgr.Instance.ItemView = new PlayerItemView(PlayerGO);
+        PlayerGO = PlayerMgr.Instance.CreateItemView().ItemGO;
         GrassMgr.Instance.Init();
     }
 

@@ -41,8 +41,8 @@ public sealed class HaySaveTests : IDisposable
         Assert.Equal(4, ground.Index);
         Assert.Equal(GrassState.WaitCollect, ground.GrassState);
         Assert.Equal(0.4f, ground.Trans.position.Y, 4);
-        Assert.Single(PlayerMgr.Instance.ItemView!.Basket);
-        Assert.Equal(GrassState.Collected, PlayerMgr.Instance.ItemView.Basket[0].GrassState);
+        Assert.Single(PlayerMgr.Instance.ItemView!.GrassItems);
+        Assert.Equal(GrassState.Collected, PlayerMgr.Instance.ItemView.GrassItems[0].GrassState);
     }
 
     [Fact]
@@ -50,14 +50,14 @@ public sealed class HaySaveTests : IDisposable
     {
         LevelMgr.Instance.CreateLevel(false);
         SaveGroundAndBasket(1);
-        var basketBefore = PlayerMgr.Instance.ItemView!.Basket.Count;
+        var basketBefore = PlayerMgr.Instance.ItemView!.GrassItems.Count;
 
         Send.SendMsg(SendType.ReadAllData, false);
 
         var mgr = GrassMgr.Instance;
         Assert.Single(mgr.WaitItemList);
         Assert.Empty(mgr.DropItemList);
-        Assert.Equal(basketBefore, PlayerMgr.Instance.ItemView.Basket.Count);
+        Assert.Equal(basketBefore, PlayerMgr.Instance.ItemView.GrassItems.Count);
         // The pieces of the level being left wait for the end of the slide.
         Assert.Equal(2, mgr.lastGrassList.Count);
         Send.SendMsg(SendType.MoveComplete);

@@ -105,6 +105,30 @@ public sealed class LevelMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_travel_to_a_regrown_level_still_clears_away_the_hay_and_fruit_of_the_level_left()
+    {
+        LevelMgr.Instance.Init();
+        LevelMgr.Instance.ReadData(true);
+        var mgr = GrassMgr.Instance;
+        var piece = mgr.CreateGrass(new Vector3(0f, 0f, 14f), 1);
+        piece.DropGrass(Vector3.Zero);
+        GrassWorld.Run(1.05f);
+        mgr.lastFill = 0.4f;
+        LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
+        LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 2);
+        GrassWorld.Run(2.1f);
+
+        Assert.Empty(mgr.WaitItemList);
+        Assert.Contains(piece, mgr.RecycleItemList);
+        Assert.Equal(0f, mgr.lastFill);
+        var fruitCount = LevelMgr.Instance.CurrentLevelGO!.transform.Find("Fruit")!.childCount;
+        Assert.Equal(fruitCount, mgr.fruitViewList.Count);
+        Assert.All(mgr.fruitViewList, fruit => Assert.Equal(2, fruit.LevelID));
+    }
+
+    [Fact]
     public void Regrowth_is_checked_once_a_second()
     {
         LevelMgr.Instance.Init();

@@ -41,11 +41,12 @@ public static class SDKBundle
             return;
         }
         var line = JsonSerializer.Serialize(new AnalyticsEvent(Clock.UnixSeconds, kind, value));
+        // Analytics is best effort: a data folder that cannot be written must not stop a reward or a level.
         try
         {
             File.AppendAllText(_analyticsPath, line + "\n");
         }
-        catch (IOException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Analytics event not recorded: {0}", failure.Message));
         }

@@ -1,4 +1,5 @@
 using Mowfield.Engine.UI;
+using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Core.Assets;
 
@@ -36,7 +37,7 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
         var go = ObjectPool.Instance.GetGO(Folder, type.ToString(), parent, false);
         go.transform.localPosition = localPosition;
         go.transform.localEulerAngles = localEulerAngles;
-        Util.Util.AddMissingComponent<RecycleParticle>(go).Play();
+        AddMissingComponent<RecycleParticle>(go).Play();
         return go;
     }
 
@@ -49,7 +50,7 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
         }
         var go = ObjectPool.Instance.GetGO(Folder, type.ToString(), ObjectPool.Instance.PoolTrans, false);
         go.transform.position = position;
-        Util.Util.AddMissingComponent<RecycleParticle>(go).Play();
+        AddMissingComponent<RecycleParticle>(go).Play();
         return go;
     }
 
@@ -74,7 +75,7 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
             return null;
         }
         var go = ObjectPool.Instance.GetGO(Folder, type.ToString(), parent, false);
-        var recycle = Util.Util.AddMissingComponent<RecycleParticle>(go);
+        var recycle = AddMissingComponent<RecycleParticle>(go);
         if (go.transform is RectTransform rect)
         {
             rect.anchoredPosition = screenPosition;

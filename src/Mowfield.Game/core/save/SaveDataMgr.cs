@@ -47,27 +47,28 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         {
             return null;
         }
+        List<T>? records = null;
+        string problem;
         try
         {
-            return Json.Deserialize<Serialization<T>>(File.ReadAllText(path)).ToList();
+            records = Json.Deserialize<Serialization<T>>(File.ReadAllText(path)).ToList();
+            // Valid JSON without a list, or with empty entries, would only fail later in the caller.
+            problem = records == null || records.Exists(static record => record is null) ? "\"target\" is not a list of records" : string.Empty;
         }
         catch (JsonException failure)
         {
-            // A broken file must not stop the game from starting: keep it for inspection and start this level fresh.
-            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Record file {0} is not valid: {1}; moved aside as {2}", path, failure.Message, BadSuffix));
-            File.Move(path, path + BadSuffix, overwrite: true);
-            return null;
+            problem = failure.Message;
         }
+        if (problem.Length == 0)
+        {
+            return records;
+        }
+        // A broken file must not stop the game from starting: keep it for inspection and start this level fresh.
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Record file {0} is not valid: {1}; moved aside as {2}", path, problem, BadSuffix));
+        File.Move(path, path + BadSuffix, overwrite: true);
+        return null;
     }
 
     /// <summary>Writes <paramref name="info"/> as the whole record file; the previous file stays intact until the new one is complete.</summary>
-    public void Createfile(DataType dataType, string info, int level)
-    {
-        var path = GetFilePath(dataType, level);
-        var folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + ".tmp");
-        File.WriteAllText(temporary, info);
-        File.Move(temporary, path, overwrite: true);
-    }
+    public void Createfile(DataType dataType, string info, int level) => AtomicFile.WriteAllText(GetFilePath(dataType, level), info);
 }

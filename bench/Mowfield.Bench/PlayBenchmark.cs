@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Numerics;
+using Mowfield.Engine;
+using Mowfield.Engine.Mathematics;
+using Mowfield.Engine.Scene;
+using Mowfield.Game.Core;
+using Mowfield.Game.Core.Ads;
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+using Mowfield.Game.Player;
+
+namespace Mowfield.Bench;
+
+/// <summary>
+/// The bot plays level 1 headless on a fresh data folder for two simulated minutes at 60 frames a second:
+/// logic frame times, hay on the field, simulation speed, allocations per frame and the share of grass cut.
+/// </summary>
+internal sealed class PlayBenchmark : IBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    private const int Frames = 120 * 60;
+
+    // Start-up and the first drive onto the field are not the steady state the allocation figure is about.
+    private const int SteadyFrom = 10 * 60;
+
+    private const int StrewnHay = 3000;
+    private const int StrewBatch = 100;
+    private const int StrewnFrames = 20 * 60;
+
+    // The strewn pieces are all in the air at first; a field where that much hay was cut in one go does not happen.
+    private const int StrewnSettle = 2 * 60;
+
+    public void Run(Report report)
+    {
+        var folder = Directory.CreateTempSubdirectory("mowfield-play-").FullName;
+        try
+        {
+            Play(report, folder);
+        }
+        finally
+        {
+            Runtime.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Play(Report report, string folder)
+    {
+        Runtime.Reset();
+        GameHost.Start(new GameOptions(folder, AdsMode.Instant));
+        World.Current.Step(FrameTime);
+        AutoPlayer.Attach();
+        var standingAtStart = StandingCells();
+        var wall = Stopwatch.StartNew();
+        var play = Measure(Frames, 0, SteadyFrom);
+        var seconds = wall.Elapsed.TotalSeconds;
+        play.Report(report, string.Empty);
+        report.Add("sim_speed_x", Frames * FrameTime / seconds, "x");
+        report.Add("grass_cut_fraction", standingAtStart == 0 ? 0 : 1.0 - ((double)StandingCells() / standingAtStart), "");
+
+        // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
+        // with the field strewn as if much more had been cut, and the bot driving through it.
+        Strew(StrewnHay);
+        Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
+    }
+
+    // Frame times from frame timedFrom on, allocations from frame steadyFrom on.
+    private static Figures Measure(int frames, int timedFrom, int steadyFrom)
+    {
+        var times = new double[frames - timedFrom];
+        var allocations = new long[frames - steadyFrom];
+        var hayMax = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            World.Current.Step(FrameTime);
+            var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frame >= timedFrom)
+            {
+                times[frame - timedFrom] = milliseconds;
+            }
+            if (frame >= steadyFrom)
+            {
+                allocations[frame - steadyFrom] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }
+            hayMax = Math.Max(hayMax, HayAlive());
+        }
+        Array.Sort(times);
+        Array.Sort(allocations);
+        return new Figures(times[times.Length / 2], times[(int)(times.Length * 0.99)], allocations[allocations.Length / 2], hayMax);
+    }
+
+    // Hay dropped over the field through the hay manager, a batch a frame, as cuts drop it.
+    private static void Strew(int count)
+    {
+        var terrain = LevelMgr.Instance.GetTerrain()!;
+        var origin = terrain.GetPosition();
+        var size = terrain.terrainData!.size;
+        var level = LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        var batch = new List<Vector3>();
+        for (var i = 0; i < count; i++)
+        {
+            batch.Add(origin + new Vector3(Rng.Range(1f, size.X - 1f), 0f, Rng.Range(1f, size.Z - 1f)));
+            if (batch.Count == StrewBatch || i == count - 1)
+            {
+                GrassMgr.Instance.AddGrass(batch, level, 0);
+                batch.Clear();
+                World.Current.Step(FrameTime);
+            }
+        }
+    }
+
+    // Hay pieces out of the pool: on the field, flying or in the basket.
+    private static int HayAlive() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
+
+    private static int StandingCells()
+    {
+        var data = LevelMgr.Instance.GetTerrain()?.terrainData;
+        if (data == null)
+        {
+            return 0;
+        }
+        var count = 0;
+        for (var layer = 0; layer < data.detailLayerCount; layer++)
+        {
+            foreach (var cell in data.GetDetailLayer(layer))
+            {
+                count += cell != 0 ? 1 : 0;
+            }
+        }
+        return count;
+    }
+
+    private readonly record struct Figures(double P50, double P99, long AllocP50, int HayMax)
+    {
+        public void Report(Report report, string suffix)
+        {
+            report.Add("logic_frame_p50_ms" + suffix, P50, "ms");
+            report.Add("logic_frame_p99_ms" + suffix, P99, "ms");
+            report.Add("hay_alive_max" + suffix, HayMax, "pieces");
+            report.Add("frame_alloc_bytes_p50" + suffix, AllocP50, "bytes");
+        }
+    }
+}

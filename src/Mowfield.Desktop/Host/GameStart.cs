@@ -1,0 +1,18 @@
+using Mowfield.Engine.Scene;
+using Mowfield.Game.Core;
+using Mowfield.Game.Player;
+
+namespace Mowfield.Desktop.Host;
+
+/// <summary>Starts the game in the host's world, with the autoplay bot when the command line asks for it.</summary>
+public static class GameStart
+{
+    public static void Run(World world, GameOptions options)
+    {
+        GameHost.Start(new Mowfield.Game.Core.GameOptions(options.DataDirectory, options.Ads));
+        if (options.Autoplay)
+        {
+            AutoPlayer.Attach();
+        }
+    }
+}

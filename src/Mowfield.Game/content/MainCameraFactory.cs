@@ -1,0 +1,23 @@
+using Mowfield.Engine.Rendering;
+
+namespace Mowfield.Game.Content;
+
+/// <summary>The game's one camera, above and behind the spawn, looking down onto the field.</summary>
+public static class MainCameraFactory
+{
+    public const string CameraTag = "MainCamera";
+
+    public static readonly Vector3 StartPosition = new(0f, 13.34f, -6.6f);
+    public static readonly Vector3 StartAngles = new(52f, 0f, 0f);
+
+    public static Camera Create()
+    {
+        var go = new GameObject("Main Camera") { tag = CameraTag };
+        go.transform.position = StartPosition;
+        go.transform.eulerAngles = StartAngles;
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        GameObject.DontDestroyOnLoad(go);
+        return camera;
+    }
+}

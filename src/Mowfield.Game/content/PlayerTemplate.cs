@@ -1,0 +1,84 @@
+using Mowfield.Engine.Physics;
+using Mowfield.Engine.Rendering;
+using Mowfield.Game.Player;
+
+namespace Mowfield.Game.Content;
+
+/// <summary>
+/// The machine ("Player" of pool group "Role"): the work and body animators, the collect sphere, the ground probe
+/// ahead of the wheels, the basket with its full marker, one model per skin row and one per pet row.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string Name = "Player";
+    public const string Group = "Role";
+    public const string PlayerTag = "Player";
+
+    /// <summary>How far ahead of the machine the probe looks for ground, so it stops before the edge.</summary>
+    public const float ProbeAhead = 0.9f;
+
+    public const float CollectRadius = 0.9f;
+
+    public static readonly Color BasketColor = new(0.62f, 0.42f, 0.2f);
+    public static readonly Color BasketRewardColor = new(1f, 0.8f, 0.15f);
+
+    public static GameObject Build()
+    {
+        var go = new GameObject(Name);
+        // One moving body: its spheres meet hay and ground, never one another.
+        go.AddComponent<Rigidbody>();
+        var work = Shapes.Node("animWork", go.transform, Vector3.Zero);
+        work.AddComponent<Animator>().Play("Idle");
+        var root = Shapes.Node("Root", work.transform, Vector3.Zero);
+        root.layer = GameLayers.Machine;
+        root.tag = PlayerTag;
+        root.AddComponent<Animator>().Play("Idle1");
+        root.AddComponent<SphereCollider>().radius = CollectRadius;
+        root.AddComponent<TriggerEnterProxy>();
+        BuildProbe(root.transform);
+        BuildBasket(root.transform);
+        var role = root.AddComponent<RoleProxy>();
+        role.skinTR = Shapes.Node("Skins", root.transform, Vector3.Zero).transform;
+        role.hatTR = Shapes.Node("Pets", root.transform, new Vector3(0f, 0.95f, 0.1f)).transform;
+        role.basketEffect = Shapes.Node("BasketEffect", root.transform, new Vector3(0f, 0.9f, -0.55f)).transform;
+        role.shoeEffectList.Add(Shapes.Node("ShoeLeft", root.transform, new Vector3(-0.45f, 0.1f, 0f)).transform);
+        role.shoeEffectList.Add(Shapes.Node("ShoeRight", root.transform, new Vector3(0.45f, 0.1f, 0f)).transform);
+        var index = 0;
+        foreach (var skin in RefShopSkin.cacheMap.Values)
+        {
+            SkinModels.Build(role.skinTR, skin.ShopSkinID, index++).SetActive(false);
+        }
+        index = 0;
+        foreach (var pet in RefShopPet.cacheMap.Values)
+        {
+            PetModels.Build(role.hatTR, pet.ShopPetID, index++).SetActive(false);
+        }
+        return go;
+    }
+
+    private static void BuildProbe(Transform root)
+    {
+        var probe = Shapes.Node(PlayerItemView.RayPath, root, new Vector3(0f, 0f, ProbeAhead));
+        probe.layer = GameLayers.Probe;
+        probe.AddComponent<SphereCollider>().radius = 0.15f;
+        probe.AddComponent<TriggerProxy>();
+    }
+
+    private static void BuildBasket(Transform root)
+    {
+        var bip = Shapes.Node("Bip001", root, Vector3.Zero);
+        var pelvis = Shapes.Node("Bip001 Pelvis", bip.transform, new Vector3(0f, 0.45f, 0f));
+        // Unscaled, so the hay stacked in it keeps its size; the tray is a mesh around the stacking slots.
+        var basket = Shapes.Node("basket", pelvis.transform, new Vector3(0.06f, -0.05f, -1.05f));
+        var mr = basket.AddComponent<MeshRenderer>();
+        mr.mesh = Shapes.BoxMesh(new Vector3(-0.34f, -0.14f, 0.08f), new Vector3(0.22f, 0.02f, 0.72f));
+        mr.sharedMaterial = new Material("basket") { color = BasketColor };
+        var anim = basket.AddComponent<Animator>();
+        anim.Play("Idle");
+        // The reward look: the basket bounces while the power-up lets it take any load.
+        Shapes.Motion(basket, anim, "Reward", spin: 0f, bob: 0.06f);
+        var full = Shapes.Part("Full", basket.transform, PrimitiveType.Cube, new Vector3(-0.06f, 0.3f, 0.4f),
+            new Vector3(0.6f, 0.06f, 1f), new Color(0.95f, 0.2f, 0.15f));
+        full.SetActive(false);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Mowfield.Game.Player;
+
+/// <summary>A body that pushes the standing grass aside within its radius as it passes.</summary>
+public sealed class GrassBendActor : Component
+{
+    /// <summary>World units around the object's position.</summary>
+    public float radius = 1f;
+}

@@ -1,0 +1,80 @@
+using Mowfield.Engine.Physics;
+
+namespace Mowfield.Game.Player;
+
+/// <summary>The cutter display of a skin: every blade set below it follows the cutter upgrades together.</summary>
+public sealed class MachineUpgradeView : Component
+{
+    public readonly List<BladeItemView> bladeList = [];
+
+    public SphereCollider sphereCollider = null!;
+
+    private bool isHard;
+
+    public void SetShape(int level)
+    {
+        foreach (var blade in bladeList)
+        {
+            blade.SetShape(level);
+        }
+    }
+
+    public void SetLevel(int level)
+    {
+        foreach (var blade in bladeList)
+        {
+            blade.SetLevel(level);
+        }
+    }
+
+    /// <summary>The display's sphere grows with the size level; it is the base of the collect radius.</summary>
+    public void SetSize(int sizeLevel)
+    {
+        sphereCollider.radius = 0.8f + (0.05f * sizeLevel);
+        foreach (var blade in bladeList)
+        {
+            blade.SetSize(sizeLevel);
+        }
+    }
+
+    public void SetSpeed(int speedLevel)
+    {
+        foreach (var blade in bladeList)
+        {
+            blade.SetSpeed(speedLevel);
+        }
+    }
+
+    public void SetHard(bool value)
+    {
+        if (value == isHard)
+        {
+            return;
+        }
+        isHard = value;
+        foreach (var blade in bladeList)
+        {
+            blade.SetHard(value);
+        }
+    }
+
+    public void SetAnimState(bool isShow)
+    {
+        foreach (var blade in bladeList)
+        {
+            blade.SetAnimState(isShow);
+        }
+    }
+
+    protected override void Awake()
+    {
+        sphereCollider = GetComponent<SphereCollider>()
+            ?? throw new InvalidOperationException($"Cutter display '{name}' needs a sphere collider.");
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            var blade = new BladeItemView(transform.GetChild(i).gameObject);
+            bladeList.Add(blade);
+            blade.SetData(i);
+        }
+    }
+}

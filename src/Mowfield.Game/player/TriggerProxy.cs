@@ -1,0 +1,15 @@
+using Mowfield.Engine.Physics;
+
+namespace Mowfield.Game.Player;
+
+/// <summary>Forwards the trigger contacts of its object to whoever listens, as the other collider's object.</summary>
+public sealed class TriggerProxy : Component
+{
+    public Action<GameObject>? EnterAction;
+
+    public Action<GameObject>? ExitAction;
+
+    protected override void OnTriggerEnter(Collider other) => EnterAction?.Invoke(other.gameObject);
+
+    protected override void OnTriggerExit(Collider other) => ExitAction?.Invoke(other.gameObject);
+}

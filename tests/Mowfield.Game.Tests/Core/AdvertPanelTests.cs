@@ -1,0 +1,50 @@
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class AdvertPanelTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(ads: AdsMode.Simulated);
+
+    public void Dispose() => _game.Dispose();
+
+    private static string Countdown(AdvertPanel panel) => panel.transform.Find("txtCountdown")!.gameObject.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void A_rewarded_advert_covers_the_window_with_a_countdown_and_pays_when_it_ends()
+    {
+        _game.StepSeconds(AdsHandler.LoadSeconds + 0.1f);
+        var paid = false;
+
+        AdManager.Instance.ShowRewardAD("skin_unlock", () => paid = true, null);
+        var panel = AdsHandler.Instance.Panel!;
+        Assert.True(panel.gameObject.activeInHierarchy);
+        Assert.Same(UIRootTwoD.Instance!.systemCanvas, panel.transform.parent);
+        Assert.Equal("5", Countdown(panel));
+
+        _game.StepSeconds(2.05f);
+        Assert.Equal("3", Countdown(panel));
+        Assert.False(paid);
+
+        _game.StepSeconds(3.2f);
+        Assert.True(paid);
+        Assert.False(panel.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_interstitial_plays_its_countdown_and_restarts_the_pacing_when_it_closes()
+    {
+        _game.StepSeconds(AdManager.Instance.interTime + 0.1f);
+        var ads = AdManager.Instance;
+        Assert.True(ads.isReadyInterTime);
+
+        ads.ShowShowInterstitialAD();
+        Assert.True(AdsHandler.Instance.IsPlaying);
+        _game.StepSeconds(AdsHandler.InterSeconds + 0.1f);
+
+        Assert.False(AdsHandler.Instance.IsPlaying);
+        Assert.False(ads.isReadyInterTime);
+        Assert.InRange(ads.curInterTime, 0f, 0.2f);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Mowfield.Game.Tests.Hud;
+
+[Collection("Game")]
+public sealed class SettingsMgrTests
+{
+    public SettingsMgrTests() => Runtime.Reset();
+
+    [Fact]
+    public void The_switches_default_to_on_and_are_stored_under_their_names()
+    {
+        var settings = SettingsMgr.Instance;
+        Assert.True(settings.OpenMusic);
+        Assert.True(settings.OpenVirate);
+
+        settings.OpenVirate = false;
+
+        Assert.Equal(0, LocalSave.GetInt("OpenVirate", 1));
+        Assert.False(settings.OpenVirate);
+        Assert.False(LocalSave.HasKey("OpenMusic"));
+    }
+
+    [Fact]
+    public void Vibration_is_silent_on_the_desktop()
+    {
+        using var log = new LogCapture();
+
+        SettingsMgr.Instance.PlayVibrate();
+
+        Assert.Empty(log.Entries);
+    }
+}

@@ -1,0 +1,213 @@
+using Mowfield.Engine.Rendering;
+using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
+
+namespace Mowfield.Game.Tests.Player;
+
+[Collection("Game")]
+public sealed class AppearanceTests
+{
+    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.upgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
+
+    private static List<GameObject> Children(Transform parent) =>
+        [.. Enumerable.Range(0, parent.childCount).Select(i => parent.GetChild(i).gameObject)];
+
+    [Theory]
+    [InlineData(1001, 1)]
+    [InlineData(1003, 1)]
+    [InlineData(1004, 2)]
+    public void Only_the_worn_skin_shows_and_it_picks_the_animation_set(int skinID, int animID)
+    {
+        var f = new MachineFixture();
+
+        f.View.SetSkin(skinID);
+
+        var skins = Children(f.Go.transform.Find("animWork/Root/Skins")!);
+        Assert.Equal(["Skin" + skinID], skins.Where(s => s.activeSelf).Select(s => s.name));
+        Assert.Equal(animID, f.View.AnimID);
+        Assert.Same(f.View.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutter>());
+    }
+
+    [Fact]
+    public void Switching_skins_moves_the_collect_handler_to_the_new_skin()
+    {
+        var f = new MachineFixture();
+        f.View.SetSkin(1002);
+        var hay = MachineFixture.Hay();
+
+        f.Go.transform.Find("animWork/Root/Skins/Skin1001/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction?.Invoke(hay.ItemGO);
+        Assert.Equal(0, f.View.GetGrassCount());
+
+        f.Go.transform.Find("animWork/Root/Skins/Skin1002/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction!.Invoke(hay.ItemGO);
+        Assert.Equal(1, f.View.GetGrassCount());
+    }
+
+    [Fact]
+    public void An_unknown_skin_hides_every_model_and_keeps_the_old_cutter()
+    {
+        var f = new MachineFixture();
+        var cutter = f.View.Cutter;
+
+        f.View.SetSkin(4242);
+
+        Assert.DoesNotContain(Children(f.Go.transform.Find("animWork/Root/Skins")!), s => s.activeSelf);
+        Assert.Same(cutter, f.View.Cutter);
+    }
+
+    [Theory]
+    [InlineData(2002, "Pet2002")]
+    [InlineData(-1, null)]
+    public void Only_the_worn_pet_shows(int petID, string? shown)
+    {
+        var f = new MachineFixture();
+
+        f.View.SetPet(petID);
+
+        var pets = Children(f.Go.transform.Find("animWork/Root/Pets")!);
+        Assert.Equal(shown == null ? [] : [shown], pets.Where(p => p.activeSelf).Select(p => p.name));
+    }
+
+    [Fact]
+    public void Skins_and_pets_look_different_from_one_another()
+    {
+        var f = new MachineFixture();
+        var skins = Children(f.Go.transform.Find("animWork/Root/Skins")!);
+        var pets = Children(f.Go.transform.Find("animWork/Root/Pets")!);
+
+        static string Look(GameObject go) => string.Join(";", go.GetComponentsInChildren<MeshRenderer>(true)
+            .Select(r => $"{r.primitive}{r.sharedMaterial?.color}{r.transform.localScale}"));
+
+        Assert.Equal(skins.Count, skins.Select(Look).Distinct().Count());
+        Assert.Equal(pets.Count, pets.Select(Look).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(4, 2)]
+    public void The_cutter_shape_level_shows_one_blade_set(int level, int shown)
+    {
+        var f = new MachineFixture("1001\tGrassCutter\tBlades\tPower\t4\t40\t10\t100\t50\n2002\tMower\tBasket\tCapacity\t10\t20\t5\t50\t25\n");
+        Row(1001).Level = level;
+        f.View.SetGrassLevel();
+
+        var visible = f.View.UpgradeView!.bladeList.Where(b => b.SawGO.activeSelf).Select(b => b.MachineID);
+
+        Assert.Equal([shown], visible);
+    }
+
+    [Fact]
+    public void A_shape_level_without_its_blade_set_shows_none()
+    {
+        var f = new MachineFixture();
+        var view = f.View.UpgradeView!;
+
+        view.SetShape(2 * view.bladeList.Count);
+
+        Assert.DoesNotContain(view.bladeList, b => b.SawGO.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(5, 6)]
+    public void The_teeth_level_shows_one_tooth_more_than_the_level(int level, int teeth)
+    {
+        var f = new MachineFixture();
+        Row(1002).Level = level;
+        f.View.SetGrassLevel();
+
+        foreach (var blade in f.View.UpgradeView!.bladeList)
+        {
+            var shown = Children(blade.SawGO.transform).Count(c => c.name.StartsWith("sawtooth", StringComparison.Ordinal) && c.activeSelf);
+            Assert.Equal(teeth, shown);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0.8f, 0.8f, 1.0f, 1.0f)]
+    [InlineData(4, 1.0f, 1.2f, 1.5f, 1.2f)]
+    public void The_size_level_sets_display_sphere_cut_radius_bending_and_blade_scale(int level, float sphere, float cut, float bend, float scale)
+    {
+        var f = new MachineFixture();
+
+        Row(1003).Level = level;
+        f.View.SetGrassLevel();
+
+        Assert.Equal(sphere, f.View.UpgradeView!.sphereCollider.radius, 4);
+        Assert.Equal(cut, f.View.Cutter!.radius, 4);
+        Assert.Equal(bend, f.Go.transform.Find("animWork/Root/Skins/Skin1001/cut")!.gameObject.GetComponent<GrassBendActor>()!.radius, 4);
+        Assert.All(f.View.UpgradeView.bladeList, b => Assert.Equal(scale, b.Trans.localScale.X, 4));
+        Assert.True(f.View.SkinCollectCollider!.radius >= sphere);
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(3, 1.3f)]
+    public void The_spin_level_sets_the_blade_speed(int level, float speed)
+    {
+        var f = new MachineFixture();
+
+        Row(1004).Level = level;
+        f.View.SetGrassLevel();
+
+        Assert.All(f.View.UpgradeView!.bladeList, b => Assert.Equal(speed, b.ItemGO.GetComponent<Animator>()!.speed, 4));
+    }
+
+    [Fact]
+    public void The_magnet_widens_the_collect_sphere_and_returns_it_to_the_display_radius()
+    {
+        var f = new MachineFixture();
+        Row(1003).Level = 4;
+        f.View.SetGrassLevel();
+        f.View.SkinCollectCollider!.radius = 3f;
+
+        f.View.SetMagnet(true);
+        Assert.Equal(5f, f.View.SkinCollectCollider.radius);
+
+        f.View.SetMagnet(false);
+        Assert.Equal(1f, f.View.SkinCollectCollider.radius, 4);
+    }
+
+    [Fact]
+    public void The_power_glow_follows_the_power_up()
+    {
+        var f = new MachineFixture();
+        var glow = f.Go.transform.Find("animWork/Root/Skins/Skin1001/EffectPowerUp")!.gameObject;
+
+        f.View.SetPower(true);
+        Assert.True(glow.activeSelf);
+        f.View.SetPower(false);
+        Assert.False(glow.activeSelf);
+    }
+
+    [Fact]
+    public void Hard_grass_triggers_the_ring_once_per_change()
+    {
+        var f = new MachineFixture();
+        Row(1001).Level = 0;
+        var ring = f.View.UpgradeView!.bladeList[0].SawGO.transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
+
+        f.View.UpgradeView.SetHard(true);
+        World.Current.Step(0.02f);
+        ring.Play("Idle");
+        f.View.UpgradeView.SetHard(true);
+        World.Current.Step(0.02f);
+
+        Assert.Equal("Idle", ring.currentState);
+    }
+
+    [Fact]
+    public void In_a_shop_the_blades_stand_still_and_the_ring_hides()
+    {
+        var f = new MachineFixture();
+        var blade = f.View.UpgradeView!.bladeList[0];
+
+        f.View.UpgradeView.SetAnimState(false);
+
+        Assert.False(blade.ItemGO.GetComponent<Animator>()!.enabled);
+        Assert.False(blade.SawGO.transform.Find("Circle (1)")!.gameObject.activeSelf);
+    }
+}

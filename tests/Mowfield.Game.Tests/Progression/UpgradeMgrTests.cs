@@ -1,0 +1,193 @@
+using Mowfield.Game.Progression;
+
+namespace Mowfield.Game.Tests.Progression;
+
+[Collection("Game")]
+public sealed class UpgradeMgrTests
+{
+    public UpgradeMgrTests() => Runtime.Reset();
+
+    private static UpgradeMgr StartWith(string rows = UpgradeTable.Standard)
+    {
+        UpgradeTable.Load(rows);
+        CurrencyMgr.Instance.Init();
+        UpgradeMgr.Instance.Init();
+        return UpgradeMgr.Instance;
+    }
+
+    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.upgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
+
+    [Fact]
+    public void Rows_are_sorted_into_their_categories_in_table_order()
+    {
+        var mgr = StartWith();
+
+        Assert.Equal([1001, 1002, 1003, 1004], mgr.GrassCutterInfoList.Select(i => i.RefUpgrade.UpgradeID));
+        Assert.Equal([2001, 2002], mgr.MowerInfoList.Select(i => i.RefUpgrade.UpgradeID));
+        Assert.Equal([3001], mgr.MachineInfoList.Select(i => i.RefUpgrade.UpgradeID));
+        Assert.Equal(7, mgr.upgradeInfoList.Count);
+        Assert.Equal(["Cutter", "Mower", "Machine"], mgr.UpgradeChooseDic.Values.Select(c => c.Des));
+    }
+
+    [Fact]
+    public void A_fresh_install_has_every_attribute_at_its_base_values()
+    {
+        var mgr = StartWith();
+
+        Assert.All(mgr.upgradeInfoList, i => Assert.Equal(0, i.Level));
+        Assert.Equal(40, mgr.GetGrassCutterPower());
+        Assert.Equal(400, mgr.GetMowerSpeed());
+        Assert.Equal(20, mgr.GetMowerCapacity());
+        Assert.Equal(400, mgr.GetMachineSpeed());
+        Assert.Equal(0, mgr.GetMachineCapacity());
+    }
+
+    [Fact]
+    public void Init_announces_the_finished_data()
+    {
+        UpgradeTable.Load();
+        using var log = new MessageLog(SendType.UpgradeDataInitComplete);
+
+        UpgradeMgr.Instance.Init();
+
+        Assert.Empty(Assert.Single(log.Payloads));
+    }
+
+    [Theory]
+    [InlineData(0, 50, 20)]
+    [InlineData(1, 75, 25)]
+    [InlineData(4, 150, 40)]
+    [InlineData(10, 300, 70)]
+    public void Cost_and_value_grow_linearly_with_the_level(int level, int cost, int value)
+    {
+        StartWith();
+        var basket = Row(2002);
+
+        basket.Level = level;
+
+        Assert.Equal(cost, basket.GetCost());
+        Assert.Equal(value, basket.GetAddVlaue());
+        Assert.Equal(value, UpgradeMgr.Instance.GetMowerCapacity());
+    }
+
+    [Fact]
+    public void Buying_with_exactly_enough_gold_pays_saves_and_announces()
+    {
+        StartWith();
+        CurrencyMgr.Instance.Gold = 50;
+        using var gold = new MessageLog(SendType.GoldChange);
+        using var change = new MessageLog(SendType.UpgradeInfoChange);
+
+        Assert.True(Row(2002).TryUpgrade());
+
+        Assert.Equal(0, CurrencyMgr.Instance.Gold);
+        Assert.Equal(1, Row(2002).Level);
+        Assert.Equal(1, LocalSave.GetInt("Upgrade_2002", 0));
+        Assert.Equal([-50, 0], Assert.Single(gold.Payloads));
+        Assert.Equal([UpgradeType.Mower, AttributeType.Capacity], Assert.Single(change.Payloads));
+        Assert.Equal(75, Row(2002).GetCost());
+    }
+
+    [Fact]
+    public void Too_little_gold_buys_nothing()
+    {
+        StartWith();
+        CurrencyMgr.Instance.Gold = 49;
+        using var gold = new MessageLog(SendType.GoldChange);
+        using var change = new MessageLog(SendType.UpgradeInfoChange);
+
+        Assert.False(Row(2002).TryUpgrade());
+
+        Assert.Equal(49, CurrencyMgr.Instance.Gold);
+        Assert.Equal(0, Row(2002).Level);
+        Assert.Empty(gold.Payloads);
+        Assert.Empty(change.Payloads);
+    }
+
+    [Fact]
+    public void At_the_top_level_nothing_more_can_be_bought()
+    {
+        StartWith();
+        var teeth = Row(1002);
+        teeth.Level = 5;
+        CurrencyMgr.Instance.Gold = 1_000_000;
+
+        Assert.True(teeth.IsMax());
+        Assert.Equal(1f, teeth.GetFill());
+        Assert.False(teeth.IsCanUpgrade());
+        Assert.False(teeth.TryUpgrade());
+        Assert.Equal(1_000_000, CurrencyMgr.Instance.Gold);
+    }
+
+    [Fact]
+    public void Saved_levels_are_read_back()
+    {
+        LocalSave.SetInt("Upgrade_1003", 4);
+        LocalSave.SetInt("Upgrade_1001", 3);
+
+        var mgr = StartWith();
+
+        Assert.Equal(4, mgr.GetGrassCutterSizeLevel());
+        Assert.Equal(3, mgr.GetGrassCutterCountLevel1());
+        Assert.Equal(0, mgr.GetGrassCutterCountLevel2());
+        Assert.Equal(70, mgr.GetGrassCutterPower());
+    }
+
+    [Fact]
+    public void Cutter_levels_of_missing_rows_read_as_zero()
+    {
+        LocalSave.SetInt("Upgrade_2001", 5);
+
+        var mgr = StartWith("2001\tMower\tWheels\tSpeed\t10\t400\t30\t60\t30\n");
+
+        Assert.Equal((0, 0, 0, 0), (mgr.GetGrassCutterCountLevel1(), mgr.GetGrassCutterCountLevel2(),
+            mgr.GetGrassCutterSizeLevel(), mgr.GetGrassCutterSpeedLevel()));
+        Assert.Equal(550, mgr.GetMowerSpeed());
+    }
+
+    [Fact]
+    public void Rows_of_one_category_and_attribute_add_up()
+    {
+        var mgr = StartWith(
+            "2001\tMower\tWheels\tSpeed\t10\t400\t30\t60\t30\n" +
+            "2003\tMower\tTyres\tSpeed\t10\t50\t10\t60\t30\n");
+        Row(2003).Level = 2;
+
+        Assert.Equal(470, mgr.GetMowerSpeed());
+    }
+
+    [Fact]
+    public void The_description_names_the_attribute_and_its_value()
+    {
+        StartWith();
+        Row(2002).Level = 2;
+
+        Assert.Equal("Basket<color=#17ff2f>(Capacity30)</color>", Row(2002).GetDes());
+    }
+
+    [Fact]
+    public void Choosing_a_category_selects_its_tab_and_clears_the_others()
+    {
+        var mgr = StartWith();
+        Assert.Equal(UpgradeChooseState.InUse, mgr.UpgradeChooseDic[UpgradeType.GrassCutter].State);
+
+        mgr.UpgradeChooseDic[UpgradeType.Machine].TryChoose();
+
+        Assert.Equal(UpgradeType.Machine, mgr.ChooseType);
+        Assert.Equal(
+            [UpgradeChooseState.UnUse, UpgradeChooseState.UnUse, UpgradeChooseState.InUse],
+            mgr.UpgradeChooseDic.Values.Select(c => c.State));
+    }
+
+    [Fact]
+    public void Choosing_the_selected_category_changes_nothing()
+    {
+        var mgr = StartWith();
+        mgr.UpgradeChooseDic[UpgradeType.Mower].State = UpgradeChooseState.InUse;
+
+        mgr.UpgradeChooseDic[UpgradeType.GrassCutter].TryChoose();
+
+        // No refresh ran: the tab state set by hand is still there.
+        Assert.Equal(UpgradeChooseState.InUse, mgr.UpgradeChooseDic[UpgradeType.Mower].State);
+    }
+}

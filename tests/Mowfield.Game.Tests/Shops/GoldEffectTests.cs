@@ -1,0 +1,72 @@
+using Mowfield.Engine.UI;
+using Mowfield.Game.Content;
+using Mowfield.Game.Shops;
+
+namespace Mowfield.Game.Tests.Shops;
+
+[Collection("Game")]
+public sealed class GoldEffectTests : IDisposable
+{
+    public GoldEffectTests()
+    {
+        Runtime.Reset();
+        GameContent.Register();
+        ObjectPool.Instance.Init();
+    }
+
+    public void Dispose() => Runtime.Reset();
+
+    private static void Run(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++)
+        {
+            World.Current.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void The_gold_label_reads_plus_the_amount_rises_and_returns_to_the_pool_at_the_end_of_its_animation()
+    {
+        var go = ObjectPool.Instance.Get("Env", "SellGold", false);
+        var label = go.GetComponent<FxEarnProxy>()!;
+
+        label.SetData("12");
+        Assert.Equal("+12", label.txtEarn!.text);
+        Run(FxEarnProxy.EarnLength - 0.05f);
+        Assert.True(go.activeSelf);
+        Assert.True(label.txtEarn.transform.localPosition.Y > 1f);
+        Run(0.1f);
+
+        Assert.False(go.activeSelf);
+        Assert.Same(go, ObjectPool.Instance.Get("Env", "SellGold", false));
+        label.SetData("3");
+        Assert.Equal("+3", label.txtEarn.text);
+        Assert.Equal(0f, label.txtEarn.transform.localPosition.Y);
+    }
+
+    [Fact]
+    public void A_coin_pops_out_by_its_radius_then_flies_to_the_counter_and_returns_to_the_pool()
+    {
+        var go = ObjectPool.Instance.Get("Particles", "FxFly", false);
+        var coin = go.AddComponent<FxCoinProxy>();
+        var start = new Vector3(100f, 200f, 0f);
+        var target = new Vector3(103f, 204f, 0f);
+
+        coin.SetData("coin_02");
+        coin.Spawn(start, target, 0.75f, 1f);
+
+        Assert.NotNull(go.transform.Find("img")!.gameObject.GetComponent<Image>()!.sprite);
+        Assert.Equal(0.75f, Vector3.Distance(start, coin.flyPos), 3);
+        Assert.Equal(start.Z, coin.flyPos.Z);
+        Assert.False(coin.canCollect);
+        // The pop takes half a second per unit of radius, easing out, and heads straight for the pop point.
+        Run(0.3f);
+        Assert.InRange(Vector3.Distance(start, go.transform.position), 0.6f, 0.75f);
+        Assert.True(Vector3.Distance(coin.flyPos, go.transform.position) < 0.15f);
+        Assert.True(go.activeSelf);
+        Run(1.3f);
+
+        Assert.True(Vector3.Distance(target, go.transform.position) < 1e-3f);
+        Assert.False(go.activeSelf);
+    }
+}
