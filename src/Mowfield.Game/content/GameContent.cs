@@ -14,6 +14,7 @@ public static class GameContent
         WindowContent.Register();
         ParticleContent.Register();
         SpriteContent.Register();
+        HudSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();
     }

@@ -6,8 +6,9 @@ namespace Mowfield.Game.Content;
 internal static class SpriteContent
 {
     public const string Sheet = "Atlas/UI/";
+    public const string Coin02 = "coin_02";
 
-    public static void Register() => Resources.Register(Sheet + "coin_02", Coin("coin_02", 64));
+    public static void Register() => Resources.Register(Sheet + Coin02, Coin(Coin02, 64));
 
     /// <summary>A gold coin: a disc with a darker rim and a soft highlight, transparent outside.</summary>
     private static Sprite Coin(string name, int size)

@@ -53,10 +53,7 @@ internal static class WindowContent
         var touch = Stretch("imgCtrl", body.transform);
         Fill(touch, Invisible);
         touch.AddComponent<EventTrigger>();
-        var top = Stretch("TopPanel", body.transform);
-        var topRect = (RectTransform)top.transform;
-        topRect.anchorMin = new Vector2(0f, 1f);
-        topRect.offsetMin = new Vector2(0f, -260f);
+        TopPanelContent.Build(body.transform);
         Box("coinRT", body.transform, new Vector2(0f, 1f), new Vector2(120f, -90f), new Vector2(80f, 80f));
         return root;
     }

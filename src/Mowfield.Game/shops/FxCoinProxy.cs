@@ -16,6 +16,12 @@ public sealed class FxCoinProxy : Component
     /// <summary>Screen units per second of the flight to the counter.</summary>
     public float speed = 5f;
 
+    /// <summary>
+    /// Screen pixels in one unit of the pop radius and of the speed: a tenth of the screen's height, so a burst looks
+    /// the same at every window size (screen positions are pixels, far too small a unit for either).
+    /// </summary>
+    public static float ScreenUnit => Screen.height / 10f;
+
     private readonly Action popped;
     private readonly Action arrived;
 
@@ -41,8 +47,8 @@ public sealed class FxCoinProxy : Component
         spawnPos = _spawnPos;
         targetPos = _targetPos;
         transform.localScale = new Vector3(size);
-        flyPos = ToolMgr.GetRotPos(_spawnPos + new Vector3(0f, _radius, 0f), _spawnPos, ToolMgr.Instance.RangeWithMax(0, 360), false);
-        tweener = Tween.Move(transform, flyPos, 0.5f * Vector3.Distance(spawnPos, flyPos)).OnComplete(popped);
+        flyPos = ToolMgr.GetRotPos(_spawnPos + new Vector3(0f, _radius * ScreenUnit, 0f), _spawnPos, ToolMgr.Instance.RangeWithMax(0, 360), false);
+        tweener = Tween.Move(transform, flyPos, 0.5f * Vector3.Distance(spawnPos, flyPos) / ScreenUnit).OnComplete(popped);
     }
 
     /// <summary>Sends a popped coin on to the counter.</summary>
@@ -54,7 +60,7 @@ public sealed class FxCoinProxy : Component
         }
         canCollect = false;
         tweener?.Kill();
-        tweener = Tween.Move(transform, targetPos, Vector3.Distance(transform.position, targetPos) / speed).OnComplete(arrived);
+        tweener = Tween.Move(transform, targetPos, Vector3.Distance(transform.position, targetPos) / (speed * ScreenUnit)).OnComplete(arrived);
     }
 
     /// <summary>The pointer passing over a coin collects it at once.</summary>

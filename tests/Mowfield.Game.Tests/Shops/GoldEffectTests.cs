@@ -45,26 +45,31 @@ public sealed class GoldEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_coin_pops_out_by_its_radius_then_flies_to_the_counter_and_returns_to_the_pool()
+    public void A_coin_pops_out_by_its_radius_in_screen_units_then_flies_to_the_counter_and_returns_to_the_pool()
     {
         var go = ObjectPool.Instance.Get("Particles", "FxFly", false);
         var coin = go.AddComponent<FxCoinProxy>();
+        var unit = FxCoinProxy.ScreenUnit;
         var start = new Vector3(100f, 200f, 0f);
-        var target = new Vector3(103f, 204f, 0f);
+        var target = new Vector3(100f + (3f * unit), 200f + (4f * unit), 0f);
 
         coin.SetData("coin_02");
         coin.Spawn(start, target, 0.75f, 1f);
 
+        Assert.Equal(Screen.height / 10f, unit);
         Assert.NotNull(go.transform.Find("img")!.gameObject.GetComponent<Image>()!.sprite);
-        Assert.Equal(0.75f, Vector3.Distance(start, coin.flyPos), 3);
+        Assert.Equal(0.75f * unit, Vector3.Distance(start, coin.flyPos), 2);
         Assert.Equal(start.Z, coin.flyPos.Z);
         Assert.False(coin.canCollect);
         // The pop takes half a second per unit of radius, easing out, and heads straight for the pop point.
         Run(0.3f);
-        Assert.InRange(Vector3.Distance(start, go.transform.position), 0.6f, 0.75f);
-        Assert.True(Vector3.Distance(coin.flyPos, go.transform.position) < 0.15f);
+        Assert.InRange(Vector3.Distance(start, go.transform.position), 0.6f * unit, 0.75f * unit);
+        Assert.True(Vector3.Distance(coin.flyPos, go.transform.position) < 0.15f * unit);
         Assert.True(go.activeSelf);
-        Run(1.3f);
+        // The flight covers five units a second: about five units to go here.
+        Run(0.9f);
+        Assert.True(go.activeSelf);
+        Run(0.4f);
 
         Assert.True(Vector3.Distance(target, go.transform.position) < 1e-3f);
         Assert.False(go.activeSelf);

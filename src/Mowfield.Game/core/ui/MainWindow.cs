@@ -10,16 +10,30 @@ namespace Mowfield.Game.Core.UI;
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
     public EventTrigger? imgCtrl;
+    public TopPanelProxy? topPanelProxy;
     public RectTransform? coinRT;
 
     protected override void InitCtrl()
     {
         imgCtrl = GetChildControl<EventTrigger>(gameObject, "Root/imgCtrl");
         coinRT = GetChildControl<RectTransform>(gameObject, "Root/coinRT");
+        var topPanel = transform.Find("Root/TopPanel");
+        if (topPanel != null)
+        {
+            topPanelProxy = new TopPanelProxy(topPanel.gameObject);
+        }
     }
 
     protected override void OnPreOpen()
     {
+    }
+
+    protected override void OnOpen() => topPanelProxy?.SetData();
+
+    protected override void OnClose()
+    {
+        topPanelProxy?.ClearData();
+        base.OnClose();
     }
 
     protected override void InitMsg()

@@ -1,0 +1,124 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
+using Mowfield.Game.Level;
+using static Mowfield.Game.Content.UiBuild;
+
+namespace Mowfield.Game.Content;
+
+/// <summary>
+/// The main window's top panel: the gold plate on the left, the basket plate on the right, the level's progress bar
+/// with its three stars below them, and the power-up timers' place under the gold. Only the plates catch the pointer;
+/// everything else lets it through to the touch area.
+/// </summary>
+internal static class TopPanelContent
+{
+    public const float Height = 260f;
+
+    private static readonly Vector2 PlateSize = new(340f, 110f);
+    private static readonly Color GoldText = new(1f, 0.93f, 0.55f);
+
+    // Where the three stars sit along the bar: the cut shares that earn them.
+    private static readonly float[] StarShares = [0.5f, 0.75f, 0.95f];
+
+    /// <summary>Builds "TopPanel" under <paramref name="parent"/>, a strip across the top of the screen.</summary>
+    public static GameObject Build(Transform parent)
+    {
+        var top = Stretch("TopPanel", parent);
+        var rect = (RectTransform)top.transform;
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.offsetMin = new Vector2(0f, -Height);
+        BuildGold(top.transform);
+        BuildLevelFill(top.transform);
+        BuildCapacity(top.transform);
+        var bonus = Box("PropBonus", top.transform, new Vector2(0f, 0f), new Vector2(200f, -20f), new Vector2(340f, 300f));
+        ((RectTransform)bonus.transform).pivot = new Vector2(0.5f, 1f);
+        return top;
+    }
+
+    private static void BuildGold(Transform top)
+    {
+        var gold = PlateAt("Gold", top, new Vector2(0f, 1f), new Vector2(30f + (PlateSize.X / 2f), -95f));
+        var icon = Sprited(Box("imgGold", gold.transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(92f, 92f)), SpriteContent.Coin02);
+        icon.preserveAspect = true;
+        var text = Label(Inset("txtGold", gold.transform, left: 115f, right: 22f, height: PlateSize.Y), "0", 64, GoldText);
+        text.alignment = TextAnchor.MiddleLeft;
+        text.gameObject.AddComponent<AnimText>();
+    }
+
+    private static void BuildLevelFill(Transform top)
+    {
+        var bar = Box("LevelFill", top, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(640f, 50f));
+        Sliced(bar, HudSprites.Track, raycastTarget: false);
+        var fill = Sprited(Box("fill", bar.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, HudSprites.LevelBarSize), HudSprites.LevelBar);
+        Filled(fill);
+        var stars = Stretch("Stars", bar.transform);
+        for (var i = 0; i < StarShares.Length; i++)
+        {
+            var star = Box("Star" + (i + 1), stars.transform, new Vector2(StarShares[i], 0.5f), new Vector2(0f, 4f), new Vector2(96f, 96f));
+            Sprited(star, StarItemView.UnchooseSprite).preserveAspect = true;
+            var reward = Box("imgReward", star.transform, new Vector2(1f, 0f), new Vector2(-10f, 12f), new Vector2(44f, 44f));
+            // The first star opens the next level rather than paying gold: its reward point shows nothing.
+            var coin = Sprited(reward, i == 0 ? null : SpriteContent.Coin02);
+            coin.color = i == 0 ? Invisible : Color.white;
+            coin.preserveAspect = true;
+        }
+    }
+
+    private static void BuildCapacity(Transform top)
+    {
+        var plate = PlateAt("CapacityFill", top, new Vector2(1f, 1f), new Vector2(-30f - (PlateSize.X / 2f), -95f));
+        Sprited(Box("imgIcon", plate.transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), HudSprites.Hay).preserveAspect = true;
+        var barPosition = new Vector2(108f + (HudSprites.CapacityBarSize.X / 2f), 0f);
+        Sliced(Box("imgTrack", plate.transform, new Vector2(0f, 0.5f), barPosition, HudSprites.CapacityBarSize), HudSprites.Track, raycastTarget: false);
+        var mask = Sprited(Box("imgMask", plate.transform, new Vector2(0f, 0.5f), barPosition, HudSprites.CapacityBarSize), HudSprites.CapacityBar);
+        Filled(mask);
+        mask.fillAmount = 0f;
+        var shine = Stretch("fullShine", mask.transform);
+        Sprited(shine, HudSprites.Shine);
+        shine.AddComponent<Animator>().speed = 1f;
+        shine.AddComponent<ShinePulse>();
+        var count = Box("txtCount", plate.transform, new Vector2(0f, 0.5f), barPosition, HudSprites.CapacityBarSize + new Vector2(0f, 20f));
+        Label(count, "0/0", 44, Color.white);
+    }
+
+    /// <summary>A dark rounded plate that takes the pointer, so a tap on it does not steer.</summary>
+    private static GameObject PlateAt(string name, Transform top, Vector2 anchor, Vector2 position)
+    {
+        var plate = Box(name, top, anchor, position, PlateSize);
+        Sliced(plate, HudSprites.Plate, raycastTarget: true);
+        return plate;
+    }
+
+    /// <summary>A node spanning its parent's width less the insets, centred vertically.</summary>
+    private static GameObject Inset(string name, Transform parent, float left, float right, float height)
+    {
+        var go = Stretch(name, parent);
+        var rect = (RectTransform)go.transform;
+        rect.anchorMin = new Vector2(0f, 0.5f);
+        rect.anchorMax = new Vector2(1f, 0.5f);
+        rect.sizeDelta = new Vector2(-(left + right), height);
+        rect.anchoredPosition = new Vector2((left - right) / 2f, 0f);
+        return go;
+    }
+
+    private static Image Sprited(GameObject go, string? sprite)
+    {
+        var image = Fill(go, Color.white, raycastTarget: false);
+        image.sprite = sprite == null ? null : Resources.Load<Sprite>(SpriteContent.Sheet + sprite);
+        return image;
+    }
+
+    private static void Sliced(GameObject go, string sprite, bool raycastTarget)
+    {
+        var image = Sprited(go, sprite);
+        image.type = ImageType.Sliced;
+        image.raycastTarget = raycastTarget;
+    }
+
+    private static void Filled(Image image)
+    {
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Hud;
+
+/// <summary>
+/// A counting number on a text: small changes show at once, larger ones count up (or down) over
+/// <see cref="animTime"/>. The first value after creation or re-enabling always shows at once.
+/// </summary>
+public sealed class AnimText : Component
+{
+    /// <summary>Shown before the number.</summary>
+    public string headStr = string.Empty;
+    public int curValue;
+    public int lastValue;
+    public int targetValue;
+    public float curAnimTime;
+    public float animTime = 0.5f;
+
+    /// <summary>Changes of at most this much skip the count.</summary>
+    public int skipNumLimit = 3;
+
+    /// <summary>Set until the first value lands, and again whenever the text is disabled.</summary>
+    public bool skipAnim = true;
+
+    private Text? text;
+
+    /// <summary>The text this counter writes to.</summary>
+    public Text? Label => text ??= GetComponent<Text>();
+
+    /// <summary>Moves the counter to <paramref name="target"/>, counting when the step is large.</summary>
+    public void SetTarget(int target)
+    {
+        if (Math.Abs((long)curValue - target) > skipNumLimit && !skipAnim)
+        {
+            curAnimTime = 0f;
+            lastValue = curValue;
+            targetValue = target;
+            return;
+        }
+        skipAnim = false;
+        curValue = target;
+        lastValue = target;
+        targetValue = target;
+        curAnimTime = animTime;
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (curAnimTime >= animTime)
+        {
+            return;
+        }
+        curAnimTime += GameTime.deltaTime;
+        curValue = curAnimTime >= animTime ? targetValue : ToolMgr.Lerp(lastValue, targetValue, curAnimTime / animTime);
+        Show();
+    }
+
+    protected override void OnDisable() => skipAnim = true;
+
+    private void Show()
+    {
+        if (Label != null)
+        {
+            Label.text = headStr + curValue.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,219 @@
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
+
+namespace Mowfield.Game.Hud;
+
+/// <summary>
+/// The strip at the top of the main window: the gold counter, the level's clearing progress with its stars, and the
+/// basket's fill and count with a shine while it is full. Also flies coins from a fruit or a star to the counter.
+/// </summary>
+public sealed class TopPanelProxy : IDataInfo
+{
+    public const string CoinIcon = "coin_02";
+
+    public AnimText? txtGold;
+    public Image? imgGold;
+    public Image? imgLevelFill;
+    public Image? imgCapacityill;
+    public Text? txtCapacity;
+    public GameObject? fullAnimGO;
+    public readonly List<GameObject> startGOList = [];
+    public readonly List<StarItemView> starViewList = [];
+
+    private readonly BroadcastCallBack onGoldChange;
+    private readonly BroadcastCallBack onTryShowFlyGold;
+    private readonly BroadcastCallBack onAddStartReward;
+    private readonly BroadcastCallBack onGrassCountChange;
+    private readonly BroadcastCallBack onUpgradeInfoChange;
+    private readonly BroadcastCallBack onLevelCreateComplete;
+    private readonly BroadcastCallBack onCollectGrassCountChange;
+
+    /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
+    public TopPanelProxy(GameObject _itemGO)
+        : base(_itemGO)
+    {
+        txtGold = Util.GetChildControl<AnimText>(_itemGO, "Gold/txtGold");
+        imgGold = Util.GetChildControl<Image>(_itemGO, "Gold/imgGold");
+        imgLevelFill = Util.GetChildControl<Image>(_itemGO, "LevelFill/fill");
+        imgCapacityill = Util.GetChildControl<Image>(_itemGO, "CapacityFill/imgMask");
+        txtCapacity = Util.GetChildControl<Text>(_itemGO, "CapacityFill/txtCount");
+        fullAnimGO = Util.GetChildControl<Animator>(_itemGO, "CapacityFill/imgMask/fullShine")?.gameObject;
+        var stars = Trans.Find("LevelFill/Stars");
+        for (var i = 0; stars != null && i < stars.childCount; i++)
+        {
+            startGOList.Add(stars.GetChild(i).gameObject);
+        }
+        if (fullAnimGO != null)
+        {
+            Util.SetExtenActive(fullAnimGO, false);
+        }
+        onGoldChange = OnGoldChange;
+        onTryShowFlyGold = OnTryShowFlyGold;
+        onAddStartReward = OnAddStartReward;
+        onGrassCountChange = OnGrassCountChange;
+        onUpgradeInfoChange = OnUpgradeInfoChange;
+        onLevelCreateComplete = OnLevelCreateComplete;
+        onCollectGrassCountChange = OnCollectGrassCountChange;
+    }
+
+    public void SetData()
+    {
+        Refresh();
+        InitList();
+        if (imgLevelFill != null)
+        {
+            imgLevelFill.fillAmount = GrassMgr.Instance.GetGrassFill();
+        }
+        txtGold?.SetTarget(CurrencyMgr.Instance.Gold);
+        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
+        Send.RegisterMsg(SendType.TryShowFlyGold, onTryShowFlyGold);
+        Send.RegisterMsg(SendType.AddStartReward, onAddStartReward);
+        Send.RegisterMsg(SendType.GrassCountChange, onGrassCountChange);
+        Send.RegisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
+        Send.RegisterMsg(SendType.LevelCreateComplete, onLevelCreateComplete);
+        Send.RegisterMsg(SendType.CollectGrassCountChange, onCollectGrassCountChange);
+    }
+
+    public void ClearData()
+    {
+        ClearList();
+        Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
+        Send.UnregisterMsg(SendType.TryShowFlyGold, onTryShowFlyGold);
+        Send.UnregisterMsg(SendType.AddStartReward, onAddStartReward);
+        Send.UnregisterMsg(SendType.GrassCountChange, onGrassCountChange);
+        Send.UnregisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
+        Send.UnregisterMsg(SendType.LevelCreateComplete, onLevelCreateComplete);
+        Send.UnregisterMsg(SendType.CollectGrassCountChange, onCollectGrassCountChange);
+    }
+
+    /// <summary>Redraws the basket display from the machine.</summary>
+    public void Refresh()
+    {
+        var player = PlayerMgr.Instance.ItemView;
+        if (player == null)
+        {
+            return;
+        }
+        ShowBasket(player.GetCapabilityFill(), player.GetCapabilityDes(), player.IsCapabilityFull());
+    }
+
+    /// <summary>Binds a star view to each star slot for the current level, reusing free views.</summary>
+    public void InitList()
+    {
+        var levelInfo = LevelMgr.Instance.GetCurrnetLevelInfo();
+        if (levelInfo == null)
+        {
+            return;
+        }
+        for (var i = 0; i < startGOList.Count; i++)
+        {
+            var view = starViewList.Find(static v => v.State == ItemState.None);
+            if (view == null)
+            {
+                view = new StarItemView(startGOList[i], i + 1);
+                starViewList.Add(view);
+            }
+            view.SetData(levelInfo);
+        }
+    }
+
+    public void ClearList()
+    {
+        foreach (var view in starViewList)
+        {
+            view.ClearData();
+        }
+    }
+
+    /// <summary>Flies <paramref name="count"/> coins of the icon from <paramref name="start"/> to <paramref name="final"/> (screen positions).</summary>
+    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string iconStr)
+    {
+        var canvas = UIRootTwoD.Instance?.systemCanvas;
+        for (var i = 0; i < count; i++)
+        {
+            var go = ObjectPool.Instance.Get("Particles", "FxFly", false);
+            var coin = go.GetOrAddComponent<FxCoinProxy>();
+            if (canvas != null)
+            {
+                go.transform.SetParent(canvas, worldPositionStays: false);
+            }
+            coin.SetData(iconStr);
+            coin.Spawn(start, final, 0.75f, 1f);
+        }
+    }
+
+    private void ShowBasket(float fill, string count, bool full)
+    {
+        if (imgCapacityill != null)
+        {
+            imgCapacityill.fillAmount = fill;
+        }
+        if (txtCapacity != null)
+        {
+            txtCapacity.text = count;
+        }
+        if (fullAnimGO != null)
+        {
+            Util.SetExtenActive(fullAnimGO, full);
+        }
+    }
+
+    private void OnGoldChange(object[] objs) => txtGold?.SetTarget(CurrencyMgr.Instance.Gold);
+
+    private void OnTryShowFlyGold(object[] objs)
+    {
+        var coinRT = MainWindow.Instance?.coinRT;
+        if (coinRT == null || imgGold == null || objs.Length == 0 || objs[0] is not Vector3 screen)
+        {
+            return;
+        }
+        // The anchor's world position is its screen position, whatever the canvas's scale.
+        coinRT.position = new Vector3(screen.X, screen.Y, coinRT.position.Z);
+        ShowFlyEffect(coinRT.position, imgGold.transform.position, 10, CoinIcon);
+    }
+
+    private void OnAddStartReward(object[] objs)
+    {
+        var type = (StarRewardType)objs[0];
+        var count = (int)objs[1];
+        var view = starViewList.Find(v => v.Index == count);
+        if (view == null)
+        {
+            return;
+        }
+        view.Reward(type, count);
+        if (type != StarRewardType.None && view.ImgReward != null && imgGold != null)
+        {
+            ShowFlyEffect(view.ImgReward.transform.position, imgGold.transform.position, 5 * count, CoinIcon);
+        }
+    }
+
+    private void OnGrassCountChange(object[] objs)
+    {
+        if (imgLevelFill != null)
+        {
+            imgLevelFill.fillAmount = (float)objs[1];
+        }
+    }
+
+    private void OnUpgradeInfoChange(object[] objs)
+    {
+        if ((UpgradeType)objs[0] == UpgradeType.Mower && (AttributeType)objs[1] == AttributeType.Capacity)
+        {
+            Refresh();
+        }
+    }
+
+    private void OnLevelCreateComplete(object[] objs)
+    {
+        ClearList();
+        InitList();
+    }
+
+    private void OnCollectGrassCountChange(object[] objs) =>
+        ShowBasket((float)objs[0], (string)objs[1], PlayerMgr.Instance.ItemView?.IsCapabilityFull() ?? false);
+}
