@@ -1,0 +1,166 @@
+using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
+using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
+using Mowfield.Game.Shops;
+using Mowfield.Game.Tests.Player;
+
+namespace Mowfield.Game.Tests.Hud;
+
+[Collection("Game")]
+public sealed class TopPanelTests : IDisposable
+{
+    private readonly TestGame _game;
+
+    public TopPanelTests()
+    {
+        _game = TestGame.Start(() => LocalSave.SetInt(LevelMgr.LOG_LEVEL, 2));
+        _game.Step(5);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private static TopPanelProxy Panel => MainWindow.Instance!.topPanelProxy!;
+
+    private static int FlyingCoins() =>
+        UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(includeInactive: false).Count;
+
+    [Fact]
+    public void The_panel_is_bound_when_the_main_window_opens_with_three_stars_of_the_current_level()
+    {
+        var panel = Panel;
+
+        Assert.Equal(["Star1", "Star2", "Star3"], panel.startGOList.Select(go => go.name));
+        Assert.Equal([1, 2, 3], panel.starViewList.Select(v => v.Index));
+        Assert.All(panel.starViewList, v => Assert.Equal(ItemState.InUse, v.State));
+        Assert.All(panel.starViewList, v => Assert.Same(LevelMgr.Instance.CurrentLevelInfo, v.levelInfo));
+        Assert.Equal("0/20", panel.txtCapacity!.text);
+        Assert.False(panel.fullAnimGO!.activeSelf);
+        Assert.Equal("0", panel.txtGold!.Label!.text);
+    }
+
+    [Theory]
+    [InlineData(StarRewardType.None, 1, 0, 0)]
+    [InlineData(StarRewardType.Gold, 2, 10, 250)]
+    [InlineData(StarRewardType.Gold, 3, 15, 500)]
+    [InlineData(StarRewardType.Diamond, 3, 15, 0)]
+    public void A_new_star_lights_up_pays_its_gold_and_flies_five_coins_per_star(StarRewardType kind, int star, int coins, int gold)
+    {
+        Send.SendMsg(SendType.AddStartReward, kind, star);
+
+        Assert.Equal(coins, FlyingCoins());
+        Assert.Equal(gold, CurrencyMgr.Instance.Gold);
+        Assert.Equal(StarItemView.ChooseSprite, Panel.starViewList[star - 1].imgStart!.sprite!.name);
+        _game.StepSeconds(3f);
+        Assert.Equal(0, FlyingCoins());
+    }
+
+    [Fact]
+    public void Coins_of_a_star_start_at_its_reward_point_and_end_on_the_gold_icon()
+    {
+        Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
+        var coin = UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false)[0];
+
+        Assert.Equal(Panel.starViewList[1].ImgReward!.transform.position, coin.spawnPos);
+        Assert.Equal(Panel.imgGold!.transform.position, coin.targetPos);
+    }
+
+    [Fact]
+    public void Gold_from_a_fruit_flies_ten_coins_from_its_screen_position()
+    {
+        Send.SendMsg(SendType.TryShowFlyGold, new Vector3(200f, 300f, 0f));
+
+        Assert.Equal(10, FlyingCoins());
+        var start = MainWindow.Instance!.coinRT!.position;
+        Assert.Equal(200f, start.X, 3);
+        Assert.Equal(300f, start.Y, 3);
+    }
+
+    [Fact]
+    public void The_gold_counter_follows_the_gold_shows_small_changes_at_once_and_counts_large_ones()
+    {
+        var text = Panel.txtGold!.Label!;
+
+        CurrencyMgr.Instance.Gold += 3;
+        Assert.Equal("3", text.text);
+
+        CurrencyMgr.Instance.Gold += 400;
+        _game.Step(1);
+        Assert.NotEqual("403", text.text);
+        _game.StepSeconds(0.5f);
+        Assert.Equal("403", text.text);
+    }
+
+    [Fact]
+    public void The_level_bar_shows_the_cleared_share()
+    {
+        Send.SendMsg(SendType.GrassCountChange, 120, 0.6f);
+
+        Assert.Equal(0.6f, Panel.imgLevelFill!.fillAmount);
+    }
+
+    [Fact]
+    public void A_full_basket_shows_the_shine_and_the_basket_power_up_hides_it_and_shows_the_count_alone()
+    {
+        var machine = PlayerMgr.Instance.ItemView!;
+        for (var i = 0; i < 19; i++)
+        {
+            machine.OnEnAction(MachineFixture.Hay().ItemGO);
+        }
+        Assert.False(Panel.fullAnimGO!.activeSelf);
+
+        machine.OnEnAction(MachineFixture.Hay().ItemGO);
+
+        Assert.True(Panel.fullAnimGO.activeSelf);
+        Assert.Equal("20/20", Panel.txtCapacity!.text);
+        Assert.Equal(1f, Panel.imgCapacityill!.fillAmount);
+        PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp = true;
+        machine.SetBasket(true);
+
+        Assert.False(Panel.fullAnimGO.activeSelf);
+        Assert.Equal("20", Panel.txtCapacity.text);
+    }
+
+    [Theory]
+    [InlineData(UpgradeType.Mower, AttributeType.Capacity, true)]
+    [InlineData(UpgradeType.Mower, AttributeType.Speed, false)]
+    [InlineData(UpgradeType.GrassCutter, AttributeType.Power, false)]
+    [InlineData(UpgradeType.Machine, AttributeType.Speed, false)]
+    public void Only_a_mower_capacity_upgrade_redraws_the_basket_count(UpgradeType type, AttributeType attribute, bool redraws)
+    {
+        var upgrade = UpgradeMgr.Instance.upgradeInfoList.First(u => u.RefUpgrade.UpgradeType == type && u.RefUpgrade.AttributeType == attribute);
+        Panel.txtCapacity!.text = "stale";
+
+        upgrade.Level++;
+
+        var expected = redraws ? "0/" + UpgradeMgr.Instance.GetMowerCapacity() : "stale";
+        Assert.Equal(expected, Panel.txtCapacity.text);
+    }
+
+    [Fact]
+    public void Switching_level_rebinds_the_same_star_views_to_the_new_level()
+    {
+        var views = Panel.starViewList.ToList();
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 2);
+        _game.StepSeconds(3f);
+
+        Assert.Equal(2, LevelMgr.Instance.CurrentLevelInfo.LevelID);
+        Assert.Equal(views, Panel.starViewList);
+        Assert.All(Panel.starViewList, v => Assert.Equal(2, v.levelInfo!.LevelID));
+        Assert.All(Panel.starViewList, v => Assert.Equal(ItemState.InUse, v.State));
+    }
+
+    [Fact]
+    public void An_unbound_panel_ignores_messages()
+    {
+        Panel.ClearData();
+
+        Send.SendMsg(SendType.GrassCountChange, 10, 0.9f);
+        Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
+
+        Assert.NotEqual(0.9f, Panel.imgLevelFill!.fillAmount);
+        Assert.Equal(0, CurrencyMgr.Instance.Gold);
+        Assert.All(Panel.starViewList, v => Assert.Equal(ItemState.None, v.State));
+    }
+}
