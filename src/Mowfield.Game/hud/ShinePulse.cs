@@ -12,7 +12,7 @@ public sealed class ShinePulse : Component
     /// <summary>Pulses a second at animator speed 1.</summary>
     public float frequency = 1.6f;
     public float minAlpha = 0.1f;
-    public float maxAlpha = 0.85f;
+    public float maxAlpha = 0.6f;
 
     private Animator? animator;
     private Graphic? graphic;
