@@ -1,4 +1,5 @@
 using Mowfield.Bench;
+using Mowfield.Bench.Render;
 
 // One line per command; each command prints its figures as "name: value unit".
 var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)

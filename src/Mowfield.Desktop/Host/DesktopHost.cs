@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.Storage;
 using Debug = Mowfield.Engine.Diagnostics.Debug;
 
 namespace Mowfield.Desktop.Host;
@@ -32,15 +33,15 @@ public static class DesktopHost
             return 0;
         }
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        DataFolder.Override = dataDirectory;
         if (options.Reset)
         {
-            DataFolder.Wipe(dataDirectory, Console.Out);
+            SaveWipe.Run(dataDirectory, Console.Out);
         }
         Directory.CreateDirectory(dataDirectory);
-        using var logFile = new FileLogSink(Path.Combine(dataDirectory, "log.txt"));
+        using var logFile = LogFile.Open(dataDirectory);
         var console = new ConsoleLogSink();
         Debug.AddSink(console);
-        Debug.AddSink(logFile);
         try
         {
             var game = new GameOptions(dataDirectory, options.Autoplay, options.Ads);
@@ -66,7 +67,6 @@ public static class DesktopHost
         finally
         {
             Debug.RemoveSink(console);
-            Debug.RemoveSink(logFile);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Rendering;
 using Raylib_cs;
 using Color = Mowfield.Engine.Rendering.Color;
@@ -23,6 +24,7 @@ public sealed unsafe class MeshPass : IDisposable
     private readonly LitShaders _shaders;
     private readonly TextureCache _textures;
     private readonly Dictionary<Mesh, GpuMesh> _gpu = [];
+    private readonly Dictionary<Mesh, int> _broken = [];
     private readonly Dictionary<PrimitiveType, Mesh> _primitives = [];
     private readonly Dictionary<BatchKey, Batch> _batches = [];
     private readonly List<Batch> _drawOrder = [];
@@ -132,11 +134,21 @@ public sealed unsafe class MeshPass : IDisposable
             gpu.Dispose();
             _gpu.Remove(mesh);
         }
-        if (mesh.vertexCount == 0)
+        if (mesh.vertexCount == 0 || _broken.TryGetValue(mesh, out var brokenVersion) && brokenVersion == mesh.Version)
         {
             return null;
         }
-        gpu = new GpuMesh(mesh) { LastUsedFrame = _frame };
+        try
+        {
+            gpu = new GpuMesh(mesh) { LastUsedFrame = _frame };
+        }
+        catch (InvalidOperationException e)
+        {
+            // A bad mesh is skipped (and named once) rather than taking the game down.
+            _broken[mesh] = mesh.Version;
+            Debug.LogError(e.Message);
+            return null;
+        }
         _gpu.Add(mesh, gpu);
         return gpu;
     }

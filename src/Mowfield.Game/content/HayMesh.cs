@@ -2,10 +2,13 @@ using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Game.Content;
 
-/// <summary>The round bale: a short twelve-sided drum along x, its rolled side in part 0 and its two ends in part 1.</summary>
+/// <summary>
+/// The round bale: a short six-sided drum along x, its rolled side in part 0 and its two ends in part 1.
+/// Six sides read as round from the camera's height and keep thousands of bales cheap to draw.
+/// </summary>
 public static class HayMesh
 {
-    private const int Sides = 12;
+    private const int Sides = 6;
     private const float Radius = 0.12f;
     private const float HalfLength = 0.1f;
 
@@ -19,30 +22,43 @@ public static class HayMesh
         var ends = new List<int>();
         for (var i = 0; i < Sides; i++)
         {
-            var a = MathF.Tau * i / Sides;
-            var b = MathF.Tau * (i + 1) / Sides;
-            var pa = new Vector2(MathF.Cos(a), MathF.Sin(a)) * Radius;
-            var pb = new Vector2(MathF.Cos(b), MathF.Sin(b)) * Radius;
+            var pa = Rim(i);
+            var pb = Rim(i + 1);
             var start = vertices.Count;
             vertices.Add(new Vector3(-HalfLength, pa.X, pa.Y));
             vertices.Add(new Vector3(HalfLength, pa.X, pa.Y));
             vertices.Add(new Vector3(HalfLength, pb.X, pb.Y));
             vertices.Add(new Vector3(-HalfLength, pb.X, pb.Y));
-            side.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
-            var cap = vertices.Count;
-            vertices.Add(new Vector3(HalfLength, 0f, 0f));
-            vertices.Add(new Vector3(HalfLength, pb.X, pb.Y));
-            vertices.Add(new Vector3(HalfLength, pa.X, pa.Y));
-            vertices.Add(new Vector3(-HalfLength, 0f, 0f));
-            vertices.Add(new Vector3(-HalfLength, pa.X, pa.Y));
-            vertices.Add(new Vector3(-HalfLength, pb.X, pb.Y));
-            ends.AddRange([cap, cap + 1, cap + 2, cap + 3, cap + 4, cap + 5]);
+            side.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
         }
+        AddEnd(vertices, ends, HalfLength, outwardIsIncreasing: true);
+        AddEnd(vertices, ends, -HalfLength, outwardIsIncreasing: false);
         var mesh = new Mesh { name = "HayBale", vertices = [.. vertices] };
         mesh.subMeshCount = 2;
         mesh.SetTriangles([.. side], 0);
         mesh.SetTriangles([.. ends], 1);
         mesh.RecalculateNormals();
         return mesh;
+    }
+
+    private static Vector2 Rim(int corner)
+    {
+        var angle = MathF.Tau * corner / Sides;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Radius;
+    }
+
+    // A flat end as a fan from its first corner, wound to face away from the drum.
+    private static void AddEnd(List<Vector3> vertices, List<int> ends, float x, bool outwardIsIncreasing)
+    {
+        var first = vertices.Count;
+        for (var i = 0; i < Sides; i++)
+        {
+            var p = Rim(i);
+            vertices.Add(new Vector3(x, p.X, p.Y));
+        }
+        for (var i = 1; i < Sides - 1; i++)
+        {
+            ends.AddRange(outwardIsIncreasing ? [first, first + i, first + i + 1] : [first, first + i + 1, first + i]);
+        }
     }
 }

@@ -9,13 +9,11 @@ namespace Mowfield.Game.Core;
 /// </summary>
 public static class GameHost
 {
-    /// <summary>File name of the settings store in the data folder.</summary>
-    public const string SettingsFileName = "settings.db";
-
     public static Launch Start(GameOptions options)
     {
         Directory.CreateDirectory(options.DataDirectory);
-        PlayerPrefs.Use(SqliteKeyValueStore.Open(Path.Combine(options.DataDirectory, SettingsFileName)));
+        DataFolder.Override = options.DataDirectory;
+        PlayerPrefs.Use(SqliteKeyValueStore.Open(Path.Combine(options.DataDirectory, SqliteKeyValueStore.FileName)));
         LocalSave.persistentDataPath = options.DataDirectory;
         GameContent.Register();
         GameLayers.Apply(World.Current.Physics);

@@ -1,5 +1,6 @@
 using Mowfield.Desktop.Host;
 using Mowfield.Engine;
+using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 
 namespace Mowfield.Desktop.Tests.Host;
@@ -64,7 +65,7 @@ public sealed class DesktopHostTests : IDisposable
         DesktopHost.Run(["--headless", "--frames", "1", "--reset", "--data-dir", _folder], (_, _) => seen = Directory.GetFileSystemEntries(_folder));
 
         // Only the fresh log file the host opens for this run.
-        Assert.Equal([Path.Combine(_folder, "log.txt")], seen);
+        Assert.Equal([Path.Combine(_folder, LogFile.FileName)], seen);
     }
 
     private sealed class Probe : Component

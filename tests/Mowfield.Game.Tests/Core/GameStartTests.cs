@@ -1,3 +1,4 @@
+using Mowfield.Engine.Storage;
 using Mowfield.Engine.UI;
 
 namespace Mowfield.Game.Tests.Core;
@@ -89,6 +90,6 @@ public sealed class GameStartTests
 
         Assert.False(RateMgr.Instance.IsShowRate);
         Assert.False(RateWindow.Instance!.hasOpen);
-        Assert.True(File.Exists(Path.Combine(game.DataDirectory, GameHost.SettingsFileName)));
+        Assert.True(File.Exists(Path.Combine(game.DataDirectory, SqliteKeyValueStore.FileName)));
     }
 }

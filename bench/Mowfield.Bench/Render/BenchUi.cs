@@ -5,10 +5,10 @@ using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
 using Image = Mowfield.Engine.UI.Image;
 
-namespace Mowfield.Desktop.Host;
+namespace Mowfield.Bench.Render;
 
-/// <summary>The stand-in scene's screen layout: a top bar with gold, a panel with a message and a button, gauges.</summary>
-public static class DemoUi
+/// <summary>A screen layout like the game's: a top bar with gold, a panel with a message and a button, gauges, tags.</summary>
+internal static class BenchUi
 {
     public static void Build(int labels)
     {

@@ -3,17 +3,16 @@ using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Terrain;
+using Mowfield.Game.Content;
 
-namespace Mowfield.Desktop.Host;
+namespace Mowfield.Bench.Render;
 
-/// <summary>A stand-in scene shown until the game starts itself: ground, boxes, hay, an effect, a label, the game's camera pose.</summary>
-public static class DemoScene
+/// <summary>A full field to draw: lawn, boat, shapes, hay bales, an effect, a 3-D label, the screen layout, from the game's camera pose.</summary>
+internal static class BenchScene
 {
-    public static void Build(World world, GameOptions options) => Build(world, hayCount: 300, labels: 10);
-
-    public static void Build(World world, int hayCount, int labels)
+    public static void Build(int hayCount, int labels)
     {
-        DemoUi.Build(labels);
+        BenchUi.Build(labels);
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraGo.transform.position = new Vector3(0f, 13.34f, -6.6f);
         cameraGo.transform.rotation = Angles.Euler(50f, 0f, 0f);
@@ -39,16 +38,20 @@ public static class DemoScene
         Shape("Cone", PrimitiveType.Cone, new Vector3(-2f, 0.5f, 8f), Vector3.One, new Color(0.3f, 0.5f, 0.95f));
         Shape("Capsule", PrimitiveType.Capsule, new Vector3(0f, 1f, 9f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.8f, 0.3f, 0.8f));
 
-        var hay = new[] { new Material("hay 1") { color = new Color(0.95f, 0.85f, 0.35f) }, new Material("hay 2") { color = new Color(0.7f, 0.85f, 0.3f) } };
+        // The game's bale, two grass kinds with a side and an end material each.
+        Material[][] kinds =
+        [
+            [new Material("hay 1_1") { color = new Color(0.95f, 0.85f, 0.35f) }, new Material("hay 1_2") { color = new Color(0.85f, 0.7f, 0.25f) }],
+            [new Material("hay 2_1") { color = new Color(0.7f, 0.85f, 0.3f) }, new Material("hay 2_2") { color = new Color(0.55f, 0.7f, 0.2f) }],
+        ];
         for (var i = 0; i < hayCount; i++)
         {
             var piece = new GameObject("Grass_1");
-            piece.transform.position = new Vector3(Rng.Range(-4f, 4f), 0.12f, Rng.Range(9.5f, 24f));
+            piece.transform.position = new Vector3(Rng.Range(-5.5f, 5.5f), 0.12f, Rng.Range(9.5f, 24f));
             piece.transform.rotation = Angles.Euler(0f, Rng.Range(0f, 360f), 0f);
-            piece.transform.localScale = new Vector3(0.35f, 0.25f, 0.25f);
             var renderer = piece.AddComponent<MeshRenderer>();
-            renderer.primitive = PrimitiveType.Cube;
-            renderer.sharedMaterial = hay[i % 2];
+            renderer.mesh = HayMesh.Bale;
+            renderer.sharedMaterials = kinds[i % kinds.Length];
         }
 
         var fx = new GameObject("Effect");

@@ -1,24 +1,10 @@
 namespace Mowfield.Desktop.Host;
 
-/// <summary>Where the game keeps saves and logs, and wiping it for --reset.</summary>
-public static class DataFolder
+/// <summary>Wipes the data folder for --reset.</summary>
+public static class SaveWipe
 {
-    /// <summary>$XDG_DATA_HOME/Mowfield or ~/.local/share/Mowfield; %APPDATA%\Mowfield on Windows.</summary>
-    public static string Default()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Mowfield");
-        }
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "Mowfield");
-    }
-
     /// <summary>Deletes everything inside the folder (the folder stays), naming each entry before it goes.</summary>
-    public static void Wipe(string folder, TextWriter output)
+    public static void Run(string folder, TextWriter output)
     {
         if (!Directory.Exists(folder))
         {

@@ -3,7 +3,7 @@ using Mowfield.Desktop.Host;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 
-namespace Mowfield.Bench;
+namespace Mowfield.Bench.Render;
 
 /// <summary>
 /// Frame rate of the real window at 540 × 960 over a full field with 2,000 hay pieces, and the time from process
@@ -25,7 +25,7 @@ internal sealed class RenderBenchmark : IBenchmark
         using (var window = new GameWindow(folder))
         {
             var world = World.Current;
-            DemoScene.Build(world, HayPieces, UiLabels);
+            BenchScene.Build(HayPieces, UiLabels);
             window.Frame(world, null, 1f / 60f);
             report.Add("render_first_frame_ms", ProcessClock.SinceStart().TotalMilliseconds, "ms");
             var stats = new FrameStats(MeasuredFrames);

@@ -2,7 +2,7 @@ using Mowfield.Desktop.Host;
 
 namespace Mowfield.Desktop.Tests.Host;
 
-public sealed class DataFolderTests : IDisposable
+public sealed class SaveWipeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"mowfield-data-{Guid.NewGuid():N}");
 
@@ -22,7 +22,7 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "prefs.db"), "x");
         var output = new StringWriter();
 
-        DataFolder.Wipe(_folder, output);
+        SaveWipe.Run(_folder, output);
 
         Assert.Equal($"Removing the saved game in {_folder}:\n  Resources/\n  prefs.db\n", output.ToString().ReplaceLineEndings("\n"));
         Assert.True(Directory.Exists(_folder));
@@ -34,9 +34,9 @@ public sealed class DataFolderTests : IDisposable
     {
         var output = new StringWriter();
 
-        DataFolder.Wipe(_folder, output);
+        SaveWipe.Run(_folder, output);
         Directory.CreateDirectory(_folder);
-        DataFolder.Wipe(_folder, output);
+        SaveWipe.Run(_folder, output);
 
         Assert.Equal(
             $"Nothing to remove: {_folder} does not exist.\nNothing to remove: {_folder} is empty.\n",
