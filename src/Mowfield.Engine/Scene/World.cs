@@ -15,7 +15,6 @@ public sealed class World
     private readonly ComponentList _starting = new();
     private readonly ComponentList _updating = new();
     private readonly ComponentList _lateUpdating = new();
-    private readonly List<Component> _active = [];
     private readonly List<GameObject> _createdWhileBuilding = [];
     private int _buildDepth;
 
@@ -172,7 +171,6 @@ public sealed class World
 
     internal void Register(Component c)
     {
-        _active.Add(c);
         // Every new component passes the start phase, even without a Start of its own, so that one
         // enabled late in a frame gets no LateUpdate before its first Update.
         if (!c.IsStarted)
@@ -192,13 +190,24 @@ public sealed class World
 
     internal void Unregister(Component c)
     {
-        _active.Remove(c);
-        _starting.Remove(c);
-        _updating.Remove(c);
-        _lateUpdating.Remove(c);
+        if (!c.IsStarted)
+        {
+            _starting.Remove(c);
+        }
+        var kind = ComponentKind.Of(c.GetType());
+        if (kind.HasUpdate)
+        {
+            _updating.Remove(c);
+        }
+        if (kind.HasLateUpdate)
+        {
+            _lateUpdating.Remove(c);
+        }
     }
 
-    private Component[] SnapshotActive() => [.. _active];
+    // Focus and quit are rare: walking the scene then is cheaper than keeping a list of every enabled
+    // component up to date while thousands of pooled objects come and go.
+    private List<Component> SnapshotActive() => FindObjectsOfType<Component>();
 
     private void RunStarts()
     {

@@ -7,7 +7,7 @@ namespace Mowfield.Engine.Tweening;
 internal sealed class RotateTween : ValueTween
 {
     private readonly Transform _target;
-    private readonly Quaternion _end;
+    private Quaternion _end;
     private readonly bool _local;
     private Quaternion _start;
 
@@ -17,6 +17,18 @@ internal sealed class RotateTween : ValueTween
         _target = target;
         _end = Quaternion.Normalize(end);
         _local = local;
+    }
+
+    /// <summary>Starts this ended tween over towards a new rotation; false when it is still running, inside a sequence or turns another way.</summary>
+    public bool TryReuse(Transform target, Quaternion end, bool local, float duration)
+    {
+        if (IsActive || Parent != null || !ReferenceEquals(_target, target) || _local != local)
+        {
+            return false;
+        }
+        _end = Quaternion.Normalize(end);
+        Restart(duration);
+        return true;
     }
 
     protected override bool IsTargetGone => _target.gameObject.IsDestroyed;

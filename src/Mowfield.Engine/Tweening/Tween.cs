@@ -28,6 +28,21 @@ public static class Tween
     public static Tweener Rotate(Transform target, Quaternion rotation, float duration) =>
         Run(new RotateTween(NotNull(target), rotation, local: false, duration));
 
+    /// <summary>
+    /// Turns a transform to world Euler angles like <see cref="Rotate(Transform, Vector3, float)"/>. When
+    /// <paramref name="reuse"/> is an ended or killed world rotate tween of the same transform, that tween starts over
+    /// (its options back to the defaults) and is returned instead of a new one, so a turn restarted on every input
+    /// allocates nothing.
+    /// </summary>
+    public static Tweener Rotate(Transform target, Vector3 eulerAngles, float duration, Tweener? reuse)
+    {
+        NotNull(target);
+        var rotation = Angles.Euler(eulerAngles);
+        return reuse is RotateTween old && old.TryReuse(target, rotation, local: false, duration)
+            ? Run(old)
+            : Rotate(target, rotation, duration);
+    }
+
     /// <summary>Turns a transform to local Euler angles in degrees, the shorter way round.</summary>
     public static Tweener LocalRotate(Transform target, Vector3 localEulerAngles, float duration) =>
         Run(new RotateTween(NotNull(target), Angles.Euler(localEulerAngles), local: true, duration));

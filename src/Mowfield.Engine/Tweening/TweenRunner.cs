@@ -45,7 +45,16 @@ public sealed class TweenRunner
         return killed;
     }
 
-    internal void Add(Tweener tween) => _tweens.Add(tween);
+    // A reused tween may still be in the list, killed in this frame and not yet dropped: it is not added twice.
+    internal void Add(Tweener tween)
+    {
+        if (tween.Runner == this)
+        {
+            return;
+        }
+        tween.Runner = this;
+        _tweens.Add(tween);
+    }
 
     internal void Step()
     {
@@ -77,6 +86,10 @@ public sealed class TweenRunner
             if (tween.IsActive)
             {
                 _tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.Runner = null;
             }
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

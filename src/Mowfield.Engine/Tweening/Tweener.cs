@@ -25,7 +25,10 @@ public abstract class Tweener
 
     internal object? Target { get; }
 
-    internal int CreatedFrame { get; }
+    internal int CreatedFrame { get; private set; }
+
+    /// <summary>The runner whose list holds the tween; null once it was dropped from the list.</summary>
+    internal TweenRunner? Runner { get; set; }
 
     internal Sequence? Parent { get; set; }
 
@@ -69,6 +72,19 @@ public abstract class Tweener
     internal abstract void Seek(float time);
 
     internal virtual void Stop() => IsActive = false;
+
+    /// <summary>Makes an ended tween new again: not started, default options, made in this frame.</summary>
+    private protected void Rearm()
+    {
+        _elapsed = 0f;
+        IsActive = true;
+        IsStarted = false;
+        CreatedFrame = GameTime.frameCount;
+        Ease = Ease.OutQuad;
+        Delay = 0f;
+        Unscaled = false;
+        Completed = null;
+    }
 
     private protected void Complete()
     {

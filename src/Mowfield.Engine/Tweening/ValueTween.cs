@@ -3,7 +3,7 @@ namespace Mowfield.Engine.Tweening;
 /// <summary>A tween of one value from where it is when the tween starts playing to a fixed end value.</summary>
 internal abstract class ValueTween(object? target, float duration) : Tweener(target)
 {
-    private readonly float _duration = Math.Max(0f, duration);
+    private float _duration = Math.Max(0f, duration);
 
     internal override float Length => _duration;
 
@@ -38,6 +38,13 @@ internal abstract class ValueTween(object? target, float duration) : Tweener(tar
             return;
         }
         Apply(Easing.Evaluate(Ease, u));
+    }
+
+    /// <summary>Starts an ended tween over with a new length, as if just made.</summary>
+    private protected void Restart(float duration)
+    {
+        _duration = Math.Max(0f, duration);
+        Rearm();
     }
 
     /// <summary>Reads the target's current value as the start.</summary>

@@ -117,7 +117,8 @@ public sealed partial class PlayerItemView
         var c = Trans.localEulerAngles.Y;
         var t = target_angle < 0f ? target_angle + 360f : target_angle;
         var d = TurnDistance(c, t);
-        rotateTW = Tween.Rotate(Trans, new Vector3(0f, target_angle, 0f), d / 200f * GetGrassSpeed());
+        // The killed turn starts over towards the new heading: steering on every drag event allocates no tween.
+        rotateTW = Tween.Rotate(Trans, new Vector3(0f, target_angle, 0f), d / 200f * GetGrassSpeed(), rotateTW);
         isMove = true;
         if (PlayerState is PlayerState.Move or PlayerState.Cut)
         {
@@ -252,20 +253,7 @@ public sealed partial class PlayerItemView
     {
         grassItemView.SetSaveCollect(baseketTR, GetCollectPos());
         grassItemViewList.Add(grassItemView);
-        var open = !IsCapabilityFull();
-        if (skinCollectCollider != null)
-        {
-            skinCollectCollider.enabled = open;
-        }
-        collectCollider.enabled = open;
-        if (skinCollectCollider is { enabled: true })
-        {
-            HideFullEffect();
-        }
-        else
-        {
-            SetFullEffect();
-        }
+        MatchSpheresToLoad();
     }
 
     /// <summary>Hands up to <paramref name="count"/> pieces, newest first, to a sell point.</summary>
@@ -283,20 +271,7 @@ public sealed partial class PlayerItemView
             grassItemViewList.RemoveAt(last);
             piece.BeSell(targetTR, sellView);
         }
-        var open = !IsCapabilityFull();
-        if (skinCollectCollider != null)
-        {
-            skinCollectCollider.enabled = open;
-        }
-        collectCollider.enabled = open;
-        if (skinCollectCollider is { enabled: true })
-        {
-            HideFullEffect();
-        }
-        else
-        {
-            SetFullEffect();
-        }
+        MatchSpheresToLoad();
         SendCount();
     }
 
@@ -334,25 +309,12 @@ public sealed partial class PlayerItemView
         }
         piece.BeCollect(baseketTR, GetCollectPos());
         grassItemViewList.Add(piece);
-        var full = IsCapabilityFull();
-        if (full)
+        if (IsCapabilityFull())
         {
             WindowMgr.Instance.OpenWindow<TipWindow>();
             TipWindow.Instance?.SetData(FullTip);
         }
-        if (skinCollectCollider != null)
-        {
-            skinCollectCollider.enabled = !full;
-        }
-        collectCollider.enabled = !full;
-        if (full)
-        {
-            SetFullEffect();
-        }
-        else
-        {
-            HideFullEffect();
-        }
+        MatchSpheresToLoad();
         SendCount();
     }
 
@@ -365,6 +327,26 @@ public sealed partial class PlayerItemView
     }
 
     public void OnRayExit(GameObject obj) => gorundList.Remove(obj);
+
+    // Both collect spheres stay open while the basket has room; the marker shows while they are closed. The
+    // marker follows the load itself, so a machine without a skin sphere does not show it on a basket with room.
+    private void MatchSpheresToLoad()
+    {
+        var open = !IsCapabilityFull();
+        if (skinCollectCollider != null)
+        {
+            skinCollectCollider.enabled = open;
+        }
+        collectCollider.enabled = open;
+        if (open)
+        {
+            HideFullEffect();
+        }
+        else
+        {
+            SetFullEffect();
+        }
+    }
 
     private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 

@@ -212,6 +212,43 @@ public sealed class TweenTests
         Assert.Equal(0f, Angles.DeltaAngle(-10f * Math.Min(elapsed, 1f), _parent.eulerAngles.Y), 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_killed_or_finished_rotate_tween_is_reused_and_runs_once_a_frame(bool finishFirst)
+    {
+        var first = Tween.Rotate(_parent, new Vector3(0f, 90f, 0f), 1f).SetEase(Ease.InQuad).OnComplete(() => _value = -1f);
+        Run(finishFirst ? 1f : 0.25f);
+        first.Kill();
+        _value = 0f;
+
+        var second = Tween.Rotate(_parent, new Vector3(0f, 0f, 0f), 1f, first);
+        Run(0.5f);
+
+        Assert.Same(first, second);
+        Assert.Equal(1, World.Current.Tweens.Count);
+        // Out-quad (the default again) from wherever the turn stood: three quarters of the way back at half time.
+        var from = finishFirst ? 90f : 90f * 0.0625f;
+        Assert.Equal(from * 0.25f, _parent.eulerAngles.Y, 2);
+        Run(0.5f);
+        Assert.Equal(0f, Angles.DeltaAngle(0f, _parent.eulerAngles.Y), 3);
+        Assert.False(second.IsActive);
+        // The old completion callback went with the old turn.
+        Assert.Equal(0f, _value);
+    }
+
+    [Fact]
+    public void A_running_rotate_tween_or_one_of_another_target_is_not_reused()
+    {
+        var running = Tween.Rotate(_parent, new Vector3(0f, 90f, 0f), 1f);
+        var other = Tween.Rotate(_rect, new Vector3(0f, 90f, 0f), 1f);
+        other.Kill();
+
+        Assert.NotSame(running, Tween.Rotate(_parent, new Vector3(0f, 45f, 0f), 1f, running));
+        Assert.NotSame(other, Tween.Rotate(_parent, new Vector3(0f, 45f, 0f), 1f, other));
+        Assert.NotSame(other, Tween.Rotate(_parent, new Vector3(0f, 45f, 0f), 1f, Tween.Move(_parent, Vector3.Zero, 1f)));
+    }
+
     [Fact]
     public void Unscaled_tween_runs_while_game_time_is_stopped()
     {

@@ -210,4 +210,19 @@ public sealed class AppearanceTests
         Assert.False(blade.ItemGO.GetComponent<Animator>()!.enabled);
         Assert.False(blade.SawGO.transform.Find("Circle (1)")!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Without_a_worn_skin_the_power_up_is_logged_and_the_cut_size_is_left_alone()
+    {
+        var f = new MachineFixture();
+        var bare = new PlayerItemView(World.Current.Build(Mowfield.Game.Content.PlayerTemplate.Build));
+        using var log = new LogCapture();
+
+        bare.SetPower(true);
+        bare.SetCutSize();
+
+        Assert.True(log.Contains(LogLevel.Error, "SkinGO is null!"));
+        Assert.Null(bare.Cutter);
+        Assert.NotNull(f.View.Cutter);
+    }
 }

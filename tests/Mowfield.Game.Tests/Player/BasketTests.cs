@@ -1,3 +1,5 @@
+using Mowfield.Engine.Rendering;
+using Mowfield.Game.Content;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Tests.Progression;
@@ -185,5 +187,53 @@ public sealed class BasketTests
 
         Assert.False(f.View.IsCapabilityFull());
         Assert.Equal("20/25", f.View.GetCapabilityDes());
+    }
+
+    [Theory]
+    [InlineData(true, "basketReward", "Reward")]
+    [InlineData(false, "basket", "Idle")]
+    public void The_basket_power_up_swaps_the_basket_look_and_reports_the_load(bool on, string material, string trigger)
+    {
+        var f = new MachineFixture();
+        f.Collect(4);
+        var basket = f.Go.transform.Find(PlayerItemView.RootPath + "/" + PlayerItemView.BasketPath)!.gameObject;
+        using var log = new MessageLog(SendType.CollectGrassCountChange);
+
+        f.BasketBonus(on);
+
+        Assert.Equal(material, basket.GetComponent<MeshRenderer>()!.sharedMaterial!.name);
+        Assert.Equal(trigger, basket.GetComponent<Animator>()!.lastTrigger);
+        Assert.Equal([4f / 20f, on ? "4" : "4/20"], Assert.Single(log.Payloads));
+    }
+
+    [Fact]
+    public void The_basket_power_up_opens_a_full_basket()
+    {
+        var f = new MachineFixture();
+        f.Collect(20);
+
+        f.BasketBonus(true);
+
+        Assert.True(f.View.CollectCollider.enabled);
+        Assert.True(f.View.SkinCollectCollider!.enabled);
+        Assert.False(f.View.FullTR.gameObject.activeSelf);
+        f.Collect(1);
+        Assert.Equal(21, f.View.GetGrassCount());
+    }
+
+    [Fact]
+    public void Without_a_skin_the_marker_still_follows_the_load()
+    {
+        var f = new MachineFixture();
+        var bare = new PlayerItemView(World.Current.Build(PlayerTemplate.Build));
+        bare.SetData(Vector3.Zero);
+
+        bare.AddSaveCollectGrass(MachineFixture.Hay());
+        bare.TrySell(5, new GameObject("Dock").transform, new object());
+
+        Assert.Null(bare.SkinCollectCollider);
+        Assert.True(bare.CollectCollider.enabled);
+        Assert.False(bare.FullTR.gameObject.activeSelf);
+        Assert.NotNull(f.View.SkinCollectCollider);
     }
 }

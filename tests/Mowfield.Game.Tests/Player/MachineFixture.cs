@@ -6,7 +6,7 @@ using Mowfield.Game.Tests.Progression;
 
 namespace Mowfield.Game.Tests.Player;
 
-/// <summary>A fresh game with the tables loaded and one machine built from its template, wearing skin 1001.</summary>
+/// <summary>A fresh game with the tables and the machine's assets loaded and one machine built from its template, wearing skin 1001.</summary>
 public sealed class MachineFixture
 {
     private const string Skins =
@@ -25,6 +25,7 @@ public sealed class MachineFixture
         D2TableMgr.LoadByTable(RefShopSkin.cacheMap, D2TableMgr.LoadTableByText("shopskin", Skins, 2, 3));
         D2TableMgr.LoadByTable(RefShopPet.cacheMap, D2TableMgr.LoadTableByText("shoppet", Pets, 2, 3));
         GameLayers.Apply(World.Current.Physics);
+        PlayerContent.Register();
         CurrencyMgr.Instance.Init();
         PropMgr.Instance.Init();
         UpgradeMgr.Instance.Init();

@@ -1,3 +1,4 @@
+using Mowfield.Engine.Rendering;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Tests.Player;
@@ -128,5 +129,49 @@ public sealed class SteeringTests
         Assert.True(arrived);
         Assert.True(Mowfield.Engine.Mathematics.Vectors.Same(spot.transform.position, f.View.Trans.position));
         Assert.Equal(180f, f.View.Trans.eulerAngles.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(1001, "1")]
+    [InlineData(1004, "2")]
+    public void The_body_animation_follows_the_state_in_the_skin_s_animation_set(int skinID, string set)
+    {
+        var f = new MachineFixture();
+        f.View.SetSkin(skinID);
+        Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.8f;
+        var body = f.Go.transform.Find(PlayerItemView.RootPath)!.gameObject.GetComponent<Animator>()!;
+
+        f.View.SetDir(30f, 10f);
+        Assert.Equal("Walk" + set, body.lastTrigger);
+        Assert.Equal(1f, body.speed);
+
+        f.View.SetDir(60f, 10f);
+        Assert.Equal(0.8f, body.speed);
+
+        f.View.SetCutWordk(true);
+        Assert.Equal("Cut" + set, body.lastTrigger);
+        Assert.False(body.IsTriggerSet("Walk" + set));
+
+        f.View.StopMove();
+        Assert.Equal("Idle" + set, body.lastTrigger);
+        Assert.False(body.IsTriggerSet("Cut" + set));
+        Assert.Equal(1.5f, body.speed);
+    }
+
+    [Fact]
+    public void Steering_on_every_drag_event_turns_with_one_reused_tween()
+    {
+        var f = new MachineFixture();
+        f.View.SetDir(90f, 10f);
+        World.Current.Step(0.1f);
+
+        for (var i = 0; i < 5; i++)
+        {
+            f.View.SetDir(90f + (i * 10f), 10f);
+        }
+        f.Step(1f);
+
+        Assert.Equal(130f, f.View.Trans.eulerAngles.Y, 1);
+        Assert.Equal(0, World.Current.Tweens.Count);
     }
 }

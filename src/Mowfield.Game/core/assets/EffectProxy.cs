@@ -1,4 +1,3 @@
-using System.Collections;
 using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Game.Core.Assets;
@@ -17,7 +16,7 @@ public sealed class EffectProxy : Component
 
     public ParticleSystem? ps;
 
-    private Engine.Time.Coroutine? _giveBack;
+    private readonly EffectGiveBack _giveBack = new();
 
     protected override void Awake() => ps = GetComponent<ParticleSystem>();
 
@@ -41,18 +40,8 @@ public sealed class EffectProxy : Component
         {
             return;
         }
-        ps.Play();
-        // A replay restarts the wait, so an earlier wait cannot take the effect away while it still plays.
-        CoDelegator.Instance.StopCoroutineEx(_giveBack);
-        _giveBack = CoDelegator.Instance.Coroutine(RecycleAfter(ps.duration + ps.startLifetime));
+        _giveBack.Play(ps, gameObject);
     }
 
-    public void Recycle() => ObjectPool.Instance.Recycle(gameObject, true);
-
-    private IEnumerator RecycleAfter(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        _giveBack = null;
-        Recycle();
-    }
+    public void Recycle() => EffectGiveBack.GiveBack(gameObject);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Game.Core.Assets;
@@ -8,7 +7,7 @@ public sealed class RecycleParticle : Component
 {
     public ParticleSystem? ps;
 
-    private Engine.Time.Coroutine? _giveBack;
+    private readonly EffectGiveBack _giveBack = new();
 
     protected override void Awake() => ps = GetComponent<ParticleSystem>();
 
@@ -23,20 +22,10 @@ public sealed class RecycleParticle : Component
         {
             return;
         }
-        ps.Play();
-        // A replay restarts the wait, so an earlier wait cannot take the effect away while it still plays.
-        CoDelegator.Instance.StopCoroutineEx(_giveBack);
-        _giveBack = CoDelegator.Instance.Coroutine(RecycleAfter(ps.duration + ps.startLifetime));
+        _giveBack.Play(ps, gameObject);
     }
 
-    public void Recycle() => ObjectPool.Instance.Recycle(gameObject, true);
-
-    private IEnumerator RecycleAfter(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        _giveBack = null;
-        Recycle();
-    }
+    public void Recycle() => EffectGiveBack.GiveBack(gameObject);
 
     private void Reset()
     {
