@@ -12,8 +12,8 @@ namespace Mowfield.Game.Grass;
 /// </summary>
 public sealed class BGGrassCutManager : Component
 {
-    public const string GRASS_SAVE_DATA = "GRASS_SAVE_DATA";
-    public const string GRASS_COUNT = "GRASS_COUNT";
+    public const string GRASS_SAVE_DATA = SaveKeys.GRASS_SAVE_DATA;
+    public const string GRASS_COUNT = SaveKeys.GRASS_COUNT;
 
     private const float CutLimitZ = 9.3f;
     private const int CellsPerHay = 6;
@@ -218,7 +218,7 @@ public sealed class BGGrassCutManager : Component
         delivered = image;
     }
 
-    public string GetSaveKey(string key) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", key, saveLevel);
+    public string GetSaveKey(string key) => SaveKeys.WithId(key, saveLevel);
 
     public int GetGrassID(int layer) => layer < GrassIDList.Count ? GrassIDList[layer] : 0;
 

@@ -11,7 +11,7 @@ namespace Mowfield.Game.Grass;
 /// </summary>
 public sealed class GrassMgr : Singleton<GrassMgr>
 {
-    public const string FRUIT_CUT = "Fruit_Cut";
+    public const string FRUIT_CUT = SaveKeys.FRUIT_CUT;
     public const float CUT_GRASS_SPEED = 0.625f;
 
     private const int GrassKinds = 10;
@@ -337,8 +337,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         }
     }
 
-    public string GetFruitSaveKey(int levelID, int index) =>
-        string.Format(CultureInfo.InvariantCulture, "Fruit_{0}_{1}_{2}", levelID, index, FRUIT_CUT);
+    public string GetFruitSaveKey(int levelID, int index) => SaveKeys.FruitCut(levelID, index);
 
     /// <summary>The machine's full speed factor from its mower upgrade.</summary>
     public float GetMoveSpeed() => UpgradeMgr.Instance.GetMowerSpeed() / 450f * 1.1f;

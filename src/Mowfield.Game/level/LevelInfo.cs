@@ -9,9 +9,9 @@ namespace Mowfield.Game.Level;
 public sealed class LevelInfo
 {
     public const int MAX_START = 3;
-    public const string RESET_LEVEL = "RESET_LEVEL";
-    public const string STAR_COUNT = "STAR_COUNT";
-    public const string LEVEL_REFRESH_TIME = "LEVEL_REFRESH_TIME";
+    public const string RESET_LEVEL = SaveKeys.RESET_LEVEL;
+    public const string STAR_COUNT = SaveKeys.STAR_COUNT;
+    public const string LEVEL_REFRESH_TIME = SaveKeys.LEVEL_REFRESH_TIME;
 
     /// <summary>Regrowth delay in seconds.</summary>
     public float TotalUnlockTime = 14400f;
@@ -84,7 +84,7 @@ public sealed class LevelInfo
         }
     }
 
-    public string GetSaveKey(string key) => string.Format(CultureInfo.InvariantCulture, "Level_{0}_{1}", LevelID, key);
+    public string GetSaveKey(string key) => SaveKeys.Level(LevelID, key);
 
     public void Refresh()
     {

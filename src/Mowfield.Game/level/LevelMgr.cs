@@ -13,10 +13,10 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 {
     public const int MaxLevel = 10;
     public const int MAX_WORLD_LEVEL = 35;
-    public const string LOG_LEVEL = "LogLevel";
-    public const string USE_LEVEL = "USE_LEVEL";
-    public const string MAP_FREE = "MAP_FREE";
-    public const string TIP_MAP = "TIP_MAP";
+    public const string LOG_LEVEL = SaveKeys.LOG_LEVEL;
+    public const string USE_LEVEL = SaveKeys.USE_LEVEL;
+    public const string MAP_FREE = SaveKeys.MAP_FREE;
+    public const string TIP_MAP = SaveKeys.TIP_MAP;
 
     private const float SlideTime = 2f;
 
