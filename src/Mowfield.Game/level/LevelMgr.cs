@@ -2,6 +2,7 @@ using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
+using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Level;
 
@@ -187,39 +188,25 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         var info = CurrentLevelInfo;
         currentLevelGO = ObjectPool.Instance.Get("Level", GetLevelTemplateName(info.LevelID), false);
         GrassRoot = currentLevelGO.transform.Find("GrassRoot");
-        var terrainTR = currentLevelGO.transform.Find("Terrain");
-        var cutManager = terrainTR?.gameObject.GetComponent<BGGrassCutManager>();
+        var cutManager = FindCutManager(currentLevelGO);
         if (cutManager != null)
         {
             cutManager.Init(info.LevelID, info.ResetLevel);
             cutManager.SetData();
         }
         Send.SendMsg(SendType.TryAddTerrain, GetTerrain()!);
-        if (isNext)
+        if (!isNext)
         {
-            if (lastLevelGO == null)
-            {
-                Debug.LogError("Last Level is null!");
-                SetPosX(currentLevelGO.transform, 0f);
-            }
-            else
-            {
-                if (FindTerrain(lastLevelGO) is { } lastTerrain)
-                {
-                    Send.SendMsg(SendType.TryRemoveTerrain, lastTerrain);
-                }
-                SetPosX(currentLevelGO.transform, MovePosX);
-                var lastTR = lastLevelGO.transform;
-                var currentTR = currentLevelGO.transform;
-                sequence = Tween.Sequence();
-                sequence.Append(Tween.LocalMove(lastTR, WithX(lastTR.localPosition, -MovePosX), SlideTime));
-                sequence.Join(Tween.LocalMove(currentTR, WithX(currentTR.localPosition, 0f), SlideTime));
-                sequence.OnComplete(finishMove);
-            }
+            SetPosX(currentLevelGO.transform, 0f);
+        }
+        else if (lastLevelGO == null)
+        {
+            Debug.LogError("Last Level is null!");
+            SetPosX(currentLevelGO.transform, 0f);
         }
         else
         {
-            SetPosX(currentLevelGO.transform, 0f);
+            SlideIn(lastLevelGO, currentLevelGO);
         }
         Send.SendMsg(SendType.LevelCreateComplete, LogLevel);
     }
@@ -319,7 +306,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         lastLevelGO = null;
         if (last != null)
         {
-            last.transform.Find("Terrain")?.gameObject.GetComponent<BGGrassCutManager>()?.ClearData();
+            FindCutManager(last)?.ClearData();
         }
         Send.SendMsg(SendType.MoveComplete);
         if (last != null)
@@ -330,10 +317,26 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         Send.SendMsg(SendType.ShowRate);
     }
 
+    // The new level starts one slide to the right and both move left together, so it takes the old one's place.
+    private void SlideIn(GameObject last, GameObject current)
+    {
+        if (FindTerrain(last) is { } lastTerrain)
+        {
+            Send.SendMsg(SendType.TryRemoveTerrain, lastTerrain);
+        }
+        SetPosX(current.transform, MovePosX);
+        var lastTR = last.transform;
+        var currentTR = current.transform;
+        sequence = Tween.Sequence();
+        sequence.Append(Tween.LocalMove(lastTR, WithX(lastTR.localPosition, -MovePosX), SlideTime));
+        sequence.Join(Tween.LocalMove(currentTR, WithX(currentTR.localPosition, 0f), SlideTime));
+        sequence.OnComplete(finishMove);
+    }
+
     private static Terrain? FindTerrain(GameObject level) => level.transform.Find("Terrain")?.gameObject.GetComponent<Terrain>();
 
-
-    private static void SetPosX(Transform trans, float x) => trans.localPosition = WithX(trans.localPosition, x);
+    private static BGGrassCutManager? FindCutManager(GameObject level) =>
+        level.transform.Find("Terrain")?.gameObject.GetComponent<BGGrassCutManager>();
 
     private static Vector3 WithX(Vector3 v, float x) => new(x, v.Y, v.Z);
 }
