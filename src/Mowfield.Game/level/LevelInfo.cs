@@ -102,19 +102,11 @@ public sealed class LevelInfo
     {
         if (progress >= startValue3)
         {
-            if (m_starCount < start3)
-            {
-                Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, start3);
-            }
-            StarCount = start3;
+            ReachGoldStar(start3);
         }
         else if (progress >= startValue2)
         {
-            if (m_starCount < start2)
-            {
-                Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, start2);
-            }
-            StarCount = start2;
+            ReachGoldStar(start2);
         }
         else if (progress > startValue1)
         {
@@ -172,6 +164,15 @@ public sealed class LevelInfo
         }
         Send.SendMsg(SendType.MoveToChooseLevel, LevelID);
         WindowMgr.Instance.CloseWindow("MapWindow");
+    }
+
+    private void ReachGoldStar(int stars)
+    {
+        if (m_starCount < stars)
+        {
+            Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, stars);
+        }
+        StarCount = stars;
     }
 
     private void FirstStar()
