@@ -52,7 +52,7 @@ public sealed class BladeItemView
     public void SetShape(int level)
     {
         var show = MachineID == 0 ? level == 0 : level == (2 * MachineID) - 1 || level == 2 * MachineID;
-        SetActive(sawGO, show);
+        Util.SetExtenActive(sawGO, show);
     }
 
     /// <summary>Level n shows the first n + 1 teeth.</summary>
@@ -60,7 +60,7 @@ public sealed class BladeItemView
     {
         for (var i = 0; i < itemViewList.Count; i++)
         {
-            SetActive(itemViewList[i], i <= level);
+            Util.SetExtenActive(itemViewList[i], i <= level);
         }
     }
 
@@ -98,14 +98,6 @@ public sealed class BladeItemView
         if (animCircle != null)
         {
             animCircle.gameObject.SetActive(isShow);
-        }
-    }
-
-    private static void SetActive(GameObject go, bool value)
-    {
-        if (go.activeSelf != value)
-        {
-            go.SetActive(value);
         }
     }
 }

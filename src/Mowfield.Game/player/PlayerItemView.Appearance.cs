@@ -40,7 +40,6 @@ public sealed partial class PlayerItemView
     private GrassBendActor? grassActor;
     private GameObject? skinGO;
     private MachineUpgradeView? upgradeView;
-    private bool isInShop;
 
     /// <summary>The worn skin's cutter display, once a skin is worn.</summary>
     public MachineUpgradeView? UpgradeView => upgradeView;
@@ -61,11 +60,7 @@ public sealed partial class PlayerItemView
     public int AnimID => animID;
 
     /// <summary>True while the machine stands in an upgrade, skin or pet shop; blades then stand still.</summary>
-    public bool IsInShop
-    {
-        get => isInShop;
-        set => isInShop = value;
-    }
+    public bool IsInShop { get; set; }
 
     /// <summary>Shows the skin whose name holds the id and takes its cutter, collect sphere and cutter display.</summary>
     public void SetSkin(int skinID)
@@ -79,34 +74,14 @@ public sealed partial class PlayerItemView
         var id = skinID.ToString(CultureInfo.InvariantCulture);
         foreach (var skin in skinList)
         {
-            var go = skin.gameObject;
-            if (!go.name.Contains(id, StringComparison.Ordinal))
+            var worn = skin.gameObject.name.Contains(id, StringComparison.Ordinal);
+            Util.SetExtenActive(skin.gameObject, worn);
+            if (worn)
             {
-                if (go.activeSelf)
-                {
-                    go.SetActive(false);
-                }
-                continue;
+                TakeSkinParts(skin);
             }
-            if (!go.activeSelf)
-            {
-                go.SetActive(true);
-            }
-            skinGO = go;
-            var cutTR = Find(skin, CutPath);
-            cut = cutTR.gameObject.GetComponent<BGGrassCutter>();
-            grassActor = cutTR.gameObject.GetComponent<GrassBendActor>();
-            upgradeView = Find(skin, UpgradePath).gameObject.GetOrAddComponent<MachineUpgradeView>();
-            var collect = Find(skin, CollectPath).gameObject;
-            triggerProxy = collect.GetOrAddComponent<TriggerEnterProxy>();
-            triggerProxy.EnterAction += OnEnAction;
-            skinCollectCollider = Need<SphereCollider>(collect.transform);
-            skinCollectCollider.enabled = true;
-            skinCollectCollider.radius = upgradeView.sphereCollider.radius;
-            SetGrassLevel();
-            SetCutSize();
         }
-        upgradeView?.SetAnimState(!isInShop);
+        upgradeView?.SetAnimState(!IsInShop);
     }
 
     /// <summary>Shows the pet whose name holds the id and hides the others.</summary>
@@ -115,11 +90,7 @@ public sealed partial class PlayerItemView
         var id = petID.ToString(CultureInfo.InvariantCulture);
         foreach (var pet in petList)
         {
-            var show = pet.gameObject.name.Contains(id, StringComparison.Ordinal);
-            if (pet.gameObject.activeSelf != show)
-            {
-                pet.gameObject.SetActive(show);
-            }
+            Util.SetExtenActive(pet.gameObject, pet.gameObject.name.Contains(id, StringComparison.Ordinal));
         }
     }
 
@@ -189,4 +160,35 @@ public sealed partial class PlayerItemView
     public void SetWork(bool isWork) => animatorWork.SetTrigger(isWork ? "Cut" : "Idle");
 
     private string AnimTrigger(int kind) => BodyTriggers[animID - 1][kind];
+
+    // The other two triggers are cleared so a trigger set earlier cannot switch the body back.
+    private void PlayBody(int kind)
+    {
+        for (var other = AnimIdle; other <= AnimCut; other++)
+        {
+            if (other != kind)
+            {
+                animator.ResetTrigger(AnimTrigger(other));
+            }
+        }
+        animator.SetTrigger(AnimTrigger(kind));
+    }
+
+    /// <summary>The worn skin's cutter, collect sphere and cutter display become the machine's.</summary>
+    private void TakeSkinParts(Transform skin)
+    {
+        skinGO = skin.gameObject;
+        var cutTR = Find(skin, CutPath);
+        cut = cutTR.gameObject.GetComponent<BGGrassCutter>();
+        grassActor = cutTR.gameObject.GetComponent<GrassBendActor>();
+        upgradeView = Find(skin, UpgradePath).gameObject.GetOrAddComponent<MachineUpgradeView>();
+        var collect = Find(skin, CollectPath).gameObject;
+        triggerProxy = collect.GetOrAddComponent<TriggerEnterProxy>();
+        triggerProxy.EnterAction += OnEnAction;
+        skinCollectCollider = Need<SphereCollider>(collect.transform);
+        skinCollectCollider.enabled = true;
+        skinCollectCollider.radius = upgradeView.sphereCollider.radius;
+        SetGrassLevel();
+        SetCutSize();
+    }
 }

@@ -126,9 +126,7 @@ public sealed partial class PlayerItemView
             return;
         }
         PlayerState = PlayerState.Move;
-        animator.ResetTrigger(AnimTrigger(AnimIdle));
-        animator.ResetTrigger(AnimTrigger(AnimCut));
-        animator.SetTrigger(AnimTrigger(AnimWalk));
+        PlayBody(AnimWalk);
     }
 
     /// <summary>Degrees between two headings in 0…360, the shorter way round.</summary>
@@ -148,9 +146,7 @@ public sealed partial class PlayerItemView
             return;
         }
         PlayerState = PlayerState.Idle;
-        animator.ResetTrigger(AnimTrigger(AnimWalk));
-        animator.ResetTrigger(AnimTrigger(AnimCut));
-        animator.SetTrigger(AnimTrigger(AnimIdle));
+        PlayBody(AnimIdle);
         animator.speed = IdleAnimSpeed;
     }
 
@@ -169,9 +165,7 @@ public sealed partial class PlayerItemView
             return;
         }
         PlayerState = PlayerState.Cut;
-        animator.ResetTrigger(AnimTrigger(AnimWalk));
-        animator.ResetTrigger(AnimTrigger(AnimIdle));
-        animator.SetTrigger(AnimTrigger(AnimCut));
+        PlayBody(AnimCut);
     }
 
     /// <summary>Glides to a spot's position and heading; <paramref name="action"/> runs on arrival. Steering does not cancel it.</summary>
@@ -216,13 +210,7 @@ public sealed partial class PlayerItemView
         fullTR.gameObject.SetActive(true);
     }
 
-    public void HideFullEffect()
-    {
-        if (fullTR.gameObject.activeSelf)
-        {
-            fullTR.gameObject.SetActive(false);
-        }
-    }
+    public void HideFullEffect() => Util.SetExtenActive(fullTR.gameObject, false);
 
     /// <summary>The basket power-up started or ended: its look, and the spheres open when it starts.</summary>
     public void SetBasket(bool isReward)
