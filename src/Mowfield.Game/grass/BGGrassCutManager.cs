@@ -420,15 +420,10 @@ public sealed class BGGrassCutManager : Component
     /// <summary>A save that cannot be written is reported and skipped; the game goes on and the next save tries again.</summary>
     private static bool WriteFile(string name, byte[] bytes)
     {
-        var folder = LocalSave.GetPath(MaskFolder);
         try
         {
-            Directory.CreateDirectory(folder);
-            // Written aside and moved into place, so a crash mid-write keeps the previous mask.
-            var path = folder + "/" + name;
-            var temporary = path + ".tmp";
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
+            // A crash mid-write keeps the previous mask.
+            AtomicFile.WriteAllBytes(LocalSave.GetPath(MaskFolder) + "/" + name, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
