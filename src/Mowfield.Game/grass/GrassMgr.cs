@@ -206,21 +206,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             IsInGrass = true;
             Send.SendMsg(SendType.CutGrassStateChange, true);
         }
-        if (isCutWork)
-        {
-            curCutWorkTime = 0f;
-        }
-        else
-        {
-            isCutWork = true;
-            Send.SendMsg(SendType.CutWork, true);
-        }
-        curWaitTime = 0f;
-        isWaitTime = true;
-        curCutTime = 0f;
-        isCutTime = true;
-        curInGrassTime = 0f;
-        isGrassTime = true;
+        RestartTimers();
     }
 
     /// <summary><paramref name="count"/> cells were cleared.</summary>
@@ -322,16 +308,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
                 }
                 LocalSave.SetInt(key, 0);
             }
-            FruitView view;
-            if (unUseFruitViewList.Count > 0)
-            {
-                view = unUseFruitViewList[0];
-                unUseFruitViewList.RemoveAt(0);
-            }
-            else
-            {
-                view = new FruitView();
-            }
+            var view = TakeFruitView();
             view.SetData(levelID, index, child);
             fruitViewList.Add(view);
         }
@@ -429,6 +406,37 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         DropItemList.Clear();
         WaitItemList.Clear();
         fruitViewList.Clear();
+    }
+
+    // Each cut holds the slow-down, the effect pause, the tough-grass state and the work state for another while.
+    private void RestartTimers()
+    {
+        if (isCutWork)
+        {
+            curCutWorkTime = 0f;
+        }
+        else
+        {
+            isCutWork = true;
+            Send.SendMsg(SendType.CutWork, true);
+        }
+        curWaitTime = 0f;
+        isWaitTime = true;
+        curCutTime = 0f;
+        isCutTime = true;
+        curInGrassTime = 0f;
+        isGrassTime = true;
+    }
+
+    private FruitView TakeFruitView()
+    {
+        if (unUseFruitViewList.Count == 0)
+        {
+            return new FruitView();
+        }
+        var view = unUseFruitViewList[0];
+        unUseFruitViewList.RemoveAt(0);
+        return view;
     }
 
     private static bool Elapsed(ref float sum, float dt, float length)
