@@ -28,6 +28,17 @@ public abstract class RefBase
 
     public static void ClearData() => lineValue = null;
 
+    /// <summary>The row with the id, or null (logged with the row class).</summary>
+    protected static V? Find<V>(Dictionary<int, V> cache, int id) where V : RefBase
+    {
+        if (cache.TryGetValue(id, out var row))
+        {
+            return row;
+        }
+        Debug.LogError("error " + typeof(V).Name + " key:" + id);
+        return null;
+    }
+
     /// <summary>A decimal integer; 0 for an empty or unreadable cell.</summary>
     public int GetInt(string column) =>
         TryGetCell(column, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;

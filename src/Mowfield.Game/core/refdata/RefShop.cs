@@ -30,13 +30,5 @@ public sealed class RefShop : RefBase
     }
 
     /// <summary>The row with the id, or null (logged).</summary>
-    public static RefShop? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-        Debug.LogError("error RefShop key:" + id);
-        return null;
-    }
+    public static RefShop? GetRef(int id) => Find(cacheMap, id);
 }

@@ -51,13 +51,5 @@ public sealed class RefShopPet : RefBase
     }
 
     /// <summary>The row with the id, or null (logged).</summary>
-    public static RefShopPet? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-        Debug.LogError("error RefShopPet key:" + id);
-        return null;
-    }
+    public static RefShopPet? GetRef(int id) => Find(cacheMap, id);
 }

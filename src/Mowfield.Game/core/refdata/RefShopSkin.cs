@@ -36,13 +36,5 @@ public sealed class RefShopSkin : RefBase
     }
 
     /// <summary>The row with the id, or null (logged).</summary>
-    public static RefShopSkin? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-        Debug.LogError("error RefShopSkin key:" + id);
-        return null;
-    }
+    public static RefShopSkin? GetRef(int id) => Find(cacheMap, id);
 }

@@ -45,13 +45,5 @@ public sealed class RefUpgrade : RefBase
     }
 
     /// <summary>The row with the id, or null (logged).</summary>
-    public static RefUpgrade? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-        Debug.LogError("error RefUpgrade key:" + id);
-        return null;
-    }
+    public static RefUpgrade? GetRef(int id) => Find(cacheMap, id);
 }

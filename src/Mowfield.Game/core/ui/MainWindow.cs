@@ -24,10 +24,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         }
     }
 
-    protected override void OnPreOpen()
-    {
-    }
-
     protected override void OnOpen() => topPanelProxy?.SetData();
 
     protected override void OnClose()
