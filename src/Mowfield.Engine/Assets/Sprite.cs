@@ -29,8 +29,10 @@ public sealed class Sprite
     /// <summary>The sprite's name (the pool renames cached sprites).</summary>
     public string name { get; set; }
 
+    /// <summary>Width in pixels, at least 1.</summary>
     public int width { get; }
 
+    /// <summary>Height in pixels, at least 1.</summary>
     public int height { get; }
 
     /// <summary>RGBA bytes, row by row from the top.</summary>

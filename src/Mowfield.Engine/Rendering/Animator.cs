@@ -52,6 +52,7 @@ public sealed class Animator : Component
     /// <summary>True while a trigger waits to be consumed.</summary>
     public bool IsTriggerSet(string name) => _pending.Contains(name);
 
+    /// <summary>Sets a float parameter, read back by <see cref="GetFloat"/> and by motions whose rate follows it.</summary>
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     /// <summary>A float parameter; 0 when it was never set.</summary>
@@ -72,6 +73,7 @@ public sealed class Animator : Component
         StateChanged?.Invoke(state);
     }
 
+    /// <inheritdoc />
     protected internal override void Update()
     {
         if (_pending.Count > 0)

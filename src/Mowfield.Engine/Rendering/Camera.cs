@@ -20,8 +20,10 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance in world units in front of the camera below which nothing is drawn.</summary>
     public float nearClipPlane { get; set; } = 0.3f;
 
+    /// <summary>Distance in world units in front of the camera beyond which nothing is drawn.</summary>
     public float farClipPlane { get; set; } = 1000f;
 
     /// <summary>Colour the view is cleared to before drawing.</summary>
@@ -94,7 +96,9 @@ public sealed class Camera : Component
         return (transform.position, direction);
     }
 
+    /// <inheritdoc />
     protected internal override void OnEnable() => Enabled.Add(this);
 
+    /// <inheritdoc />
     protected internal override void OnDisable() => Enabled.Remove(this);
 }

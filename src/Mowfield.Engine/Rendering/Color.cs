@@ -3,16 +3,22 @@ namespace Mowfield.Engine.Rendering;
 /// <summary>An RGBA colour with channels in 0…1.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)
 {
+    /// <summary>Opaque white (1, 1, 1, 1).</summary>
     public static Color white => new(1f, 1f, 1f);
 
+    /// <summary>Opaque black (0, 0, 0, 1).</summary>
     public static Color black => new(0f, 0f, 0f);
 
+    /// <summary>Fully transparent black (0, 0, 0, 0).</summary>
     public static Color clear => new(0f, 0f, 0f, 0f);
 
+    /// <summary>Opaque red (1, 0, 0, 1).</summary>
     public static Color red => new(1f, 0f, 0f);
 
+    /// <summary>Opaque green (0, 1, 0, 1).</summary>
     public static Color green => new(0f, 1f, 0f);
 
+    /// <summary>Opaque yellow (1, 0.92, 0.016, 1).</summary>
     public static Color yellow => new(1f, 0.92f, 0.016f);
 
     /// <summary>Channel-wise interpolation with t clamped to [0, 1].</summary>

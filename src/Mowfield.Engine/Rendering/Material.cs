@@ -5,6 +5,7 @@ namespace Mowfield.Engine.Rendering;
 /// <summary>How a surface looks: a colour and an optional texture multiplied together.</summary>
 public sealed class Material
 {
+    /// <summary>A white material without a texture.</summary>
     public Material(string name = "Material")
     {
         this.name = name;
@@ -18,6 +19,7 @@ public sealed class Material
         mainTexture = source.mainTexture;
     }
 
+    /// <summary>Label for logs and debugging; "Material" by default.</summary>
     public string name { get; set; }
 
     /// <summary>Tint of the surface; multiplies the texture.</summary>
@@ -26,5 +28,6 @@ public sealed class Material
     /// <summary>Optional image mapped by the mesh's UVs (v = 0 at the image's bottom row).</summary>
     public Sprite? mainTexture { get; set; }
 
+    /// <inheritdoc />
     public override string ToString() => name;
 }

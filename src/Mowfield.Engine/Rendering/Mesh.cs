@@ -16,11 +16,13 @@ public sealed class Mesh
     private Vector2[] _uv = [];
     private int[][] _subMeshes = [[]];
 
+    /// <summary>Label used in <see cref="Validate"/>'s errors; "Mesh" by default.</summary>
     public string name { get; set; } = "Mesh";
 
     /// <summary>Bumped on every change of the arrays.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Vertex positions in local space; assigning null makes the array empty.</summary>
     public Vector3[] vertices
     {
         get => _vertices;
@@ -59,6 +61,7 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Length of <see cref="vertices"/>.</summary>
     public int vertexCount => _vertices.Length;
 
     /// <summary>Number of parts; each is drawn with the material of the same slot.</summary>

@@ -76,6 +76,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Seconds into the current cycle.</summary>
     public float time { get; private set; }
 
+    /// <summary>Number of live particles, 0…<see cref="maxParticles"/>.</summary>
     public int particleCount => _count;
 
     /// <summary>The live particles, for drawing.</summary>
@@ -108,6 +109,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <inheritdoc />
     protected internal override void OnEnable()
     {
         if (playOnAwake)
@@ -116,6 +118,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <inheritdoc />
     protected internal override void Update()
     {
         var dt = GameTime.deltaTime;

@@ -7,11 +7,24 @@ namespace Mowfield.Engine.Rendering;
 /// </summary>
 public enum PrimitiveType
 {
+    /// <summary>A cube, 1 unit a side.</summary>
     Cube,
+
+    /// <summary>A sphere, 1 unit across.</summary>
     Sphere,
+
+    /// <summary>A cylinder along Y, 2 high and 1 across.</summary>
     Cylinder,
+
+    /// <summary>A cone along Y with its tip up, 1 high and 1 across.</summary>
     Cone,
+
+    /// <summary>A capsule along Y, 2 high and 1 across.</summary>
     Capsule,
+
+    /// <summary>A flat square in XZ, 10 × 10, facing +Y.</summary>
     Plane,
+
+    /// <summary>A flat square in XY, 1 × 1, facing −Z.</summary>
     Quad,
 }

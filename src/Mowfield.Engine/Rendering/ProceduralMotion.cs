@@ -36,12 +36,14 @@ public sealed class ProceduralMotion : Component
     /// <summary>Moves only while the state name starts with this; null moves in every state.</summary>
     public string? whileStatePrefix { get; set; }
 
+    /// <inheritdoc />
     protected internal override void Start()
     {
         animator ??= FindAnimator();
         _restPosition = transform.localPosition;
     }
 
+    /// <inheritdoc />
     protected internal override void Update()
     {
         var rate = Rate();

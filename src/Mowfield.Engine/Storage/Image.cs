@@ -22,8 +22,10 @@ public sealed class Image
         _rgba = new byte[checked(width * height * 4)];
     }
 
+    /// <summary>Width in pixels, at least 1.</summary>
     public int width { get; }
 
+    /// <summary>Height in pixels, at least 1.</summary>
     public int height { get; }
 
     /// <summary>The RGBA bytes, row by row from the top.</summary>

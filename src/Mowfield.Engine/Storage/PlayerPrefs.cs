@@ -24,21 +24,30 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>True when the key holds a value of any type.</summary>
     public static bool HasKey(string key) => _store.HasKey(key);
 
+    /// <summary>The int under the key; <paramref name="defaultValue"/> (0) when the key is missing or holds another type.</summary>
     public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
 
+    /// <summary>The float under the key; <paramref name="defaultValue"/> (0) when the key is missing or holds another type.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);
 
+    /// <summary>The string under the key; <paramref name="defaultValue"/> ("") when the key is missing or holds another type.</summary>
     public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
 
+    /// <summary>Stores an int under the key, replacing a value of any type; written through at once.</summary>
     public static void SetInt(string key, int value) => _store.SetInt(key, value);
 
+    /// <summary>Stores a float under the key, replacing a value of any type; written through at once.</summary>
     public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
 
+    /// <summary>Stores a string under the key, replacing a value of any type; written through at once.</summary>
     public static void SetString(string key, string value) => _store.SetString(key, value);
 
+    /// <summary>Removes the key; a missing key is no error.</summary>
     public static void DeleteKey(string key) => _store.DeleteKey(key);
 
+    /// <summary>Removes every key.</summary>
     public static void DeleteAll() => _store.DeleteAll();
 }

@@ -162,27 +162,35 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         return command;
     }
 
+    /// <inheritdoc />
     public bool HasKey(string key) => _cache.ContainsKey(key);
 
+    /// <inheritdoc />
     public int GetInt(string key, int defaultValue) =>
         _cache.TryGetValue(key, out var v) && v.Kind == ValueKind.Int ? v.Int : defaultValue;
 
+    /// <inheritdoc />
     public float GetFloat(string key, float defaultValue) =>
         _cache.TryGetValue(key, out var v) && v.Kind == ValueKind.Float ? v.Float : defaultValue;
 
+    /// <inheritdoc />
     public string GetString(string key, string defaultValue) =>
         _cache.TryGetValue(key, out var v) && v.Kind == ValueKind.String ? v.Text! : defaultValue;
 
+    /// <inheritdoc />
     public void SetInt(string key, int value) => Write(key, StoredValue.Of(value), value);
 
+    /// <inheritdoc />
     public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value), (double)value);
 
+    /// <inheritdoc />
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Write(key, StoredValue.Of(value), value);
     }
 
+    /// <inheritdoc />
     public void DeleteKey(string key)
     {
         _deleteKey.Value = key;
@@ -190,6 +198,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _cache.Remove(key);
     }
 
+    /// <inheritdoc />
     public void DeleteAll()
     {
         _deleteAll.ExecuteNonQuery();

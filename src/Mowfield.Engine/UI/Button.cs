@@ -61,10 +61,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         return true;
     }
 
+    /// <inheritdoc />
     public void OnPointerDown(PointerEventData eventData) => isPressed = IsInteractable();
 
+    /// <inheritdoc />
     public void OnPointerUp(PointerEventData eventData) => isPressed = false;
 
+    /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable())

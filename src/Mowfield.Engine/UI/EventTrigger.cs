@@ -32,16 +32,22 @@ public sealed class EventTrigger : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <inheritdoc />
     public void OnPointerDown(PointerEventData eventData) => Raise(EventTriggerType.PointerDown, eventData);
 
+    /// <inheritdoc />
     public void OnPointerUp(PointerEventData eventData) => Raise(EventTriggerType.PointerUp, eventData);
 
+    /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData) => Raise(EventTriggerType.PointerClick, eventData);
 
+    /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData) => Raise(EventTriggerType.BeginDrag, eventData);
 
+    /// <inheritdoc />
     public void OnDrag(PointerEventData eventData) => Raise(EventTriggerType.Drag, eventData);
 
+    /// <inheritdoc />
     public void OnEndDrag(PointerEventData eventData) => Raise(EventTriggerType.EndDrag, eventData);
 
     private void Raise(EventTriggerType type, PointerEventData eventData)

@@ -11,20 +11,28 @@ public readonly record struct Rect(float x, float y, float width, float height)
     {
     }
 
+    /// <summary>Left edge, same as <c>x</c>.</summary>
     public float xMin => x;
 
+    /// <summary>Bottom edge, same as <c>y</c>.</summary>
     public float yMin => y;
 
+    /// <summary>Right edge, <c>x + width</c>.</summary>
     public float xMax => x + width;
 
+    /// <summary>Top edge, <c>y + height</c>.</summary>
     public float yMax => y + height;
 
+    /// <summary>Bottom-left corner.</summary>
     public Vector2 min => new(x, y);
 
+    /// <summary>Top-right corner.</summary>
     public Vector2 max => new(xMax, yMax);
 
+    /// <summary>Width and height.</summary>
     public Vector2 size => new(width, height);
 
+    /// <summary>Middle point.</summary>
     public Vector2 center => new(x + (width * 0.5f), y + (height * 0.5f));
 
     /// <summary>A rectangle from its corners.</summary>

@@ -25,7 +25,10 @@ public class RectTransform : Transform
     /// <summary>Which side of a rect a size applies to.</summary>
     public enum Axis
     {
+        /// <summary>Width, along x.</summary>
         Horizontal = 0,
+
+        /// <summary>Height, along y.</summary>
         Vertical = 1,
     }
 

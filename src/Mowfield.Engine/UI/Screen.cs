@@ -3,7 +3,10 @@ namespace Mowfield.Engine.UI;
 /// <summary>The window's drawable size in pixels. The host sets it; canvases scale to it.</summary>
 public static class Screen
 {
+    /// <summary>Width in pixels before the host sets a size, and after a reset.</summary>
     public const int DefaultWidth = 540;
+
+    /// <summary>Height in pixels before the host sets a size, and after a reset.</summary>
     public const int DefaultHeight = 960;
 
     private static int _width = DefaultWidth;

@@ -38,6 +38,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(axis: 0, value);
     }
 
+    /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content?.parent == null)
@@ -48,6 +49,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         _dragStartPointer = PointerInContentSpace(eventData.pressPosition);
     }
 
+    /// <inheritdoc />
     public void OnDrag(PointerEventData eventData)
     {
         if (content?.parent == null)
@@ -67,6 +69,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         content.anchoredPosition += ClampOffset();
     }
 
+    /// <inheritdoc />
     public void OnEndDrag(PointerEventData eventData)
     {
     }
