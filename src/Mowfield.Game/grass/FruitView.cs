@@ -13,10 +13,6 @@ public sealed class FruitView
     public int LevelID = -1;
     public int Index;
 
-    // The gold flight runs on the UI canvas, laid out at this reference resolution.
-    private const float ScreenWidth = 540f;
-    private const float ScreenHeight = 960f;
-
     private readonly Action<ParticleType> onEnter;
 
     public FruitView() => onEnter = OnEnter;
@@ -56,7 +52,7 @@ public sealed class FruitView
         }
         IsFruitCut = true;
         var position = Trans.position;
-        var screen = Camera.main?.WorldToScreenPoint(position, ScreenWidth, ScreenHeight) ?? Vector3.Zero;
+        var screen = Camera.main?.WorldToScreenPoint(position) ?? Vector3.Zero;
         Send.SendMsg(SendType.TryShowFlyGold, screen);
         CurrencyMgr.Instance.Gold += 10 * LevelMgr.Instance.CurrentLevelInfo.LevelID;
         ParticleMgr.Instance.CreateParticle(particleType, position + Vector3.UnitY);

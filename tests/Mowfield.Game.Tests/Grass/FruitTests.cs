@@ -1,4 +1,6 @@
 using Mowfield.Engine.Physics;
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
@@ -47,6 +49,25 @@ public sealed class FruitTests : IDisposable
         GrassMgr.Instance.fruitViewList.Clear();
         GrassMgr.Instance.CreateFruit(false);
         Assert.False(fruit.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void The_gold_flight_starts_at_the_fruit_in_pixels_of_the_window_as_it_is(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 13.34f, -6.6f);
+        var level = ShowLevel(1);
+        var fruit = level.transform.Find("Fruit")!.GetChild(0).gameObject;
+        var expected = camera.WorldToScreenPoint(fruit.transform.position, width, height);
+        var flights = world.Record(SendType.TryShowFlyGold);
+
+        Touch(fruit);
+
+        var start = Assert.IsType<Vector3>(Assert.Single(flights)[0]);
+        Assert.True(Vector3.Distance(expected, start) < 0.01f, $"expected {expected}, got {start}");
     }
 
     [Fact]
