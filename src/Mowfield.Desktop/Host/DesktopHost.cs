@@ -58,6 +58,7 @@ public static class DesktopHost
             {
                 RunWindow(options, game, startGame, stats);
             }
+            PlayerPrefs.Close();
             if (options.Fps)
             {
                 PrintStats(stats);

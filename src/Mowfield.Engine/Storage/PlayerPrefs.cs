@@ -24,6 +24,9 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>Closes the store in use, leaving its file whole on disk, and goes on in memory; called when the game ends.</summary>
+    public static void Close() => Use(new MemoryKeyValueStore());
+
     /// <summary>True when the key holds a value of any type.</summary>
     public static bool HasKey(string key) => _store.HasKey(key);
 

@@ -16,6 +16,21 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void Closing_leaves_one_whole_settings_file_and_goes_on_in_memory()
+    {
+        var path = _folder.File(SqliteKeyValueStore.FileName);
+        PlayerPrefs.Use(SqliteKeyValueStore.Open(path));
+        PlayerPrefs.SetInt("Gold", 120);
+
+        PlayerPrefs.Close();
+
+        Assert.False(File.Exists(path + "-wal"));
+        Assert.False(PlayerPrefs.HasKey("Gold"));
+        using var reopened = SqliteKeyValueStore.Open(path);
+        Assert.Equal(120, reopened.GetInt("Gold", 0));
+    }
+
+    [Fact]
     public void Prefs_on_the_settings_file_are_written_through_and_a_reset_closes_the_file()
     {
         var path = _folder.File(SqliteKeyValueStore.FileName);
