@@ -133,6 +133,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         ((long)ValueKind.Int, long l) when l is >= int.MinValue and <= int.MaxValue => StoredValue.Of((int)l),
         ((long)ValueKind.Float, double d) => StoredValue.Of((float)d),
+        // SQLite cannot hold a NaN; it is stored as NULL of the float kind.
+        ((long)ValueKind.Float, DBNull) => StoredValue.Of(float.NaN),
         ((long)ValueKind.String, string s) => StoredValue.Of(s),
         _ => null,
     };
@@ -181,7 +183,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void SetInt(string key, int value) => Write(key, StoredValue.Of(value), value);
 
     /// <inheritdoc />
-    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value), (double)value);
+    public void SetFloat(string key, float value) =>
+        Write(key, StoredValue.Of(value), float.IsNaN(value) ? DBNull.Value : (double)value);
 
     /// <inheritdoc />
     public void SetString(string key, string value)

@@ -90,6 +90,23 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(-5, reopened.GetFloat("Gold", -5));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.MaxValue)]
+    public void Unusual_floats_survive_reopening_the_file(float value)
+    {
+        using (var store = OpenStore())
+        {
+            store.SetFloat("f", value);
+        }
+
+        using var reopened = OpenStore();
+
+        Assert.Equal(value, reopened.GetFloat("f", 0f));
+    }
+
     [Fact]
     public void A_delete_all_is_persisted()
     {
