@@ -4,25 +4,16 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tweening;
 
 /// <summary>Turns a transform to a world or local rotation the shorter way round.</summary>
-internal sealed class RotateTween : ValueTween
+internal sealed class RotateTween(Transform target, Quaternion end, bool local, float duration)
+    : TransformTween<Transform>(target, duration)
 {
-    private readonly Transform _target;
-    private Quaternion _end;
-    private readonly bool _local;
+    private Quaternion _end = Quaternion.Normalize(end);
     private Quaternion _start;
 
-    public RotateTween(Transform target, Quaternion end, bool local, float duration)
-        : base(target, duration)
-    {
-        _target = target;
-        _end = Quaternion.Normalize(end);
-        _local = local;
-    }
-
     /// <summary>Starts this ended tween over towards a new rotation; false when it is still running, inside a sequence or turns another way.</summary>
-    public bool TryReuse(Transform target, Quaternion end, bool local, float duration)
+    public bool TryReuse(Transform target, Quaternion end, bool isLocal, float duration)
     {
-        if (IsActive || Parent != null || !ReferenceEquals(_target, target) || _local != local)
+        if (IsActive || Parent != null || !ReferenceEquals(Subject, target) || local != isLocal)
         {
             return false;
         }
@@ -31,21 +22,19 @@ internal sealed class RotateTween : ValueTween
         return true;
     }
 
-    protected override bool IsTargetGone => _target.gameObject.IsDestroyed;
-
-    protected override void CaptureStart() => _start = _local ? _target.localRotation : _target.rotation;
+    protected override void CaptureStart() => _start = local ? Subject.localRotation : Subject.rotation;
 
     protected override void Apply(float t)
     {
         // Slerp turns towards the nearer of q and −q, which makes the turn the shorter one.
         var value = t == 1f ? _end : Quaternion.Slerp(_start, _end, t);
-        if (_local)
+        if (local)
         {
-            _target.localRotation = value;
+            Subject.localRotation = value;
         }
         else
         {
-            _target.rotation = value;
+            Subject.rotation = value;
         }
     }
 }

@@ -38,7 +38,7 @@ public static class Tween
     {
         NotNull(target);
         var rotation = Angles.Euler(eulerAngles);
-        return reuse is RotateTween old && old.TryReuse(target, rotation, local: false, duration)
+        return reuse is RotateTween old && old.TryReuse(target, rotation, isLocal: false, duration)
             ? Run(old)
             : Rotate(target, rotation, duration);
     }
