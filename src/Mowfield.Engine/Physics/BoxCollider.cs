@@ -14,11 +14,7 @@ public sealed class BoxCollider : Collider
     public Vector3 size
     {
         get => _size;
-        set
-        {
-            _size = value;
-            ShapeVersion++;
-        }
+        set => SetShapeValue(ref _size, value);
     }
 
     private protected override ColliderShape ComputeShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 lossyScale)

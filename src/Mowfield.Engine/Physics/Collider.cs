@@ -20,22 +20,14 @@ public abstract class Collider : Component
     public bool isTrigger
     {
         get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            ShapeVersion++;
-        }
+        set => SetShapeValue(ref _isTrigger, value);
     }
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 center
     {
         get => _center;
-        set
-        {
-            _center = value;
-            ShapeVersion++;
-        }
+        set => SetShapeValue(ref _center, value);
     }
 
     /// <summary>The world-space box that encloses the shape, from the transform as it is now.</summary>
@@ -49,7 +41,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Bumped when a shape value changes, so the trigger pass tests the collider again.</summary>
-    internal int ShapeVersion { get; private protected set; }
+    internal int ShapeVersion { get; private set; }
 
     // Bookkeeping of the trigger pass; meaningful only while registered.
     internal int Slot { get; set; } = -1;
@@ -96,6 +88,13 @@ public abstract class Collider : Component
             }
             return null;
         }
+    }
+
+    /// <summary>Stores a value the shape depends on and marks the shape changed.</summary>
+    private protected void SetShapeValue<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeVersion++;
     }
 
     /// <summary>The shape in world space for the transform as it is now.</summary>

@@ -11,11 +11,7 @@ public sealed class SphereCollider : Collider
     public float radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeVersion++;
-        }
+        set => SetShapeValue(ref _radius, value);
     }
 
     private protected override ColliderShape ComputeShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 lossyScale)
