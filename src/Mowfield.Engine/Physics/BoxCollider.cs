@@ -17,9 +17,9 @@ public sealed class BoxCollider : Collider
         set => SetShapeValue(ref _size, value);
     }
 
-    private protected override ColliderShape ComputeShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 lossyScale)
+    private protected override ColliderShape ComputeShape(Vector3 worldCenter, Quaternion rotation, Vector3 lossyScale)
     {
         var half = Vector3.Abs(_size * lossyScale) * 0.5f;
-        return ColliderShape.Box(Vector3.Transform(center, localToWorld), rotation, half);
+        return ColliderShape.Box(worldCenter, rotation, half);
     }
 }

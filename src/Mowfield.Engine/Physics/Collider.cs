@@ -101,10 +101,10 @@ public abstract class Collider : Component
     internal ColliderShape ComputeShape()
     {
         var t = transform;
-        return ComputeShape(t.localToWorldMatrix, t.rotation, t.lossyScale);
+        return ComputeShape(Vector3.Transform(center, t.localToWorldMatrix), t.rotation, t.lossyScale);
     }
 
-    private protected abstract ColliderShape ComputeShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 lossyScale);
+    private protected abstract ColliderShape ComputeShape(Vector3 worldCenter, Quaternion rotation, Vector3 lossyScale);
 
     /// <inheritdoc />
     protected internal sealed override void OnEnable() => World.Physics.Add(this);

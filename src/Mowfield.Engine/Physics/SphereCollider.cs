@@ -14,10 +14,10 @@ public sealed class SphereCollider : Collider
         set => SetShapeValue(ref _radius, value);
     }
 
-    private protected override ColliderShape ComputeShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 lossyScale)
+    private protected override ColliderShape ComputeShape(Vector3 worldCenter, Quaternion rotation, Vector3 lossyScale)
     {
         var scale = Vector3.Abs(lossyScale);
         var worldRadius = _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return ColliderShape.Sphere(Vector3.Transform(center, localToWorld), worldRadius);
+        return ColliderShape.Sphere(worldCenter, worldRadius);
     }
 }
