@@ -50,7 +50,7 @@ public sealed class World
     public void Step(float deltaSeconds)
     {
         GameTime.Advance(deltaSeconds);
-        Events.Process(this);
+        Events.Process();
         Physics.Step();
         RunStarts();
         RunUpdates(_updating, late: false);

@@ -61,7 +61,7 @@ public sealed class EventSystem
         return null;
     }
 
-    internal void Process(World world)
+    internal void Process()
     {
         if (_queue.Count == 0)
         {
