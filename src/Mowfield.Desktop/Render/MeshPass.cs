@@ -130,9 +130,7 @@ public sealed unsafe class MeshPass : IDisposable
                 gpu.LastUsedFrame = _frame;
                 return gpu;
             }
-            Forget(gpu);
-            gpu.Dispose();
-            _gpu.Remove(mesh);
+            Unload(mesh, gpu);
         }
         if (mesh.vertexCount == 0 || _broken.TryGetValue(mesh, out var brokenVersion) && brokenVersion == mesh.Version)
         {
@@ -200,35 +198,37 @@ public sealed unsafe class MeshPass : IDisposable
         }
         foreach (var mesh in _evict)
         {
-            var gpu = _gpu[mesh];
-            Forget(gpu);
-            gpu.Dispose();
-            _gpu.Remove(mesh);
+            Unload(mesh, _gpu[mesh]);
         }
         _evict.Clear();
         // Batches of materials nobody draws any more.
-        _drawOrder.RemoveAll(b =>
-        {
-            if (b.Count > 0)
-            {
-                return false;
-            }
-            _batches.Remove(b.Key);
-            return true;
-        });
+        DropBatches(static (b, _) => b.Count == 0, 0);
     }
 
-    private void Forget(GpuMesh gpu)
+    private void Unload(Mesh mesh, GpuMesh gpu)
     {
-        _drawOrder.RemoveAll(b =>
+        DropBatches(static (b, gone) => b.Key.Gpu == gone, gpu);
+        gpu.Dispose();
+        _gpu.Remove(mesh);
+    }
+
+    // Static predicates with a state argument, so dropping batches makes no closure.
+    private void DropBatches<TState>(Func<Batch, TState, bool> drop, TState state)
+    {
+        var kept = 0;
+        for (var i = 0; i < _drawOrder.Count; i++)
         {
-            if (b.Key.Gpu != gpu)
+            var batch = _drawOrder[i];
+            if (drop(batch, state))
             {
-                return false;
+                _batches.Remove(batch.Key);
             }
-            _batches.Remove(b.Key);
-            return true;
-        });
+            else
+            {
+                _drawOrder[kept++] = batch;
+            }
+        }
+        _drawOrder.RemoveRange(kept, _drawOrder.Count - kept);
     }
 
     internal static Raylib_cs.Color ToRl(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
