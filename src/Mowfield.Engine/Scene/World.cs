@@ -62,24 +62,18 @@ public sealed class World
     /// <summary>Tells every active component that the application gained or lost focus.</summary>
     public void SendFocus(bool focus)
     {
-        foreach (var c in SnapshotActive())
+        foreach (var c in ActiveComponents())
         {
-            if (c.isActiveAndEnabled)
-            {
-                c.OnApplicationFocus(focus);
-            }
+            c.OnApplicationFocus(focus);
         }
     }
 
     /// <summary>Tells every active component that the application quits.</summary>
     public void SendQuit()
     {
-        foreach (var c in SnapshotActive())
+        foreach (var c in ActiveComponents())
         {
-            if (c.isActiveAndEnabled)
-            {
-                c.OnApplicationQuit();
-            }
+            c.OnApplicationQuit();
         }
     }
 
@@ -207,7 +201,17 @@ public sealed class World
 
     // Focus and quit are rare: walking the scene then is cheaper than keeping a list of every enabled
     // component up to date while thousands of pooled objects come and go.
-    private List<Component> SnapshotActive() => FindObjectsOfType<Component>();
+    // Each is checked when its turn comes, as an earlier callback may have disabled it.
+    private IEnumerable<Component> ActiveComponents()
+    {
+        foreach (var c in FindObjectsOfType<Component>())
+        {
+            if (c.isActiveAndEnabled)
+            {
+                yield return c;
+            }
+        }
+    }
 
     private void RunStarts()
     {
