@@ -44,11 +44,14 @@ public sealed class GameWindow : IDisposable
     {
         HandleFocus(world);
         HandleKeys();
-        Screen.SetSize(Width, Height);
-        input?.Poll(Width, Height);
+        // One size for the whole frame, so input, layout and drawing agree while the window is being resized.
+        var width = Width;
+        var height = Height;
+        Screen.SetSize(width, height);
+        input?.Poll(width, height);
         world.Step(deltaSeconds);
         Raylib.BeginDrawing();
-        Renderer.Draw(world, Width, Height);
+        Renderer.Draw(world, width, height);
         if (capturePath != null)
         {
             ScreenCapture.Save(capturePath, Console.Error);
