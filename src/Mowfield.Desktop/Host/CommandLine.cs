@@ -44,49 +44,12 @@ public static class CommandLine
                 case "--reset":
                     options = options with { Reset = true };
                     break;
-                case "--data-dir":
-                    if (!TryValue(args, ref i, out var dir, out error))
+                case "--data-dir" or "--screenshot" or "--frames" or "--ads":
+                    if (!TryValue(args, ref i, out var value, out error) || WithValue(options, arg, value, out error) is not { } updated)
                     {
                         return null;
                     }
-                    options = options with { DataDirectory = dir };
-                    break;
-                case "--screenshot":
-                    if (!TryValue(args, ref i, out var file, out error))
-                    {
-                        return null;
-                    }
-                    options = options with { Screenshot = file };
-                    break;
-                case "--frames":
-                    if (!TryValue(args, ref i, out var text, out error))
-                    {
-                        return null;
-                    }
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                    {
-                        error = $"--frames needs a positive whole number, not '{text}'.";
-                        return null;
-                    }
-                    options = options with { Frames = frames };
-                    break;
-                case "--ads":
-                    if (!TryValue(args, ref i, out var mode, out error))
-                    {
-                        return null;
-                    }
-                    switch (mode)
-                    {
-                        case "instant":
-                            options = options with { Ads = AdsMode.Instant };
-                            break;
-                        case "off":
-                            options = options with { Ads = AdsMode.Off };
-                            break;
-                        default:
-                            error = $"--ads takes 'instant' or 'off', not '{mode}'.";
-                            return null;
-                    }
+                    options = updated;
                     break;
                 default:
                     error = $"Unknown option '{arg}'.";
@@ -94,6 +57,41 @@ public static class CommandLine
             }
         }
         return options;
+    }
+
+    /// <summary>The options with one valued option set; null with a reason when the value does not fit.</summary>
+    private static HostOptions? WithValue(HostOptions options, string option, string value, out string? error)
+    {
+        error = null;
+        switch (option)
+        {
+            case "--data-dir":
+                return options with { DataDirectory = value };
+            case "--screenshot":
+                return options with { Screenshot = value };
+            case "--frames":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                {
+                    return options with { Frames = frames };
+                }
+                error = $"--frames needs a positive whole number, not '{value}'.";
+                return null;
+            case "--ads":
+                AdsMode? ads = value switch
+                {
+                    "instant" => AdsMode.Instant,
+                    "off" => AdsMode.Off,
+                    _ => null,
+                };
+                if (ads is { } mode)
+                {
+                    return options with { Ads = mode };
+                }
+                error = $"--ads takes 'instant' or 'off', not '{value}'.";
+                return null;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(option), option, null);
+        }
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
