@@ -16,7 +16,6 @@ public class RectTransform : Transform
     private Vector2 _anchorMin = Centre;
     private Vector2 _anchorMax = Centre;
     private Vector2 _pivot = Centre;
-    private Vector2 _sizeDelta = new(100f, 100f);
 
     // The anchor point (in parent-local units) that localPosition was last measured from, and for which parent.
     private Vector2 _anchorRef;
@@ -54,11 +53,7 @@ public class RectTransform : Transform
     }
 
     /// <summary>Size beyond the span between the anchors (the plain size when both anchors coincide).</summary>
-    public Vector2 sizeDelta
-    {
-        get => _sizeDelta;
-        set => _sizeDelta = value;
-    }
+    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>Position of the pivot relative to the anchor point, in the parent's units.</summary>
     public Vector2 anchoredPosition
@@ -115,7 +110,7 @@ public class RectTransform : Transform
     {
         var parentSize = ParentRect().size;
         var span = _anchorMax - _anchorMin;
-        var delta = _sizeDelta;
+        var delta = sizeDelta;
         if (axis == Axis.Horizontal)
         {
             delta.X = size - (parentSize.X * span.X);
@@ -124,7 +119,7 @@ public class RectTransform : Transform
         {
             delta.Y = size - (parentSize.Y * span.Y);
         }
-        _sizeDelta = delta;
+        sizeDelta = delta;
     }
 
     /// <summary>
@@ -197,7 +192,7 @@ public class RectTransform : Transform
     {
         var size = IsScreenCanvas
             ? new Vector2(Screen.width, Screen.height) / DrivingCanvas!.scaleFactor
-            : (parentRect.size * (_anchorMax - _anchorMin)) + _sizeDelta;
+            : (parentRect.size * (_anchorMax - _anchorMin)) + sizeDelta;
         return new Rect(-_pivot * size, size);
     }
 
@@ -223,7 +218,7 @@ public class RectTransform : Transform
         _anchorMin = anchor;
         _anchorMax = anchor;
         _pivot = pivotPoint;
-        _sizeDelta = size;
+        sizeDelta = size;
     }
 
     /// <summary>Measures the anchored position from the current anchors without moving the element.</summary>
