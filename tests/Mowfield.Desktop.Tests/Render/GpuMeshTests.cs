@@ -7,13 +7,7 @@ namespace Mowfield.Desktop.Tests.Render;
 public class GpuMeshTests
 {
     [Theory]
-    [InlineData(PrimitiveType.Cube)]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Cylinder)]
-    [InlineData(PrimitiveType.Cone)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Plane)]
-    [InlineData(PrimitiveType.Quad)]
+    [MemberData(nameof(PrimitiveMeshesTests.AllShapes), MemberType = typeof(PrimitiveMeshesTests))]
     public void Well_wound_shapes_are_drawn_as_they_are(PrimitiveType type)
     {
         Assert.False(GpuMesh.IsInsideOut(PrimitiveMeshes.Create(type)));

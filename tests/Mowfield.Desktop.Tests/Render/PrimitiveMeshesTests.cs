@@ -6,6 +6,9 @@ namespace Mowfield.Desktop.Tests.Render;
 
 public class PrimitiveMeshesTests
 {
+    /// <summary>Every primitive the renderer builds.</summary>
+    public static TheoryData<PrimitiveType> AllShapes => [.. Enum.GetValues<PrimitiveType>()];
+
     [Theory]
     [InlineData(PrimitiveType.Cube, 1f, 1f, 1f)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f)]
@@ -27,13 +30,7 @@ public class PrimitiveMeshesTests
     }
 
     [Theory]
-    [InlineData(PrimitiveType.Cube)]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Cylinder)]
-    [InlineData(PrimitiveType.Cone)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Plane)]
-    [InlineData(PrimitiveType.Quad)]
+    [MemberData(nameof(PrimitiveMeshesTests.AllShapes), MemberType = typeof(PrimitiveMeshesTests))]
     public void Every_face_turns_its_clockwise_front_the_way_its_normals_point(PrimitiveType type)
     {
         var mesh = PrimitiveMeshes.Create(type);
