@@ -34,22 +34,18 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     public readonly Dictionary<int, LevelInfo> levelInfoDic = [];
     public float curCutDownTime;
 
-    private readonly BroadcastCallBack onGrassCountChange;
-    private readonly BroadcastCallBack onAddLevel;
-    private readonly BroadcastCallBack onMoveToChooseLevel;
-    private readonly BroadcastCallBack onMoveToNextLevel;
-    private readonly BroadcastCallBack onClearComplete;
-    private readonly BroadcastCallBack onRefreshLevelInfo;
+    private readonly MsgSubscriptions _msgs;
     private readonly Action finishMove;
 
     public LevelMgr()
     {
-        onGrassCountChange = OnGrassCountChange;
-        onAddLevel = OnAddLevel;
-        onMoveToChooseLevel = OnMoveToChooseLevel;
-        onMoveToNextLevel = OnMoveToNextLevel;
-        onClearComplete = OnClearComplete;
-        onRefreshLevelInfo = OnRefreshLevelInfo;
+        _msgs = new MsgSubscriptions()
+            .On(SendType.GrassCountChange, OnGrassCountChange)
+            .On(SendType.AddLevel, OnAddLevel)
+            .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
+            .On(SendType.MoveToNextLevel, OnMoveToNextLevel)
+            .On(SendType.ClearComplete, OnClearComplete)
+            .On(SendType.RefreshLevelInfo, OnRefreshLevelInfo);
         finishMove = FinishMove;
     }
 
@@ -119,25 +115,9 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.GrassCountChange, onGrassCountChange);
-        Send.RegisterMsg(SendType.AddLevel, onAddLevel);
-        Send.RegisterMsg(SendType.MoveToChooseLevel, onMoveToChooseLevel);
-        Send.RegisterMsg(SendType.MoveToNextLevel, onMoveToNextLevel);
-        Send.RegisterMsg(SendType.ClearComplete, onClearComplete);
-        Send.RegisterMsg(SendType.RefreshLevelInfo, onRefreshLevelInfo);
-    }
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GrassCountChange, onGrassCountChange);
-        Send.UnregisterMsg(SendType.AddLevel, onAddLevel);
-        Send.UnregisterMsg(SendType.MoveToChooseLevel, onMoveToChooseLevel);
-        Send.UnregisterMsg(SendType.MoveToNextLevel, onMoveToNextLevel);
-        Send.UnregisterMsg(SendType.ClearComplete, onClearComplete);
-        Send.UnregisterMsg(SendType.RefreshLevelInfo, onRefreshLevelInfo);
-    }
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
