@@ -15,12 +15,12 @@ public sealed class TopPanelProxy : IDataInfo
 {
     public const string CoinIcon = "coin_02";
 
-    public AnimText? txtGold;
-    public Image? imgGold;
-    public Image? imgLevelFill;
-    public Image? imgCapacityill;
-    public Text? txtCapacity;
-    public GameObject? fullAnimGO;
+    public AnimText? txtGold { get; }
+    public Image? imgGold { get; }
+    public Image? imgLevelFill { get; }
+    public Image? imgCapacityill { get; }
+    public Text? txtCapacity { get; }
+    public GameObject? fullAnimGO { get; }
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
