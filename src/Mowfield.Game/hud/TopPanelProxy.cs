@@ -24,13 +24,7 @@ public sealed class TopPanelProxy : IDataInfo
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
-    private readonly BroadcastCallBack onGoldChange;
-    private readonly BroadcastCallBack onTryShowFlyGold;
-    private readonly BroadcastCallBack onAddStartReward;
-    private readonly BroadcastCallBack onGrassCountChange;
-    private readonly BroadcastCallBack onUpgradeInfoChange;
-    private readonly BroadcastCallBack onLevelCreateComplete;
-    private readonly BroadcastCallBack onCollectGrassCountChange;
+    private readonly MsgSubscriptions _msgs;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
     public TopPanelProxy(GameObject _itemGO)
@@ -51,13 +45,16 @@ public sealed class TopPanelProxy : IDataInfo
         {
             Util.SetExtenActive(fullAnimGO, false);
         }
-        onGoldChange = OnGoldChange;
-        onTryShowFlyGold = OnTryShowFlyGold;
-        onAddStartReward = OnAddStartReward;
-        onGrassCountChange = OnGrassCountChange;
-        onUpgradeInfoChange = OnUpgradeInfoChange;
-        onLevelCreateComplete = OnLevelCreateComplete;
-        onCollectGrassCountChange = OnCollectGrassCountChange;
+        _msgs = new MsgSubscriptions()
+            .On(SendType.GoldChange, OnGoldChange)
+            .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
+            .On(SendType.PetLevelChange, OnPetLevelChange)
+            .On(SendType.ChoosePetChange, OnChoosePetChange)
+            .On(SendType.AddStartReward, OnAddStartReward)
+            .On(SendType.GrassCountChange, OnGrassCountChange)
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.LevelCreateComplete, OnLevelCreateComplete)
+            .On(SendType.CollectGrassCountChange, OnCollectGrassCountChange);
     }
 
     public void SetData()
@@ -69,25 +66,13 @@ public sealed class TopPanelProxy : IDataInfo
             imgLevelFill.fillAmount = GrassMgr.Instance.GetGrassFill();
         }
         txtGold?.SetTarget(CurrencyMgr.Instance.Gold);
-        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
-        Send.RegisterMsg(SendType.TryShowFlyGold, onTryShowFlyGold);
-        Send.RegisterMsg(SendType.AddStartReward, onAddStartReward);
-        Send.RegisterMsg(SendType.GrassCountChange, onGrassCountChange);
-        Send.RegisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
-        Send.RegisterMsg(SendType.LevelCreateComplete, onLevelCreateComplete);
-        Send.RegisterMsg(SendType.CollectGrassCountChange, onCollectGrassCountChange);
+        _msgs.Register();
     }
 
     public void ClearData()
     {
         ClearList();
-        Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
-        Send.UnregisterMsg(SendType.TryShowFlyGold, onTryShowFlyGold);
-        Send.UnregisterMsg(SendType.AddStartReward, onAddStartReward);
-        Send.UnregisterMsg(SendType.GrassCountChange, onGrassCountChange);
-        Send.UnregisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
-        Send.UnregisterMsg(SendType.LevelCreateComplete, onLevelCreateComplete);
-        Send.UnregisterMsg(SendType.CollectGrassCountChange, onCollectGrassCountChange);
+        _msgs.Unregister();
     }
 
     /// <summary>Redraws the basket display from the machine.</summary>
@@ -175,6 +160,17 @@ public sealed class TopPanelProxy : IDataInfo
         coinRT.position = new Vector3(screen.X, screen.Y, coinRT.position.Z);
         ShowFlyEffect(coinRT.position, imgGold.transform.position, 10, CoinIcon);
     }
+
+    private void OnPetLevelChange(object[] objs)
+    {
+        if (((PetInfo)objs[0]).RefShopPet.AttributeType == AttributeType.Capacity)
+        {
+            Refresh();
+        }
+    }
+
+    // A pet put in use may add capacity or take it away with the pet it replaces.
+    private void OnChoosePetChange(object[] objs) => Refresh();
 
     private void OnAddStartReward(object[] objs)
     {

@@ -38,8 +38,8 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         var go = ObjectPool.Instance.GetGO("Role", "Player", ObjectPool.Instance.PoolTrans, false);
         itemView = new PlayerItemView(go);
         itemView.SetData(playerSpawnPos);
-        itemView.SetSkin(WornItems.UseSkin);
-        itemView.SetPet(WornItems.UsePetID);
+        itemView.SetSkin(SkinMgr.Instance.UseSkin);
+        itemView.SetPet(PetMgr.Instance.UsePetID);
         return itemView;
     }
 
@@ -57,7 +57,10 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         Send.RegisterMsg(SendType.PlayerEnterShop, OnPlayerEnterShop);
         Send.RegisterMsg(SendType.PlayerExitShop, OnPlayerExitShop);
         Send.RegisterMsg(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
+        Send.RegisterMsg(SendType.PropBonusStart, OnPropBonusStart);
+        Send.RegisterMsg(SendType.PropBonusOver, OnPropBonusOver);
         Send.RegisterMsg(SendType.ChoosePetChange, OnChoosePetChange);
+        Send.RegisterMsg(SendType.PetLevelChange, OnPetLevelChange);
         Send.RegisterMsg(SendType.PetWinClose, OnPetWinClose);
         Send.RegisterMsg(SendType.ChooseSkinChange, OnChooseSkinChange);
         Send.RegisterMsg(SendType.SkinWinClose, OnSkinWinClose);
@@ -78,7 +81,10 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         Send.UnregisterMsg(SendType.PlayerEnterShop, OnPlayerEnterShop);
         Send.UnregisterMsg(SendType.PlayerExitShop, OnPlayerExitShop);
         Send.UnregisterMsg(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
+        Send.UnregisterMsg(SendType.PropBonusStart, OnPropBonusStart);
+        Send.UnregisterMsg(SendType.PropBonusOver, OnPropBonusOver);
         Send.UnregisterMsg(SendType.ChoosePetChange, OnChoosePetChange);
+        Send.UnregisterMsg(SendType.PetLevelChange, OnPetLevelChange);
         Send.UnregisterMsg(SendType.PetWinClose, OnPetWinClose);
         Send.UnregisterMsg(SendType.ChooseSkinChange, OnChooseSkinChange);
         Send.UnregisterMsg(SendType.SkinWinClose, OnSkinWinClose);
@@ -196,15 +202,51 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
     }
 
-    private void OnChoosePetChange(object[] objs) => itemView?.SetPet((int)objs[0]);
+    private void OnPropBonusStart(object[] objs) => SetProp((PropInfo)objs[0]);
 
-    private void OnPetWinClose(object[] objs) => itemView?.SetPet(WornItems.UsePetID);
+    private void OnPropBonusOver(object[] objs) => SetProp((PropInfo)objs[0]);
+
+    /// <summary>A power-up started or ended: its effect on the machine follows its IsBonusUp.</summary>
+    public void SetProp(PropInfo propInfo)
+    {
+        if (itemView == null)
+        {
+            return;
+        }
+        switch (propInfo.Type)
+        {
+            case PropType.Basket:
+                itemView.SetBasket(propInfo.IsBonusUp);
+                break;
+            case PropType.Magnet:
+                itemView.SetMagnet(propInfo.IsBonusUp);
+                break;
+            case PropType.Power:
+                itemView.SetPower(propInfo.IsBonusUp);
+                break;
+        }
+    }
+
+    // A capacity pet put in use or levelled up changes the capacity: a full basket's spheres follow at once.
+    private void OnChoosePetChange(object[] objs)
+    {
+        if (itemView == null)
+        {
+            return;
+        }
+        itemView.SetPet((int)objs[0]);
+        itemView.MatchSpheresToLoad();
+    }
+
+    private void OnPetLevelChange(object[] objs) => itemView?.MatchSpheresToLoad();
+
+    private void OnPetWinClose(object[] objs) => itemView?.SetPet(PetMgr.Instance.UsePetID);
 
     private void OnChooseSkinChange(object[] objs) => WearSkin((int)objs[0]);
 
-    private void OnSkinWinClose(object[] objs) => WearSkin(WornItems.UseSkin);
+    private void OnSkinWinClose(object[] objs) => WearSkin(SkinMgr.Instance.UseSkin);
 
-    // A new skin shows the Power power-up again if it is running.
+    // A new skin takes its own collect sphere and glow: a running magnet and power show on it again.
     private void WearSkin(int skinID)
     {
         if (itemView == null)
@@ -213,6 +255,10 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
         itemView.SetSkin(skinID);
         itemView.SetPower(PropMgr.Instance.PropDic[PropType.Power].IsBonusUp);
+        if (PropMgr.Instance.PropDic[PropType.Magnet].IsBonusUp)
+        {
+            itemView.SetMagnet(true);
+        }
     }
 
     private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.Gold += SELL_GOLD;
