@@ -309,20 +309,16 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public void SetGrassID(int grassID) => GrassID = grassID;
 
-    public void OnSetGrassCount(object[] objs)
-    {
-        originCount = (int)objs[0];
-        m_totalCount = (int)objs[1];
-    }
+    public void OnSetGrassCount(object[] objs) => (originCount, m_totalCount) = MsgPayload.SetGrassCount(objs);
 
     public void OnSaveData(object[] objs) => SaveData(LevelMgr.Instance.CurrentLevelInfo.LevelID);
 
-    public void OnSaveGrassData(object[] objs) => SaveData((int)objs[0]);
+    public void OnSaveGrassData(object[] objs) => SaveData(MsgPayload.SaveGrassData(objs));
 
     public void OnReadAllData(object[] objs)
     {
         HandOverLeftLevel();
-        ReadData((bool)objs[0]);
+        ReadData(MsgPayload.ReadAllData(objs));
         CreateFruit(false);
     }
 
@@ -366,7 +362,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public void OnUpgradeInfoChange(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is UpgradeType.Mower)
+        if (MsgPayload.UpgradeInfoChange(objs).Type == UpgradeType.Mower)
         {
             GrassLevel = GetMoveSpeed();
         }

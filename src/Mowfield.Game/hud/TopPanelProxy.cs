@@ -152,10 +152,11 @@ public sealed class TopPanelProxy : IDataInfo
     private void OnTryShowFlyGold(object[] objs)
     {
         var coinRT = MainWindow.Instance?.coinRT;
-        if (coinRT == null || imgGold == null || objs.Length == 0 || objs[0] is not Vector3 screen)
+        if (coinRT == null || imgGold == null)
         {
             return;
         }
+        var screen = MsgPayload.TryShowFlyGold(objs);
         // The anchor's world position is its screen position, whatever the canvas's scale.
         coinRT.position = new Vector3(screen.X, screen.Y, coinRT.position.Z);
         ShowFlyEffect(coinRT.position, imgGold.transform.position, 10, CoinIcon);
@@ -163,7 +164,7 @@ public sealed class TopPanelProxy : IDataInfo
 
     private void OnPetLevelChange(object[] objs)
     {
-        if (((PetInfo)objs[0]).RefShopPet.AttributeType == AttributeType.Capacity)
+        if (MsgPayload.PetLevelChange(objs).RefShopPet.AttributeType == AttributeType.Capacity)
         {
             Refresh();
         }
@@ -174,8 +175,7 @@ public sealed class TopPanelProxy : IDataInfo
 
     private void OnAddStartReward(object[] objs)
     {
-        var type = (StarRewardType)objs[0];
-        var count = (int)objs[1];
+        var (type, count) = MsgPayload.AddStartReward(objs);
         var view = starViewList.Find(v => v.Index == count);
         if (view == null)
         {
@@ -192,13 +192,13 @@ public sealed class TopPanelProxy : IDataInfo
     {
         if (imgLevelFill != null)
         {
-            imgLevelFill.fillAmount = (float)objs[1];
+            imgLevelFill.fillAmount = MsgPayload.GrassCountChange(objs).Fill;
         }
     }
 
     private void OnUpgradeInfoChange(object[] objs)
     {
-        if ((UpgradeType)objs[0] == UpgradeType.Mower && (AttributeType)objs[1] == AttributeType.Capacity)
+        if (MsgPayload.UpgradeInfoChange(objs) == (UpgradeType.Mower, AttributeType.Capacity))
         {
             Refresh();
         }
@@ -210,6 +210,9 @@ public sealed class TopPanelProxy : IDataInfo
         InitList();
     }
 
-    private void OnCollectGrassCountChange(object[] objs) =>
-        ShowBasket((float)objs[0], (string)objs[1], PlayerMgr.Instance.ItemView?.IsCapabilityFull() ?? false);
+    private void OnCollectGrassCountChange(object[] objs)
+    {
+        var (fill, count) = MsgPayload.CollectGrassCountChange(objs);
+        ShowBasket(fill, count, PlayerMgr.Instance.ItemView?.IsCapabilityFull() ?? false);
+    }
 }

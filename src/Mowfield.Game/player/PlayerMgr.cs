@@ -1,4 +1,3 @@
-using Mowfield.Engine.UI;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Player;
@@ -15,10 +14,36 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public readonly Vector3 playerSpawnPos = new(0.03f, 0.082f, 1.69f);
 
+    private readonly MsgSubscriptions _msgs;
     private Vector3 downPos;
     private Vector3 dragPos;
     private PlayerItemView? itemView;
     private bool isDown;
+
+    public PlayerMgr()
+    {
+        _msgs = new MsgSubscriptions()
+            .On(SendType.CtrlDown, OnCtrlDown)
+            .On(SendType.CtrlDrag, OnCtrlDrag)
+            .On(SendType.CtrlUp, OnCtrlUp)
+            .On(SendType.StopMove, OnStopMove)
+            .On(SendType.MoveToShopNextCamera, OnMoveToTipCamera)
+            .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
+            .On(SendType.MovePlayerPos, OnMovePlayerPos)
+            .On(SendType.CutWork, OnCutWork)
+            .On(SendType.CutGrassStateChange, OnCutGrassStateChange)
+            .On(SendType.PlayerEnterShop, OnPlayerEnterShop)
+            .On(SendType.PlayerExitShop, OnPlayerExitShop)
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.PropBonusStart, OnPropBonusStart)
+            .On(SendType.PropBonusOver, OnPropBonusOver)
+            .On(SendType.ChoosePetChange, OnChoosePetChange)
+            .On(SendType.PetLevelChange, OnPetLevelChange)
+            .On(SendType.PetWinClose, OnPetWinClose)
+            .On(SendType.ChooseSkinChange, OnChooseSkinChange)
+            .On(SendType.SkinWinClose, OnSkinWinClose)
+            .On(SendType.SellComplete, OnSellComplete);
+    }
 
     public PlayerItemView? ItemView => itemView;
 
@@ -43,53 +68,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         return itemView;
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.RegisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.RegisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.RegisterMsg(SendType.StopMove, OnStopMove);
-        Send.RegisterMsg(SendType.MoveToShopNextCamera, OnMoveToTipCamera);
-        Send.RegisterMsg(SendType.MoveToShopCamera, OnMoveToShopCamera);
-        Send.RegisterMsg(SendType.MovePlayerPos, OnMovePlayerPos);
-        Send.RegisterMsg(SendType.CutWork, OnCutWork);
-        Send.RegisterMsg(SendType.CutGrassStateChange, OnCutGrassStateChange);
-        Send.RegisterMsg(SendType.PlayerEnterShop, OnPlayerEnterShop);
-        Send.RegisterMsg(SendType.PlayerExitShop, OnPlayerExitShop);
-        Send.RegisterMsg(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
-        Send.RegisterMsg(SendType.PropBonusStart, OnPropBonusStart);
-        Send.RegisterMsg(SendType.PropBonusOver, OnPropBonusOver);
-        Send.RegisterMsg(SendType.ChoosePetChange, OnChoosePetChange);
-        Send.RegisterMsg(SendType.PetLevelChange, OnPetLevelChange);
-        Send.RegisterMsg(SendType.PetWinClose, OnPetWinClose);
-        Send.RegisterMsg(SendType.ChooseSkinChange, OnChooseSkinChange);
-        Send.RegisterMsg(SendType.SkinWinClose, OnSkinWinClose);
-        Send.RegisterMsg(SendType.SellComplete, OnSellComplete);
-    }
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.UnregisterMsg(SendType.StopMove, OnStopMove);
-        Send.UnregisterMsg(SendType.MoveToShopNextCamera, OnMoveToTipCamera);
-        Send.UnregisterMsg(SendType.MoveToShopCamera, OnMoveToShopCamera);
-        Send.UnregisterMsg(SendType.MovePlayerPos, OnMovePlayerPos);
-        Send.UnregisterMsg(SendType.CutWork, OnCutWork);
-        Send.UnregisterMsg(SendType.CutGrassStateChange, OnCutGrassStateChange);
-        Send.UnregisterMsg(SendType.PlayerEnterShop, OnPlayerEnterShop);
-        Send.UnregisterMsg(SendType.PlayerExitShop, OnPlayerExitShop);
-        Send.UnregisterMsg(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
-        Send.UnregisterMsg(SendType.PropBonusStart, OnPropBonusStart);
-        Send.UnregisterMsg(SendType.PropBonusOver, OnPropBonusOver);
-        Send.UnregisterMsg(SendType.ChoosePetChange, OnChoosePetChange);
-        Send.UnregisterMsg(SendType.PetLevelChange, OnPetLevelChange);
-        Send.UnregisterMsg(SendType.PetWinClose, OnPetWinClose);
-        Send.UnregisterMsg(SendType.ChooseSkinChange, OnChooseSkinChange);
-        Send.UnregisterMsg(SendType.SkinWinClose, OnSkinWinClose);
-        Send.UnregisterMsg(SendType.SellComplete, OnSellComplete);
-    }
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
@@ -123,7 +104,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnCtrlDown(object[] objs)
     {
-        var e = (PointerEventData)objs[0];
+        var e = MsgPayload.CtrlDown(objs);
         downPos = new Vector3(e.position.X, e.position.Y, 0f);
         isDown = true;
     }
@@ -134,7 +115,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         {
             return;
         }
-        var e = (PointerEventData)objs[0];
+        var e = MsgPayload.CtrlDrag(objs);
         dragPos = new Vector3(e.position.X, e.position.Y, 0f);
         itemView?.SetDir(DragAngle(downPos, dragPos), Vector3.Distance(dragPos, downPos));
     }
@@ -151,11 +132,11 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         itemView?.StopMove();
     }
 
-    private void OnMoveToShopCamera(object[] objs) => MoveToPos((Transform)objs[0], ShopMoveTime);
+    private void OnMoveToShopCamera(object[] objs) => MoveToPos(MsgPayload.MoveToShopCamera(objs).PlayerTR, ShopMoveTime);
 
-    private void OnMovePlayerPos(object[] objs) => MoveToPos((Transform)objs[0], BoatMoveTime);
+    private void OnMovePlayerPos(object[] objs) => MoveToPos(MsgPayload.MovePlayerPos(objs), BoatMoveTime);
 
-    private void OnCutWork(object[] objs) => itemView?.SetCutWordk((bool)objs[0]);
+    private void OnCutWork(object[] objs) => itemView?.SetCutWordk(MsgPayload.CutWork(objs));
 
     private void OnCutGrassStateChange(object[] objs)
     {
@@ -163,7 +144,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         {
             return;
         }
-        var inGrass = (bool)objs[0];
+        var inGrass = MsgPayload.CutGrassStateChange(objs);
         itemView.SetWork(inGrass);
         itemView.UpgradeView?.SetHard(inGrass);
     }
@@ -188,12 +169,13 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         {
             return;
         }
-        switch ((UpgradeType)objs[0])
+        var (type, attribute) = MsgPayload.UpgradeInfoChange(objs);
+        switch (type)
         {
             case UpgradeType.GrassCutter:
                 itemView.SetGrassLevel();
                 break;
-            case UpgradeType.Mower when (AttributeType)objs[1] == AttributeType.Capacity:
+            case UpgradeType.Mower when attribute == AttributeType.Capacity:
                 itemView.SetBasketEffect();
                 break;
             case UpgradeType.Mower:
@@ -202,9 +184,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
     }
 
-    private void OnPropBonusStart(object[] objs) => SetProp((PropInfo)objs[0]);
+    private void OnPropBonusStart(object[] objs) => SetProp(MsgPayload.PropBonusStart(objs));
 
-    private void OnPropBonusOver(object[] objs) => SetProp((PropInfo)objs[0]);
+    private void OnPropBonusOver(object[] objs) => SetProp(MsgPayload.PropBonusOver(objs));
 
     /// <summary>A power-up started or ended: its effect on the machine follows its IsBonusUp.</summary>
     public void SetProp(PropInfo propInfo)
@@ -234,7 +216,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         {
             return;
         }
-        itemView.SetPet((int)objs[0]);
+        itemView.SetPet(MsgPayload.ChoosePetChange(objs));
         itemView.MatchSpheresToLoad();
     }
 
@@ -242,7 +224,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnPetWinClose(object[] objs) => itemView?.SetPet(PetMgr.Instance.UsePetID);
 
-    private void OnChooseSkinChange(object[] objs) => WearSkin((int)objs[0]);
+    private void OnChooseSkinChange(object[] objs) => WearSkin(MsgPayload.ChooseSkinChange(objs));
 
     private void OnSkinWinClose(object[] objs) => WearSkin(SkinMgr.Instance.UseSkin);
 

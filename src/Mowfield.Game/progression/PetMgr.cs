@@ -113,14 +113,14 @@ public sealed class PetMgr : Singleton<PetMgr>
 
     private void OnChoosePet(object[] objs)
     {
-        UsePetID = (int)objs[0];
+        UsePetID = MsgPayload.ChoosePet(objs);
         RefreshInfo();
         SetCurrentPet();
         ChoosePet = UsePetID;
         Send.SendMsg(SendType.RefreshPetView);
     }
 
-    private void OnPreviewPet(object[] objs) => ChoosePet = (int)objs[0];
+    private void OnPreviewPet(object[] objs) => ChoosePet = MsgPayload.PreviewPet(objs);
 
     private void OnPetWinClose(object[] objs) => m_choosePet = m_usePet;
 }

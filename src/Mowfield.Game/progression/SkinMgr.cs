@@ -99,13 +99,13 @@ public sealed class SkinMgr : Singleton<SkinMgr>
 
     private void OnTryUseSkin(object[] objs)
     {
-        UseSkin = (int)objs[0];
+        UseSkin = MsgPayload.TryUseSkin(objs);
         RefreshList();
     }
 
     private void OnPreviewSkin(object[] objs)
     {
-        ChooseSkin = (int)objs[0];
+        ChooseSkin = MsgPayload.PreviewSkin(objs);
         Send.SendMsg(SendType.RefreshSkin);
     }
 
