@@ -163,14 +163,14 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     {
         // A shop holds the camera until its window closes; a return still pending from a tip must not pull it out.
         CancelDelayedReturn();
-        MoveCamera((Transform)objs[1], moveTime, null);
+        MoveCamera(MsgPayload.MoveToShopCamera(objs).CameraTR, moveTime, null);
     }
 
     private void OnMoveToNormalCamra(object[] objs) => MoveNormalCamera();
 
     private void OnMoveToTipCamera(object[] objs)
     {
-        MoveCamera((Transform)objs[0], TipFlightTime, null);
+        MoveCamera(MsgPayload.MoveToTipCamera(objs), TipFlightTime, null);
         DelayReturn(TipBackDelay);
     }
 

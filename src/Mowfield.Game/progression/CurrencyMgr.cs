@@ -5,7 +5,10 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
     public const string GOLD = SaveKeys.GOLD;
 
+    private readonly MsgSubscriptions _msgs;
     private int m_gold;
+
+    public CurrencyMgr() => _msgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
 
     /// <summary>The gold; each write sends GoldChange with the change and the new total, even when unchanged.</summary>
     public int Gold
@@ -25,9 +28,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.SaveData, OnSaveData);
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.SaveData, OnSaveData);
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
