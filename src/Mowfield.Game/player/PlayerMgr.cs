@@ -1,4 +1,5 @@
 using Mowfield.Engine.UI;
+using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Player;
@@ -27,7 +28,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void Init()
     {
-        CreateItemView();
+        BasketHay.Restore(CreateItemView());
         LevelMgr.Instance.ReadData(true);
         InitMsg();
     }
