@@ -19,12 +19,9 @@ public sealed class GameWindow : IDisposable
     private bool _focusKnown;
     private int _raylibCaptures;
 
-    public GameWindow(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
+    private GameWindow(string screenshotFolder)
     {
         _screenshotFolder = screenshotFolder;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Mowfield");
         Raylib.SetWindowMinSize(180, 320);
         // Closing goes through the window's close button so the game saves; Escape stays free for the game.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -32,6 +29,15 @@ public sealed class GameWindow : IDisposable
     }
 
     public Renderer Renderer { get; }
+
+    /// <summary>Opens the window; null when the display refused it (any further window call would crash).</summary>
+    public static GameWindow? Open(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Mowfield");
+        return Raylib.IsWindowReady() ? new GameWindow(screenshotFolder) : null;
+    }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

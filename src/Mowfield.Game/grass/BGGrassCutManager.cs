@@ -40,15 +40,16 @@ public sealed class BGGrassCutManager : Component
     public int saveLevel = 1;
 
     private readonly List<Vector3> effectList = [];
-    private readonly BroadcastCallBack onSaveData;
-    private readonly BroadcastCallBack onQuitGame;
+    // The quit is heard for the object's whole life, saves only while its level is the current one.
+    private readonly MsgSubscriptions _lifeMsgs;
+    private readonly MsgSubscriptions _levelMsgs;
     private readonly Action<Image> setPng;
     private Image? delivered;
 
     public BGGrassCutManager()
     {
-        onSaveData = OnSaveData;
-        onQuitGame = OnQuitGame;
+        _lifeMsgs = new MsgSubscriptions().On(SendType.QuitGame, OnQuitGame);
+        _levelMsgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
         setPng = SetPng;
     }
 
@@ -86,13 +87,13 @@ public sealed class BGGrassCutManager : Component
                 detailMapDic[layer] = (int[,])grid.Clone();
             }
         }
-        Send.RegisterMsg(SendType.QuitGame, onQuitGame);
+        _lifeMsgs.Register();
     }
 
     protected override void OnDestroy()
     {
-        Send.UnregisterMsg(SendType.QuitGame, onQuitGame);
-        Send.UnregisterMsg(SendType.SaveData, onSaveData);
+        _lifeMsgs.Unregister();
+        _levelMsgs.Unregister();
         ResetData();
     }
 
@@ -137,14 +138,14 @@ public sealed class BGGrassCutManager : Component
             GrassCount = count;
         }
         Send.SendMsg(SendType.SetGrassCount, m_grassCount, count);
-        Send.RegisterMsg(SendType.SaveData, onSaveData);
+        _levelMsgs.Register();
     }
 
     /// <summary>Saves the masks and stops listening for saves; the level is being left.</summary>
     public void ClearData()
     {
         SaveData();
-        Send.UnregisterMsg(SendType.SaveData, onSaveData);
+        _levelMsgs.Unregister();
     }
 
     public void OnSaveData(object[] objs) => SaveData();

@@ -41,14 +41,11 @@ public sealed class BGGrassCutter : Component
     public float m_LastUpdateTime;
     public readonly List<Terrain> terrainList = [];
 
-    private readonly BroadcastCallBack onTryAddTerrain;
-    private readonly BroadcastCallBack onTryRemoveTerrain;
+    private readonly MsgSubscriptions _msgs;
 
-    public BGGrassCutter()
-    {
-        onTryAddTerrain = OnTryAddTerrain;
-        onTryRemoveTerrain = OnTryRemoveTerrain;
-    }
+    public BGGrassCutter() => _msgs = new MsgSubscriptions()
+        .On(SendType.TryAddTerrain, OnTryAddTerrain)
+        .On(SendType.TryRemoveTerrain, OnTryRemoveTerrain);
 
     protected override void OnEnable()
     {
@@ -61,15 +58,10 @@ public sealed class BGGrassCutter : Component
         {
             CutGrassByType();
         }
-        Send.RegisterMsg(SendType.TryAddTerrain, onTryAddTerrain);
-        Send.RegisterMsg(SendType.TryRemoveTerrain, onTryRemoveTerrain);
+        _msgs.Register();
     }
 
-    protected override void OnDisable()
-    {
-        Send.UnregisterMsg(SendType.TryAddTerrain, onTryAddTerrain);
-        Send.UnregisterMsg(SendType.TryRemoveTerrain, onTryRemoveTerrain);
-    }
+    protected override void OnDisable() => _msgs.Unregister();
 
     protected override void Update()
     {
@@ -152,7 +144,7 @@ public sealed class BGGrassCutter : Component
 
     public void OnTryAddTerrain(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is Terrain terrain)
+        if (MsgPayload.TryAddTerrain(objs) is { } terrain)
         {
             AddTerrain(terrain);
         }
@@ -160,7 +152,7 @@ public sealed class BGGrassCutter : Component
 
     public void OnTryRemoveTerrain(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is Terrain terrain)
+        if (MsgPayload.TryRemoveTerrain(objs) is { } terrain)
         {
             RemoveTerrain(terrain);
         }

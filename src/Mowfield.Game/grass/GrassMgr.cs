@@ -44,25 +44,19 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public int m_totalCount;
 
     private readonly List<Vector3> cutPositions = [];
-    private readonly BroadcastCallBack onSetGrassCount;
-    private readonly BroadcastCallBack onSaveData;
-    private readonly BroadcastCallBack onSaveGrassData;
-    private readonly BroadcastCallBack onReadAllData;
-    private readonly BroadcastCallBack onMoveComplete;
-    private readonly BroadcastCallBack onResetFruit;
-    private readonly BroadcastCallBack onUpgradeDataInitComplete;
-    private readonly BroadcastCallBack onUpgradeInfoChange;
+    private readonly MsgSubscriptions _msgs;
 
     public GrassMgr()
     {
-        onSetGrassCount = OnSetGrassCount;
-        onSaveData = OnSaveData;
-        onSaveGrassData = OnSaveGrassData;
-        onReadAllData = OnReadAllData;
-        onMoveComplete = OnMoveComplete;
-        onResetFruit = OnResetFruit;
-        onUpgradeDataInitComplete = OnUpgradeDataInitComplete;
-        onUpgradeInfoChange = OnUpgradeInfoChange;
+        _msgs = new MsgSubscriptions()
+            .On(SendType.SetGrassCount, OnSetGrassCount)
+            .On(SendType.SaveData, OnSaveData)
+            .On(SendType.SaveGrassData, OnSaveGrassData)
+            .On(SendType.ReadAllData, OnReadAllData)
+            .On(SendType.MoveComplete, OnMoveComplete)
+            .On(SendType.ResetFruit, OnResetFruit)
+            .On(SendType.UpgradeDataInitComplete, OnUpgradeDataInitComplete)
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
     }
 
     /// <summary>The machine's speed factor; the machine multiplies its movement by it.</summary>
@@ -107,29 +101,9 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.SetGrassCount, onSetGrassCount);
-        Send.RegisterMsg(SendType.SaveData, onSaveData);
-        Send.RegisterMsg(SendType.SaveGrassData, onSaveGrassData);
-        Send.RegisterMsg(SendType.ReadAllData, onReadAllData);
-        Send.RegisterMsg(SendType.MoveComplete, onMoveComplete);
-        Send.RegisterMsg(SendType.ResetFruit, onResetFruit);
-        Send.RegisterMsg(SendType.UpgradeDataInitComplete, onUpgradeDataInitComplete);
-        Send.RegisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
-    }
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SetGrassCount, onSetGrassCount);
-        Send.UnregisterMsg(SendType.SaveData, onSaveData);
-        Send.UnregisterMsg(SendType.SaveGrassData, onSaveGrassData);
-        Send.UnregisterMsg(SendType.ReadAllData, onReadAllData);
-        Send.UnregisterMsg(SendType.MoveComplete, onMoveComplete);
-        Send.UnregisterMsg(SendType.ResetFruit, onResetFruit);
-        Send.UnregisterMsg(SendType.UpgradeDataInitComplete, onUpgradeDataInitComplete);
-        Send.UnregisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
-    }
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
@@ -325,15 +299,11 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public void SetGrassID(int grassID) => GrassID = grassID;
 
-    public void OnSetGrassCount(object[] objs)
-    {
-        originCount = (int)objs[0];
-        m_totalCount = (int)objs[1];
-    }
+    public void OnSetGrassCount(object[] objs) => (originCount, m_totalCount) = MsgPayload.SetGrassCount(objs);
 
     public void OnSaveData(object[] objs) => SaveData(LevelMgr.Instance.CurrentLevelInfo.LevelID);
 
-    public void OnSaveGrassData(object[] objs) => SaveData((int)objs[0]);
+    public void OnSaveGrassData(object[] objs) => SaveData(MsgPayload.SaveGrassData(objs));
 
     public void OnReadAllData(object[] objs)
     {
@@ -370,7 +340,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public void OnUpgradeInfoChange(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is UpgradeType.Mower)
+        if (MsgPayload.UpgradeInfoChange(objs).Type == UpgradeType.Mower)
         {
             GrassLevel = GetMoveSpeed();
         }

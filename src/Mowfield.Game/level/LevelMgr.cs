@@ -239,12 +239,12 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         Send.SendMsg(SendType.CheckRefreshTimeChange);
     }
 
-    public void OnGrassCountChange(object[] objs) => m_levelInfo?.SetStartCount((float)objs[1]);
+    public void OnGrassCountChange(object[] objs) => m_levelInfo?.SetStartCount(MsgPayload.GrassCountChange(objs).Fill);
 
     /// <summary>The first star of the newest level unlocks the next one, up to the last level.</summary>
     public void OnAddLevel(object[] objs)
     {
-        var id = (int)objs[0];
+        var id = MsgPayload.AddLevel(objs);
         if (id < LogLevel || LogLevel >= MAX_WORLD_LEVEL)
         {
             return;
@@ -254,7 +254,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         RefreshAll();
     }
 
-    public void OnMoveToChooseLevel(object[] objs) => MoveToLevel((int)objs[0]);
+    public void OnMoveToChooseLevel(object[] objs) => MoveToLevel(MsgPayload.MoveToChooseLevel(objs));
 
     public void OnMoveToNextLevel(object[] objs) => MoveToLevel(LogLevel);
 

@@ -54,9 +54,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
     }
 
-    public void OnPointDown(PointerEventData eventData) => Send.SendMsg(SendType.CtrlDown, eventData);
+    // A touch sends on every drag event, so its payload arrays are the bus's reused ones.
+    public void OnPointDown(PointerEventData eventData) => Send.SendReused(SendType.CtrlDown, eventData);
 
-    public void OnPointUp(PointerEventData eventData) => Send.SendMsg(SendType.CtrlUp, eventData);
+    public void OnPointUp(PointerEventData eventData) => Send.SendReused(SendType.CtrlUp, eventData);
 
-    public void OnDrag(PointerEventData eventData) => Send.SendMsg(SendType.CtrlDrag, eventData);
+    public void OnDrag(PointerEventData eventData) => Send.SendReused(SendType.CtrlDrag, eventData);
 }
