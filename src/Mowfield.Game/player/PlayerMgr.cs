@@ -1,3 +1,4 @@
+using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Player;
@@ -49,7 +50,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void Init()
     {
-        CreateItemView();
+        BasketHay.Restore(CreateItemView());
         LevelMgr.Instance.ReadData(true);
         InitMsg();
     }
