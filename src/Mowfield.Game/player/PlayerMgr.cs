@@ -1,3 +1,4 @@
+using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Player;
@@ -52,7 +53,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void Init()
     {
-        CreateItemView();
+        BasketHay.Restore(CreateItemView());
         LevelMgr.Instance.ReadData(true);
         InitMsg();
     }
