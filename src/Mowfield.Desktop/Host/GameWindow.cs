@@ -15,6 +15,7 @@ public sealed class GameWindow : IDisposable
     public const int DefaultHeight = 960;
 
     private readonly string _screenshotFolder;
+    private readonly KeyPresses _keys = new();
     private bool _focused = true;
     private bool _focusKnown;
     private int _raylibCaptures;
@@ -62,7 +63,7 @@ public sealed class GameWindow : IDisposable
         {
             ScreenCapture.Save(capturePath, Console.Error);
         }
-        var userCapture = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var userCapture = _keys.Contains(KeyboardKey.F12);
         if (userCapture)
         {
             var path = Path.Combine(_screenshotFolder, $"mowfield-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
@@ -101,9 +102,10 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static void HandleKeys()
+    private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        _keys.Collect(Raylib.GetKeyPressed);
+        if (_keys.Contains(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }

@@ -61,6 +61,12 @@ public sealed class GrassItemView : IDataInfo
 
     public Vector3 SpawnPos => spawnPos;
 
+    /// <summary>The machine has it: in the basket, flying into it, or flying to a sell point.</summary>
+    public bool IsCarried { get; private set; }
+
+    /// <summary>Flying to a sell point and not paid yet.</summary>
+    public bool IsSelling => sellView != null;
+
     /// <summary>Binds the piece to the spot it was cut out of and the level it belongs to.</summary>
     public void SetData(Vector3 _spawnPos, int _level)
     {
@@ -115,6 +121,7 @@ public sealed class GrassItemView : IDataInfo
     /// <summary>Flies the piece into its basket slot; a low slot is reached in two legs, over the basket's rim.</summary>
     public void BeCollect(Transform parent, Vector3 localPos)
     {
+        IsCarried = true;
         EnableCollider(false);
         Trans.SetParent(parent, true);
         sequence = Tween.Sequence();
@@ -143,6 +150,7 @@ public sealed class GrassItemView : IDataInfo
         grassMgr.DropItemList.Remove(this);
         grassMgr.WaitItemList.Remove(this);
         GrassState = GrassState.Collected;
+        IsCarried = true;
         EnableCollider(false);
         Trans.SetParent(parent, false);
         Trans.localScale = Vector3.One;
@@ -204,6 +212,7 @@ public sealed class GrassItemView : IDataInfo
         sequence?.Kill();
         sequence = null;
         sellView = null;
+        IsCarried = false;
         Index = -1;
         Level = -1;
         Trans.SetParent(ObjectPool.Instance.PoolTrans, true);

@@ -78,7 +78,7 @@ public sealed class GrassMgrTests : IDisposable
     {
         var field = StartField();
         PropMgr.Instance.Init();
-        PropMgr.Instance.PropDic[PropType.Power].IsBonusUp = true;
+        PropMgr.Instance.PropDic[PropType.Power].Reward();
         var states = world.Record(SendType.CutGrassStateChange);
 
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
