@@ -24,6 +24,8 @@ public static class ManagerTable
         new(() => ParticleMgr.Instance.Init()),
         new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
         new(() => UpgradeMgr.Instance.Init()),
+        new(() => SkinMgr.Instance.Init()),
+        new(() => PetMgr.Instance.Init()),
         new(() => PlayerMgr.Instance.Init(), () => PlayerMgr.Instance.OnUpdate(), 1),
     ];
 }

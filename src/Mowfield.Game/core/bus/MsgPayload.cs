@@ -92,6 +92,12 @@ public static class MsgPayload
     /// <summary>54: [0] int, the chosen pet id.</summary>
     public static int ChoosePetChange(object[] objs) => (int)objs[0];
 
+    /// <summary>55: [0] the pet whose panel opens.</summary>
+    public static PetInfo OpenChoosePetPanel(object[] objs) => (PetInfo)objs[0];
+
+    /// <summary>56: [0] the pet whose level changed.</summary>
+    public static PetInfo PetLevelChange(object[] objs) => (PetInfo)objs[0];
+
     /// <summary>58: [0] int, the pet's shop id.</summary>
     public static int PreviewPet(object[] objs) => (int)objs[0];
 
