@@ -13,7 +13,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     /// <summary>The bar's fill, 0…1.</summary>
     public float Progress => imgFill.fillAmount;
 
-    protected override void InitCtrl() => imgFill = RequiredControl.Get<Image>(gameObject, "Root/imgBar/imgFill");
+    protected override void InitCtrl() => imgFill = Required.Control<Image>(gameObject, "Root/imgBar/imgFill");
 
     protected override void OnPreOpen() => imgFill.fillAmount = 0f;
 

@@ -10,8 +10,8 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     protected override void InitCtrl()
     {
-        btnYes = RequiredControl.Get<Button>(gameObject, "Root/BG/btnYes");
-        btnNo = RequiredControl.Get<Button>(gameObject, "Root/BG/btnNo");
+        btnYes = Required.Control<Button>(gameObject, "Root/BG/btnYes");
+        btnNo = Required.Control<Button>(gameObject, "Root/BG/btnNo");
     }
 
     protected override void InitMsg()

@@ -12,7 +12,7 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
     public Text txtTip { get; private set; } = null!;
     public Engine.Time.Coroutine? CoDelay { get; private set; }
 
-    protected override void InitCtrl() => txtTip = RequiredControl.Get<Text>(gameObject, "Root/imgBG/txtTip");
+    protected override void InitCtrl() => txtTip = Required.Control<Text>(gameObject, "Root/imgBG/txtTip");
 
     /// <summary>Shows <paramref name="str"/> and restarts the two seconds.</summary>
     public void SetData(string str)

@@ -30,13 +30,13 @@ public sealed class TopPanelProxy : IDataInfo
     public TopPanelProxy(GameObject _itemGO)
         : base(_itemGO)
     {
-        txtGold = RequiredControl.Get<AnimText>(_itemGO, "Gold/txtGold");
-        imgGold = RequiredControl.Get<Image>(_itemGO, "Gold/imgGold");
-        imgLevelFill = RequiredControl.Get<Image>(_itemGO, "LevelFill/fill");
-        imgCapacityill = RequiredControl.Get<Image>(_itemGO, "CapacityFill/imgMask");
-        txtCapacity = RequiredControl.Get<Text>(_itemGO, "CapacityFill/txtCount");
-        fullAnimGO = RequiredControl.Get<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
-        var stars = RequiredControl.Get<Transform>(_itemGO, "LevelFill/Stars");
+        txtGold = Required.Control<AnimText>(_itemGO, "Gold/txtGold");
+        imgGold = Required.Control<Image>(_itemGO, "Gold/imgGold");
+        imgLevelFill = Required.Control<Image>(_itemGO, "LevelFill/fill");
+        imgCapacityill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
+        txtCapacity = Required.Control<Text>(_itemGO, "CapacityFill/txtCount");
+        fullAnimGO = Required.Control<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
+        var stars = Required.Child(_itemGO, "LevelFill/Stars").transform;
         for (var i = 0; i < stars.childCount; i++)
         {
             startGOList.Add(stars.GetChild(i).gameObject);

@@ -22,7 +22,7 @@ public sealed class StarItemView : IDataInfo
         colorChoose = "#FFF8DAFF";
         colorUnChoose = "#3D464DFF";
         imgStart = _itemGO.GetComponent<Image>();
-        ImgReward = RequiredControl.Get<Image>(_itemGO, "imgReward");
+        ImgReward = Required.Control<Image>(_itemGO, "imgReward");
         Index = _index;
     }
 

@@ -6,7 +6,7 @@ namespace Mowfield.Game.Tests.Core;
 /// <summary>A window whose template names its button "btnGO" while the window asks for "btnGo".</summary>
 public sealed class TypoWindow : BaseWindowWrapper<TypoWindow>
 {
-    protected override void InitCtrl() => RequiredControl.Get<Button>(gameObject, "Root/BG/btnGo");
+    protected override void InitCtrl() => Required.Control<Button>(gameObject, "Root/BG/btnGo");
 }
 
 /// <summary>Every window of the game builds from its template with every control it asks for.</summary>
@@ -67,7 +67,7 @@ public sealed class WindowTemplateTests : IDisposable
     {
         var panel = MainWindow.Instance!.transform.Find("Root/TopPanel")!.gameObject;
 
-        var error = Assert.Throws<InvalidOperationException>(() => RequiredControl.Get<Text>(panel, "Gold/txtMissing"));
+        var error = Assert.Throws<InvalidOperationException>(() => Required.Control<Text>(panel, "Gold/txtMissing"));
 
         Assert.Equal("Template \"Win_MainWindow\" has no Text at \"Root/TopPanel/Gold/txtMissing\".", error.Message);
     }

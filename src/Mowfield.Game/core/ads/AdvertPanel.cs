@@ -12,8 +12,8 @@ public sealed class AdvertPanel : Component
 
     protected override void Awake()
     {
-        txtCaption = RequiredControl.Get<Text>(gameObject, "txtCaption");
-        txtCountdown = RequiredControl.Get<Text>(gameObject, "txtCountdown");
+        txtCaption = Required.Control<Text>(gameObject, "txtCaption");
+        txtCountdown = Required.Control<Text>(gameObject, "txtCountdown");
     }
 
     public void Show(string caption, float seconds)

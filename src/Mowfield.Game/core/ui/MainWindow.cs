@@ -15,9 +15,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void InitCtrl()
     {
-        imgCtrl = RequiredControl.Get<EventTrigger>(gameObject, "Root/imgCtrl");
-        coinRT = RequiredControl.Get<RectTransform>(gameObject, "Root/coinRT");
-        topPanelProxy = new TopPanelProxy(RequiredControl.Get<Transform>(gameObject, "Root/TopPanel").gameObject);
+        imgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
+        coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
+        topPanelProxy = new TopPanelProxy(Required.Child(gameObject, "Root/TopPanel"));
     }
 
     protected override void OnOpen() => topPanelProxy.SetData();
