@@ -17,5 +17,6 @@ public static class GameContent
         HudSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();
+        ShopContent.Register();
     }
 }
