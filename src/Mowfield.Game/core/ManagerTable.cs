@@ -26,6 +26,8 @@ public static class ManagerTable
         new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
         new(() => BoatMgr.Instance.Init(), () => BoatMgr.Instance.OnUpdate(), 3),
         new(() => UpgradeMgr.Instance.Init()),
+        new(() => SkinMgr.Instance.Init()),
+        new(() => PetMgr.Instance.Init()),
         new(() => PlayerMgr.Instance.Init(), () => PlayerMgr.Instance.OnUpdate(), 1),
     ];
 }

@@ -14,17 +14,18 @@ public sealed class LevelInfo
     public const string LEVEL_REFRESH_TIME = SaveKeys.LEVEL_REFRESH_TIME;
 
     /// <summary>Regrowth delay in seconds.</summary>
-    public float TotalUnlockTime = 14400f;
+    public float TotalUnlockTime { get; } = 14400f;
 
-    public float startValue1 = 0.5f;
-    public float startValue2 = 0.75f;
-    public float startValue3 = 0.95f;
-    public int start1 = 1;
-    public int start2 = 2;
-    public int start3 = 3;
-    public bool m_resetLevel;
-    public int m_starCount;
-    public long m_refreshTime;
+    public float startValue1 { get; } = 0.5f;
+    public float startValue2 { get; } = 0.75f;
+    public float startValue3 { get; } = 0.95f;
+    public int start1 { get; } = 1;
+    public int start2 { get; } = 2;
+    public int start3 { get; } = 3;
+
+    private bool m_resetLevel;
+    private int m_starCount;
+    private long m_refreshTime;
 
     public LevelInfo(int _levelID)
     {

@@ -317,9 +317,11 @@ public sealed partial class PlayerItemView
 
     public void OnRayExit(GameObject obj) => gorundList.Remove(obj);
 
-    // Both collect spheres stay open while the basket has room; the marker shows while they are closed. The
-    // marker follows the load itself, so a machine without a skin sphere does not show it on a basket with room.
-    private void MatchSpheresToLoad()
+    /// <summary>
+    /// Both collect spheres stay open while the basket has room; the marker shows while they are closed. The
+    /// marker follows the load itself, so a machine without a skin sphere does not show it on a basket with room.
+    /// </summary>
+    public void MatchSpheresToLoad()
     {
         var open = !IsCapabilityFull();
         if (skinCollectCollider != null)

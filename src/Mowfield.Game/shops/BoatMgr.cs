@@ -106,7 +106,8 @@ public sealed class BoatMgr : Singleton<BoatMgr>
             return;
         }
         curGoldTime = waitColdTime;
-        ((BoatShopSellView)objs[0]).CreateSellGold((int)objs[1]);
+        var (view, gold) = MsgPayload.TryCreateSellGold(objs);
+        view.CreateSellGold(gold);
     }
 
     private void OnMoveToChooseLevel(object[] objs) => Send.SendMsg(SendType.MovePlayerPos, playerTR!);

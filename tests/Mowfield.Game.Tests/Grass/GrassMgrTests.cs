@@ -49,7 +49,8 @@ public sealed class GrassMgrTests : IDisposable
     public void The_cutting_speed_follows_the_cutter_power_against_the_grass(int level, int kind, int power, float expected)
     {
         GrassWorld.SetUpgrades(power, 450);
-        LevelMgr.Instance.m_levelInfo = LevelMgr.Instance.GetLevelInfo(level);
+        LevelMgr.Instance.UseLevel = level;
+        LevelMgr.Instance.InitLevelDic();
         GrassMgr.Instance.GrassID = kind;
 
         Assert.Equal(expected, GrassMgr.Instance.GetGrassLevel(), 5);
@@ -78,7 +79,7 @@ public sealed class GrassMgrTests : IDisposable
     {
         var field = StartField();
         PropMgr.Instance.Init();
-        PropMgr.Instance.PropDic[PropType.Power].IsBonusUp = true;
+        PropMgr.Instance.PropDic[PropType.Power].Reward();
         var states = world.Record(SendType.CutGrassStateChange);
 
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
