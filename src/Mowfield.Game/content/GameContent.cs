@@ -18,5 +18,6 @@ public static class GameContent
         GrassContent.Register();
         PlayerContent.Register();
         ShopContent.Register();
+        MapContent.Register();
     }
 }

@@ -138,6 +138,20 @@ public sealed class LevelInfo
         return Math.Clamp((TimeMgr.GetTimeStamp(true) - m_refreshTime) / TotalUnlockTime, 0f, 1f);
     }
 
+    /// <summary>
+    /// Whole seconds until the level regrows, counted on the 64-bit clock: 14,400 less the seconds since the clock
+    /// started, never below 0 nor above 14,400 (a start in the future). 0 when no clock runs.
+    /// </summary>
+    public long GetRemainingSeconds()
+    {
+        if (m_refreshTime <= 0)
+        {
+            return 0L;
+        }
+        var elapsed = Math.Max(0L, TimeMgr.GetTimeStamp(true) - m_refreshTime);
+        return Math.Max(0L, (long)TotalUnlockTime - elapsed);
+    }
+
     /// <summary>Ends a finished clock: the level regrows at its next creation. The level being played never regrows.</summary>
     public void CheckUnlockTimeProgress()
     {
@@ -164,7 +178,7 @@ public sealed class LevelInfo
             return;
         }
         Send.SendMsg(SendType.MoveToChooseLevel, LevelID);
-        WindowMgr.Instance.CloseWindow("MapWindow");
+        WindowMgr.Instance.CloseWindow<MapWindow>();
     }
 
     private void ReachGoldStar(int stars)

@@ -107,6 +107,12 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     {
         m_logLevel = LocalSave.GetInt(LOG_LEVEL, 1);
         m_useLevel = LocalSave.GetInt(USE_LEVEL, 1);
+        if (m_useLevel is < 1 or > MAX_WORLD_LEVEL)
+        {
+            // Only levels 1 … 35 have a record, a template turn and a map tile; a hand-edited key must not make more.
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Saved level {0} is not a level of the map; starting level 1", m_useLevel));
+            UseLevel = 1;
+        }
         m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
         m_tipMap = LocalSave.GetBool(TIP_MAP, true);
         envGO = ObjectPool.Instance.Get("Env", "Env", false);
