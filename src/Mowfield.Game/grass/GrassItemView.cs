@@ -26,7 +26,7 @@ public sealed class GrassItemView : IDataInfo
     private readonly Action onLanded;
     private readonly Action onCollected;
     private readonly Action onSold;
-    private object? sellView;
+    private BoatShopSellView? sellView;
     private Vector3 spawnPos;
     private Tweener? moveTW;
     private float rotateSpeedY = 200f;
@@ -159,7 +159,7 @@ public sealed class GrassItemView : IDataInfo
     }
 
     /// <summary>Flies the piece to a sell point, where it pays its gold and goes back to the pool.</summary>
-    public void BeSell(Transform _targetTR, object _sellView)
+    public void BeSell(Transform _targetTR, BoatShopSellView _sellView)
     {
         sellView = _sellView;
         var target = _targetTR.position;
