@@ -9,16 +9,21 @@ namespace Mowfield.Game.Core;
 /// </summary>
 public static class GameHost
 {
-    public static Launch Start(GameOptions options)
+    /// <summary>Starts the game in <paramref name="world"/>, the current one, which new objects join.</summary>
+    /// <exception cref="ArgumentException">The world is not the current one.</exception>
+    public static Launch Start(World world, GameOptions options)
     {
-        Directory.CreateDirectory(options.DataDirectory);
-        DataFolder.Override = options.DataDirectory;
-        PlayerPrefs.Use(SqliteKeyValueStore.Open(Path.Combine(options.DataDirectory, SqliteKeyValueStore.FileName)));
-        LocalSave.persistentDataPath = options.DataDirectory;
+        if (world != World.Current)
+        {
+            throw new ArgumentException("The game starts in the current world, which its objects join.", nameof(world));
+        }
+        DataFolder.Path = options.DataDirectory;
+        Directory.CreateDirectory(DataFolder.Path);
+        PlayerPrefs.Use(SqliteKeyValueStore.Open(DataFolder.Combine(SqliteKeyValueStore.FileName)));
         GameContent.Register();
-        GameLayers.Apply(World.Current.Physics);
+        GameLayers.Apply(world.Physics);
         ScreenContent.BuildRoot();
-        SDKBundle.Init(options.Ads, options.DataDirectory);
+        SDKBundle.Init(options.Ads);
         return new GameObject(nameof(Launch)).AddComponent<Launch>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Mowfield.Engine;
+using Mowfield.Engine.Storage;
 
 namespace Mowfield.Game.Core.Ads;
 
@@ -17,10 +18,10 @@ public static class SDKBundle
 
     static SDKBundle() => Runtime.OnReset(static () => _analyticsPath = null);
 
-    /// <summary>Sets up advertising in <paramref name="mode"/> and analytics below <paramref name="dataFolder"/>.</summary>
-    public static void Init(AdsMode mode, string dataFolder)
+    /// <summary>Sets up advertising in <paramref name="mode"/> and analytics in the data folder.</summary>
+    public static void Init(AdsMode mode)
     {
-        _analyticsPath = Path.Combine(dataFolder, AnalyticsFileName);
+        _analyticsPath = DataFolder.Combine(AnalyticsFileName);
         AdsHandler.Instance.Mode = mode;
         AdManager.Instance.Init();
     }
