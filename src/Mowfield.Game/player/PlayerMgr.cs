@@ -215,5 +215,5 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         itemView.SetPower(PropMgr.Instance.PropDic[PropType.Power].IsBonusUp);
     }
 
-    private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.Gold += SELL_GOLD;
+    private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.AddGold(SELL_GOLD);
 }

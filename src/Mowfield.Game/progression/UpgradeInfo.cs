@@ -48,8 +48,9 @@ public sealed class UpgradeInfo
         {
             return false;
         }
-        CurrencyMgr.Instance.Gold -= GetCost();
+        CurrencyMgr.Instance.AddGold(-GetCost());
         Level++;
+        CurrencyMgr.Instance.SavePoint();
         return true;
     }
 

@@ -199,7 +199,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_analytics_file_that_cannot_be_written_is_logged_and_the_reward_still_pays()
+    public void An_analytics_file_that_cannot_be_written_is_logged_once_and_the_reward_still_pays()
     {
         using var log = new LogCapture();
         Directory.CreateDirectory(Path.Combine(_folder, SDKBundle.AnalyticsFileName));
@@ -210,6 +210,6 @@ public sealed class AdManagerTests : IDisposable
         Frames(0.2f);
 
         Assert.Equal(1, paid);
-        Assert.Equal(2, log.At(LogLevel.Warning).Count(m => m.StartsWith("Analytics event not recorded", StringComparison.Ordinal)));
+        Assert.Single(log.At(LogLevel.Error), m => m.StartsWith("Analytics could not be written", StringComparison.Ordinal));
     }
 }

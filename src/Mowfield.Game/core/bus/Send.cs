@@ -11,4 +11,7 @@ public sealed class Send : BaseSend<SendType, Send>
 
     /// <summary>Delivers a message with its positional payload to every handler, at once.</summary>
     public static void SendMsg(SendType type, params object[] payload) => Instance.BaseSendMsg(type, payload);
+
+    /// <summary>Delivers a message to every handler even when one throws (logged): saving and quitting.</summary>
+    public static void SendMsgToEach(SendType type, params object[] payload) => Instance.BaseSendMsgToEach(type, payload);
 }
