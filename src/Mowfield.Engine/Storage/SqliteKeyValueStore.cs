@@ -47,6 +47,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _deleteAll = Prepare("DELETE FROM prefs");
     }
 
+    /// <summary>The open connection, for tests that make the file refuse writes.</summary>
+    internal SqliteConnection Connection => _connection;
+
     /// <summary>The file this store reads and writes.</summary>
     public string FilePath => _connection.DataSource;
 

@@ -54,7 +54,7 @@ public static class WriteFailures
         }
         if (first)
         {
-            Debug.LogError($"{kind} could not be written ({what}): {failure.Message}. The game goes on and tries again at the next save.");
+            Debug.LogError($"{kind} could not be written ({what}): {failure.Message.TrimEnd('.')}. The game goes on and tries again at the next save.");
         }
     }
 
