@@ -3,6 +3,7 @@ using System.Numerics;
 using Mowfield.Engine;
 using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Core;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Grass;
@@ -13,7 +14,8 @@ namespace Mowfield.Bench;
 
 /// <summary>
 /// The bot plays level 1 headless on a fresh data folder for two simulated minutes at 60 frames a second:
-/// logic frame times, hay on the field, simulation speed, allocations per frame and the share of grass cut.
+/// logic frame times, hay on the field, simulation speed, allocations per frame and the share of grass cut; then the
+/// bytes one drag of the finger allocates on its way from the event system to the machine.
 /// </summary>
 internal sealed class PlayBenchmark : IBenchmark
 {
@@ -29,6 +31,9 @@ internal sealed class PlayBenchmark : IBenchmark
 
     // The strewn pieces are all in the air at first; a field where that much hay was cut in one go does not happen.
     private const int StrewnSettle = 2 * 60;
+
+    private const int DragWarmUp = 10;
+    private const int DragEvents = 1000;
 
     public void Run(Report report)
     {
@@ -62,6 +67,38 @@ internal sealed class PlayBenchmark : IBenchmark
         // with the field strewn as if much more had been cut, and the bot driving through it.
         Strew(StrewnHay);
         Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
+        report.Add("drag_alloc_bytes", DragBytes(), "bytes");
+    }
+
+    // Drag events through the event system, the main window's touch area, the bus and the player manager to the
+    // machine's steering, without frames in between, so nothing else is counted.
+    private static double DragBytes()
+    {
+        var events = World.Current.Events;
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        events.PointerDown(centre);
+        events.Process();
+        for (var i = 0; i < DragWarmUp; i++)
+        {
+            Drag(events, centre, i);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < DragEvents; i++)
+        {
+            Drag(events, centre, i);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        events.PointerUp(centre);
+        events.Process();
+        return bytes / (double)DragEvents;
+    }
+
+    // The finger circles the touch-down point, so every event moves it and turns the machine.
+    private static void Drag(EventSystem events, Vector2 centre, int step)
+    {
+        var angle = step * 0.1f;
+        events.PointerMove(centre + (new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * 120f));
+        events.Process();
     }
 
     // Frame times from frame timedFrom on, allocations from frame steadyFrom on.

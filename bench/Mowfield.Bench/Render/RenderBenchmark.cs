@@ -22,7 +22,7 @@ internal sealed class RenderBenchmark : IBenchmark
     {
         Runtime.Reset();
         var folder = Path.Combine(Path.GetTempPath(), $"mowfield-render-bench-{Environment.ProcessId}");
-        using (var window = new GameWindow(folder))
+        using (var window = GameWindow.Open(folder) ?? throw new InvalidOperationException("No window: run the render benchmark under a display."))
         {
             var world = World.Current;
             BenchScene.Build(HayPieces, UiLabels);

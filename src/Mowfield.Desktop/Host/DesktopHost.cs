@@ -18,7 +18,11 @@ public static class DesktopHost
     private const int WarmupFrames = 10;
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the process exit code.</summary>
-    public static int Run(string[] args, Action<World, GameOptions> startGame)
+    public static int Run(string[] args, Action<World, GameOptions> startGame) =>
+        Run(args, startGame, DisplayCheck.Current);
+
+    /// <summary>As <see cref="Run(string[], Action{World, GameOptions})"/>, asking <paramref name="displayProblem"/> whether a window can open.</summary>
+    public static int Run(string[] args, Action<World, GameOptions> startGame, Func<string?> displayProblem)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
@@ -48,6 +52,11 @@ public static class DesktopHost
         Debug.AddSink(console);
         try
         {
+            if (!options.Headless && displayProblem() is { } problem)
+            {
+                Debug.LogError(problem);
+                return 1;
+            }
             var game = new GameOptions(dataDirectory, options.Autoplay, options.Ads);
             var stats = new FrameStats(options.Frames ?? 4096);
             if (options.Headless)
@@ -58,9 +67,10 @@ public static class DesktopHost
                 }
                 RunHeadless(options, game, startGame, stats);
             }
-            else
+            else if (!RunWindow(options, game, startGame, stats))
             {
-                RunWindow(options, game, startGame, stats);
+                Debug.LogError($"The window did not open: {DisplayCheck.Advice}.");
+                return 1;
             }
             PlayerPrefs.Close();
             if (options.Fps)
@@ -75,10 +85,15 @@ public static class DesktopHost
         }
     }
 
-    private static void RunWindow(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)
+    /// <summary>Plays in the window until it closes; false when no window could be opened.</summary>
+    private static bool RunWindow(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)
     {
         var screenshot = options.Screenshot is { } file ? Path.GetFullPath(file) : null;
-        using var window = new GameWindow(Path.Combine(game.DataDirectory, "Screenshots"));
+        using var window = GameWindow.Open(Path.Combine(game.DataDirectory, "Screenshots"));
+        if (window == null)
+        {
+            return false;
+        }
         var world = World.Current;
         startGame(world, game);
         var input = new PointerInput(new WorldPointerSink());
@@ -114,6 +129,7 @@ public static class DesktopHost
         {
             Console.WriteLine($"first_frame_ms: {firstFrame.TotalMilliseconds:F0} ms");
         }
+        return true;
     }
 
     private static void RunHeadless(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)

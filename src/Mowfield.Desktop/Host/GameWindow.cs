@@ -15,16 +15,14 @@ public sealed class GameWindow : IDisposable
     public const int DefaultHeight = 960;
 
     private readonly string _screenshotFolder;
+    private readonly KeyPresses _keys = new();
     private bool _focused = true;
     private bool _focusKnown;
     private int _raylibCaptures;
 
-    public GameWindow(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
+    private GameWindow(string screenshotFolder)
     {
         _screenshotFolder = screenshotFolder;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Mowfield");
         Raylib.SetWindowMinSize(180, 320);
         // Closing goes through the window's close button so the game saves; Escape stays free for the game.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -32,6 +30,15 @@ public sealed class GameWindow : IDisposable
     }
 
     public Renderer Renderer { get; }
+
+    /// <summary>Opens the window; null when the display refused it (any further window call would crash).</summary>
+    public static GameWindow? Open(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Mowfield");
+        return Raylib.IsWindowReady() ? new GameWindow(screenshotFolder) : null;
+    }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -56,7 +63,7 @@ public sealed class GameWindow : IDisposable
         {
             ScreenCapture.Save(capturePath, Console.Error);
         }
-        var userCapture = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var userCapture = _keys.Contains(KeyboardKey.F12);
         if (userCapture)
         {
             var path = Path.Combine(_screenshotFolder, $"mowfield-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
@@ -95,9 +102,10 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static void HandleKeys()
+    private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        _keys.Collect(Raylib.GetKeyPressed);
+        if (_keys.Contains(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }

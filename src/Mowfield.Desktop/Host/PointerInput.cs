@@ -14,49 +14,35 @@ public sealed class PointerInput(IPointerSink sink)
 
     private bool _mouseDown;
     private Vector2 _lastMouse;
+
+    // Positions of one touch are measured in the window as it was at touch-down: the window grows and shrinks from
+    // its top edge, so a resize would otherwise move a still finger and turn the machine.
+    private int _downHeight;
     private bool _keyDown;
+    private Vector2 _keyCentre;
+    private float _keyReach;
     private Vector2 _lastKey;
 
-    /// <summary>Reads this frame's input; call once a frame before stepping the world.</summary>
-    public void Poll(int width, int height)
+    /// <summary>Reads this frame's input from the window; call once a frame before stepping the world.</summary>
+    public void Poll(int width, int height) => Apply(Read(), width, height);
+
+    /// <summary>Turns one frame's raw input into pointer events for a window of the given size.</summary>
+    public void Apply(in PointerSample sample, int width, int height)
     {
-        PollMouse(height);
+        ApplyMouse(sample, height);
         if (!_mouseDown)
         {
-            PollKeys(width, height);
+            ApplyKeys(sample.Keys, width, height);
         }
     }
 
-    private void PollMouse(int height)
-    {
-        var raw = Raylib.GetMousePosition();
-        var position = new Vector2(raw.X, height - raw.Y);
-        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            ReleaseKeys();
-            _mouseDown = true;
-            _lastMouse = position;
-            sink.Down(position);
-            return;
-        }
-        if (!_mouseDown)
-        {
-            return;
-        }
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            _mouseDown = false;
-            sink.Up(position);
-            return;
-        }
-        if (position != _lastMouse)
-        {
-            _lastMouse = position;
-            sink.Drag(position);
-        }
-    }
+    private static PointerSample Read() => new(
+        Raylib.GetMousePosition(),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        KeyDirection());
 
-    private void PollKeys(int width, int height)
+    private static Vector2 KeyDirection()
     {
         var direction = Vector2.Zero;
         if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W))
@@ -75,19 +61,57 @@ public sealed class PointerInput(IPointerSink sink)
         {
             direction.X -= 1f;
         }
+        return direction;
+    }
+
+    private void ApplyMouse(in PointerSample sample, int height)
+    {
+        if (!_mouseDown && sample.Pressed)
+        {
+            ReleaseKeys();
+            _mouseDown = true;
+            _downHeight = height;
+            _lastMouse = FromBottom(sample.Mouse, height);
+            sink.Down(_lastMouse);
+            return;
+        }
+        if (!_mouseDown)
+        {
+            return;
+        }
+        var position = FromBottom(sample.Mouse, _downHeight);
+        if (!sample.Held)
+        {
+            _mouseDown = false;
+            sink.Up(position);
+            return;
+        }
+        if (position != _lastMouse)
+        {
+            _lastMouse = position;
+            sink.Drag(position);
+        }
+    }
+
+    private static Vector2 FromBottom(Vector2 mouse, int height) => new(mouse.X, height - mouse.Y);
+
+    private void ApplyKeys(Vector2 direction, int width, int height)
+    {
         if (direction == Vector2.Zero)
         {
             ReleaseKeys();
             return;
         }
-        var centre = new Vector2(width * 0.5f, height * 0.5f);
         if (!_keyDown)
         {
+            // Like the mouse, a key drag keeps the window of its start, so a resize does not turn the machine.
             _keyDown = true;
-            _lastKey = centre;
-            sink.Down(centre);
+            _keyCentre = new Vector2(width * 0.5f, height * 0.5f);
+            _keyReach = Math.Min(width, height) * KeyReach;
+            _lastKey = _keyCentre;
+            sink.Down(_keyCentre);
         }
-        var target = centre + (Vector2.Normalize(direction) * (Math.Min(width, height) * KeyReach));
+        var target = _keyCentre + (Vector2.Normalize(direction) * _keyReach);
         if (target != _lastKey)
         {
             _lastKey = target;

@@ -17,5 +17,7 @@ public static class GameContent
         HudSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();
+        ShopContent.Register();
+        MapContent.Register();
     }
 }

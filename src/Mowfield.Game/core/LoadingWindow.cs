@@ -6,7 +6,10 @@ namespace Mowfield.Game.Core;
 /// <summary>The start-up screen: its bar fills as the managers start and it fades out when the game begins.</summary>
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
+    private readonly MsgSubscriptions _msgs;
     private Image? imgFill;
+
+    public LoadingWindow() => _msgs = new MsgSubscriptions().On(SendType.LoadingProgress, OnLoadingProgress);
 
     /// <summary>The bar's fill, 0…1.</summary>
     public float Progress => imgFill?.fillAmount ?? 0f;
@@ -21,16 +24,15 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         }
     }
 
-    protected override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
+    protected override void InitMsg() => _msgs.Register();
 
-    protected override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
+    protected override void ClearMsg() => _msgs.Unregister();
 
-    /// <summary>[0] float: the share of start-up done.</summary>
     private void OnLoadingProgress(object[] objs)
     {
-        if (imgFill != null && objs.Length > 0 && objs[0] is float progress)
+        if (imgFill != null)
         {
-            imgFill.fillAmount = Math.Clamp(progress, 0f, 1f);
+            imgFill.fillAmount = Math.Clamp(MsgPayload.LoadingProgress(objs), 0f, 1f);
         }
     }
 }

@@ -5,7 +5,10 @@ public sealed class RateMgr : Singleton<RateMgr>
 {
     public const string SHOW_RATE = SaveKeys.SHOW_RATE;
 
+    private readonly MsgSubscriptions _msgs;
     private bool m_isShowRate;
+
+    public RateMgr() => _msgs = new MsgSubscriptions().On(SendType.ShowRate, OnShowRate);
 
     /// <summary>Whether the prompt may still be shown; written through at once.</summary>
     public bool IsShowRate
@@ -24,9 +27,9 @@ public sealed class RateMgr : Singleton<RateMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ShowRate, OnShowRate);
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ShowRate, OnShowRate);
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 

@@ -22,40 +22,49 @@ public sealed class BGGrassCutManager : Component
     /// <summary>The kind reported when a mask cannot be written.</summary>
     public const string MaskKind = "Grass masks";
 
-    public Terrain? m_Terrain;
-    public TerrainData? terrainData;
-    public Vector3 terrainPos;
     public readonly Dictionary<int, int[,]> originDic = [];
     public readonly Dictionary<int, int[,]> detailMapDic = [];
-    public int Heigh;
-    public int Wide;
-    public Image? Texture;
     public readonly List<Vector3> createList = [];
 
     /// <summary>Grass layers handled; the level template may set it.</summary>
-    public int layerCount = 2;
+    public int layerCount { get; set; } = 2;
 
     /// <summary>Grass kind (0 … 9) of each layer; set in the level template.</summary>
-    public List<int> GrassIDList = [];
-
-    public bool m_grassSaveData;
-    public int m_grassCount;
-    public int saveLevel = 1;
+    public List<int> GrassIDList { get; set; } = [];
 
     private readonly List<Vector3> effectList = [];
-    private readonly BroadcastCallBack onSaveData;
-    private readonly BroadcastCallBack onQuitGame;
+
+    // The quit is heard for the object's whole life, saves only while its level is the current one.
+    private readonly MsgSubscriptions _lifeMsgs;
+    private readonly MsgSubscriptions _levelMsgs;
     private readonly Action<Image> setPng;
     private readonly Action<bool> onMaskWritten;
     private Image? delivered;
+    private Vector3 terrainPos;
+    private Image? Texture;
+    private bool m_grassSaveData;
+    private int m_grassCount;
 
     public BGGrassCutManager()
     {
-        onSaveData = OnSaveData;
-        onQuitGame = OnQuitGame;
+        _lifeMsgs = new MsgSubscriptions().On(SendType.QuitGame, OnQuitGame);
+        _levelMsgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
         setPng = SetPng;
         onMaskWritten = OnMaskWritten;
     }
+
+    public Terrain? m_Terrain { get; private set; }
+
+    public TerrainData? terrainData { get; private set; }
+
+    /// <summary>Rows of the grass layers.</summary>
+    public int Heigh { get; private set; }
+
+    /// <summary>Columns of the grass layers.</summary>
+    public int Wide { get; private set; }
+
+    /// <summary>The level whose masks and keys this manager uses.</summary>
+    public int saveLevel { get; private set; } = 1;
 
     /// <summary>Whether masks have been saved for this level; setting it stores the key.</summary>
     public bool GrassSaveData
@@ -91,13 +100,13 @@ public sealed class BGGrassCutManager : Component
                 detailMapDic[layer] = (int[,])grid.Clone();
             }
         }
-        Send.RegisterMsg(SendType.QuitGame, onQuitGame);
+        _lifeMsgs.Register();
     }
 
     protected override void OnDestroy()
     {
-        Send.UnregisterMsg(SendType.QuitGame, onQuitGame);
-        Send.UnregisterMsg(SendType.SaveData, onSaveData);
+        _lifeMsgs.Unregister();
+        _levelMsgs.Unregister();
         ResetData();
     }
 
@@ -148,14 +157,14 @@ public sealed class BGGrassCutManager : Component
             GrassCount = Count(originDic);
         }
         Send.SendMsg(SendType.SetGrassCount, m_grassCount, count);
-        Send.RegisterMsg(SendType.SaveData, onSaveData);
+        _levelMsgs.Register();
     }
 
     /// <summary>Saves the masks and stops listening for saves; the level is being left.</summary>
     public void ClearData()
     {
         SaveData();
-        Send.UnregisterMsg(SendType.SaveData, onSaveData);
+        _levelMsgs.Unregister();
     }
 
     public void OnSaveData(object[] objs) => SaveData();

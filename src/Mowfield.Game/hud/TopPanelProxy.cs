@@ -15,22 +15,16 @@ public sealed class TopPanelProxy : IDataInfo
 {
     public const string CoinIcon = "coin_02";
 
-    public AnimText? txtGold;
-    public Image? imgGold;
-    public Image? imgLevelFill;
-    public Image? imgCapacityill;
-    public Text? txtCapacity;
-    public GameObject? fullAnimGO;
+    public AnimText? txtGold { get; }
+    public Image? imgGold { get; }
+    public Image? imgLevelFill { get; }
+    public Image? imgCapacityill { get; }
+    public Text? txtCapacity { get; }
+    public GameObject? fullAnimGO { get; }
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
-    private readonly BroadcastCallBack onGoldChange;
-    private readonly BroadcastCallBack onTryShowFlyGold;
-    private readonly BroadcastCallBack onAddStartReward;
-    private readonly BroadcastCallBack onGrassCountChange;
-    private readonly BroadcastCallBack onUpgradeInfoChange;
-    private readonly BroadcastCallBack onLevelCreateComplete;
-    private readonly BroadcastCallBack onCollectGrassCountChange;
+    private readonly MsgSubscriptions _msgs;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
     public TopPanelProxy(GameObject _itemGO)
@@ -51,13 +45,16 @@ public sealed class TopPanelProxy : IDataInfo
         {
             Util.SetExtenActive(fullAnimGO, false);
         }
-        onGoldChange = OnGoldChange;
-        onTryShowFlyGold = OnTryShowFlyGold;
-        onAddStartReward = OnAddStartReward;
-        onGrassCountChange = OnGrassCountChange;
-        onUpgradeInfoChange = OnUpgradeInfoChange;
-        onLevelCreateComplete = OnLevelCreateComplete;
-        onCollectGrassCountChange = OnCollectGrassCountChange;
+        _msgs = new MsgSubscriptions()
+            .On(SendType.GoldChange, OnGoldChange)
+            .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
+            .On(SendType.PetLevelChange, OnPetLevelChange)
+            .On(SendType.ChoosePetChange, OnChoosePetChange)
+            .On(SendType.AddStartReward, OnAddStartReward)
+            .On(SendType.GrassCountChange, OnGrassCountChange)
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.LevelCreateComplete, OnLevelCreateComplete)
+            .On(SendType.CollectGrassCountChange, OnCollectGrassCountChange);
     }
 
     public void SetData()
@@ -69,25 +66,13 @@ public sealed class TopPanelProxy : IDataInfo
             imgLevelFill.fillAmount = GrassMgr.Instance.GetGrassFill();
         }
         txtGold?.SetTarget(CurrencyMgr.Instance.Gold);
-        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
-        Send.RegisterMsg(SendType.TryShowFlyGold, onTryShowFlyGold);
-        Send.RegisterMsg(SendType.AddStartReward, onAddStartReward);
-        Send.RegisterMsg(SendType.GrassCountChange, onGrassCountChange);
-        Send.RegisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
-        Send.RegisterMsg(SendType.LevelCreateComplete, onLevelCreateComplete);
-        Send.RegisterMsg(SendType.CollectGrassCountChange, onCollectGrassCountChange);
+        _msgs.Register();
     }
 
     public void ClearData()
     {
         ClearList();
-        Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
-        Send.UnregisterMsg(SendType.TryShowFlyGold, onTryShowFlyGold);
-        Send.UnregisterMsg(SendType.AddStartReward, onAddStartReward);
-        Send.UnregisterMsg(SendType.GrassCountChange, onGrassCountChange);
-        Send.UnregisterMsg(SendType.UpgradeInfoChange, onUpgradeInfoChange);
-        Send.UnregisterMsg(SendType.LevelCreateComplete, onLevelCreateComplete);
-        Send.UnregisterMsg(SendType.CollectGrassCountChange, onCollectGrassCountChange);
+        _msgs.Unregister();
     }
 
     /// <summary>Redraws the basket display from the machine.</summary>
@@ -167,19 +152,30 @@ public sealed class TopPanelProxy : IDataInfo
     private void OnTryShowFlyGold(object[] objs)
     {
         var coinRT = MainWindow.Instance?.coinRT;
-        if (coinRT == null || imgGold == null || objs.Length == 0 || objs[0] is not Vector3 screen)
+        if (coinRT == null || imgGold == null)
         {
             return;
         }
+        var screen = MsgPayload.TryShowFlyGold(objs);
         // The anchor's world position is its screen position, whatever the canvas's scale.
         coinRT.position = new Vector3(screen.X, screen.Y, coinRT.position.Z);
         ShowFlyEffect(coinRT.position, imgGold.transform.position, 10, CoinIcon);
     }
 
+    private void OnPetLevelChange(object[] objs)
+    {
+        if (MsgPayload.PetLevelChange(objs).RefShopPet.AttributeType == AttributeType.Capacity)
+        {
+            Refresh();
+        }
+    }
+
+    // A pet put in use may add capacity or take it away with the pet it replaces.
+    private void OnChoosePetChange(object[] objs) => Refresh();
+
     private void OnAddStartReward(object[] objs)
     {
-        var type = (StarRewardType)objs[0];
-        var count = (int)objs[1];
+        var (type, count) = MsgPayload.AddStartReward(objs);
         var view = starViewList.Find(v => v.Index == count);
         if (view == null)
         {
@@ -196,13 +192,13 @@ public sealed class TopPanelProxy : IDataInfo
     {
         if (imgLevelFill != null)
         {
-            imgLevelFill.fillAmount = (float)objs[1];
+            imgLevelFill.fillAmount = MsgPayload.GrassCountChange(objs).Fill;
         }
     }
 
     private void OnUpgradeInfoChange(object[] objs)
     {
-        if ((UpgradeType)objs[0] == UpgradeType.Mower && (AttributeType)objs[1] == AttributeType.Capacity)
+        if (MsgPayload.UpgradeInfoChange(objs) == (UpgradeType.Mower, AttributeType.Capacity))
         {
             Refresh();
         }
@@ -214,6 +210,9 @@ public sealed class TopPanelProxy : IDataInfo
         InitList();
     }
 
-    private void OnCollectGrassCountChange(object[] objs) =>
-        ShowBasket((float)objs[0], (string)objs[1], PlayerMgr.Instance.ItemView?.IsCapabilityFull() ?? false);
+    private void OnCollectGrassCountChange(object[] objs)
+    {
+        var (fill, count) = MsgPayload.CollectGrassCountChange(objs);
+        ShowBasket(fill, count, PlayerMgr.Instance.ItemView?.IsCapabilityFull() ?? false);
+    }
 }

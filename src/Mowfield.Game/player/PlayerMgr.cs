@@ -1,5 +1,6 @@
-using Mowfield.Engine.UI;
+using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;
 
@@ -15,10 +16,36 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public readonly Vector3 playerSpawnPos = new(0.03f, 0.082f, 1.69f);
 
+    private readonly MsgSubscriptions _msgs;
     private Vector3 downPos;
     private Vector3 dragPos;
     private PlayerItemView? itemView;
     private bool isDown;
+
+    public PlayerMgr()
+    {
+        _msgs = new MsgSubscriptions()
+            .On(SendType.CtrlDown, OnCtrlDown)
+            .On(SendType.CtrlDrag, OnCtrlDrag)
+            .On(SendType.CtrlUp, OnCtrlUp)
+            .On(SendType.StopMove, OnStopMove)
+            .On(SendType.MoveToShopNextCamera, OnMoveToTipCamera)
+            .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
+            .On(SendType.MovePlayerPos, OnMovePlayerPos)
+            .On(SendType.CutWork, OnCutWork)
+            .On(SendType.CutGrassStateChange, OnCutGrassStateChange)
+            .On(SendType.PlayerEnterShop, OnPlayerEnterShop)
+            .On(SendType.PlayerExitShop, OnPlayerExitShop)
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.PropBonusStart, OnPropBonusStart)
+            .On(SendType.PropBonusOver, OnPropBonusOver)
+            .On(SendType.ChoosePetChange, OnChoosePetChange)
+            .On(SendType.PetLevelChange, OnPetLevelChange)
+            .On(SendType.PetWinClose, OnPetWinClose)
+            .On(SendType.ChooseSkinChange, OnChooseSkinChange)
+            .On(SendType.SkinWinClose, OnSkinWinClose)
+            .On(SendType.SellComplete, OnSellComplete);
+    }
 
     public PlayerItemView? ItemView => itemView;
 
@@ -27,7 +54,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void Init()
     {
-        CreateItemView();
+        BasketHay.Restore(CreateItemView());
         LevelMgr.Instance.ReadData(true);
         InitMsg();
     }
@@ -38,52 +65,14 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         var go = ObjectPool.Instance.GetGO("Role", "Player", ObjectPool.Instance.PoolTrans, false);
         itemView = new PlayerItemView(go);
         itemView.SetData(playerSpawnPos);
-        itemView.SetSkin(WornItems.UseSkin);
-        itemView.SetPet(WornItems.UsePetID);
+        itemView.SetSkin(SkinMgr.Instance.UseSkin);
+        itemView.SetPet(PetMgr.Instance.UsePetID);
         return itemView;
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.RegisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.RegisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.RegisterMsg(SendType.StopMove, OnStopMove);
-        Send.RegisterMsg(SendType.MoveToShopNextCamera, OnMoveToTipCamera);
-        Send.RegisterMsg(SendType.MoveToShopCamera, OnMoveToShopCamera);
-        Send.RegisterMsg(SendType.MovePlayerPos, OnMovePlayerPos);
-        Send.RegisterMsg(SendType.CutWork, OnCutWork);
-        Send.RegisterMsg(SendType.CutGrassStateChange, OnCutGrassStateChange);
-        Send.RegisterMsg(SendType.PlayerEnterShop, OnPlayerEnterShop);
-        Send.RegisterMsg(SendType.PlayerExitShop, OnPlayerExitShop);
-        Send.RegisterMsg(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
-        Send.RegisterMsg(SendType.ChoosePetChange, OnChoosePetChange);
-        Send.RegisterMsg(SendType.PetWinClose, OnPetWinClose);
-        Send.RegisterMsg(SendType.ChooseSkinChange, OnChooseSkinChange);
-        Send.RegisterMsg(SendType.SkinWinClose, OnSkinWinClose);
-        Send.RegisterMsg(SendType.SellComplete, OnSellComplete);
-    }
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.UnregisterMsg(SendType.StopMove, OnStopMove);
-        Send.UnregisterMsg(SendType.MoveToShopNextCamera, OnMoveToTipCamera);
-        Send.UnregisterMsg(SendType.MoveToShopCamera, OnMoveToShopCamera);
-        Send.UnregisterMsg(SendType.MovePlayerPos, OnMovePlayerPos);
-        Send.UnregisterMsg(SendType.CutWork, OnCutWork);
-        Send.UnregisterMsg(SendType.CutGrassStateChange, OnCutGrassStateChange);
-        Send.UnregisterMsg(SendType.PlayerEnterShop, OnPlayerEnterShop);
-        Send.UnregisterMsg(SendType.PlayerExitShop, OnPlayerExitShop);
-        Send.UnregisterMsg(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
-        Send.UnregisterMsg(SendType.ChoosePetChange, OnChoosePetChange);
-        Send.UnregisterMsg(SendType.PetWinClose, OnPetWinClose);
-        Send.UnregisterMsg(SendType.ChooseSkinChange, OnChooseSkinChange);
-        Send.UnregisterMsg(SendType.SkinWinClose, OnSkinWinClose);
-        Send.UnregisterMsg(SendType.SellComplete, OnSellComplete);
-    }
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
@@ -93,7 +82,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     /// <summary>The machine's state; None without a machine. The cutter cuts only in Move, Cut and ResetCut.</summary>
     public PlayerState GetPlayerState() => itemView?.PlayerState ?? PlayerState.None;
 
-    public void TrySell(int count, Transform targetTR, object sellView) => itemView?.TrySell(count, targetTR, sellView);
+    public void TrySell(int count, Transform targetTR, BoatShopSellView sellView) => itemView?.TrySell(count, targetTR, sellView);
 
     /// <summary>Glides the machine to a spot; the touch that was down no longer steers.</summary>
     public void MoveToPos(Transform tr, float time)
@@ -117,7 +106,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnCtrlDown(object[] objs)
     {
-        var e = (PointerEventData)objs[0];
+        var e = MsgPayload.CtrlDown(objs);
         downPos = new Vector3(e.position.X, e.position.Y, 0f);
         isDown = true;
     }
@@ -128,7 +117,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         {
             return;
         }
-        var e = (PointerEventData)objs[0];
+        var e = MsgPayload.CtrlDrag(objs);
         dragPos = new Vector3(e.position.X, e.position.Y, 0f);
         itemView?.SetDir(DragAngle(downPos, dragPos), Vector3.Distance(dragPos, downPos));
     }
@@ -145,11 +134,11 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         itemView?.StopMove();
     }
 
-    private void OnMoveToShopCamera(object[] objs) => MoveToPos((Transform)objs[0], ShopMoveTime);
+    private void OnMoveToShopCamera(object[] objs) => MoveToPos(MsgPayload.MoveToShopCamera(objs).PlayerTR, ShopMoveTime);
 
-    private void OnMovePlayerPos(object[] objs) => MoveToPos((Transform)objs[0], BoatMoveTime);
+    private void OnMovePlayerPos(object[] objs) => MoveToPos(MsgPayload.MovePlayerPos(objs), BoatMoveTime);
 
-    private void OnCutWork(object[] objs) => itemView?.SetCutWordk((bool)objs[0]);
+    private void OnCutWork(object[] objs) => itemView?.SetCutWordk(MsgPayload.CutWork(objs));
 
     private void OnCutGrassStateChange(object[] objs)
     {
@@ -157,7 +146,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         {
             return;
         }
-        var inGrass = (bool)objs[0];
+        var inGrass = MsgPayload.CutGrassStateChange(objs);
         itemView.SetWork(inGrass);
         itemView.UpgradeView?.SetHard(inGrass);
     }
@@ -182,12 +171,13 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         {
             return;
         }
-        switch ((UpgradeType)objs[0])
+        var (type, attribute) = MsgPayload.UpgradeInfoChange(objs);
+        switch (type)
         {
             case UpgradeType.GrassCutter:
                 itemView.SetGrassLevel();
                 break;
-            case UpgradeType.Mower when (AttributeType)objs[1] == AttributeType.Capacity:
+            case UpgradeType.Mower when attribute == AttributeType.Capacity:
                 itemView.SetBasketEffect();
                 break;
             case UpgradeType.Mower:
@@ -196,15 +186,51 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
     }
 
-    private void OnChoosePetChange(object[] objs) => itemView?.SetPet((int)objs[0]);
+    private void OnPropBonusStart(object[] objs) => SetProp(MsgPayload.PropBonusStart(objs));
 
-    private void OnPetWinClose(object[] objs) => itemView?.SetPet(WornItems.UsePetID);
+    private void OnPropBonusOver(object[] objs) => SetProp(MsgPayload.PropBonusOver(objs));
 
-    private void OnChooseSkinChange(object[] objs) => WearSkin((int)objs[0]);
+    /// <summary>A power-up started or ended: its effect on the machine follows its IsBonusUp.</summary>
+    public void SetProp(PropInfo propInfo)
+    {
+        if (itemView == null)
+        {
+            return;
+        }
+        switch (propInfo.Type)
+        {
+            case PropType.Basket:
+                itemView.SetBasket(propInfo.IsBonusUp);
+                break;
+            case PropType.Magnet:
+                itemView.SetMagnet(propInfo.IsBonusUp);
+                break;
+            case PropType.Power:
+                itemView.SetPower(propInfo.IsBonusUp);
+                break;
+        }
+    }
 
-    private void OnSkinWinClose(object[] objs) => WearSkin(WornItems.UseSkin);
+    // A capacity pet put in use or levelled up changes the capacity: a full basket's spheres follow at once.
+    private void OnChoosePetChange(object[] objs)
+    {
+        if (itemView == null)
+        {
+            return;
+        }
+        itemView.SetPet(MsgPayload.ChoosePetChange(objs));
+        itemView.MatchSpheresToLoad();
+    }
 
-    // A new skin shows the Power power-up again if it is running.
+    private void OnPetLevelChange(object[] objs) => itemView?.MatchSpheresToLoad();
+
+    private void OnPetWinClose(object[] objs) => itemView?.SetPet(PetMgr.Instance.UsePetID);
+
+    private void OnChooseSkinChange(object[] objs) => WearSkin(MsgPayload.ChooseSkinChange(objs));
+
+    private void OnSkinWinClose(object[] objs) => WearSkin(SkinMgr.Instance.UseSkin);
+
+    // A new skin takes its own collect sphere and glow: a running magnet and power show on it again.
     private void WearSkin(int skinID)
     {
         if (itemView == null)
@@ -213,6 +239,10 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
         itemView.SetSkin(skinID);
         itemView.SetPower(PropMgr.Instance.PropDic[PropType.Power].IsBonusUp);
+        if (PropMgr.Instance.PropDic[PropType.Magnet].IsBonusUp)
+        {
+            itemView.SetMagnet(true);
+        }
     }
 
     private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.AddGold(SELL_GOLD);

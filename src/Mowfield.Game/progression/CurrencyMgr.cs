@@ -1,3 +1,5 @@
+using Mowfield.Game.Grass;
+
 namespace Mowfield.Game.Progression;
 
 /// <summary>The player's gold. Every change is announced; the total is stored on every save and at once at a save point (a purchase, a star reward).</summary>
@@ -5,7 +7,12 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
     public const string GOLD = SaveKeys.GOLD;
 
+    private readonly MsgSubscriptions _msgs;
     private int m_gold;
+
+    public CurrencyMgr() => _msgs = new MsgSubscriptions()
+        .On(SendType.SaveData, OnSaveData)
+        .On(SendType.SaveGrassData, OnSaveGrassData);
 
     /// <summary>The gold; each write sends GoldChange with the change and the new total, even when unchanged.</summary>
     public int Gold
@@ -28,7 +35,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     /// </summary>
     public void SavePoint()
     {
-        LocalSave.SetInt(GOLD, m_gold);
+        SaveGold();
         SaveDataMgr.Instance.RequestSave();
     }
 
@@ -38,11 +45,24 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.SaveData, OnSaveData);
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.SaveData, OnSaveData);
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
-    private void OnSaveData(object[] objs) => LocalSave.SetInt(GOLD, m_gold);
+    /// <summary>
+    /// Stores the gold and, with it, the hay the machine carries: sold hay turns into gold, so the two are only
+    /// right together. Called at every save request, purchase and travel.
+    /// </summary>
+    public void SaveGold()
+    {
+        LocalSave.SetInt(GOLD, m_gold);
+        BasketHay.Save();
+    }
+
+    private void OnSaveData(object[] objs) => SaveGold();
+
+    // A travel is a save point too: the level left is written, and the carried hay with the gold.
+    private void OnSaveGrassData(object[] objs) => SaveGold();
 }

@@ -10,6 +10,10 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public readonly List<UpgradeInfo> upgradeInfoList = [];
 
+    private readonly MsgSubscriptions _msgs;
+
+    public UpgradeMgr() => _msgs = new MsgSubscriptions().On(SendType.ChooseUpgrade, OnChooseUpgrade);
+
     public List<UpgradeInfo> GrassCutterInfoList { get; } = [];
 
     public List<UpgradeInfo> MowerInfoList { get; } = [];
@@ -27,9 +31,9 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ChooseUpgrade, OnChooseUpgrade);
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ChooseUpgrade, OnChooseUpgrade);
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
@@ -90,11 +94,11 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         return 0;
     }
 
-    public int GetGrassCutterPower() => WornItems.GetPetAttribute(AttributeType.Power) + GetAttributeValue(GrassCutterInfoList, AttributeType.Power);
+    public int GetGrassCutterPower() => PetMgr.Instance.GetPetAttribute(AttributeType.Power) + GetAttributeValue(GrassCutterInfoList, AttributeType.Power);
 
-    public int GetMowerSpeed() => WornItems.GetPetAttribute(AttributeType.Speed) + GetAttributeValue(MowerInfoList, AttributeType.Speed);
+    public int GetMowerSpeed() => PetMgr.Instance.GetPetAttribute(AttributeType.Speed) + GetAttributeValue(MowerInfoList, AttributeType.Speed);
 
-    public int GetMowerCapacity() => WornItems.GetPetAttribute(AttributeType.Capacity) + GetAttributeValue(MowerInfoList, AttributeType.Capacity);
+    public int GetMowerCapacity() => PetMgr.Instance.GetPetAttribute(AttributeType.Capacity) + GetAttributeValue(MowerInfoList, AttributeType.Capacity);
 
     public int GetMachineSpeed() => GetAttributeValue(MachineInfoList, AttributeType.Speed);
 
@@ -110,7 +114,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     private void OnChooseUpgrade(object[] objs)
     {
-        var type = (UpgradeType)objs[0];
+        var type = MsgPayload.ChooseUpgrade(objs);
         if (type == ChooseType)
         {
             return;

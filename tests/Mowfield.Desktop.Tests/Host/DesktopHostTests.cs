@@ -68,6 +68,47 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal([Path.Combine(_folder, LogFile.FileName)], seen);
     }
 
+    [Fact]
+    public void Without_a_display_the_window_run_ends_with_one_clear_line_in_the_log()
+    {
+        var started = false;
+
+        var code = DesktopHost.Run(["--frames", "1", "--data-dir", _folder], (_, _) => started = true, () => DisplayCheck.Problem(_ => null, _ => true));
+
+        Assert.Equal(1, code);
+        Assert.False(started);
+        var log = File.ReadAllLines(Path.Combine(_folder, LogFile.FileName));
+        var line = Assert.Single(log, l => l.Contains("No display", StringComparison.Ordinal));
+        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("DISPLAY", ":0")]
+    [InlineData("WAYLAND_DISPLAY", "wayland-0")]
+    public void A_named_display_lets_the_window_open(string variable, string value) =>
+        Assert.Null(DisplayCheck.Problem(name => name == variable ? value : null, _ => true));
+
+    [Fact]
+    public void A_named_display_that_does_not_answer_is_named_in_the_line()
+    {
+        var problem = DisplayCheck.Problem(name => name == "DISPLAY" ? ":77" : null, _ => false);
+
+        Assert.Contains("':77'", problem, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Headless_needs_no_display()
+    {
+        var started = false;
+
+        var code = DesktopHost.Run(["--headless", "--frames", "1", "--data-dir", _folder], (_, _) => started = true, () => "no display");
+
+        Assert.Equal(0, code);
+        Assert.True(started);
+    }
+
     private sealed class Probe : Component
     {
         public int Updates { get; private set; }

@@ -135,6 +135,46 @@ public sealed class MessageBusTests
     }
 
     [Fact]
+    public void A_reused_payload_carries_its_value_and_a_nested_send_gets_its_own_array()
+    {
+        var seen = new List<(object[] Payload, object Value)>();
+        Send.RegisterMsg(SendType.CtrlDrag, p =>
+        {
+            seen.Add((p, p[0]));
+            if (p[0] is "outer")
+            {
+                Send.SendReused(SendType.CtrlDrag, "inner");
+                Assert.Equal("outer", p[0]);
+            }
+        });
+
+        Send.SendReused(SendType.CtrlDrag, "outer");
+        Send.SendReused(SendType.CtrlDrag, "again");
+
+        Assert.Equal(["outer", "inner", "again"], seen.Select(s => s.Value));
+        Assert.NotSame(seen[0].Payload, seen[1].Payload);
+        Assert.Same(seen[0].Payload, seen[2].Payload);
+        Assert.Single(seen[0].Payload);
+    }
+
+    [Fact]
+    public void A_subscription_list_registers_once_and_removes_exactly_its_handlers()
+    {
+        var receiver = new ListReceiver(_calls);
+        Send.RegisterMsg(SendType.SaveData, _ => _calls.Add("other"));
+        receiver.InitMsg();
+        receiver.InitMsg();
+
+        Send.SendMsg(SendType.SaveData);
+        Send.SendMsg(SendType.QuitGame);
+        receiver.ClearMsg();
+        Send.SendMsg(SendType.SaveData);
+        Send.SendMsg(SendType.QuitGame);
+
+        Assert.Equal(["other", "save", "quit", "other"], _calls);
+    }
+
+    [Fact]
     public void Message_ids_keep_their_numbers()
     {
         var values = Enum.GetValues<SendType>();
@@ -152,5 +192,27 @@ public sealed class MessageBusTests
         public void ClearMsg() => Send.UnregisterMsg(SendType.SaveData, OnSaveData);
 
         private void OnSaveData(object[] objs) => calls.Add("save");
+    }
+
+    private sealed class ListReceiver
+    {
+        private readonly List<string> _calls;
+        private readonly MsgSubscriptions _msgs;
+
+        public ListReceiver(List<string> calls)
+        {
+            _calls = calls;
+            _msgs = new MsgSubscriptions()
+                .On(SendType.SaveData, OnSaveData)
+                .On(SendType.QuitGame, OnQuitGame);
+        }
+
+        public void InitMsg() => _msgs.Register();
+
+        public void ClearMsg() => _msgs.Unregister();
+
+        private void OnSaveData(object[] objs) => _calls.Add("save");
+
+        private void OnQuitGame(object[] objs) => _calls.Add("quit");
     }
 }

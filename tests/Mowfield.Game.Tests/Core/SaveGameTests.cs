@@ -90,7 +90,9 @@ public sealed class SaveGameTests : IDisposable
     [Fact]
     public void A_save_that_fails_tells_the_player_at_most_once_a_minute()
     {
-        File.WriteAllText(Path.Combine(_game.DataDirectory, "Resources"), "a file where the folder goes");
+        var resources = Path.Combine(_game.DataDirectory, "Resources");
+        Directory.Delete(resources, recursive: true);
+        File.WriteAllText(resources, "a file where the folder goes");
 
         SaveDataMgr.Instance.SaveAll();
         _game.Step();

@@ -28,7 +28,7 @@ public sealed class HostileHayRecordTests : IDisposable
         File.WriteAllText(HayFile, $"{{\"target\":[{Record("3")},{Record(x)}]}}");
         using var log = new LogCapture();
 
-        Assert.True(GrassMgr.Instance.ReadData(true));
+        Assert.True(GrassMgr.Instance.ReadData());
 
         Assert.Single(GrassMgr.Instance.WaitItemList);
         Assert.Contains(log.At(LogLevel.Warning), m => m.StartsWith("1 saved hay piece(s) of level 1", StringComparison.Ordinal));
@@ -43,7 +43,7 @@ public sealed class HostileHayRecordTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(HayFile)!);
         File.WriteAllText(HayFile, $"{{\"target\":[{Record("3")},{Record("4", level: 7)}]}}");
 
-        GrassMgr.Instance.ReadData(true);
+        GrassMgr.Instance.ReadData();
 
         Assert.All(GrassMgr.Instance.WaitItemList, p => Assert.Equal(1, p.Level));
         Assert.Single(GrassMgr.Instance.WaitItemList);
@@ -73,7 +73,7 @@ public sealed class HostileHayRecordTests : IDisposable
         File.WriteAllText(HayFile, "{\"target\":[" + string.Join(',', Enumerable.Repeat(Record("3"), most + 50)) + "]}");
         using var log = new LogCapture();
 
-        GrassMgr.Instance.ReadData(false);
+        GrassMgr.Instance.ReadData();
 
         Assert.Equal(most, GrassMgr.Instance.WaitItemList.Count);
         Assert.Contains(log.At(LogLevel.Warning), m => m.Contains("saved more hay than its field can hold", StringComparison.Ordinal));

@@ -71,7 +71,9 @@ public sealed class TouchSteeringTests
         var spot = new GameObject("Stand");
         spot.transform.position = new Vector3(0.5f, 0.082f, 3f);
 
-        Send.SendMsg(type, spot.transform);
+        // A shop sends its camera anchor too; the machine only uses the player anchor.
+        object[] payload = type == SendType.MoveToShopCamera ? [spot.transform, spot.transform] : [spot.transform];
+        Send.SendMsg(type, payload);
         game.StepSeconds(seconds * 0.5f);
         Assert.False(Mowfield.Engine.Mathematics.Vectors.Same(spot.transform.position, machine.Trans.position));
         game.StepSeconds((seconds * 0.5f) + 0.05f);
@@ -90,7 +92,7 @@ public sealed class TouchSteeringTests
     {
         using var game = TestGame.Start();
         var machine = PlayerMgr.Instance.ItemView!;
-        PropMgr.Instance.PropDic[PropType.Power].IsBonusUp = true;
+        PropMgr.Instance.PropDic[PropType.Power].Reward();
         var gold = CurrencyMgr.Instance.Gold;
 
         Send.SendMsg(SendType.ChooseSkinChange, 1002);

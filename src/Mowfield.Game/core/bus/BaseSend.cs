@@ -9,6 +9,7 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
     public readonly Dictionary<TKey, List<BroadcastCallBack>> broadcastTable = [];
 
     private readonly Stack<BroadcastCallBack[]> _spareSnapshots = new();
+    private readonly Stack<object[]> _sparePayloads = new();
 
     /// <summary>Appends a handler unless an equal one is registered for the key.</summary>
     public void BaseRegisterMsg(TKey key, BroadcastCallBack callback)
@@ -88,6 +89,25 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
         {
             Array.Clear(snapshot);
             _spareSnapshots.Push(snapshot);
+        }
+    }
+
+    /// <summary>
+    /// Like <see cref="BaseSendMsg"/> with a one-value payload whose array the bus takes back when the delivery ends,
+    /// so a send on every drag event allocates nothing. A nested send gets an array of its own.
+    /// </summary>
+    public void BaseSendReused(TKey key, object value)
+    {
+        var payload = _sparePayloads.Count > 0 ? _sparePayloads.Pop() : new object[1];
+        payload[0] = value;
+        try
+        {
+            BaseSendMsg(key, payload);
+        }
+        finally
+        {
+            payload[0] = null!;
+            _sparePayloads.Push(payload);
         }
     }
 

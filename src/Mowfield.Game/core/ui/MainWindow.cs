@@ -9,9 +9,9 @@ namespace Mowfield.Game.Core.UI;
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
-    public EventTrigger? imgCtrl;
-    public TopPanelProxy? topPanelProxy;
-    public RectTransform? coinRT;
+    public EventTrigger? imgCtrl { get; private set; }
+    public TopPanelProxy? topPanelProxy { get; private set; }
+    public RectTransform? coinRT { get; private set; }
 
     protected override void InitCtrl()
     {
@@ -54,9 +54,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
     }
 
-    public void OnPointDown(PointerEventData eventData) => Send.SendMsg(SendType.CtrlDown, eventData);
+    // A touch sends on every drag event, so its payload arrays are the bus's reused ones.
+    public void OnPointDown(PointerEventData eventData) => Send.SendReused(SendType.CtrlDown, eventData);
 
-    public void OnPointUp(PointerEventData eventData) => Send.SendMsg(SendType.CtrlUp, eventData);
+    public void OnPointUp(PointerEventData eventData) => Send.SendReused(SendType.CtrlUp, eventData);
 
-    public void OnDrag(PointerEventData eventData) => Send.SendMsg(SendType.CtrlDrag, eventData);
+    public void OnDrag(PointerEventData eventData) => Send.SendReused(SendType.CtrlDrag, eventData);
 }
