@@ -19,6 +19,9 @@ public static class PlayerTemplate
 
     public const float CollectRadius = 0.9f;
 
+    /// <summary>The machine's own extent: what it bumps into, such as fruit, whatever the basket holds.</summary>
+    public const float BodyRadius = 0.6f;
+
     public static readonly Color BasketColor = new(0.62f, 0.42f, 0.2f);
     public static readonly Color BasketRewardColor = new(1f, 0.8f, 0.15f);
 
@@ -36,6 +39,9 @@ public static class PlayerTemplate
         root.AddComponent<SphereCollider>().radius = CollectRadius;
         root.AddComponent<TriggerEnterProxy>();
         BuildProbe(root.transform);
+        var body = Shapes.Node("Body", root.transform, new Vector3(0f, 0.4f, 0f));
+        body.layer = GameLayers.Body;
+        body.AddComponent<SphereCollider>().radius = BodyRadius;
         BuildBasket(root.transform);
         var role = root.AddComponent<RoleProxy>();
         role.skinTR = Shapes.Node("Skins", root.transform, Vector3.Zero).transform;

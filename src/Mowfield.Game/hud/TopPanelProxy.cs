@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
@@ -14,10 +15,12 @@ namespace Mowfield.Game.Hud;
 public sealed class TopPanelProxy : IDataInfo
 {
     public const string CoinIcon = "coin_02";
+    public const string LevelFormat = "LEVEL {0}";
 
     public AnimText? txtGold;
     public Image? imgGold;
     public Image? imgLevelFill;
+    public Text? txtLevel;
     public Image? imgCapacityill;
     public Text? txtCapacity;
     public GameObject? fullAnimGO;
@@ -25,6 +28,7 @@ public sealed class TopPanelProxy : IDataInfo
     public readonly List<StarItemView> starViewList = [];
 
     private readonly MsgSubscriptions _msgs;
+    private readonly EasedFill? levelFillEase;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
     public TopPanelProxy(GameObject _itemGO)
@@ -33,6 +37,8 @@ public sealed class TopPanelProxy : IDataInfo
         txtGold = Util.GetChildControl<AnimText>(_itemGO, "Gold/txtGold");
         imgGold = Util.GetChildControl<Image>(_itemGO, "Gold/imgGold");
         imgLevelFill = Util.GetChildControl<Image>(_itemGO, "LevelFill/fill");
+        levelFillEase = imgLevelFill?.gameObject.GetComponent<EasedFill>();
+        txtLevel = Util.GetChildControl<Text>(_itemGO, "LevelFill/txtLevel");
         imgCapacityill = Util.GetChildControl<Image>(_itemGO, "CapacityFill/imgMask");
         txtCapacity = Util.GetChildControl<Text>(_itemGO, "CapacityFill/txtCount");
         fullAnimGO = Util.GetChildControl<Animator>(_itemGO, "CapacityFill/imgMask/fullShine")?.gameObject;
@@ -59,10 +65,7 @@ public sealed class TopPanelProxy : IDataInfo
     {
         Refresh();
         InitList();
-        if (imgLevelFill != null)
-        {
-            imgLevelFill.fillAmount = GrassMgr.Instance.GetGrassFill();
-        }
+        ShowLevelFill(GrassMgr.Instance.GetGrassFill(), ease: false);
         txtGold?.SetTarget(CurrencyMgr.Instance.Gold);
         _msgs.Register();
     }
@@ -91,6 +94,10 @@ public sealed class TopPanelProxy : IDataInfo
         if (levelInfo == null)
         {
             return;
+        }
+        if (txtLevel != null)
+        {
+            txtLevel.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelInfo.LevelID);
         }
         for (var i = 0; i < startGOList.Count; i++)
         {
@@ -175,11 +182,26 @@ public sealed class TopPanelProxy : IDataInfo
         }
     }
 
-    private void OnGrassCountChange(object[] objs)
+    private void OnGrassCountChange(object[] objs) => ShowLevelFill(MsgPayload.GrassCountChange(objs).Fill, ease: true);
+
+    // The share arrives in steps of five per cent or more; the bar glides between them.
+    private void ShowLevelFill(float fill, bool ease)
     {
-        if (imgLevelFill != null)
+        if (levelFillEase == null)
         {
-            imgLevelFill.fillAmount = MsgPayload.GrassCountChange(objs).Fill;
+            if (imgLevelFill != null)
+            {
+                imgLevelFill.fillAmount = fill;
+            }
+            return;
+        }
+        if (ease)
+        {
+            levelFillEase.EaseTo(fill);
+        }
+        else
+        {
+            levelFillEase.Snap(fill);
         }
     }
 
