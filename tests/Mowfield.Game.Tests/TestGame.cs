@@ -45,6 +45,9 @@ public sealed class TestGame : IDisposable
         Boot(beforeFirstFrame);
     }
 
+    /// <summary>Ends the game as a crash or a kill would, saving nothing, and starts it again on the same data folder.</summary>
+    public void Kill(Action? beforeFirstFrame = null) => Boot(beforeFirstFrame);
+
     /// <summary>Runs frames of <see cref="FrameTime"/>.</summary>
     public void Step(int frames = 1)
     {

@@ -1,26 +1,81 @@
+using System.Collections;
 using Mowfield.Engine.Rendering;
+using Mowfield.Engine.Tweening;
 using Mowfield.Game.Content;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Cameras;
 
-/// <summary>Moves the main camera: it follows the machine at a fixed height and offset, smoothing each step.</summary>
+/// <summary>
+/// Moves the main camera. It follows the machine at a fixed height and offset; on request it flies to a fixed pose
+/// (a shop's camera spot, the boat, the "next" station), holds there, and comes back to following when told (shops)
+/// or by itself after a delay (tips). The way back always restores the rotation the camera follows with.
+/// </summary>
 public sealed class CameraMgr : Singleton<CameraMgr>
 {
     /// <summary>Seconds a follow step takes to close in on the machine.</summary>
     public const float FollowTime = 0.1f;
 
+    /// <summary>Seconds of the flight to the boat after a level is created.</summary>
+    public const float TipFlightTime = 0.7f;
+
+    /// <summary>Seconds after the boat tip starts that the camera heads back.</summary>
+    public const float TipBackDelay = 2.3f;
+
     public readonly Vector3 battlePos = new(0f, 13.34f, -6.6f);
 
+    /// <summary>Seconds of a shop flight and of every return.</summary>
+    public readonly float moveTime = 0.7f;
+
+    private readonly MsgSubscriptions _msgs;
+    private readonly Action _arrive;
+
     private Transform? cameraTR;
+    private Vector3 startAngle;
+    private bool isShop;
+    private bool isLerp;
+    private float curTime;
+    private Tweener? moveTW;
+    private Tweener? rotateTW;
+    private Action? arrivalAction;
+    private Engine.Time.Coroutine? delayBack;
+
+    public CameraMgr()
+    {
+        _msgs = new MsgSubscriptions()
+            .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
+            .On(SendType.MoveToNormalCamera, OnMoveToNormalCamra)
+            .On(SendType.MoveToTipCamera, OnMoveToTipCamera);
+        _arrive = Arrive;
+    }
 
     public Transform? CameraTR => cameraTR;
 
-    /// <summary>Takes the scene's main camera, or puts one in the scene when it has none.</summary>
+    /// <summary>The camera is at, or flying to, a fixed pose; following is off.</summary>
+    public bool IsShop => isShop;
+
+    /// <summary>The camera is on its way back to the follow position.</summary>
+    public bool IsLerp => isLerp;
+
+    /// <summary>A delayed return (after a tip or a reveal) is waiting to fire.</summary>
+    public bool HasDelayedReturn => delayBack != null;
+
+    /// <summary>
+    /// Takes the scene's main camera, or puts one in the scene when it has none. Its rotation now is the follow
+    /// rotation: it is kept once here, so a flight that starts while the camera is away cannot replace it.
+    /// </summary>
     public void Init()
     {
         cameraTR = (Camera.main ?? MainCameraFactory.Create()).transform;
+        startAngle = cameraTR.eulerAngles;
+        InitMsg();
     }
+
+    public void InitMsg() => _msgs.Register();
+
+    public void ClearMsg() => _msgs.Unregister();
+
+    public void Clear() => ClearMsg();
 
     /// <summary>Where the camera sits for the machine's position: 13.34 high, the spawn's offset behind it.</summary>
     public Vector3 GetSyncPos()
@@ -31,22 +86,123 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     }
 
     /// <summary>
-    /// The late step. Each frame the camera covers the share of the way to the follow position that a fresh
-    /// 0.1 s out-quad glide would cover in one frame; done in place, so following allocates nothing.
+    /// The late step. Away, the flight tweens move the camera. Returning, the camera covers the share of the way
+    /// that brings it to the follow position after <see cref="moveTime"/>. Following, each frame it covers the share
+    /// of the way that a fresh 0.1 s out-quad glide would cover in one frame; done in place, so following allocates
+    /// nothing.
     /// </summary>
     public void OnLateUpdate()
     {
-        if (cameraTR == null || PlayerMgr.Instance.ItemView == null)
+        if (cameraTR == null || PlayerMgr.Instance.ItemView == null || isShop)
         {
             return;
         }
         var target = GetSyncPos();
         var current = cameraTR.position;
+        if (isLerp)
+        {
+            curTime += GameTime.deltaTime;
+            cameraTR.position = Vector3.Lerp(current, target, Math.Clamp(curTime / moveTime, 0f, 1f));
+            if (curTime >= moveTime)
+            {
+                isLerp = false;
+                curTime = 0f;
+            }
+            return;
+        }
         if (Vectors.Same(current, target))
         {
             return;
         }
         var u = Math.Min(GameTime.deltaTime / FollowTime, 1f);
         cameraTR.position = Vector3.Lerp(current, target, u * (2f - u));
+    }
+
+    /// <summary>
+    /// Flies to the pose of <paramref name="tr"/> in <paramref name="time"/> seconds and stays there;
+    /// <paramref name="action"/> runs on arrival. A flight still under way is replaced, its own arrival run first.
+    /// </summary>
+    public void MoveCamera(Transform tr, float time, Action? action)
+    {
+        if (cameraTR == null)
+        {
+            return;
+        }
+        EndFlight();
+        isShop = true;
+        isLerp = false;
+        arrivalAction = action;
+        moveTW = Tween.Move(cameraTR, tr.position, time).OnComplete(_arrive);
+        rotateTW = Tween.Rotate(cameraTR, tr.rotation, time);
+    }
+
+    /// <summary>Starts the way back: the rotation turns back over <see cref="moveTime"/>, the late step brings the position.</summary>
+    public void MoveNormalCamera()
+    {
+        if (cameraTR == null)
+        {
+            return;
+        }
+        CancelDelayedReturn();
+        EndFlight();
+        curTime = 0f;
+        isShop = false;
+        isLerp = true;
+        rotateTW = Tween.Rotate(cameraTR, startAngle, moveTime);
+    }
+
+    /// <summary>Waits <paramref name="time"/> seconds, then starts the way back.</summary>
+    public IEnumerator CoDelayBack(float time)
+    {
+        yield return new WaitForSeconds(time);
+        delayBack = null;
+        MoveNormalCamera();
+    }
+
+    private void OnMoveToShopCamera(object[] objs)
+    {
+        // A shop holds the camera until its window closes; a return still pending from a tip must not pull it out.
+        CancelDelayedReturn();
+        MoveCamera(MsgPayload.MoveToShopCamera(objs).CameraTR, moveTime, null);
+    }
+
+    private void OnMoveToNormalCamra(object[] objs) => MoveNormalCamera();
+
+    private void OnMoveToTipCamera(object[] objs)
+    {
+        MoveCamera(MsgPayload.MoveToTipCamera(objs), TipFlightTime, null);
+        DelayReturn(TipBackDelay);
+    }
+
+    private void DelayReturn(float time)
+    {
+        CancelDelayedReturn();
+        delayBack = CoDelegator.Instance.Coroutine(CoDelayBack(time));
+    }
+
+    private void CancelDelayedReturn()
+    {
+        CoDelegator.Instance.StopCoroutineEx(delayBack);
+        delayBack = null;
+    }
+
+    // A flight cut short still does what its arrival promised (the reveal's arrival is what shows the "next" station).
+    private void EndFlight()
+    {
+        moveTW?.Kill();
+        rotateTW?.Kill();
+        moveTW = null;
+        rotateTW = null;
+        var pending = arrivalAction;
+        arrivalAction = null;
+        pending?.Invoke();
+    }
+
+    private void Arrive()
+    {
+        moveTW = null;
+        var action = arrivalAction;
+        arrivalAction = null;
+        action?.Invoke();
     }
 }

@@ -20,20 +20,18 @@ public sealed class GrassItemView : IDataInfo
 
     private static readonly Vector3 BasketEuler = new(0f, -90f, 90f);
 
-    public Vector3 spawnPos;
-    public Tweener? moveTW;
-    public SphereCollider? collider;
-    public float miniSpeed = 100f;
-    public float MaxSpeed = 300f;
-    public float rotateSpeedY = 200f;
-    public float rotateSpeedZ = 200f;
-    public Sequence? sequence;
-    public MeshRenderer? mr;
+    public float miniSpeed { get; } = 100f;
+    public float MaxSpeed { get; } = 300f;
 
     private readonly Action onLanded;
     private readonly Action onCollected;
     private readonly Action onSold;
-    private object? sellView;
+    private BoatShopSellView? sellView;
+    private Vector3 spawnPos;
+    private Tweener? moveTW;
+    private float rotateSpeedY = 200f;
+    private float rotateSpeedZ = 200f;
+    private Sequence? sequence;
 
     public GrassItemView(GameObject _itemGO)
         : base(_itemGO)
@@ -49,6 +47,10 @@ public sealed class GrassItemView : IDataInfo
         onSold = OnSold;
     }
 
+    public SphereCollider? collider { get; }
+
+    public MeshRenderer? mr { get; }
+
     public GrassState GrassState { get; private set; } = GrassState.None;
 
     /// <summary>Grass kind, the colour index 0 … 9; −1 once recycled.</summary>
@@ -58,6 +60,12 @@ public sealed class GrassItemView : IDataInfo
     public int Level { get; private set; } = -1;
 
     public Vector3 SpawnPos => spawnPos;
+
+    /// <summary>The machine has it: in the basket, flying into it, or flying to a sell point.</summary>
+    public bool IsCarried { get; private set; }
+
+    /// <summary>Flying to a sell point and not paid yet.</summary>
+    public bool IsSelling => sellView != null;
 
     /// <summary>Binds the piece to the spot it was cut out of and the level it belongs to.</summary>
     public void SetData(Vector3 _spawnPos, int _level)
@@ -113,6 +121,7 @@ public sealed class GrassItemView : IDataInfo
     /// <summary>Flies the piece into its basket slot; a low slot is reached in two legs, over the basket's rim.</summary>
     public void BeCollect(Transform parent, Vector3 localPos)
     {
+        IsCarried = true;
         EnableCollider(false);
         Trans.SetParent(parent, true);
         sequence = Tween.Sequence();
@@ -141,6 +150,7 @@ public sealed class GrassItemView : IDataInfo
         grassMgr.DropItemList.Remove(this);
         grassMgr.WaitItemList.Remove(this);
         GrassState = GrassState.Collected;
+        IsCarried = true;
         EnableCollider(false);
         Trans.SetParent(parent, false);
         Trans.localScale = Vector3.One;
@@ -149,7 +159,7 @@ public sealed class GrassItemView : IDataInfo
     }
 
     /// <summary>Flies the piece to a sell point, where it pays its gold and goes back to the pool.</summary>
-    public void BeSell(Transform _targetTR, object _sellView)
+    public void BeSell(Transform _targetTR, BoatShopSellView _sellView)
     {
         sellView = _sellView;
         var target = _targetTR.position;
@@ -202,6 +212,7 @@ public sealed class GrassItemView : IDataInfo
         sequence?.Kill();
         sequence = null;
         sellView = null;
+        IsCarried = false;
         Index = -1;
         Level = -1;
         Trans.SetParent(ObjectPool.Instance.PoolTrans, true);

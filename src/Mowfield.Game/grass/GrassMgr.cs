@@ -31,20 +31,18 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public readonly List<FruitView> fruitViewList = [];
     public readonly List<FruitView> unUseFruitViewList = [];
     public readonly List<FruitView> lastFruitList = [];
-    public float lastFill;
-    public float curWaitTime;
-    public bool isWaitTime;
-    public float curCutTime;
-    public bool isCutTime;
-    public float curInGrassTime;
-    public bool isGrassTime;
-    public bool isCutWork;
-    public float curCutWorkTime;
-    public int originCount;
-    public int m_totalCount;
 
     private readonly List<Vector3> cutPositions = [];
     private readonly MsgSubscriptions _msgs;
+    private float curWaitTime;
+    private bool isWaitTime;
+    private float curCutTime;
+    private bool isCutTime;
+    private float curInGrassTime;
+    private bool isGrassTime;
+    private bool isCutWork;
+    private float curCutWorkTime;
+    private int m_totalCount;
 
     public GrassMgr()
     {
@@ -56,8 +54,16 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             .On(SendType.MoveComplete, OnMoveComplete)
             .On(SendType.ResetFruit, OnResetFruit)
             .On(SendType.UpgradeDataInitComplete, OnUpgradeDataInitComplete)
-            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.ChoosePetChange, OnPetChange)
+            .On(SendType.PetLevelChange, OnPetChange);
     }
+
+    /// <summary>The cleared fraction last announced; progress is announced in steps from it.</summary>
+    public float lastFill { get; private set; }
+
+    /// <summary>The level's full grass count, as its cut manager announced it.</summary>
+    public int originCount { get; private set; }
 
     /// <summary>The machine's speed factor; the machine multiplies its movement by it.</summary>
     public float GrassLevel { get; set; } = 1f;
@@ -211,13 +217,13 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         return piece;
     }
 
-    /// <summary>Writes the hay of one level: every piece in play that came from it, on the ground or in the basket.</summary>
+    /// <summary>Writes the hay lying on the ground of one level; carried hay has a file of its own (<see cref="BasketHay"/>).</summary>
     public void SaveData(int id)
     {
         var list = new List<GrassData>();
         foreach (var piece in grassItemViewDic.Values)
         {
-            if (piece.State == ItemState.InUse && piece.Level == id)
+            if (piece.State == ItemState.InUse && piece.Level == id && !piece.IsCarried)
             {
                 list.Add(new GrassData(piece.GrassState, piece.SpawnPos, piece.Trans.localPosition, piece.Trans.localRotation, piece.Index, piece.Level));
             }
@@ -225,8 +231,8 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         SaveDataMgr.Instance.SaveDataList(DataType.Grass, list, id);
     }
 
-    /// <summary>Restores the saved hay of the current level; basket pieces only at start-up. False when nothing was saved.</summary>
-    public bool ReadData(bool isInit)
+    /// <summary>Restores the hay lying on the ground of the current level. False when nothing was saved.</summary>
+    public bool ReadData()
     {
         var levelID = LevelMgr.Instance.CurrentLevelInfo.LevelID;
         var list = SaveDataMgr.Instance.ReadData<GrassData>(DataType.Grass, levelID);
@@ -234,23 +240,15 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         {
             return false;
         }
-        var player = PlayerMgr.Instance.ItemView;
         foreach (var data in list)
         {
-            if (!IsRestorable(data, isInit && player != null))
+            if (!IsOnGround(data))
             {
                 continue;
             }
             var piece = CreateGrass(data.SpawnPos, data.Level);
             piece.SetColor(data.Index, mat1List[data.Index], mat2List[data.Index]);
-            if (data.GrassState == GrassState.Collected)
-            {
-                player!.AddSaveCollectGrass(piece);
-            }
-            else
-            {
-                piece.SetSpawn(data.LocalPos, data.SpawnAngle);
-            }
+            piece.SetSpawn(data.LocalPos, data.SpawnAngle);
         }
         return true;
     }
@@ -316,7 +314,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public void OnReadAllData(object[] objs)
     {
         HandOverLeftLevel();
-        ReadData(MsgPayload.ReadAllData(objs));
+        ReadData();
         CreateFruit(false);
     }
 
@@ -346,6 +344,18 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public void OnUpgradeDataInitComplete(object[] objs) => GrassLevel = GetMoveSpeed();
 
+    /// <summary>
+    /// A speed pet put in use or levelled up drives faster at once; while a cut is on, its slow-down stands and the
+    /// wait after it picks the new speed up.
+    /// </summary>
+    public void OnPetChange(object[] objs)
+    {
+        if (!isWaitTime)
+        {
+            GrassLevel = GetMoveSpeed();
+        }
+    }
+
     public void OnUpgradeInfoChange(object[] objs)
     {
         if (MsgPayload.UpgradeInfoChange(objs).Type == UpgradeType.Mower)
@@ -354,17 +364,15 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         }
     }
 
+    /// <summary>True for the colour index of one of the grass kinds.</summary>
+    public static bool IsKnownKind(int index) => index is >= 0 and < GrassKinds;
+
     /// <summary>
-    /// A basket record read on a level change has no basket to go to; making a piece for it would leave a stray
-    /// in the drop list that a later save writes back as a ground piece, so it is skipped. Unknown kinds are skipped too.
+    /// A ground record of a known kind. Basket records in a level file come from saves made before the basket had a
+    /// file of its own; the basket takes them once at start-up (<see cref="BasketHay"/>), never the ground.
     /// </summary>
-    private static bool IsRestorable(GrassData data, bool toBasket) =>
-        data.Index is >= 0 and < GrassKinds && data.GrassState switch
-        {
-            GrassState.Use or GrassState.Drop or GrassState.WaitCollect => true,
-            GrassState.Collected => toBasket,
-            _ => false,
-        };
+    private static bool IsOnGround(GrassData data) =>
+        IsKnownKind(data.Index) && data.GrassState is GrassState.Use or GrassState.Drop or GrassState.WaitCollect;
 
     /// <summary>The ground hay and fruit shown so far belong to the level being left; they go when its slide ends.</summary>
     private void HandOverLeftLevel()

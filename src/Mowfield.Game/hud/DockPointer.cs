@@ -1,7 +1,7 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Hud;
 
@@ -62,6 +62,6 @@ public sealed class DockPointer : Component
         arrow.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(-way.X, way.Y) * 57.29578f);
     }
 
-    /// <summary>Where hay is sold: the dock of the world around the levels.</summary>
-    private static Transform? Dock() => LevelMgr.Instance.envGO?.transform.Find("Dock");
+    /// <summary>Where hay is sold: the boat's sell dock, where the machine stands to sell.</summary>
+    private static Transform? Dock() => BoatMgr.Instance.GetShopItemView(BoatShopType.Sell) is { ItemGO.activeInHierarchy: true } sell ? sell.PlayerTR : null;
 }

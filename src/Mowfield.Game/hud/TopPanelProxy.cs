@@ -17,13 +17,13 @@ public sealed class TopPanelProxy : IDataInfo
     public const string CoinIcon = "coin_02";
     public const string LevelFormat = "LEVEL {0}";
 
-    public AnimText? txtGold;
-    public Image? imgGold;
-    public Image? imgLevelFill;
-    public Text? txtLevel;
-    public Image? imgCapacityill;
-    public Text? txtCapacity;
-    public GameObject? fullAnimGO;
+    public AnimText? txtGold { get; }
+    public Image? imgGold { get; }
+    public Image? imgLevelFill { get; }
+    public Text? txtLevel { get; }
+    public Image? imgCapacityill { get; }
+    public Text? txtCapacity { get; }
+    public GameObject? fullAnimGO { get; }
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
@@ -54,6 +54,8 @@ public sealed class TopPanelProxy : IDataInfo
         _msgs = new MsgSubscriptions()
             .On(SendType.GoldChange, OnGoldChange)
             .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
+            .On(SendType.PetLevelChange, OnPetLevelChange)
+            .On(SendType.ChoosePetChange, OnChoosePetChange)
             .On(SendType.AddStartReward, OnAddStartReward)
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
@@ -166,6 +168,17 @@ public sealed class TopPanelProxy : IDataInfo
         coinRT.position = new Vector3(screen.X, screen.Y, coinRT.position.Z);
         ShowFlyEffect(coinRT.position, imgGold.transform.position, 10, CoinIcon);
     }
+
+    private void OnPetLevelChange(object[] objs)
+    {
+        if (MsgPayload.PetLevelChange(objs).RefShopPet.AttributeType == AttributeType.Capacity)
+        {
+            Refresh();
+        }
+    }
+
+    // A pet put in use may add capacity or take it away with the pet it replaces.
+    private void OnChoosePetChange(object[] objs) => Refresh();
 
     private void OnAddStartReward(object[] objs)
     {

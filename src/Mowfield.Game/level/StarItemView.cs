@@ -22,11 +22,11 @@ public sealed class StarItemView : IDataInfo
     private static readonly Color TakenRewardColor = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>Where the star's flying gold starts.</summary>
-    public Image? ImgReward;
-    public LevelInfo? levelInfo;
-    public Image? imgStart;
-    public string colorChoose;
-    public string colorUnChoose;
+    public Image? ImgReward { get; }
+    public LevelInfo? levelInfo { get; private set; }
+    public Image? imgStart { get; }
+    public string colorChoose { get; }
+    public string colorUnChoose { get; }
 
     private readonly ShineFlash shine;
     private readonly GameObject taken;

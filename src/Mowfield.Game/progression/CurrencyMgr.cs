@@ -1,3 +1,5 @@
+using Mowfield.Game.Grass;
+
 namespace Mowfield.Game.Progression;
 
 /// <summary>The player's gold. Every change is announced; the total reaches storage only on a save request.</summary>
@@ -8,7 +10,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     private readonly MsgSubscriptions _msgs;
     private int m_gold;
 
-    public CurrencyMgr() => _msgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
+    public CurrencyMgr() => _msgs = new MsgSubscriptions()
+        .On(SendType.SaveData, OnSaveData)
+        .On(SendType.SaveGrassData, OnSaveGrassData);
 
     /// <summary>The gold; each write sends GoldChange with the change and the new total, even when unchanged.</summary>
     public int Gold
@@ -34,5 +38,18 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public void Clear() => ClearMsg();
 
-    private void OnSaveData(object[] objs) => LocalSave.SetInt(GOLD, m_gold);
+    /// <summary>
+    /// Stores the gold and, with it, the hay the machine carries: sold hay turns into gold, so the two are only
+    /// right together. Called at every save request, purchase and travel.
+    /// </summary>
+    public void SaveGold()
+    {
+        LocalSave.SetInt(GOLD, m_gold);
+        BasketHay.Save();
+    }
+
+    private void OnSaveData(object[] objs) => SaveGold();
+
+    // A travel is a save point too: the level left is written, and the carried hay with the gold.
+    private void OnSaveGrassData(object[] objs) => SaveGold();
 }

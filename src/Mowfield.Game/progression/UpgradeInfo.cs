@@ -48,8 +48,10 @@ public sealed class UpgradeInfo
         {
             return false;
         }
-        CurrencyMgr.Instance.Gold -= GetCost();
+        var currency = CurrencyMgr.Instance;
+        currency.Gold -= GetCost();
         Level++;
+        currency.SaveGold();
         return true;
     }
 

@@ -60,7 +60,8 @@ public sealed class RecordFileTests : IDisposable
         Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 9 } }, 3);
 
         Assert.Equal([9], Files.ReadData<HayRecord>(DataType.Grass, 3)!.Select(r => r.Index));
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(PathOf(3))!));
+        // The folder also holds the basket file the game wrote at start-up.
+        Assert.Equal([PathOf(3)], Directory.GetFiles(Path.GetDirectoryName(PathOf(3))!).Where(f => !f.Contains("Data_Basket", StringComparison.Ordinal)));
     }
 
     [Theory]

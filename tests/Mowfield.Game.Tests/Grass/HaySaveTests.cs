@@ -25,7 +25,7 @@ public sealed class HaySaveTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_restores_ground_hay_and_the_basket()
+    public void Start_up_restores_the_ground_hay_of_the_level_and_no_carried_hay()
     {
         LevelMgr.Instance.CreateLevel(false);
         SaveGroundAndBasket(1);
@@ -41,8 +41,8 @@ public sealed class HaySaveTests : IDisposable
         Assert.Equal(4, ground.Index);
         Assert.Equal(GrassState.WaitCollect, ground.GrassState);
         Assert.Equal(0.4f, ground.Trans.position.Y, 4);
-        Assert.Single(PlayerMgr.Instance.ItemView!.GrassItems);
-        Assert.Equal(GrassState.Collected, PlayerMgr.Instance.ItemView.GrassItems[0].GrassState);
+        // The basket piece was not written to the level's file: the basket has a file of its own.
+        Assert.Empty(PlayerMgr.Instance.ItemView!.GrassItems);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class HaySaveTests : IDisposable
     {
         LevelMgr.Instance.CreateLevel(false);
 
-        Assert.False(GrassMgr.Instance.ReadData(true));
+        Assert.False(GrassMgr.Instance.ReadData());
         Assert.Empty(GrassMgr.Instance.WaitItemList);
     }
 
@@ -79,7 +79,7 @@ public sealed class HaySaveTests : IDisposable
         LevelMgr.Instance.CreateLevel(false);
         SaveDataMgr.Instance.SaveDataList(DataType.Grass, [new GrassData(GrassState.WaitCollect, Vector3.Zero, Vector3.Zero, Quaternion.Identity, 12, 1)], 1);
 
-        Assert.True(GrassMgr.Instance.ReadData(true));
+        Assert.True(GrassMgr.Instance.ReadData());
         Assert.Empty(GrassMgr.Instance.WaitItemList);
     }
 }

@@ -1,6 +1,6 @@
 using Mowfield.Game.Grass;
-using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Hud;
 
@@ -41,7 +41,7 @@ public sealed class DockPointerTests : IDisposable
     [Fact]
     public void At_the_dock_the_arrow_has_nothing_to_say()
     {
-        var dock = LevelMgr.Instance.envGO!.transform.Find("Dock")!;
+        var dock = BoatMgr.Instance.GetShopItemView(BoatShopType.Sell)!.PlayerTR;
         FillBasket();
 
         PlayerMgr.Instance.ItemView!.Trans.position = dock.position;

@@ -65,7 +65,7 @@ public sealed class StarItemViewTests : IDisposable
     {
         StartOn(1);
         var info = LevelMgr.Instance.CurrentLevelInfo;
-        info.m_starCount = stars;
+        info.StarCount = stars;
         var view = View(index);
 
         view.SetData(info);
@@ -118,7 +118,7 @@ public sealed class StarItemViewTests : IDisposable
     {
         StartOn(1);
         var info = LevelMgr.Instance.CurrentLevelInfo;
-        info.m_starCount = stars;
+        info.StarCount = stars;
         var view = View(index);
 
         view.SetData(info);

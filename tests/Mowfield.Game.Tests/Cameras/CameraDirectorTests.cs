@@ -1,0 +1,184 @@
+using Mowfield.Game.Cameras;
+using Mowfield.Game.Content;
+using Mowfield.Game.Player;
+
+namespace Mowfield.Game.Tests.Cameras;
+
+/// <summary>The camera flying to fixed poses and coming back to following the machine, in a running game.</summary>
+[Collection("Game")]
+public sealed class CameraDirectorTests
+{
+    private static readonly Vector3 ShopSpot = new(-6f, 5f, 3f);
+    private static readonly Vector3 ShopAngles = new(35f, 60f, 0f);
+    private static readonly Vector3 BoatSpot = new(4f, 9f, -2f);
+    private static readonly Vector3 BoatAngles = new(45f, 330f, 0f);
+
+    private static Transform Camera => CameraMgr.Instance.CameraTR!;
+
+    private static Transform Pose(Vector3 position, Vector3 angles)
+    {
+        var go = new GameObject("CameraPos");
+        go.transform.position = position;
+        go.transform.eulerAngles = angles;
+        return go.transform;
+    }
+
+    private static Transform Stand() => new GameObject("PlayerPos").transform;
+
+    private static void AssertAt(Vector3 position, Vector3 angles)
+    {
+        Assert.True(Vector3.Distance(position, Camera.position) < 1e-3f, $"camera at {Camera.position}, expected {position}");
+        AssertFacing(angles);
+    }
+
+    private static void AssertFacing(Vector3 angles)
+    {
+        var dot = MathF.Abs(Quaternion.Dot(Angles.Euler(angles), Camera.rotation));
+        Assert.True(dot > 0.99999f, $"camera turned to {Camera.eulerAngles}, expected {angles}");
+    }
+
+    private static void AssertFollowing()
+    {
+        Assert.False(CameraMgr.Instance.IsShop);
+        Assert.False(CameraMgr.Instance.IsLerp);
+        AssertAt(CameraMgr.Instance.GetSyncPos(), MainCameraFactory.StartAngles);
+    }
+
+    private static TestGame Settled()
+    {
+        var game = TestGame.Start();
+        game.StepSeconds(0.5f);
+        AssertFollowing();
+        return game;
+    }
+
+    [Fact]
+    public void Following_keeps_the_offset_behind_the_machine_as_it_drives()
+    {
+        using var game = Settled();
+        var machine = PlayerMgr.Instance.ItemView!.Trans;
+
+        machine.position += new Vector3(2f, 0f, 3f);
+        game.StepSeconds(0.5f);
+
+        var expected = machine.position + new Vector3(-0.03f, 0f, -8.29f);
+        Assert.Equal(13.34f, Camera.position.Y, 3);
+        Assert.Equal(expected.X, Camera.position.X, 3);
+        Assert.Equal(expected.Z, Camera.position.Z, 3);
+    }
+
+    [Fact]
+    public void The_boat_tip_flies_out_in_0_7_s_holds_and_comes_back_by_itself_2_3_s_after_the_message()
+    {
+        using var game = Settled();
+        var boat = Pose(BoatSpot, BoatAngles);
+
+        Send.SendMsg(SendType.MoveToTipCamera, boat);
+        Assert.True(CameraMgr.Instance.HasDelayedReturn);
+        game.StepSeconds(0.75f);
+        AssertAt(BoatSpot, BoatAngles);
+        game.StepSeconds(1.5f);
+        AssertAt(BoatSpot, BoatAngles);
+        game.StepSeconds(0.1f);
+        Assert.True(CameraMgr.Instance.IsLerp);
+        game.StepSeconds(0.75f);
+
+        AssertFollowing();
+        Assert.False(CameraMgr.Instance.HasDelayedReturn);
+    }
+
+    [Fact]
+    public void A_shop_holds_the_camera_until_its_window_sends_the_way_back_which_takes_0_7_s()
+    {
+        using var game = Settled();
+
+        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(ShopSpot, ShopAngles));
+        game.StepSeconds(0.75f);
+        AssertAt(ShopSpot, ShopAngles);
+        game.StepSeconds(10f);
+        AssertAt(ShopSpot, ShopAngles);
+        Send.SendMsg(SendType.MoveToNormalCamera);
+        game.StepSeconds(0.5f);
+        Assert.True(CameraMgr.Instance.IsLerp);
+        game.StepSeconds(0.25f);
+
+        AssertFollowing();
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void A_flight_that_starts_while_the_camera_is_away_still_returns_to_the_follow_rotation(float secondsAway)
+    {
+        using var game = Settled();
+        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(ShopSpot, ShopAngles));
+        game.StepSeconds(secondsAway);
+
+        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(BoatSpot, BoatAngles));
+        game.StepSeconds(1f);
+        AssertAt(BoatSpot, BoatAngles);
+        Send.SendMsg(SendType.MoveToNormalCamera);
+        game.StepSeconds(1f);
+
+        AssertFollowing();
+    }
+
+    [Fact]
+    public void A_flight_that_starts_on_the_way_back_still_returns_to_the_follow_rotation()
+    {
+        using var game = Settled();
+        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(ShopSpot, ShopAngles));
+        game.StepSeconds(1f);
+        Send.SendMsg(SendType.MoveToNormalCamera);
+        game.StepSeconds(0.3f);
+
+        Send.SendMsg(SendType.MoveToTipCamera, Pose(BoatSpot, BoatAngles));
+        game.StepSeconds(3.5f);
+
+        AssertFollowing();
+    }
+
+    [Fact]
+    public void A_shop_entered_while_the_tip_is_due_back_keeps_the_camera_at_the_shop()
+    {
+        using var game = Settled();
+        Send.SendMsg(SendType.MoveToTipCamera, Pose(BoatSpot, BoatAngles));
+        game.StepSeconds(1f);
+
+        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(ShopSpot, ShopAngles));
+        Assert.False(CameraMgr.Instance.HasDelayedReturn);
+        game.StepSeconds(4f);
+
+        Assert.True(CameraMgr.Instance.IsShop);
+        AssertAt(ShopSpot, ShopAngles);
+        Send.SendMsg(SendType.MoveToNormalCamera);
+        game.StepSeconds(0.75f);
+        AssertFollowing();
+    }
+
+    [Fact]
+    public void A_second_tip_replaces_the_first_ones_return()
+    {
+        using var game = Settled();
+        Send.SendMsg(SendType.MoveToTipCamera, Pose(BoatSpot, BoatAngles));
+        game.StepSeconds(2f);
+
+        Send.SendMsg(SendType.MoveToTipCamera, Pose(ShopSpot, ShopAngles));
+        game.StepSeconds(2f);
+
+        AssertAt(ShopSpot, ShopAngles);
+        game.StepSeconds(1.1f);
+        AssertFollowing();
+    }
+
+    [Fact]
+    public void A_camera_that_follows_a_standing_machine_stays_still()
+    {
+        using var game = Settled();
+        var before = Camera.position;
+
+        game.StepSeconds(1f);
+
+        Assert.Equal(before, Camera.position);
+    }
+}
