@@ -29,7 +29,7 @@ public sealed class DockPointer : Component
 
     protected override void Awake()
     {
-        arrow = (RectTransform)(transform.Find(ArrowPath) ?? throw new InvalidOperationException($"The dock pointer '{gameObject.name}' has no '{ArrowPath}'."));
+        arrow = Required.Control<RectTransform>(gameObject, ArrowPath);
         arrow.gameObject.SetActive(false);
     }
 

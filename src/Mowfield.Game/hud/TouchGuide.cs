@@ -31,9 +31,9 @@ public sealed class TouchGuide : Component
 
     protected override void Awake()
     {
-        hint = Need(HintPath).gameObject;
-        hand = (RectTransform)Need(HandPath);
-        ring = (RectTransform)Need(RingPath);
+        hint = Required.Child(gameObject, HintPath);
+        hand = Required.Control<RectTransform>(gameObject, HandPath);
+        ring = Required.Control<RectTransform>(gameObject, RingPath);
         ring.gameObject.SetActive(false);
     }
 
@@ -79,7 +79,4 @@ public sealed class TouchGuide : Component
     }
 
     private static float Smooth(float u) => u * u * (3f - (2f * u));
-
-    private Transform Need(string path) =>
-        transform.Find(path) ?? throw new InvalidOperationException($"The touch guide '{gameObject.name}' has no '{path}'.");
 }

@@ -22,7 +22,7 @@ public sealed class StarItemView : IDataInfo
     private static readonly Color TakenRewardColor = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>Where the star's flying gold starts.</summary>
-    public Image? ImgReward { get; }
+    public Image ImgReward { get; }
     public LevelInfo? levelInfo { get; private set; }
     public Image? imgStart { get; }
     public string colorChoose { get; }
@@ -38,11 +38,9 @@ public sealed class StarItemView : IDataInfo
         colorChoose = "#FFF8DAFF";
         colorUnChoose = "#3D464DFF";
         imgStart = _itemGO.GetComponent<Image>();
-        ImgReward = Util.GetChildControl<Image>(_itemGO, "imgReward");
-        shine = Util.GetChildControl<ShineFlash>(_itemGO, ShinePath)
-            ?? throw new InvalidOperationException($"The star '{_itemGO.name}' has no '{ShinePath}'.");
-        taken = Trans.Find(TakenPath)?.gameObject
-            ?? throw new InvalidOperationException($"The star '{_itemGO.name}' has no '{TakenPath}'.");
+        ImgReward = Required.Control<Image>(_itemGO, "imgReward");
+        shine = Required.Control<ShineFlash>(_itemGO, ShinePath);
+        taken = Required.Child(_itemGO, TakenPath);
         Index = _index;
     }
 
@@ -69,7 +67,7 @@ public sealed class StarItemView : IDataInfo
         lit = isComplete;
         var paid = isComplete && Index >= FirstPaidStar;
         taken.SetActive(paid);
-        if (ImgReward != null && Index >= FirstPaidStar)
+        if (Index >= FirstPaidStar)
         {
             ImgReward.color = paid ? TakenRewardColor : Color.white;
         }
