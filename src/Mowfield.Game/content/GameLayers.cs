@@ -3,9 +3,10 @@ using Mowfield.Engine.Physics;
 namespace Mowfield.Game.Content;
 
 /// <summary>
-/// The physics layers of the game and which of them meet. Only pairs that matter are tested: the machine's probe meets
-/// ground, its spheres meet hay and fruit, its body meets the stations and the walkway, and the many hay pieces and
-/// ground pieces ignore each other.
+/// The physics layers of the game and which of them meet. Only pairs that matter are tested: the machine's probe
+/// meets ground, its collect spheres meet hay, its body meets the stations, the walkway and fruit (so fruit is taken
+/// however full the basket is, while the collect spheres are shut), and the many hay pieces and ground pieces ignore
+/// each other.
 /// </summary>
 public static class GameLayers
 {
@@ -35,7 +36,7 @@ public static class GameLayers
         {
             physics.IgnoreLayerCollision(Probe, layer, layer != Ground);
             physics.IgnoreLayerCollision(Station, layer, layer != Body);
-            physics.IgnoreLayerCollision(Body, layer, layer != Station);
+            physics.IgnoreLayerCollision(Body, layer, layer != Station && layer != Fruit);
         }
         physics.IgnoreLayerCollision(Ground, Ground);
         physics.IgnoreLayerCollision(Ground, Hay);
@@ -44,6 +45,7 @@ public static class GameLayers
         physics.IgnoreLayerCollision(Hay, Fruit);
         physics.IgnoreLayerCollision(Machine, Machine);
         physics.IgnoreLayerCollision(Machine, Ground);
+        physics.IgnoreLayerCollision(Machine, Fruit);
     }
 
     /// <summary>Names the layers. Lying things carry no body, so hay, fruit and ground never report one another.</summary>

@@ -4,7 +4,8 @@ using Mowfield.Game.Content;
 namespace Mowfield.Game.Core;
 
 /// <summary>
-/// Starts the game in the current world: opens the settings store in the data folder, registers the content,
+/// Starts the game in the current world: completes an interrupted save, opens the settings store in the data folder
+/// (a session whose settings cannot be opened writes no level files either), registers the content,
 /// builds the screen root, sets up the advert layer and places <see cref="Launch"/>, whose start-up runs before the first frame.
 /// </summary>
 public static class GameHost
@@ -19,7 +20,14 @@ public static class GameHost
         }
         DataFolder.Path = options.DataDirectory;
         Directory.CreateDirectory(DataFolder.Path);
-        PlayerPrefs.Use(SqliteKeyValueStore.Open(DataFolder.Combine(SqliteKeyValueStore.FileName)));
+        // An interrupted save is finished (or dropped) before anything reads the files it touched.
+        SaveJournal.Recover(DataFolder.Path);
+        var store = SqliteKeyValueStore.Open(DataFolder.Combine(SqliteKeyValueStore.FileName));
+        PlayerPrefs.Use(store);
+        if (store is not SqliteKeyValueStore)
+        {
+            SaveDataMgr.Instance.TurnLevelFilesOff();
+        }
         GameContent.Register();
         GameLayers.Apply(world.Physics);
         ScreenContent.BuildRoot();
