@@ -12,7 +12,9 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     private readonly MsgSubscriptions _msgs;
 
-    public UpgradeMgr() => _msgs = new MsgSubscriptions().On(SendType.ChooseUpgrade, OnChooseUpgrade);
+    public UpgradeMgr() => _msgs = new MsgSubscriptions()
+        .On(SendType.TryOpenUpgrade, OnTryOpenUpgrade)
+        .On(SendType.ChooseUpgrade, OnChooseUpgrade);
 
     public List<UpgradeInfo> GrassCutterInfoList { get; } = [];
 
@@ -124,5 +126,21 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         {
             choose.Refresh();
         }
+        UpgradeWindow.Instance?.SetData(ListOf(ChooseType));
+    }
+
+    private void OnTryOpenUpgrade(object[] objs)
+    {
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
+        var window = UpgradeWindow.Instance;
+        if (window == null)
+        {
+            // Without the window nothing would ever send the camera back or let the machine out of the shop.
+            Debug.LogError("UpgradeWindow is missing: leaving the upgrade shop");
+            Send.SendMsg(SendType.MoveToNormalCamera);
+            Send.SendMsg(SendType.PlayerExitShop);
+            return;
+        }
+        window.SetData(ListOf(ChooseType));
     }
 }
