@@ -18,5 +18,7 @@ public static class GameContent
         UpgradeSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();
+        ShopContent.Register();
+        MapContent.Register();
     }
 }

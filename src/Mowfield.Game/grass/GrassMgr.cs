@@ -31,20 +31,18 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public readonly List<FruitView> fruitViewList = [];
     public readonly List<FruitView> unUseFruitViewList = [];
     public readonly List<FruitView> lastFruitList = [];
-    public float lastFill;
-    public float curWaitTime;
-    public bool isWaitTime;
-    public float curCutTime;
-    public bool isCutTime;
-    public float curInGrassTime;
-    public bool isGrassTime;
-    public bool isCutWork;
-    public float curCutWorkTime;
-    public int originCount;
-    public int m_totalCount;
 
     private readonly List<Vector3> cutPositions = [];
     private readonly MsgSubscriptions _msgs;
+    private float curWaitTime;
+    private bool isWaitTime;
+    private float curCutTime;
+    private bool isCutTime;
+    private float curInGrassTime;
+    private bool isGrassTime;
+    private bool isCutWork;
+    private float curCutWorkTime;
+    private int m_totalCount;
 
     public GrassMgr()
     {
@@ -56,8 +54,16 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             .On(SendType.MoveComplete, OnMoveComplete)
             .On(SendType.ResetFruit, OnResetFruit)
             .On(SendType.UpgradeDataInitComplete, OnUpgradeDataInitComplete)
-            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange);
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.ChoosePetChange, OnPetChange)
+            .On(SendType.PetLevelChange, OnPetChange);
     }
+
+    /// <summary>The cleared fraction last announced; progress is announced in steps from it.</summary>
+    public float lastFill { get; private set; }
+
+    /// <summary>The level's full grass count, as its cut manager announced it.</summary>
+    public int originCount { get; private set; }
 
     /// <summary>The machine's speed factor; the machine multiplies its movement by it.</summary>
     public float GrassLevel { get; set; } = 1f;
@@ -337,6 +343,18 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     }
 
     public void OnUpgradeDataInitComplete(object[] objs) => GrassLevel = GetMoveSpeed();
+
+    /// <summary>
+    /// A speed pet put in use or levelled up drives faster at once; while a cut is on, its slow-down stands and the
+    /// wait after it picks the new speed up.
+    /// </summary>
+    public void OnPetChange(object[] objs)
+    {
+        if (!isWaitTime)
+        {
+            GrassLevel = GetMoveSpeed();
+        }
+    }
 
     public void OnUpgradeInfoChange(object[] objs)
     {

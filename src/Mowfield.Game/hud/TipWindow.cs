@@ -10,8 +10,8 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
     /// <summary>Seconds a tip stays up after its last <see cref="SetData"/>.</summary>
     public const float ShowSeconds = 2f;
 
-    public Text? txtTip;
-    public Engine.Time.Coroutine? CoDelay;
+    public Text? txtTip { get; private set; }
+    public Engine.Time.Coroutine? CoDelay { get; private set; }
 
     protected override void InitCtrl() => txtTip = GetChildControl<Text>(gameObject, "Root/imgBG/txtTip");
 

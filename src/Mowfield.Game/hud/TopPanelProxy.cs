@@ -15,12 +15,12 @@ public sealed class TopPanelProxy : IDataInfo
 {
     public const string CoinIcon = "coin_02";
 
-    public AnimText? txtGold;
-    public Image? imgGold;
-    public Image? imgLevelFill;
-    public Image? imgCapacityill;
-    public Text? txtCapacity;
-    public GameObject? fullAnimGO;
+    public AnimText? txtGold { get; }
+    public Image? imgGold { get; }
+    public Image? imgLevelFill { get; }
+    public Image? imgCapacityill { get; }
+    public Text? txtCapacity { get; }
+    public GameObject? fullAnimGO { get; }
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
@@ -48,6 +48,8 @@ public sealed class TopPanelProxy : IDataInfo
         _msgs = new MsgSubscriptions()
             .On(SendType.GoldChange, OnGoldChange)
             .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
+            .On(SendType.PetLevelChange, OnPetLevelChange)
+            .On(SendType.ChoosePetChange, OnChoosePetChange)
             .On(SendType.AddStartReward, OnAddStartReward)
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
@@ -159,6 +161,17 @@ public sealed class TopPanelProxy : IDataInfo
         coinRT.position = new Vector3(screen.X, screen.Y, coinRT.position.Z);
         ShowFlyEffect(coinRT.position, imgGold.transform.position, 10, CoinIcon);
     }
+
+    private void OnPetLevelChange(object[] objs)
+    {
+        if (MsgPayload.PetLevelChange(objs).RefShopPet.AttributeType == AttributeType.Capacity)
+        {
+            Refresh();
+        }
+    }
+
+    // A pet put in use may add capacity or take it away with the pet it replaces.
+    private void OnChoosePetChange(object[] objs) => Refresh();
 
     private void OnAddStartReward(object[] objs)
     {

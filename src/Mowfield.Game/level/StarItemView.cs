@@ -10,11 +10,11 @@ public sealed class StarItemView : IDataInfo
     public const string UnchooseSprite = "starUnchoose";
 
     /// <summary>Where the star's flying gold starts.</summary>
-    public Image? ImgReward;
-    public LevelInfo? levelInfo;
-    public Image? imgStart;
-    public string colorChoose;
-    public string colorUnChoose;
+    public Image? ImgReward { get; }
+    public LevelInfo? levelInfo { get; private set; }
+    public Image? imgStart { get; }
+    public string colorChoose { get; }
+    public string colorUnChoose { get; }
 
     public StarItemView(GameObject _itemGO, int _index)
         : base(_itemGO)

@@ -3,6 +3,7 @@ using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;
 
@@ -245,7 +246,7 @@ public sealed partial class PlayerItemView
     }
 
     /// <summary>Hands up to <paramref name="count"/> pieces, newest first, to a sell point.</summary>
-    public void TrySell(int count, Transform targetTR, object sellView)
+    public void TrySell(int count, Transform targetTR, BoatShopSellView sellView)
     {
         if (grassItemViewList.Count == 0)
         {
@@ -316,9 +317,11 @@ public sealed partial class PlayerItemView
 
     public void OnRayExit(GameObject obj) => gorundList.Remove(obj);
 
-    // Both collect spheres stay open while the basket has room; the marker shows while they are closed. The
-    // marker follows the load itself, so a machine without a skin sphere does not show it on a basket with room.
-    private void MatchSpheresToLoad()
+    /// <summary>
+    /// Both collect spheres stay open while the basket has room; the marker shows while they are closed. The
+    /// marker follows the load itself, so a machine without a skin sphere does not show it on a basket with room.
+    /// </summary>
+    public void MatchSpheresToLoad()
     {
         var open = !IsCapabilityFull();
         if (skinCollectCollider != null)

@@ -1,5 +1,6 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;
 
@@ -36,7 +37,10 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             .On(SendType.PlayerEnterShop, OnPlayerEnterShop)
             .On(SendType.PlayerExitShop, OnPlayerExitShop)
             .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.PropBonusStart, OnPropBonusStart)
+            .On(SendType.PropBonusOver, OnPropBonusOver)
             .On(SendType.ChoosePetChange, OnChoosePetChange)
+            .On(SendType.PetLevelChange, OnPetLevelChange)
             .On(SendType.PetWinClose, OnPetWinClose)
             .On(SendType.ChooseSkinChange, OnChooseSkinChange)
             .On(SendType.SkinWinClose, OnSkinWinClose)
@@ -61,8 +65,8 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         var go = ObjectPool.Instance.GetGO("Role", "Player", ObjectPool.Instance.PoolTrans, false);
         itemView = new PlayerItemView(go);
         itemView.SetData(playerSpawnPos);
-        itemView.SetSkin(WornItems.UseSkin);
-        itemView.SetPet(WornItems.UsePetID);
+        itemView.SetSkin(SkinMgr.Instance.UseSkin);
+        itemView.SetPet(PetMgr.Instance.UsePetID);
         return itemView;
     }
 
@@ -78,7 +82,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     /// <summary>The machine's state; None without a machine. The cutter cuts only in Move, Cut and ResetCut.</summary>
     public PlayerState GetPlayerState() => itemView?.PlayerState ?? PlayerState.None;
 
-    public void TrySell(int count, Transform targetTR, object sellView) => itemView?.TrySell(count, targetTR, sellView);
+    public void TrySell(int count, Transform targetTR, BoatShopSellView sellView) => itemView?.TrySell(count, targetTR, sellView);
 
     /// <summary>Glides the machine to a spot; the touch that was down no longer steers.</summary>
     public void MoveToPos(Transform tr, float time)
@@ -182,15 +186,51 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
     }
 
-    private void OnChoosePetChange(object[] objs) => itemView?.SetPet(MsgPayload.ChoosePetChange(objs));
+    private void OnPropBonusStart(object[] objs) => SetProp(MsgPayload.PropBonusStart(objs));
 
-    private void OnPetWinClose(object[] objs) => itemView?.SetPet(WornItems.UsePetID);
+    private void OnPropBonusOver(object[] objs) => SetProp(MsgPayload.PropBonusOver(objs));
+
+    /// <summary>A power-up started or ended: its effect on the machine follows its IsBonusUp.</summary>
+    public void SetProp(PropInfo propInfo)
+    {
+        if (itemView == null)
+        {
+            return;
+        }
+        switch (propInfo.Type)
+        {
+            case PropType.Basket:
+                itemView.SetBasket(propInfo.IsBonusUp);
+                break;
+            case PropType.Magnet:
+                itemView.SetMagnet(propInfo.IsBonusUp);
+                break;
+            case PropType.Power:
+                itemView.SetPower(propInfo.IsBonusUp);
+                break;
+        }
+    }
+
+    // A capacity pet put in use or levelled up changes the capacity: a full basket's spheres follow at once.
+    private void OnChoosePetChange(object[] objs)
+    {
+        if (itemView == null)
+        {
+            return;
+        }
+        itemView.SetPet(MsgPayload.ChoosePetChange(objs));
+        itemView.MatchSpheresToLoad();
+    }
+
+    private void OnPetLevelChange(object[] objs) => itemView?.MatchSpheresToLoad();
+
+    private void OnPetWinClose(object[] objs) => itemView?.SetPet(PetMgr.Instance.UsePetID);
 
     private void OnChooseSkinChange(object[] objs) => WearSkin(MsgPayload.ChooseSkinChange(objs));
 
-    private void OnSkinWinClose(object[] objs) => WearSkin(WornItems.UseSkin);
+    private void OnSkinWinClose(object[] objs) => WearSkin(SkinMgr.Instance.UseSkin);
 
-    // A new skin shows the Power power-up again if it is running.
+    // A new skin takes its own collect sphere and glow: a running magnet and power show on it again.
     private void WearSkin(int skinID)
     {
         if (itemView == null)
@@ -199,6 +239,10 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
         itemView.SetSkin(skinID);
         itemView.SetPower(PropMgr.Instance.PropDic[PropType.Power].IsBonusUp);
+        if (PropMgr.Instance.PropDic[PropType.Magnet].IsBonusUp)
+        {
+            itemView.SetMagnet(true);
+        }
     }
 
     private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.Gold += SELL_GOLD;

@@ -1,6 +1,6 @@
 namespace Mowfield.Game.Progression;
 
-/// <summary>The power-ups: for now one idle timer per kind; pickups do not drop yet.</summary>
+/// <summary>The power-ups: one timer per kind, counted down in whole seconds while the game is in play.</summary>
 public sealed class PropMgr : Singleton<PropMgr>
 {
     private readonly Dictionary<PropType, PropInfo> propDic = [];
@@ -24,8 +24,14 @@ public sealed class PropMgr : Singleton<PropMgr>
     {
     }
 
+    /// <summary>The frame step, run only while the battle state is Game, so the countdown holds otherwise.</summary>
     public void OnUpdate()
     {
+        var dt = GameTime.deltaTime;
+        foreach (var info in propDic.Values)
+        {
+            info.OnUpdate(dt);
+        }
     }
 
     public void Clear()

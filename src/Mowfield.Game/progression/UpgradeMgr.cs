@@ -96,11 +96,11 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         return 0;
     }
 
-    public int GetGrassCutterPower() => WornItems.GetPetAttribute(AttributeType.Power) + GetAttributeValue(GrassCutterInfoList, AttributeType.Power);
+    public int GetGrassCutterPower() => PetMgr.Instance.GetPetAttribute(AttributeType.Power) + GetAttributeValue(GrassCutterInfoList, AttributeType.Power);
 
-    public int GetMowerSpeed() => WornItems.GetPetAttribute(AttributeType.Speed) + GetAttributeValue(MowerInfoList, AttributeType.Speed);
+    public int GetMowerSpeed() => PetMgr.Instance.GetPetAttribute(AttributeType.Speed) + GetAttributeValue(MowerInfoList, AttributeType.Speed);
 
-    public int GetMowerCapacity() => WornItems.GetPetAttribute(AttributeType.Capacity) + GetAttributeValue(MowerInfoList, AttributeType.Capacity);
+    public int GetMowerCapacity() => PetMgr.Instance.GetPetAttribute(AttributeType.Capacity) + GetAttributeValue(MowerInfoList, AttributeType.Capacity);
 
     public int GetMachineSpeed() => GetAttributeValue(MachineInfoList, AttributeType.Speed);
 

@@ -114,8 +114,7 @@ public sealed class TopPanelTests : IDisposable
         Assert.True(Panel.fullAnimGO.activeSelf);
         Assert.Equal("20/20", Panel.txtCapacity!.text);
         Assert.Equal(1f, Panel.imgCapacityill!.fillAmount);
-        PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp = true;
-        machine.SetBasket(true);
+        PropMgr.Instance.PropDic[PropType.Basket].Reward();
 
         Assert.False(Panel.fullAnimGO.activeSelf);
         Assert.Equal("20", Panel.txtCapacity.text);

@@ -54,7 +54,7 @@ public sealed class StarItemViewTests : IDisposable
     {
         StartOn(1);
         var info = LevelMgr.Instance.CurrentLevelInfo;
-        info.m_starCount = stars;
+        info.StarCount = stars;
         var view = View(index);
 
         view.SetData(info);

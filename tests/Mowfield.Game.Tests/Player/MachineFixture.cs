@@ -41,7 +41,15 @@ public sealed class MachineFixture
     /// <summary>Starts or ends the basket power-up as the power-up manager does.</summary>
     public void BasketBonus(bool on)
     {
-        PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp = on;
+        var basket = PropMgr.Instance.PropDic[PropType.Basket];
+        if (on)
+        {
+            basket.Reward();
+        }
+        else
+        {
+            basket.BonusTime = 0f;
+        }
         View.SetBasket(on);
     }
 

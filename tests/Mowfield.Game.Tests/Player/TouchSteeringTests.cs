@@ -92,7 +92,7 @@ public sealed class TouchSteeringTests
     {
         using var game = TestGame.Start();
         var machine = PlayerMgr.Instance.ItemView!;
-        PropMgr.Instance.PropDic[PropType.Power].IsBonusUp = true;
+        PropMgr.Instance.PropDic[PropType.Power].Reward();
         var gold = CurrencyMgr.Instance.Gold;
 
         Send.SendMsg(SendType.ChooseSkinChange, 1002);

@@ -9,9 +9,9 @@ namespace Mowfield.Game.Core.UI;
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
-    public EventTrigger? imgCtrl;
-    public TopPanelProxy? topPanelProxy;
-    public RectTransform? coinRT;
+    public EventTrigger? imgCtrl { get; private set; }
+    public TopPanelProxy? topPanelProxy { get; private set; }
+    public RectTransform? coinRT { get; private set; }
 
     protected override void InitCtrl()
     {

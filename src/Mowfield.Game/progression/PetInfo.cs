@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Mowfield.Game.Progression;
+
+/// <summary>One pet of the pet table with its saved level: 0 while not owned, 1 once unlocked, up to the row's MaxLevel.</summary>
+public sealed class PetInfo
+{
+    public const string PET_LEVEL = SaveKeys.PET_LEVEL;
+
+    private int m_level;
+
+    public PetInfo(RefShopPet refShopPet)
+    {
+        RefShopPet = refShopPet;
+        // A hand-edited save or a table whose top level was lowered must not pay beyond the table.
+        m_level = Math.Clamp(LocalSave.GetInt(GetSaveKey(PET_LEVEL), 0), 0, Math.Max(0, refShopPet.MaxLevel));
+        Refresh();
+    }
+
+    public RefShopPet RefShopPet { get; }
+
+    public int ID => RefShopPet.ShopPetID;
+
+    public PetState State { get; private set; }
+
+    /// <summary>The pet's level; a write saves it at once and sends PetLevelChange.</summary>
+    public int Level
+    {
+        get => m_level;
+        private set
+        {
+            m_level = value;
+            LocalSave.SetInt(GetSaveKey(PET_LEVEL), value);
+            Send.SendMsg(SendType.PetLevelChange, this);
+        }
+    }
+
+    public string GetSaveKey(string key) => SaveKeys.WithId(key, ID);
+
+    /// <summary>In use only when owned: a saved USE_PET naming a pet never unlocked does not make it ride or pay.</summary>
+    public void Refresh() =>
+        State = PetMgr.Instance.UsePetID == ID && m_level >= 1 ? PetState.Use : m_level < 1 ? PetState.Lock : PetState.Unlock;
+
+    /// <summary>The pet's bonus to its attribute at the current level.</summary>
+    public int GetAddVlaue() => RefShopPet.BaseValue + (RefShopPet.AddValue * Level);
+
+    public string GetDes() => State == PetState.Lock
+        ? "???"
+        : string.Format(CultureInfo.InvariantCulture, "{0}<color=#17ff2f>({1}{2})</color>", RefShopPet.Des, RefShopPet.AttributeType, GetAddVlaue());
+
+    /// <summary>The pet shown on the machine while the pet window is open.</summary>
+    public bool IsChoose() => PetMgr.Instance.ChoosePet == ID;
+
+    /// <summary>One level more, paid by an advert; false, changing nothing, for a locked pet or one at the top.</summary>
+    public bool TryUpgrade()
+    {
+        if (State == PetState.Lock || Level >= RefShopPet.MaxLevel)
+        {
+            return false;
+        }
+        Level++;
+        Refresh();
+        return true;
+    }
+
+    /// <summary>
+    /// Unlocks a locked pet and puts it in use. A late or repeated unlock reward for a pet already owned only
+    /// chooses it, so the level never passes the table's top.
+    /// </summary>
+    public void TryUnlock()
+    {
+        if (State != PetState.Lock)
+        {
+            TryChoose();
+            return;
+        }
+        Level++;
+        Refresh();
+        Send.SendMsg(SendType.ChoosePet, ID);
+    }
+
+    /// <summary>An owned pet not in use goes into use; a locked one or the one in use is only previewed. Opens its panel.</summary>
+    public void TryChoose()
+    {
+        if (State == PetState.Unlock)
+        {
+            Send.SendMsg(SendType.ChoosePet, ID);
+        }
+        else
+        {
+            Send.SendMsg(SendType.PreviewPet, ID);
+        }
+        Send.SendMsg(SendType.OpenChoosePetPanel, this);
+    }
+}

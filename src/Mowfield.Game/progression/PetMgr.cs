@@ -1,0 +1,126 @@
+namespace Mowfield.Game.Progression;
+
+/// <summary>
+/// The pets: their records, the pet in use (saved) and the pet previewed in the pet window, and the bonus the pet in
+/// use adds to its attribute.
+/// </summary>
+public sealed class PetMgr : Singleton<PetMgr>
+{
+    public const string USE_PET = SaveKeys.USE_PET;
+    public const int NoPet = -1;
+
+    private readonly List<PetInfo> petInfoList = [];
+    private readonly MsgSubscriptions _msgs;
+    private int m_usePet = NoPet;
+    private int m_choosePet = NoPet;
+
+    public PetMgr()
+    {
+        _msgs = new MsgSubscriptions()
+            .On(SendType.ChoosePet, OnChoosePet)
+            .On(SendType.PreviewPet, OnPreviewPet)
+            .On(SendType.PetWinClose, OnPetWinClose);
+    }
+
+    /// <summary>Every pet, in table order.</summary>
+    public IReadOnlyList<PetInfo> PetInfoList => petInfoList;
+
+    /// <summary>The pet in use, or −1; a write saves it at once.</summary>
+    public int UsePetID
+    {
+        get => m_usePet;
+        private set
+        {
+            m_usePet = value;
+            LocalSave.SetInt(USE_PET, value);
+        }
+    }
+
+    /// <summary>The pet shown on the machine: the one previewed while the pet window is open, else the one in use. A write sends ChoosePetChange.</summary>
+    public int ChoosePet
+    {
+        get => m_choosePet;
+        private set
+        {
+            m_choosePet = value;
+            Send.SendMsg(SendType.ChoosePetChange, value);
+        }
+    }
+
+    /// <summary>The record of the pet in use, or null.</summary>
+    public PetInfo? ChoosePetInfo { get; private set; }
+
+    public void Init()
+    {
+        m_usePet = LocalSave.GetInt(USE_PET, NoPet);
+        InitList();
+        SetCurrentPet();
+        if (ChoosePetInfo == null && m_usePet != NoPet)
+        {
+            Debug.LogWarning("USE_PET names pet " + m_usePet + ", which is not owned; no pet rides the machine.");
+            m_usePet = NoPet;
+        }
+        m_choosePet = m_usePet;
+        InitMsg();
+        // Announced once so the speed factor and the basket take the bonus of the saved pet from the first frame.
+        Send.SendMsg(SendType.ChoosePetChange, m_choosePet);
+    }
+
+    public void InitMsg() => _msgs.Register();
+
+    public void ClearMsg() => _msgs.Unregister();
+
+    public void Clear() => ClearMsg();
+
+    public void InitList()
+    {
+        petInfoList.Clear();
+        foreach (var row in RefShopPet.cacheMap.Values)
+        {
+            petInfoList.Add(new PetInfo(row));
+        }
+    }
+
+    public void SetCurrentPet()
+    {
+        foreach (var info in petInfoList)
+        {
+            if (info.State == PetState.Use)
+            {
+                ChoosePetInfo = info;
+                return;
+            }
+        }
+    }
+
+    public void RefreshInfo()
+    {
+        foreach (var info in petInfoList)
+        {
+            info.Refresh();
+        }
+    }
+
+    /// <summary>The bonus of the pet in use to an attribute; 0 without a pet or for another attribute.</summary>
+    public int GetPetAttribute(AttributeType type)
+    {
+        if (UsePetID == 0 || ChoosePetInfo == null || ChoosePetInfo.RefShopPet.AttributeType != type)
+        {
+            return 0;
+        }
+        return ChoosePetInfo.GetAddVlaue();
+    }
+
+    private void OnChoosePet(object[] objs)
+    {
+        UsePetID = MsgPayload.ChoosePet(objs);
+        RefreshInfo();
+        SetCurrentPet();
+        ChoosePet = UsePetID;
+        Send.SendMsg(SendType.RefreshPetView);
+    }
+
+    private void OnPreviewPet(object[] objs) => ChoosePet = MsgPayload.PreviewPet(objs);
+
+    private void OnPetWinClose(object[] objs) => m_choosePet = m_usePet;
+}

@@ -1,0 +1,9 @@
+namespace Mowfield.Game.Shops;
+
+/// <summary>The skin station: opens the skin window.</summary>
+public sealed class BoatShopSkinView(GameObject itemGO, BoatShopType shopType)
+    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenSkin, "SkinWindow")
+{
+    // Hidden until the skin window is in the game.
+    protected override bool IsCanShow() => false;
+}
