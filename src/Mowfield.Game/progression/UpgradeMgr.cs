@@ -135,10 +135,8 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         var window = UpgradeWindow.Instance;
         if (window == null)
         {
-            // Without the window nothing would ever send the camera back or let the machine out of the shop.
-            Debug.LogError("UpgradeWindow is missing: leaving the upgrade shop");
-            Send.SendMsg(SendType.MoveToNormalCamera);
-            Send.SendMsg(SendType.PlayerExitShop);
+            // The station sees that no window opened and hands the camera and the machine back.
+            Debug.LogError("UpgradeWindow is missing: the upgrade shop cannot open");
             return;
         }
         window.SetData(ListOf(ChooseType));

@@ -4,6 +4,7 @@ using Mowfield.Engine.UI;
 using Mowfield.Game.Cameras;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Progression;
 
@@ -17,15 +18,11 @@ public sealed class UpgradeWindowTests
 
     private static UpgradeItemView Row(int id) => Rows.Single(row => row.Info!.RefUpgrade.UpgradeID == id);
 
-    /// <summary>Enters the shop the way the station does: camera and machine to the shop, then the window.</summary>
+    /// <summary>Enters the upgrade shop the way its station does: camera and machine to the station, then the window.</summary>
     private static void EnterShop(TestGame game)
     {
-        var stand = new GameObject("PlayerPos").transform;
-        stand.position = PlayerMgr.Instance.ItemView!.Trans.position;
-        var cameraPos = new GameObject("CameraPos").transform;
-        cameraPos.position = new Vector3(-3f, 6f, 0f);
-        cameraPos.eulerAngles = new Vector3(30f, 40f, 0f);
-        Send.SendMsg(SendType.MoveToShopCamera, stand, cameraPos);
+        var station = BoatMgr.Instance.GetShopItemView(BoatShopType.Upgrade)!;
+        Send.SendMsg(SendType.MoveToShopCamera, station.PlayerTR, station.CameraTR);
         Send.SendMsg(SendType.TryOpenUpgrade);
         Send.SendMsg(SendType.PlayerEnterShop);
         game.StepSeconds(0.8f);
@@ -186,7 +183,8 @@ public sealed class UpgradeWindowTests
         EnterShop(game);
         Assert.True(CameraMgr.Instance.IsShop);
         Assert.True(PlayerMgr.Instance.ItemView!.IsInShop);
-        AdManager.Instance.isReadyInterTime = true;
+        game.StepSeconds(AdManager.Instance.interTime);
+        Assert.True(AdManager.Instance.isReadyInterTime);
         using var back = new MessageLog(SendType.MoveToNormalCamera);
         using var exit = new MessageLog(SendType.PlayerExitShop);
 
@@ -234,20 +232,16 @@ public sealed class UpgradeWindowTests
     }
 
     [Fact]
-    public void A_missing_window_template_sends_the_player_out_of_the_shop()
+    public void A_missing_window_template_is_logged_and_the_open_request_does_nothing_more()
     {
         using var game = TestGame.Start();
         // What the window manager remembers for a window whose template could not be loaded.
         WindowMgr.Instance.allList[nameof(UpgradeWindow)] = null;
-        using var back = new MessageLog(SendType.MoveToNormalCamera);
-        using var exit = new MessageLog(SendType.PlayerExitShop);
 
-        EnterShop(game);
-        game.StepSeconds(1f);
+        Send.SendMsg(SendType.TryOpenUpgrade);
+        Send.SendMsg(SendType.ChooseUpgrade, UpgradeType.Mower);
 
-        Assert.Single(back.Payloads);
-        Assert.Single(exit.Payloads);
-        Assert.False(CameraMgr.Instance.IsShop);
-        Assert.Contains("UpgradeWindow is missing: leaving the upgrade shop", game.Log.At(LogLevel.Error));
+        Assert.Contains("UpgradeWindow is missing: the upgrade shop cannot open", game.Log.At(LogLevel.Error));
+        Assert.Equal(UpgradeType.Mower, UpgradeMgr.Instance.ChooseType);
     }
 }
