@@ -10,7 +10,7 @@ public sealed class StarItemView : IDataInfo
     public const string UnchooseSprite = "starUnchoose";
 
     /// <summary>Where the star's flying gold starts.</summary>
-    public Image? ImgReward { get; }
+    public Image ImgReward { get; }
     public LevelInfo? levelInfo { get; private set; }
     public Image? imgStart { get; }
     public string colorChoose { get; }
@@ -22,7 +22,7 @@ public sealed class StarItemView : IDataInfo
         colorChoose = "#FFF8DAFF";
         colorUnChoose = "#3D464DFF";
         imgStart = _itemGO.GetComponent<Image>();
-        ImgReward = Util.GetChildControl<Image>(_itemGO, "imgReward");
+        ImgReward = Required.Control<Image>(_itemGO, "imgReward");
         Index = _index;
     }
 

@@ -9,35 +9,27 @@ namespace Mowfield.Game.Core.UI;
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
-    public EventTrigger? imgCtrl { get; private set; }
-    public TopPanelProxy? topPanelProxy { get; private set; }
-    public RectTransform? coinRT { get; private set; }
+    public EventTrigger imgCtrl { get; private set; } = null!;
+    public TopPanelProxy topPanelProxy { get; private set; } = null!;
+    public RectTransform coinRT { get; private set; } = null!;
 
     protected override void InitCtrl()
     {
-        imgCtrl = GetChildControl<EventTrigger>(gameObject, "Root/imgCtrl");
-        coinRT = GetChildControl<RectTransform>(gameObject, "Root/coinRT");
-        var topPanel = transform.Find("Root/TopPanel");
-        if (topPanel != null)
-        {
-            topPanelProxy = new TopPanelProxy(topPanel.gameObject);
-        }
+        imgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
+        coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
+        topPanelProxy = new TopPanelProxy(Required.Child(gameObject, "Root/TopPanel"));
     }
 
-    protected override void OnOpen() => topPanelProxy?.SetData();
+    protected override void OnOpen() => topPanelProxy.SetData();
 
     protected override void OnClose()
     {
-        topPanelProxy?.ClearData();
+        topPanelProxy.ClearData();
         base.OnClose();
     }
 
     protected override void InitMsg()
     {
-        if (imgCtrl == null)
-        {
-            return;
-        }
         AddListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
         AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
@@ -45,10 +37,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void ClearMsg()
     {
-        if (imgCtrl == null)
-        {
-            return;
-        }
         RemoveListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
         RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
