@@ -1,6 +1,5 @@
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Progression;
 
@@ -18,9 +17,9 @@ public sealed class UpgradeChooseItemView : IDataInfo
         : base(itemGO)
     {
         ChooseInfo = chooseInfo;
-        btnChoose = RequireChildControl<Button>(itemGO, string.Empty);
-        imgChoose = RequireChildControl<Image>(itemGO, string.Empty);
-        txtDes = RequireChildControl<Text>(itemGO, "Text");
+        btnChoose = Required.Control<Button>(itemGO, string.Empty);
+        imgChoose = Required.Control<Image>(itemGO, string.Empty);
+        txtDes = Required.Control<Text>(itemGO, "Text");
         btnChoose.onClick.AddListener(OnBtnChooseClick);
         txtDes.text = ChooseInfo.Des;
         Refresh();

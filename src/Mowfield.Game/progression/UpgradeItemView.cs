@@ -30,13 +30,13 @@ public sealed class UpgradeItemView : IDataInfo
     public UpgradeItemView(GameObject itemGO)
         : base(itemGO)
     {
-        btnUpgrade = RequireChildControl<Button>(itemGO, "btnUpgrade");
-        txtCostDes = RequireChildControl<Text>(itemGO, "btnUpgrade/Text");
-        imgAD = RequireChildControl<Image>(itemGO, "btnUpgrade/imgAD");
-        imgFill = RequireChildControl<Image>(itemGO, "Fill/imgFill");
-        imgIcon = RequireChildControl<Image>(itemGO, "imgIcon/imgIcon (1)");
-        txtDes = RequireChildControl<Text>(itemGO, "txtDes");
-        splitRT = RequireChildControl<RectTransform>(itemGO, "Fill/mask/Splits/Split");
+        btnUpgrade = Required.Control<Button>(itemGO, "btnUpgrade");
+        txtCostDes = Required.Control<Text>(itemGO, "btnUpgrade/Text");
+        imgAD = Required.Control<Image>(itemGO, "btnUpgrade/imgAD");
+        imgFill = Required.Control<Image>(itemGO, "Fill/imgFill");
+        imgIcon = Required.Control<Image>(itemGO, "imgIcon/imgIcon (1)");
+        txtDes = Required.Control<Text>(itemGO, "txtDes");
+        splitRT = Required.Control<RectTransform>(itemGO, "Fill/mask/Splits/Split");
         splitRT.gameObject.SetActive(false);
         Length = imgFill.rectTransform.sizeDelta.X;
         btnUpgrade.onClick.AddListener(OnBtnUpgradeClick);

@@ -1,7 +1,6 @@
 using Mowfield.Engine.Assets;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Progression;
 
@@ -36,9 +35,9 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     protected override void InitCtrl()
     {
-        btnClose = RequireChildControl<Button>(gameObject, "Root/btnClose");
-        upgradeItemRT = RequireChildControl<RectTransform>(gameObject, "Root/UpgradeItem/item");
-        upgradeChooseRT = RequireChildControl<RectTransform>(gameObject, "Root/UpgradeChoose/item");
+        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        upgradeItemRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeItem/item");
+        upgradeChooseRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeChoose/item");
         upgradeItemRT.gameObject.SetActive(false);
         upgradeChooseRT.gameObject.SetActive(false);
         InitList();

@@ -16,14 +16,6 @@ public static class Util
     /// <summary>The component of type T on the descendant at <paramref name="_target"/>, or null.</summary>
     public static T? GetChildControl<T>(Transform _obj, string _target) where T : class => GetChildControl<T>(_obj.gameObject, _target);
 
-    /// <summary>
-    /// The control a view cannot work without: a template that lacks it is a set-up mistake, so this fails at once
-    /// naming the template and the path.
-    /// </summary>
-    public static T RequireChildControl<T>(GameObject _obj, string _target) where T : class =>
-        (_target.Length == 0 ? _obj.GetComponent<T>() : GetChildControl<T>(_obj, _target))
-        ?? throw new InvalidOperationException($"Template '{_obj.name}' has no {typeof(T).Name} at '{_target}'.");
-
     /// <summary>The object's component of type T, attached first when missing.</summary>
     public static T AddMissingComponent<T>(GameObject go) where T : Component, new() => go.GetOrAddComponent<T>();
 
