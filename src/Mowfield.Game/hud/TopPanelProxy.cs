@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
@@ -14,10 +15,12 @@ namespace Mowfield.Game.Hud;
 public sealed class TopPanelProxy : IDataInfo
 {
     public const string CoinIcon = "coin_02";
+    public const string LevelFormat = "LEVEL {0}";
 
     public AnimText txtGold { get; }
     public Image imgGold { get; }
     public Image imgLevelFill { get; }
+    public Text txtLevel { get; }
     public Image imgCapacityill { get; }
     public Text txtCapacity { get; }
     public GameObject fullAnimGO { get; }
@@ -25,6 +28,7 @@ public sealed class TopPanelProxy : IDataInfo
     public readonly List<StarItemView> starViewList = [];
 
     private readonly MsgSubscriptions _msgs;
+    private readonly EasedFill levelFillEase;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
     public TopPanelProxy(GameObject _itemGO)
@@ -33,6 +37,8 @@ public sealed class TopPanelProxy : IDataInfo
         txtGold = Required.Control<AnimText>(_itemGO, "Gold/txtGold");
         imgGold = Required.Control<Image>(_itemGO, "Gold/imgGold");
         imgLevelFill = Required.Control<Image>(_itemGO, "LevelFill/fill");
+        levelFillEase = Required.Control<EasedFill>(_itemGO, "LevelFill/fill");
+        txtLevel = Required.Control<Text>(_itemGO, "LevelFill/txtLevel");
         imgCapacityill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
         txtCapacity = Required.Control<Text>(_itemGO, "CapacityFill/txtCount");
         fullAnimGO = Required.Control<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
@@ -58,7 +64,8 @@ public sealed class TopPanelProxy : IDataInfo
     {
         Refresh();
         InitList();
-        imgLevelFill.fillAmount = GrassMgr.Instance.GetGrassFill();
+        // An opening panel shows where things stand; later steps glide.
+        levelFillEase.Snap(GrassMgr.Instance.GetGrassFill());
         txtGold.SetTarget(CurrencyMgr.Instance.Gold);
         _msgs.Register();
     }
@@ -88,6 +95,7 @@ public sealed class TopPanelProxy : IDataInfo
         {
             return;
         }
+        txtLevel.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelInfo.LevelID);
         for (var i = 0; i < startGOList.Count; i++)
         {
             var view = starViewList.Find(static v => v.State == ItemState.None);
@@ -175,7 +183,8 @@ public sealed class TopPanelProxy : IDataInfo
 
     private void OnGrassCountChange(object[] objs)
     {
-        imgLevelFill.fillAmount = MsgPayload.GrassCountChange(objs).Fill;
+        // The share arrives in steps of five per cent or more; the bar glides between them.
+        levelFillEase.EaseTo(MsgPayload.GrassCountChange(objs).Fill);
     }
 
     private void OnUpgradeInfoChange(object[] objs)

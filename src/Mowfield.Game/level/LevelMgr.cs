@@ -229,6 +229,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         {
             sequence.Kill(true);
         }
+        // The level being left is saved whole, masks with its hay, before anything of the travel changes it.
+        SaveDataMgr.Instance.SaveAll();
         var left = CurrentLevelInfo;
         left.MoveToNext();
         Send.SendMsg(SendType.SaveGrassData, left.LevelID);
