@@ -17,5 +17,8 @@ public static class GameContent
         HudSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();
+        PowerUpContent.Register();
+        ShopWindowContent.Register();
+        ShopSprites.Register();
     }
 }

@@ -130,7 +130,7 @@ internal static class HudSprites
     });
 
     /// <summary>Draws into a premultiplied canvas and hands the pixels over unpremultiplied, as sprites keep them.</summary>
-    private static Sprite Draw(string name, int width, int height, Action<SKCanvas> paint, Vector4 border = default)
+    internal static Sprite Draw(string name, int width, int height, Action<SKCanvas> paint, Vector4 border = default)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))

@@ -25,6 +25,7 @@ public sealed class TopPanelProxy : IDataInfo
     public readonly List<StarItemView> starViewList = [];
 
     private readonly MsgSubscriptions _msgs;
+    private readonly PropBonusProxy propBonusProxy;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
     public TopPanelProxy(GameObject _itemGO)
@@ -36,6 +37,7 @@ public sealed class TopPanelProxy : IDataInfo
         imgCapacityill = Util.GetChildControl<Image>(_itemGO, "CapacityFill/imgMask");
         txtCapacity = Util.GetChildControl<Text>(_itemGO, "CapacityFill/txtCount");
         fullAnimGO = Util.GetChildControl<Animator>(_itemGO, "CapacityFill/imgMask/fullShine")?.gameObject;
+        propBonusProxy = new PropBonusProxy(WindowControls.NeedObject(_itemGO, "PropBonus"));
         var stars = Trans.Find("LevelFill/Stars");
         for (var i = 0; stars != null && i < stars.childCount; i++)
         {
@@ -57,8 +59,12 @@ public sealed class TopPanelProxy : IDataInfo
             .On(SendType.CollectGrassCountChange, OnCollectGrassCountChange);
     }
 
+    /// <summary>The power-up timer panel.</summary>
+    public PropBonusProxy PropBonusProxy => propBonusProxy;
+
     public void SetData()
     {
+        propBonusProxy.SetData();
         Refresh();
         InitList();
         if (imgLevelFill != null)
@@ -71,6 +77,7 @@ public sealed class TopPanelProxy : IDataInfo
 
     public void ClearData()
     {
+        propBonusProxy.ClearData();
         ClearList();
         _msgs.Unregister();
     }
