@@ -44,7 +44,8 @@ internal sealed class GrassBenchmark : IBenchmark
         PlayerMgr.Instance.CreateItemView();
         GrassMgr.Instance.Init();
         var levels = LevelMgr.Instance;
-        levels.m_levelInfo = levels.GetLevelInfo(LargestTemplate);
+        levels.UseLevel = LargestTemplate;
+        levels.InitLevelDic();
         var level = ObjectPool.Instance.Get("Level", LevelTemplates.Name(LargestTemplate), false);
         var field = level.transform.Find("Terrain")!.gameObject.GetComponent<BGGrassCutManager>()!;
         field.Init(LargestTemplate, true);

@@ -15,8 +15,11 @@ public static class GameContent
         ParticleContent.Register();
         SpriteContent.Register();
         HudSprites.Register();
+        GuideSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();
+        ShopContent.Register();
+        MapContent.Register();
         PowerUpContent.Register();
         ShopWindowContent.Register();
         ShopSprites.Register();

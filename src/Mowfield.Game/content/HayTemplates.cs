@@ -17,6 +17,9 @@ public static class HayTemplates
         new(0.72f, 0.30f, 0.32f), new(0.60f, 0.25f, 0.40f),
     ];
 
+    /// <summary>The straw colour of a grass kind 0 … 9.</summary>
+    public static Color KindColor(int kind) => KindColors[kind];
+
     /// <summary>Material name of slot 1 or 2 of a grass level (kind + 1).</summary>
     public static string MaterialName(int grassLevel, int slot) => string.Format(CultureInfo.InvariantCulture, "hay {0}_{1}", grassLevel, slot);
 

@@ -34,7 +34,7 @@ internal static class HudSprites
         Add(HayIcon(Hay, 96));
     }
 
-    private static void Add(Sprite sprite) => Resources.Register(SpriteContent.Sheet + sprite.name, sprite);
+    internal static void Add(Sprite sprite) => Resources.Register(SpriteContent.Sheet + sprite.name, sprite);
 
     /// <summary>A five-pointed star with a rim and a highlight on its upper half.</summary>
     private static Sprite Star(string name, SKColor top, SKColor bottom, SKColor rim) => Draw(name, 128, 128, canvas =>

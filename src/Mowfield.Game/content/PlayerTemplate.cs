@@ -19,6 +19,11 @@ public static class PlayerTemplate
 
     public const float CollectRadius = 0.9f;
 
+    public const string BodyPath = "Body";
+
+    /// <summary>Radius of the machine's body sphere, which meets the stations, the walkway and fruit.</summary>
+    public const float BodyRadius = 0.5f;
+
     public static readonly Color BasketColor = new(0.62f, 0.42f, 0.2f);
     public static readonly Color BasketRewardColor = new(1f, 0.8f, 0.15f);
 
@@ -36,6 +41,7 @@ public static class PlayerTemplate
         root.AddComponent<SphereCollider>().radius = CollectRadius;
         root.AddComponent<TriggerEnterProxy>();
         BuildProbe(root.transform);
+        BuildBody(root.transform);
         BuildBasket(root.transform);
         var role = root.AddComponent<RoleProxy>();
         role.skinTR = Shapes.Node("Skins", root.transform, Vector3.Zero).transform;
@@ -60,6 +66,15 @@ public static class PlayerTemplate
         probe.layer = GameLayers.Probe;
         probe.AddComponent<SphereCollider>().radius = 0.15f;
         probe.AddComponent<TriggerProxy>();
+    }
+
+    // The collect spheres close while the basket is full; the body stays, so a full machine can still sell.
+    private static void BuildBody(Transform root)
+    {
+        var body = Shapes.Node(BodyPath, root, new Vector3(0f, BodyRadius, 0f));
+        body.layer = GameLayers.Body;
+        body.tag = PlayerTag;
+        body.AddComponent<SphereCollider>().radius = BodyRadius;
     }
 
     private static void BuildBasket(Transform root)

@@ -40,7 +40,8 @@ internal static class PowerUpContent
 
     private static GameObject BuildPickup(string name, PropType type)
     {
-        var go = new GameObject(name);
+        // On the station layer, so only the machine's body (which is never switched off) meets it.
+        var go = new GameObject(name) { layer = GameLayers.Station };
         var trigger = go.AddComponent<SphereCollider>();
         trigger.radius = TriggerRadius;
         trigger.isTrigger = true;

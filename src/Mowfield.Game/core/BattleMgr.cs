@@ -3,7 +3,7 @@ namespace Mowfield.Game.Core;
 /// <summary>Holds the battle state that switches the managers' frame loop on.</summary>
 public sealed class BattleMgr : Singleton<BattleMgr>
 {
-    public BattleState state = BattleState.Wait;
+    public BattleState state { get; internal set; } = BattleState.Wait;
 
     public void Init()
     {

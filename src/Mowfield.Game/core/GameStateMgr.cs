@@ -5,8 +5,8 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
 {
     private static readonly int StateCount = Enum.GetValues<GameState>().Length;
 
-    public GameState curState = GameState.None;
-    public GameState preState = GameState.None;
+    public GameState curState { get; private set; } = GameState.None;
+    public GameState preState { get; private set; } = GameState.None;
 
     public void Init()
     {

@@ -2,6 +2,7 @@ using Mowfield.Game.Cameras;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Core;
 
@@ -23,6 +24,7 @@ public static class ManagerTable
         new(() => LevelMgr.Instance.Init(), () => LevelMgr.Instance.OnUpdate(), 4),
         new(() => ParticleMgr.Instance.Init()),
         new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
+        new(() => BoatMgr.Instance.Init(), () => BoatMgr.Instance.OnUpdate(), 3),
         new(() => UpgradeMgr.Instance.Init()),
         new(() => SkinMgr.Instance.Init()),
         new(() => PetMgr.Instance.Init()),

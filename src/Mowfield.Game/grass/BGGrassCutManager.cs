@@ -19,32 +19,27 @@ public sealed class BGGrassCutManager : Component
     private const int CellsPerHay = 6;
     private const string MaskFolder = "/Resources/LevelData";
 
-    public Terrain? m_Terrain;
-    public TerrainData? terrainData;
-    public Vector3 terrainPos;
     public readonly Dictionary<int, int[,]> originDic = [];
     public readonly Dictionary<int, int[,]> detailMapDic = [];
-    public int Heigh;
-    public int Wide;
-    public Image? Texture;
     public readonly List<Vector3> createList = [];
 
     /// <summary>Grass layers handled; the level template may set it.</summary>
-    public int layerCount = 2;
+    public int layerCount { get; set; } = 2;
 
     /// <summary>Grass kind (0 … 9) of each layer; set in the level template.</summary>
-    public List<int> GrassIDList = [];
-
-    public bool m_grassSaveData;
-    public int m_grassCount;
-    public int saveLevel = 1;
+    public List<int> GrassIDList { get; set; } = [];
 
     private readonly List<Vector3> effectList = [];
+
     // The quit is heard for the object's whole life, saves only while its level is the current one.
     private readonly MsgSubscriptions _lifeMsgs;
     private readonly MsgSubscriptions _levelMsgs;
     private readonly Action<Image> setPng;
     private Image? delivered;
+    private Vector3 terrainPos;
+    private Image? Texture;
+    private bool m_grassSaveData;
+    private int m_grassCount;
 
     public BGGrassCutManager()
     {
@@ -52,6 +47,19 @@ public sealed class BGGrassCutManager : Component
         _levelMsgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
         setPng = SetPng;
     }
+
+    public Terrain? m_Terrain { get; private set; }
+
+    public TerrainData? terrainData { get; private set; }
+
+    /// <summary>Rows of the grass layers.</summary>
+    public int Heigh { get; private set; }
+
+    /// <summary>Columns of the grass layers.</summary>
+    public int Wide { get; private set; }
+
+    /// <summary>The level whose masks and keys this manager uses.</summary>
+    public int saveLevel { get; private set; } = 1;
 
     /// <summary>Whether masks have been saved for this level; setting it stores the key.</summary>
     public bool GrassSaveData

@@ -11,37 +11,37 @@ namespace Mowfield.Game.Grass;
 public sealed class BGGrassCutter : Component
 {
     /// <summary>Not consulted by the circle cut.</summary>
-    public int terrainLayer = -1;
+    public int terrainLayer { get; set; } = -1;
 
-    public BGGrassProcessingType processingType = BGGrassProcessingType.Once;
+    public BGGrassProcessingType processingType { get; set; } = BGGrassProcessingType.Once;
 
     /// <summary>Least seconds between two cuts in the timed modes.</summary>
-    public float updateStep = 0.15f;
+    public float updateStep { get; set; } = 0.15f;
 
     /// <summary>Not consulted by the circle cut, which cuts every layer.</summary>
-    public BGGrassCutTpye cutType = BGGrassCutTpye.AllLayers;
+    public BGGrassCutTpye cutType { get; set; } = BGGrassCutTpye.AllLayers;
 
     /// <summary>Not consulted by the circle cut.</summary>
-    public int cutLayer;
+    public int cutLayer { get; set; }
 
-    public BGGrassCutShape cutShape = BGGrassCutShape.Circle;
+    public BGGrassCutShape cutShape { get; set; } = BGGrassCutShape.Circle;
 
     /// <summary>Circle radius in world units; the machine sets it from its upgrades.</summary>
-    public float radius = 3f;
+    public float radius { get; set; } = 3f;
 
-    public float degree = 90f;
-    public float width = 2f;
-    public float length = 4f;
+    public float degree { get; set; } = 90f;
+    public float width { get; set; } = 2f;
+    public float length { get; set; } = 4f;
 
     /// <summary>Largest vertical distance between the cut centre and the terrain surface.</summary>
-    public float maxHeight = 3f;
+    public float maxHeight { get; set; } = 3f;
 
-    public float centerOffsetX;
-    public float centerOffsetZ;
-    public float m_LastUpdateTime;
+    public float centerOffsetX { get; set; }
+    public float centerOffsetZ { get; set; }
     public readonly List<Terrain> terrainList = [];
 
     private readonly MsgSubscriptions _msgs;
+    private float m_LastUpdateTime;
 
     public BGGrassCutter() => _msgs = new MsgSubscriptions()
         .On(SendType.TryAddTerrain, OnTryAddTerrain)

@@ -6,10 +6,10 @@ namespace Mowfield.Game.Grass;
 public sealed class FruitProxy : Component
 {
     /// <summary>The burst effect of this fruit, set in the template.</summary>
-    public ParticleType particleType = ParticleType.Fruit_1;
+    public ParticleType particleType { get; set; } = ParticleType.Fruit_1;
 
     /// <summary>Told about a contact, with <see cref="particleType"/>.</summary>
-    public Action<ParticleType>? actionEnter;
+    public Action<ParticleType>? actionEnter { get; set; }
 
     protected override void OnTriggerEnter(Collider other) => actionEnter?.Invoke(particleType);
 }

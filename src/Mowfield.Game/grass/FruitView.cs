@@ -6,16 +6,20 @@ namespace Mowfield.Game.Grass;
 /// <summary>One fruit of the current level: a one-off pick-up worth 10 gold per level number, gone until the level regrows.</summary>
 public sealed class FruitView
 {
-    public bool m_isFruitCut;
-    public GameObject? ItemGO;
-    public Transform? Trans;
-    public FruitProxy? fruitProxy;
-    public int LevelID = -1;
-    public int Index;
-
     private readonly Action<ParticleType> onEnter;
+    private bool m_isFruitCut;
+    private FruitProxy? fruitProxy;
 
     public FruitView() => onEnter = OnEnter;
+
+    public GameObject? ItemGO { get; private set; }
+
+    public Transform? Trans { get; private set; }
+
+    public int LevelID { get; private set; } = -1;
+
+    /// <summary>The fruit's place among the level's fruit; part of its save key.</summary>
+    public int Index { get; private set; }
 
     /// <summary>Whether the fruit was taken; setting it stores the fruit's key.</summary>
     public bool IsFruitCut

@@ -20,20 +20,18 @@ public sealed class GrassItemView : IDataInfo
 
     private static readonly Vector3 BasketEuler = new(0f, -90f, 90f);
 
-    public Vector3 spawnPos;
-    public Tweener? moveTW;
-    public SphereCollider? collider;
-    public float miniSpeed = 100f;
-    public float MaxSpeed = 300f;
-    public float rotateSpeedY = 200f;
-    public float rotateSpeedZ = 200f;
-    public Sequence? sequence;
-    public MeshRenderer? mr;
+    public float miniSpeed { get; } = 100f;
+    public float MaxSpeed { get; } = 300f;
 
     private readonly Action onLanded;
     private readonly Action onCollected;
     private readonly Action onSold;
-    private object? sellView;
+    private BoatShopSellView? sellView;
+    private Vector3 spawnPos;
+    private Tweener? moveTW;
+    private float rotateSpeedY = 200f;
+    private float rotateSpeedZ = 200f;
+    private Sequence? sequence;
 
     public GrassItemView(GameObject _itemGO)
         : base(_itemGO)
@@ -48,6 +46,10 @@ public sealed class GrassItemView : IDataInfo
         onCollected = OnCollected;
         onSold = OnSold;
     }
+
+    public SphereCollider? collider { get; }
+
+    public MeshRenderer? mr { get; }
 
     public GrassState GrassState { get; private set; } = GrassState.None;
 
@@ -157,7 +159,7 @@ public sealed class GrassItemView : IDataInfo
     }
 
     /// <summary>Flies the piece to a sell point, where it pays its gold and goes back to the pool.</summary>
-    public void BeSell(Transform _targetTR, object _sellView)
+    public void BeSell(Transform _targetTR, BoatShopSellView _sellView)
     {
         sellView = _sellView;
         var target = _targetTR.position;

@@ -31,20 +31,18 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public readonly List<FruitView> fruitViewList = [];
     public readonly List<FruitView> unUseFruitViewList = [];
     public readonly List<FruitView> lastFruitList = [];
-    public float lastFill;
-    public float curWaitTime;
-    public bool isWaitTime;
-    public float curCutTime;
-    public bool isCutTime;
-    public float curInGrassTime;
-    public bool isGrassTime;
-    public bool isCutWork;
-    public float curCutWorkTime;
-    public int originCount;
-    public int m_totalCount;
 
     private readonly List<Vector3> cutPositions = [];
     private readonly MsgSubscriptions _msgs;
+    private float curWaitTime;
+    private bool isWaitTime;
+    private float curCutTime;
+    private bool isCutTime;
+    private float curInGrassTime;
+    private bool isGrassTime;
+    private bool isCutWork;
+    private float curCutWorkTime;
+    private int m_totalCount;
 
     public GrassMgr()
     {
@@ -60,6 +58,12 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             .On(SendType.ChoosePetChange, OnPetChange)
             .On(SendType.PetLevelChange, OnPetChange);
     }
+
+    /// <summary>The cleared fraction last announced; progress is announced in steps from it.</summary>
+    public float lastFill { get; private set; }
+
+    /// <summary>The level's full grass count, as its cut manager announced it.</summary>
+    public int originCount { get; private set; }
 
     /// <summary>The machine's speed factor; the machine multiplies its movement by it.</summary>
     public float GrassLevel { get; set; } = 1f;

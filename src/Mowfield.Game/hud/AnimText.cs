@@ -10,18 +10,18 @@ namespace Mowfield.Game.Hud;
 public sealed class AnimText : Component
 {
     /// <summary>Shown before the number.</summary>
-    public string headStr = string.Empty;
-    public int curValue;
-    public int lastValue;
-    public int targetValue;
-    public float curAnimTime;
-    public float animTime = 0.5f;
+    public string headStr { get; set; } = string.Empty;
+    public int curValue { get; private set; }
+    public int lastValue { get; private set; }
+    public int targetValue { get; private set; }
+    public float curAnimTime { get; private set; }
+    public float animTime { get; set; } = 0.5f;
 
     /// <summary>Changes of at most this much skip the count.</summary>
-    public int skipNumLimit = 3;
+    public int skipNumLimit { get; set; } = 3;
 
     /// <summary>Set until the first value lands, and again whenever the text is disabled.</summary>
-    public bool skipAnim = true;
+    public bool skipAnim { get; set; } = true;
 
     private Text? text;
 

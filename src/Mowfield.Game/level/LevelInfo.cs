@@ -14,17 +14,18 @@ public sealed class LevelInfo
     public const string LEVEL_REFRESH_TIME = SaveKeys.LEVEL_REFRESH_TIME;
 
     /// <summary>Regrowth delay in seconds.</summary>
-    public float TotalUnlockTime = 14400f;
+    public float TotalUnlockTime { get; } = 14400f;
 
-    public float startValue1 = 0.5f;
-    public float startValue2 = 0.75f;
-    public float startValue3 = 0.95f;
-    public int start1 = 1;
-    public int start2 = 2;
-    public int start3 = 3;
-    public bool m_resetLevel;
-    public int m_starCount;
-    public long m_refreshTime;
+    public float startValue1 { get; } = 0.5f;
+    public float startValue2 { get; } = 0.75f;
+    public float startValue3 { get; } = 0.95f;
+    public int start1 { get; } = 1;
+    public int start2 { get; } = 2;
+    public int start3 { get; } = 3;
+
+    private bool m_resetLevel;
+    private int m_starCount;
+    private long m_refreshTime;
 
     public LevelInfo(int _levelID)
     {
@@ -137,6 +138,20 @@ public sealed class LevelInfo
         return Math.Clamp((TimeMgr.GetTimeStamp(true) - m_refreshTime) / TotalUnlockTime, 0f, 1f);
     }
 
+    /// <summary>
+    /// Whole seconds until the level regrows, counted on the 64-bit clock: 14,400 less the seconds since the clock
+    /// started, never below 0 nor above 14,400 (a start in the future). 0 when no clock runs.
+    /// </summary>
+    public long GetRemainingSeconds()
+    {
+        if (m_refreshTime <= 0)
+        {
+            return 0L;
+        }
+        var elapsed = Math.Max(0L, TimeMgr.GetTimeStamp(true) - m_refreshTime);
+        return Math.Max(0L, (long)TotalUnlockTime - elapsed);
+    }
+
     /// <summary>Ends a finished clock: the level regrows at its next creation. The level being played never regrows.</summary>
     public void CheckUnlockTimeProgress()
     {
@@ -163,7 +178,7 @@ public sealed class LevelInfo
             return;
         }
         Send.SendMsg(SendType.MoveToChooseLevel, LevelID);
-        WindowMgr.Instance.CloseWindow("MapWindow");
+        WindowMgr.Instance.CloseWindow<MapWindow>();
     }
 
     private void ReachGoldStar(int stars)

@@ -21,21 +21,21 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     private const float SlideTime = 2f;
 
-    public int m_logLevel = 1;
-    public int m_useLevel = 1;
-    public bool m_isMapFree = true;
-    public bool m_tipMap = true;
-    public GameObject? currentLevelGO;
-    public LevelInfo? m_levelInfo;
-    public GameObject? lastLevelGO;
-    public GameObject? envGO;
-    public Sequence? sequence;
-    public float MovePosX = 50f;
+    public float MovePosX { get; } = 50f;
     public readonly Dictionary<int, LevelInfo> levelInfoDic = [];
-    public float curCutDownTime;
 
     private readonly MsgSubscriptions _msgs;
     private readonly Action finishMove;
+    private int m_logLevel = 1;
+    private int m_useLevel = 1;
+    private bool m_isMapFree = true;
+    private bool m_tipMap = true;
+    private GameObject? currentLevelGO;
+    private LevelInfo? m_levelInfo;
+    private GameObject? lastLevelGO;
+    private GameObject? envGO;
+    private Sequence? sequence;
+    private float curCutDownTime;
 
     public LevelMgr()
     {
@@ -107,6 +107,12 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     {
         m_logLevel = LocalSave.GetInt(LOG_LEVEL, 1);
         m_useLevel = LocalSave.GetInt(USE_LEVEL, 1);
+        if (m_useLevel is < 1 or > MAX_WORLD_LEVEL)
+        {
+            // Only levels 1 … 35 have a record, a template turn and a map tile; a hand-edited key must not make more.
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Saved level {0} is not a level of the map; starting level 1", m_useLevel));
+            UseLevel = 1;
+        }
         m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
         m_tipMap = LocalSave.GetBool(TIP_MAP, true);
         envGO = ObjectPool.Instance.Get("Env", "Env", false);

@@ -4,5 +4,5 @@ namespace Mowfield.Game.Player;
 public sealed class GrassBendActor : Component
 {
     /// <summary>World units around the object's position.</summary>
-    public float radius = 1f;
+    public float radius { get; set; } = 1f;
 }

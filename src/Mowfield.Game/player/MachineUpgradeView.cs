@@ -7,7 +7,7 @@ public sealed class MachineUpgradeView : Component
 {
     public readonly List<BladeItemView> bladeList = [];
 
-    public SphereCollider sphereCollider = null!;
+    public SphereCollider sphereCollider { get; private set; } = null!;
 
     private bool isHard;
 

@@ -3,6 +3,7 @@ using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;
 
@@ -245,7 +246,7 @@ public sealed partial class PlayerItemView
     }
 
     /// <summary>Hands up to <paramref name="count"/> pieces, newest first, to a sell point.</summary>
-    public void TrySell(int count, Transform targetTR, object sellView)
+    public void TrySell(int count, Transform targetTR, BoatShopSellView sellView)
     {
         if (grassItemViewList.Count == 0)
         {

@@ -1,5 +1,6 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;
 
@@ -81,7 +82,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     /// <summary>The machine's state; None without a machine. The cutter cuts only in Move, Cut and ResetCut.</summary>
     public PlayerState GetPlayerState() => itemView?.PlayerState ?? PlayerState.None;
 
-    public void TrySell(int count, Transform targetTR, object sellView) => itemView?.TrySell(count, targetTR, sellView);
+    public void TrySell(int count, Transform targetTR, BoatShopSellView sellView) => itemView?.TrySell(count, targetTR, sellView);
 
     /// <summary>Glides the machine to a spot; the touch that was down no longer steers.</summary>
     public void MoveToPos(Transform tr, float time)

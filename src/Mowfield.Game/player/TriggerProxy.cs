@@ -5,9 +5,9 @@ namespace Mowfield.Game.Player;
 /// <summary>Forwards the trigger contacts of its object to whoever listens, as the other collider's object.</summary>
 public sealed class TriggerProxy : Component
 {
-    public Action<GameObject>? EnterAction;
+    public Action<GameObject>? EnterAction { get; set; }
 
-    public Action<GameObject>? ExitAction;
+    public Action<GameObject>? ExitAction { get; set; }
 
     protected override void OnTriggerEnter(Collider other) => EnterAction?.Invoke(other.gameObject);
 

@@ -16,11 +16,11 @@ public sealed class PetItemView
     public PetItemView(GameObject itemGO)
     {
         ItemGO = itemGO;
-        btnPreview = WindowControls.Need<Button>(itemGO, "btnChoose");
-        imgIcon = WindowControls.Need<Image>(itemGO, "btnChoose/imgIcon");
-        selectGO = WindowControls.NeedObject(itemGO, "imgSelect");
-        btnAD = WindowControls.Need<Button>(itemGO, "btnAD");
-        sureGO = WindowControls.NeedObject(itemGO, "btnSure");
+        btnPreview = Required.Control<Button>(itemGO, "btnChoose");
+        imgIcon = Required.Control<Image>(itemGO, "btnChoose/imgIcon");
+        selectGO = Required.Child(itemGO, "imgSelect");
+        btnAD = Required.Control<Button>(itemGO, "btnAD");
+        sureGO = Required.Child(itemGO, "btnSure");
         btnAD.onClick.AddListener(OnBtnADClick);
         btnPreview.onClick.AddListener(OnBtnPreviewClick);
     }

@@ -67,15 +67,15 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
 
     protected override void InitCtrl()
     {
-        btnClose = WindowControls.Need<Button>(this, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
         grid = new ShopGrid(this);
-        petUpgradeGO = WindowControls.NeedObject(gameObject, "Root/petUpgrade");
-        fillGO = WindowControls.NeedObject(petUpgradeGO, "Fill");
-        btnUpgradeAD = WindowControls.Need<Button>(petUpgradeGO, "btnAD");
-        txtUpgradeDes = WindowControls.Need<Text>(petUpgradeGO, "txtDes");
-        imgFill = WindowControls.Need<Image>(petUpgradeGO, "Fill/imgFill");
-        imgIcon = WindowControls.Need<Image>(petUpgradeGO, "img/imgIcon");
-        splitRT = WindowControls.Need<RectTransform>(petUpgradeGO, "Fill/Splits/Split");
+        petUpgradeGO = Required.Child(gameObject, "Root/petUpgrade");
+        fillGO = Required.Child(petUpgradeGO, "Fill");
+        btnUpgradeAD = Required.Control<Button>(petUpgradeGO, "btnAD");
+        txtUpgradeDes = Required.Control<Text>(petUpgradeGO, "txtDes");
+        imgFill = Required.Control<Image>(petUpgradeGO, "Fill/imgFill");
+        imgIcon = Required.Control<Image>(petUpgradeGO, "img/imgIcon");
+        splitRT = Required.Control<RectTransform>(petUpgradeGO, "Fill/Splits/Split");
         splitRT.gameObject.SetActive(false);
         Length = imgFill.rectTransform.sizeDelta.X;
     }

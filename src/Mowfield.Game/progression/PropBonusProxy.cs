@@ -2,6 +2,7 @@ using Mowfield.Engine.Assets;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Progression;
 
@@ -23,7 +24,7 @@ public sealed class PropBonusProxy
     {
         ItemGO = itemGO;
         RT = (RectTransform)itemGO.transform;
-        templateGO = WindowControls.NeedObject(itemGO, TemplatePath);
+        templateGO = Required.Child(itemGO, TemplatePath);
         templateGO.SetActive(false);
         ShowPos = RT.anchoredPosition;
         HideX = OffScreenX(RT);
@@ -103,8 +104,8 @@ public sealed class PropBonusProxy
         moveTW = null;
     }
 
-    // The walkway's boat end: beyond it the machine is on the field, where the panel shows.
-    private static bool MachineOnField() => PlayerMgr.Instance.ItemView is { } machine && machine.Trans.position.Z >= 6f;
+    // Beyond the walkway's boat end the machine is on the field, where the panel shows.
+    private static bool MachineOnField() => PlayerMgr.Instance.ItemView is { } machine && machine.Trans.position.Z >= BridgeProxy.BoatSideZ;
 
     private static float OffScreenX(RectTransform rect)
     {

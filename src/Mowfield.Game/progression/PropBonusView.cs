@@ -21,13 +21,13 @@ public sealed class PropBonusView
     {
         ItemGO = itemGO;
         PropInfo = propInfo;
-        btnBonus = itemGO.GetComponent<Button>() ?? throw new InvalidOperationException($"The template '{itemGO.name}' needs a Button of its own.");
-        adRoot = WindowControls.NeedObject(itemGO, "AdRoot");
-        timeRoot = WindowControls.NeedObject(itemGO, "TimeRoot");
-        txtTime = WindowControls.Need<Text>(itemGO, "TimeRoot/Text");
+        btnBonus = Required.Control<Button>(itemGO, string.Empty);
+        adRoot = Required.Child(itemGO, "AdRoot");
+        timeRoot = Required.Child(itemGO, "TimeRoot");
+        txtTime = Required.Control<Text>(itemGO, "TimeRoot/Text");
         var icon = IconName(propInfo.Type);
-        Util.SetSprite(WindowControls.Need<Image>(itemGO, "AdRoot/imgIcon"), icon, PropWindow.IconAtlas, false);
-        Util.SetSprite(WindowControls.Need<Image>(itemGO, "TimeRoot/imgIcon"), icon, PropWindow.IconAtlas, false);
+        Util.SetSprite(Required.Control<Image>(itemGO, "AdRoot/imgIcon"), icon, PropWindow.IconAtlas, false);
+        Util.SetSprite(Required.Control<Image>(itemGO, "TimeRoot/imgIcon"), icon, PropWindow.IconAtlas, false);
         btnBonus.onClick.AddListener(OnBtnBonusClick);
         itemGO.SetActive(true);
     }

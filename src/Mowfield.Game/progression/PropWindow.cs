@@ -32,11 +32,11 @@ public sealed class PropWindow : BaseWindowWrapper<PropWindow>
 
     protected override void InitCtrl()
     {
-        txtTitle = WindowControls.Need<Text>(this, "Root/Title");
-        btnGet = WindowControls.Need<Button>(this, "Root/btnGet");
-        imgIcon = WindowControls.Need<Image>(this, "Root/iconBg/icon");
-        btnClose = WindowControls.Need<Button>(this, "Root/btnClose");
-        txtDes = WindowControls.Need<Text>(this, "Root/txtProp");
+        txtTitle = Required.Control<Text>(gameObject, "Root/Title");
+        btnGet = Required.Control<Button>(gameObject, "Root/btnGet");
+        imgIcon = Required.Control<Image>(gameObject, "Root/iconBg/icon");
+        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        txtDes = Required.Control<Text>(gameObject, "Root/txtProp");
     }
 
     protected override void InitMsg()

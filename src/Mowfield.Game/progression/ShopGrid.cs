@@ -16,10 +16,10 @@ public sealed class ShopGrid
 
     public ShopGrid(BaseWindow window)
     {
-        SR = WindowControls.Need<ScrollRect>(window, "Root/BG/SR");
-        ContentRT = WindowControls.Need<RectTransform>(window, "Root/BG/SR/content");
-        LayoutGroup = WindowControls.Need<GridLayoutGroup>(window, "Root/BG/SR/content");
-        itemTemplate = WindowControls.NeedObject(window.gameObject, "Root/BG/SR/content/itemShop");
+        SR = Required.Control<ScrollRect>(window.gameObject, "Root/BG/SR");
+        ContentRT = Required.Control<RectTransform>(window.gameObject, "Root/BG/SR/content");
+        LayoutGroup = Required.Control<GridLayoutGroup>(window.gameObject, "Root/BG/SR/content");
+        itemTemplate = Required.Child(window.gameObject, "Root/BG/SR/content/itemShop");
         itemTemplate.SetActive(false);
     }
 

@@ -16,11 +16,11 @@ public sealed class SkinItemView
     public SkinItemView(GameObject itemGO)
     {
         ItemGO = itemGO;
-        btnAD = WindowControls.Need<Button>(itemGO, "btnAD");
-        btnPreview = WindowControls.Need<Button>(itemGO, "btnChoose");
-        imgIcon = WindowControls.Need<Image>(itemGO, "btnChoose/imgIcon");
-        selectGO = WindowControls.NeedObject(itemGO, "imgSelect");
-        sureGO = WindowControls.NeedObject(itemGO, "btnSure");
+        btnAD = Required.Control<Button>(itemGO, "btnAD");
+        btnPreview = Required.Control<Button>(itemGO, "btnChoose");
+        imgIcon = Required.Control<Image>(itemGO, "btnChoose/imgIcon");
+        selectGO = Required.Child(itemGO, "imgSelect");
+        sureGO = Required.Child(itemGO, "btnSure");
         btnAD.onClick.AddListener(OnBtnADClick);
         btnPreview.onClick.AddListener(OnBtnPreviewClick);
     }

@@ -28,7 +28,7 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
 
     protected override void InitCtrl()
     {
-        btnClose = WindowControls.Need<Button>(this, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
         grid = new ShopGrid(this);
     }
 

@@ -8,15 +8,17 @@ public sealed class FollowBezierProxy
     private readonly Vector3[] track = new Vector3[TrackInputCount];
     private readonly Vector3[] controlPoints = new Vector3[TrackInputCount + 2];
 
-    public bool inUse;
-    public float curTime;
-    public Transform? item;
-    public Vector3 target;
-    public float height;
-    public float flyTime;
-    public Action? action;
-    public Vector3[] path = new Vector3[(TrackInputCount * MyBezier.baseCount) + 1];
-    public Vector3 firstPos;
+    private bool inUse;
+    private float curTime;
+    private Transform? item;
+    private Vector3 target;
+    private float height;
+    private float flyTime;
+    private Action? action;
+    private Vector3 firstPos;
+
+    /// <summary>The points of the flight's curve, from its start to its target.</summary>
+    public Vector3[] path { get; private set; } = new Vector3[(TrackInputCount * MyBezier.baseCount) + 1];
 
     /// <summary>Raised when the flight ends, so the manager can move it to its idle list.</summary>
     internal Action<FollowBezierProxy>? Finished { get; set; }

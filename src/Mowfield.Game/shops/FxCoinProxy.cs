@@ -6,15 +6,14 @@ namespace Mowfield.Game.Shops;
 /// <summary>One coin of a coin burst on the screen: pops out from its start, then flies to the gold counter and returns to the pool.</summary>
 public sealed class FxCoinProxy : Component
 {
-    public Image? imgCoin;
-    public Vector3 spawnPos;
-    public Vector3 flyPos;
-    public Vector3 targetPos;
-    public Tweener? tweener;
-    public bool canCollect;
+    public Vector3 spawnPos { get; private set; }
+    public Vector3 flyPos { get; private set; }
+    public Vector3 targetPos { get; private set; }
+    public Tweener? tweener { get; private set; }
+    public bool canCollect { get; private set; }
 
     /// <summary>Screen units per second of the flight to the counter.</summary>
-    public float speed = 5f;
+    public float speed { get; set; } = 5f;
 
     /// <summary>
     /// Screen pixels in one unit of the pop radius and of the speed: a tenth of the screen's height, so a burst looks
@@ -24,6 +23,7 @@ public sealed class FxCoinProxy : Component
 
     private readonly Action popped;
     private readonly Action arrived;
+    private Image? imgCoin;
 
     public FxCoinProxy()
     {
@@ -34,7 +34,7 @@ public sealed class FxCoinProxy : Component
     /// <summary>Shows the icon <paramref name="_iconStr"/> of the "UI" sheet.</summary>
     public void SetData(string _iconStr)
     {
-        imgCoin = Util.GetChildControl<Image>(gameObject, "img");
+        imgCoin ??= Required.Control<Image>(gameObject, "img");
         Util.SetSprite(imgCoin, _iconStr, "UI", false);
         canCollect = false;
         gameObject.SetActive(true);

@@ -15,8 +15,8 @@ public sealed class FxEarnProxy : Component
     /// <summary>How far the label rises during its state.</summary>
     public const float RiseHeight = 1.5f;
 
-    public Animator? animEarn;
-    public TextMesh? txtEarn;
+    public Animator? animEarn { get; private set; }
+    public TextMesh? txtEarn { get; private set; }
 
     private Action<string>? stateFinished;
 

@@ -2,6 +2,7 @@ using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using Mowfield.Game.Tests.Shops;
 
 namespace Mowfield.Game.Tests.Grass;
 
@@ -35,7 +36,7 @@ public sealed class BasketSaveTests
 
     private static (int Kind, int Level)[] Basket() => [.. Machine.GrassItems.Select(p => (p.Index, p.Level))];
 
-    private static void Sell(int count) => PlayerMgr.Instance.TrySell(count, Machine.Trans, new object());
+    private static void Sell(int count) => PlayerMgr.Instance.TrySell(count, BoatGame.Dock.CollectTR, BoatGame.Dock);
 
     [Theory]
     [InlineData(false)]

@@ -16,11 +16,12 @@ public sealed class FruitTests : IDisposable
 
     private static GameObject ShowLevel(int levelID)
     {
-        var level = ObjectPool.Instance.Get("Level", LevelMgr.GetLevelTemplateName(levelID), false);
-        LevelMgr.Instance.currentLevelGO = level;
-        LevelMgr.Instance.m_levelInfo = LevelMgr.Instance.GetLevelInfo(levelID);
+        var levels = LevelMgr.Instance;
+        levels.UseLevel = levelID;
+        levels.InitLevelDic();
+        levels.CreateLevel(false);
         GrassMgr.Instance.CreateFruit(false);
-        return level;
+        return levels.CurrentLevelGO!;
     }
 
     private static void Touch(GameObject fruit)

@@ -1,6 +1,7 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
+using Mowfield.Game.Tests.Shops;
 
 namespace Mowfield.Game.Tests.Grass;
 
@@ -48,7 +49,8 @@ public sealed class GrassMgrTests : IDisposable
     public void The_cutting_speed_follows_the_cutter_power_against_the_grass(int level, int kind, int power, float expected)
     {
         GrassWorld.SetUpgrades(power, 450);
-        LevelMgr.Instance.m_levelInfo = LevelMgr.Instance.GetLevelInfo(level);
+        LevelMgr.Instance.UseLevel = level;
+        LevelMgr.Instance.InitLevelDic();
         GrassMgr.Instance.GrassID = kind;
 
         Assert.Equal(expected, GrassMgr.Instance.GetGrassLevel(), 5);
@@ -172,16 +174,15 @@ public sealed class GrassMgrTests : IDisposable
     {
         var mgr = GrassMgr.Instance;
         var sales = world.Record(SendType.TryCreateSellGold);
-        var dock = new GameObject("dock").transform;
-        dock.position = new Vector3(4f, 0f, 2f);
+        var dock = SellDock.Build();
         var piece = mgr.CreateGrass(Vector3.Zero, 1);
         var gold = CurrencyMgr.Instance.Gold;
 
-        piece.BeSell(dock, "dock view");
+        piece.BeSell(dock.CollectTR, dock);
         GrassWorld.Run(0.4f);
 
         Assert.Equal(gold + 1, CurrencyMgr.Instance.Gold);
-        Assert.Equal(new object[] { "dock view", 1 }, Assert.Single(sales));
+        Assert.Equal(new object[] { dock, 1 }, Assert.Single(sales));
         Assert.Equal(GrassState.None, piece.GrassState);
         Assert.Contains(piece, mgr.RecycleItemList);
         Assert.False(piece.ItemGO.activeSelf);

@@ -70,8 +70,8 @@ public sealed class LevelInfoTests : IDisposable
     public void A_left_level_regrows_at_the_first_check_four_hours_later()
     {
         var levels = LevelMgr.Instance;
-        levels.m_logLevel = 3;
-        levels.m_useLevel = 2;
+        levels.LogLevel = 3;
+        levels.UseLevel = 2;
         var info = new LevelInfo(1);
         info.MoveToNext();
         Assert.Equal(TimeMgr.GetTimeStamp(true), info.RefreshTime);
@@ -90,7 +90,7 @@ public sealed class LevelInfoTests : IDisposable
     [Fact]
     public void The_newest_level_short_of_three_stars_never_starts_a_clock()
     {
-        LevelMgr.Instance.m_logLevel = 4;
+        LevelMgr.Instance.LogLevel = 4;
         LocalSave.SetInt("Level_4_STAR_COUNT", 2);
         var info = new LevelInfo(4);
 
@@ -116,7 +116,7 @@ public sealed class LevelInfoTests : IDisposable
     [Fact]
     public void Travel_from_a_locked_level_does_nothing()
     {
-        LevelMgr.Instance.m_logLevel = 2;
+        LevelMgr.Instance.LogLevel = 2;
         var travels = Record(SendType.MoveToChooseLevel);
 
         new LevelInfo(9).DeliveryLevel();

@@ -30,7 +30,7 @@ public sealed class LevelMgrTests : IDisposable
     [InlineData(35, 35, 35)]
     public void Only_the_newest_level_unlocks_the_next(int logLevel, int sender, int expected)
     {
-        LevelMgr.Instance.m_logLevel = logLevel;
+        LevelMgr.Instance.LogLevel = logLevel;
         LevelMgr.Instance.InitMsg();
 
         Send.SendMsg(SendType.AddLevel, sender);
@@ -113,7 +113,9 @@ public sealed class LevelMgrTests : IDisposable
         var piece = mgr.CreateGrass(new Vector3(0f, 0f, 14f), 1);
         piece.DropGrass(Vector3.Zero);
         GrassWorld.Run(1.05f);
-        mgr.lastFill = 0.4f;
+        Send.SendMsg(SendType.SetGrassCount, 100, 100);
+        mgr.TotalGrassCount = 60;
+        Assert.Equal(0.4f, mgr.lastFill, 5);
         LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
         LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
 

@@ -3,6 +3,7 @@ using Mowfield.Game.Content;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Tests.Progression;
+using Mowfield.Game.Tests.Shops;
 
 namespace Mowfield.Game.Tests.Player;
 
@@ -133,14 +134,14 @@ public sealed class BasketTests
     {
         var f = new MachineFixture();
         var pieces = f.Collect(12);
-        var dock = new GameObject("Dock").transform;
+        var dock = SellDock.Build();
         using var log = new MessageLog(SendType.CollectGrassCountChange);
 
-        f.View.TrySell(5, dock, new object());
+        f.View.TrySell(5, dock.CollectTR, dock);
         Assert.Equal(pieces.Take(7), f.View.GrassItems);
-        f.View.TrySell(5, dock, new object());
-        f.View.TrySell(5, dock, new object());
-        f.View.TrySell(5, dock, new object());
+        f.View.TrySell(5, dock.CollectTR, dock);
+        f.View.TrySell(5, dock.CollectTR, dock);
+        f.View.TrySell(5, dock.CollectTR, dock);
 
         Assert.Equal(0, f.View.GetGrassCount());
         Assert.Equal(3, log.Payloads.Count);
@@ -153,7 +154,7 @@ public sealed class BasketTests
         var f = new MachineFixture();
         f.Collect(20);
 
-        f.View.TrySell(5, new GameObject("Dock").transform, new object());
+        f.View.TrySell(5, new GameObject("Dock").transform, SellDock.Build());
 
         Assert.True(f.View.CollectCollider.enabled);
         Assert.True(f.View.SkinCollectCollider!.enabled);
@@ -229,7 +230,7 @@ public sealed class BasketTests
         bare.SetData(Vector3.Zero);
 
         bare.AddSaveCollectGrass(MachineFixture.Hay());
-        bare.TrySell(5, new GameObject("Dock").transform, new object());
+        bare.TrySell(5, new GameObject("Dock").transform, SellDock.Build());
 
         Assert.Null(bare.SkinCollectCollider);
         Assert.True(bare.CollectCollider.enabled);

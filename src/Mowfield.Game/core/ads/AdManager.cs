@@ -10,14 +10,14 @@ public sealed class AdManager : SingletonComponent<AdManager>
 {
     public const string REMOVE_AD_KEY = SaveKeys.REMOVE_NO_KEY;
 
-    public float curInterTime;
-    public float interTime = 15f;
-    public bool isReadyInterTime;
-    public string? AdName;
-    public Action? rewardDoneCallBack;
-    public Action? rewardFailedCallBack;
+    public float curInterTime { get; private set; }
+    public float interTime { get; } = 15f;
+    public bool isReadyInterTime { get; private set; }
     public readonly WaitForSeconds delayRewardTime = new(0.1f);
 
+    private string? AdName;
+    private Action? rewardDoneCallBack;
+    private Action? rewardFailedCallBack;
     private bool m_isRemoveAD;
 
     /// <summary>Adverts removed; stored at once as 1, or -1 when not removed.</summary>

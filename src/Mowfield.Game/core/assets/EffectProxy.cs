@@ -6,15 +6,15 @@ namespace Mowfield.Game.Core.Assets;
 public sealed class EffectProxy : Component
 {
     /// <summary>Bright colour of each grass kind.</summary>
-    public List<Color> color1List = [];
+    public List<Color> color1List { get; } = [];
 
     /// <summary>Dark colour of each grass kind.</summary>
-    public List<Color> color2List = [];
+    public List<Color> color2List { get; } = [];
 
     /// <summary>The selected colour pair; the template's start colour belongs to its starting value.</summary>
-    public int Index;
+    public int Index { get; private set; }
 
-    public ParticleSystem? ps;
+    private ParticleSystem? ps;
 
     private readonly EffectGiveBack _giveBack = new();
 

@@ -5,7 +5,7 @@ namespace Mowfield.Game.Core.Assets;
 /// <summary>Gives its effect back to the pool once the particle system has played out.</summary>
 public sealed class RecycleParticle : Component
 {
-    public ParticleSystem? ps;
+    private ParticleSystem? ps;
 
     private readonly EffectGiveBack _giveBack = new();
 

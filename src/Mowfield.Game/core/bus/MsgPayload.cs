@@ -1,6 +1,7 @@
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Level;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Core.Bus;
 
@@ -43,6 +44,9 @@ public static class MsgPayload
 
     /// <summary>27: [0] float, the basket's fill; [1] string, its count text.</summary>
     public static (float Fill, string Count) CollectGrassCountChange(object[] objs) => ((float)objs[0], (string)objs[1]);
+
+    /// <summary>28: [0] the sell point the piece was sold at; [1] int, the gold it paid.</summary>
+    public static (BoatShopSellView View, int Gold) TryCreateSellGold(object[] objs) => ((BoatShopSellView)objs[0], (int)objs[1]);
 
     /// <summary>29: [0] int, grass cells left; [1] float, the cleared fraction.</summary>
     public static (int Left, float Fill) GrassCountChange(object[] objs) => ((int)objs[0], (float)objs[1]);

@@ -7,7 +7,7 @@ namespace Mowfield.Game.Core.RefData;
 public abstract class BaseRefDataMgr<T> : Singleton<T> where T : class, new()
 {
     /// <summary>Table loads started and not yet finished.</summary>
-    public static int pendings;
+    public static int pendings { get; private set; }
 
     static BaseRefDataMgr() => Runtime.OnReset(static () => pendings = 0);
 

@@ -11,10 +11,10 @@ public abstract class RefBase
     private const string CellError = "表\"{0}\"：第{1}行第{2}列数据填写错误: {3}";
 
     /// <summary>The row being read, column name to cell text; null between rows.</summary>
-    public static Dictionary<string, string>? lineValue;
+    public static Dictionary<string, string>? lineValue { get; private set; }
 
     /// <summary>Number of the row being read, as the loader counts it.</summary>
-    public int line;
+    public int line { get; private set; }
 
     /// <summary>Name of the key column.</summary>
     public virtual string GetFirstKeyName() => "refbase";

@@ -10,19 +10,19 @@ namespace Mowfield.Game.Core.UI;
 public abstract class BaseWindow : Component
 {
     /// <summary>The full-screen close area behind the content, when the window closes on empty taps.</summary>
-    public GameObject? emptyClose;
+    public GameObject? emptyClose { get; private set; }
 
     /// <summary>The mask behind the window while it is open.</summary>
-    public MaskItemView? mask;
+    public MaskItemView? mask { get; private set; }
 
     /// <summary>True while the window is open (also during its opening tween).</summary>
-    public bool hasOpen;
+    public bool hasOpen { get; private set; }
 
     /// <summary>The opening or closing tween in progress.</summary>
-    public Tweener? tweener;
+    public Tweener? tweener { get; private set; }
 
     /// <summary>Controls the opacity of the whole window.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? canvasGroup { get; private set; }
 
     private WindowInfo? m_windowInfo;
 

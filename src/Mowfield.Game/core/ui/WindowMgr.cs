@@ -23,9 +23,11 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     {
     }
 
-    public void OpenWindow<T>() where T : BaseWindow
+    public void OpenWindow<T>() where T : BaseWindow => OpenWindow(typeof(T).Name);
+
+    /// <summary>Opens the window of that class name.</summary>
+    public void OpenWindow(string name)
     {
-        var name = typeof(T).Name;
         var window = GetWindow(name);
         if (window == null)
         {
@@ -44,6 +46,9 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         window.transform.SetAsLastSibling();
         window.DoOpen();
     }
+
+    /// <summary>True while the window of that class name is open.</summary>
+    public bool IsOpen(string winName) => openList.Contains(winName);
 
     public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);
 

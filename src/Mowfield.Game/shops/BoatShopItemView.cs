@@ -1,0 +1,83 @@
+using Mowfield.Game.Player;
+
+namespace Mowfield.Game.Shops;
+
+/// <summary>
+/// One station of the boat: its pooled object, the trigger the machine drives into, the spot the machine stands on
+/// and the camera pose that shows it. Each kind says what entering and leaving do.
+/// </summary>
+public abstract class BoatShopItemView
+{
+    /// <summary>The tag of the machine's body; other colliders never work a station.</summary>
+    public const string PlayerTag = "Player";
+
+    public const string PlayerPosPath = "PlayerPos";
+    public const string CameraPosPath = "CameraPos";
+
+    private readonly TriggerProxy triggerProxy;
+    private readonly Transform playerTR;
+    private readonly Transform cameraTR;
+
+    /// <summary>Binds a station to its object; <paramref name="template"/> names the template in set-up errors.</summary>
+    protected BoatShopItemView(GameObject itemGO, BoatShopType shopType, string template)
+    {
+        ItemGO = itemGO;
+        Trans = itemGO.transform;
+        ShopType = shopType;
+        triggerProxy = itemGO.GetOrAddComponent<TriggerProxy>();
+        playerTR = TemplateChild.Require(Trans, template, PlayerPosPath);
+        cameraTR = TemplateChild.Require(Trans, template, CameraPosPath);
+        triggerProxy.EnterAction += OnEnterAction;
+        triggerProxy.ExitAction += OnExitAction;
+    }
+
+    public GameObject ItemGO { get; }
+
+    public Transform Trans { get; }
+
+    public BoatShopType ShopType { get; }
+
+    /// <summary>Where the machine stands while the station's window is open.</summary>
+    public Transform PlayerTR => playerTR;
+
+    /// <summary>The camera pose that shows the station.</summary>
+    public Transform CameraTR => cameraTR;
+
+    /// <summary>The station's template in pool group "Shop": "shop" and the kind's name.</summary>
+    public static string TemplateName(BoatShopType shopType) => "shop" + shopType;
+
+    /// <summary>Shows the station when it may be shown, hides it otherwise.</summary>
+    public virtual void SetData() => ItemGO.SetActive(IsCanShow());
+
+    public virtual void ClearData() => ItemGO.SetActive(false);
+
+    /// <summary>The frame step, run by the boat manager.</summary>
+    public virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Shows the station whatever <see cref="IsCanShow"/> says (the reveal of the camera tour).</summary>
+    public void Show() => ItemGO.SetActive(true);
+
+    protected abstract void PlayerEnter();
+
+    protected abstract void PlayerExit();
+
+    protected virtual bool IsCanShow() => true;
+
+    protected virtual void OnEnterAction(GameObject obj)
+    {
+        if (obj.CompareTag(PlayerTag))
+        {
+            PlayerEnter();
+        }
+    }
+
+    protected virtual void OnExitAction(GameObject obj)
+    {
+        if (obj.CompareTag(PlayerTag))
+        {
+            PlayerExit();
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Mowfield.Game.Shops;
+
+/// <summary>The upgrade station: opens the upgrade window.</summary>
+public sealed class BoatShopUpgradeView(GameObject itemGO, BoatShopType shopType)
+    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenUpgrade, "UpgradeWindow");
