@@ -4,7 +4,10 @@ using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Game.Content;
 
-/// <summary>The hay bale "Grass_1" and the two materials of each grass kind, "hay {n}_1" (straw) and "hay {n}_2" (bands).</summary>
+/// <summary>
+/// The hay bale "Grass_1" and the two materials of each grass kind: "hay {n}_1" for the rolled side and "hay {n}_2"
+/// for the ends. Every bale is straw; the kind only tints it, so hay reads as hay whatever grass it came from.
+/// </summary>
 public static class HayTemplates
 {
     public const int KindCount = 10;
@@ -23,16 +26,23 @@ public static class HayTemplates
     /// <summary>Material name of slot 1 or 2 of a grass level (kind + 1).</summary>
     public static string MaterialName(int grassLevel, int slot) => string.Format(CultureInfo.InvariantCulture, "hay {0}_{1}", grassLevel, slot);
 
+    private static readonly Color Straw = new(0.93f, 0.78f, 0.38f);
+    private static readonly Color StrawEnds = new(0.99f, 0.89f, 0.55f);
+
+    /// <summary>How much of the kind's colour tints the straw of the rolled side; the paler ends take less.</summary>
+    private const float SideTint = 0.3f;
+    private const float EndTint = 0.18f;
+
     /// <summary>The twenty hay materials by name.</summary>
     public static Dictionary<string, Material> BuildMaterials()
     {
         var materials = new Dictionary<string, Material>();
         for (var kind = 0; kind < KindCount; kind++)
         {
-            var straw = KindColors[kind];
-            var bands = Color.Lerp(straw, Color.black, 0.35f);
-            materials[MaterialName(kind + 1, 1)] = new Material(MaterialName(kind + 1, 1)) { color = straw };
-            materials[MaterialName(kind + 1, 2)] = new Material(MaterialName(kind + 1, 2)) { color = bands };
+            var side = Color.Lerp(Straw, KindColors[kind], SideTint);
+            var ends = Color.Lerp(StrawEnds, KindColors[kind], EndTint);
+            materials[MaterialName(kind + 1, 1)] = new Material(MaterialName(kind + 1, 1)) { color = side };
+            materials[MaterialName(kind + 1, 2)] = new Material(MaterialName(kind + 1, 2)) { color = ends };
         }
         return materials;
     }
