@@ -89,7 +89,8 @@ public sealed class StarItemView : IDataInfo
         }
         if (type == StarRewardType.Gold)
         {
-            CurrencyMgr.Instance.Gold += (250 * count) + (200 * LevelMgr.Instance.CurrentLevelInfo.LevelID) - 450;
+            CurrencyMgr.Instance.AddGold((250 * count) + (200 * LevelMgr.Instance.CurrentLevelInfo.LevelID) - 450);
+            CurrencyMgr.Instance.SavePoint();
         }
     }
 
