@@ -43,7 +43,11 @@ public static class DesktopHost
             SaveWipe.Run(dataDirectory, Console.Out);
         }
         Directory.CreateDirectory(dataDirectory);
-        using var logFile = LogFile.Open(dataDirectory);
+        using var logFile = LogFile.Open(dataDirectory, out var logProblem);
+        if (logProblem != null)
+        {
+            Console.Error.WriteLine(logProblem);
+        }
         var console = new ConsoleLogSink();
         Debug.AddSink(console);
         try

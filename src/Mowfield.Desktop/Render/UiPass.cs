@@ -94,9 +94,28 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
                 DrawFilled(image, texture, rect, tint);
                 break;
             default:
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToScreen(rect), Vector2.Zero, 0f, tint);
+                DrawTurned(texture, image.rectTransform, rect, tint);
                 break;
         }
+    }
+
+    /// <summary>A plain sprite, turned about its centre by its rect's angle (an arrow that points the way).</summary>
+    private void DrawTurned(Texture2D texture, RectTransform rt, Rect bounds, Raylib_cs.Color tint)
+    {
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var angle = rt.eulerAngles.Z;
+        if (MathF.Abs(angle) < 0.01f || MathF.Abs(angle - 360f) < 0.01f)
+        {
+            Raylib.DrawTexturePro(texture, source, ToScreen(bounds), Vector2.Zero, 0f, tint);
+            return;
+        }
+        // The bounds hold the turned corners; the sprite keeps its own size around their centre.
+        var screen = ToScreen(bounds);
+        var scale = rt.lossyScale;
+        var size = new Vector2(rt.rect.width * scale.X, rt.rect.height * scale.Y);
+        var centre = new Vector2(screen.X + (screen.Width / 2f), screen.Y + (screen.Height / 2f));
+        // Screen space runs y down, so a counter-clockwise turn is a negative one here.
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -angle, tint);
     }
 
     private void DrawSliced(Texture2D texture, Vector4 border, Rect rect, float scale, Raylib_cs.Color tint)

@@ -24,16 +24,28 @@ public sealed class LogFile : IDisposable
     /// <summary>The log file's full path.</summary>
     public string Path { get; }
 
-    /// <summary>Opens (or continues) the log file in <paramref name="dataFolder"/> and attaches it to the debug log.</summary>
-    public static LogFile Open(string dataFolder)
+    /// <summary>
+    /// Opens (or continues) the log file in <paramref name="dataFolder"/> and attaches it to the debug log; null
+    /// (with the reason in <paramref name="problem"/>) when it cannot be opened, and the game logs to the console only.
+    /// </summary>
+    public static LogFile? Open(string dataFolder, out string? problem)
     {
+        problem = null;
         var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(dataFolder, FileName));
-        var existing = new FileInfo(path);
-        if (existing.Exists && existing.Length >= RolloverBytes)
+        try
         {
-            File.Move(path, path + ".old", overwrite: true);
+            var existing = new FileInfo(path);
+            if (existing.Exists && existing.Length >= RolloverBytes)
+            {
+                File.Move(path, path + ".old", overwrite: true);
+            }
+            return new LogFile(path);
         }
-        return new LogFile(path);
+        catch (Exception failure) when (Storage.WriteFailures.IsWriteFailure(failure))
+        {
+            problem = $"The log file {path} could not be opened ({failure.Message}); logging to the console only.";
+            return null;
+        }
     }
 
     /// <summary>Detaches the file from the debug log and closes it.</summary>

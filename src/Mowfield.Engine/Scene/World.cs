@@ -1,3 +1,4 @@
+using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Time;
 using Mowfield.Engine.Tweening;
@@ -64,7 +65,7 @@ public sealed class World
     {
         foreach (var c in ActiveComponents())
         {
-            c.OnApplicationFocus(focus);
+            Guarded(c, focus ? "focus gain" : "focus loss", c => c.OnApplicationFocus(focus));
         }
     }
 
@@ -73,7 +74,20 @@ public sealed class World
     {
         foreach (var c in ActiveComponents())
         {
-            c.OnApplicationQuit();
+            Guarded(c, "quit", static c => c.OnApplicationQuit());
+        }
+    }
+
+    // One component failing at focus loss or quit must not keep the others from saving.
+    private static void Guarded(Component component, string what, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception failure)
+        {
+            Debug.LogError($"{component.GetType().Name} failed at {what} and was skipped: {failure}");
         }
     }
 

@@ -4,7 +4,7 @@ namespace Mowfield.Engine.Storage;
 
 /// <summary>
 /// Writes a data file whole or not at all: the content goes to a temporary file in the same folder, is
-/// flushed to disk and then renamed over the target. A failed or interrupted write leaves the previous
+/// flushed to disk and then renamed over the target, and the folder is synced. A failed or interrupted write leaves the previous
 /// file as it was. Missing folders are created. Failures are thrown to the caller.
 /// </summary>
 public static class AtomicFile
@@ -36,6 +36,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, target, overwrite: true);
+            FolderSync.Flush(folder);
         }
         catch
         {

@@ -6,13 +6,17 @@ namespace Mowfield.Engine.Storage;
 /// <summary>
 /// The settings store on a SQLite file. Every value is loaded into memory when the file opens, so reads
 /// never touch the disk; every set is written through at once with a prepared upsert (WAL journal,
-/// synchronous NORMAL). A value stored under one type reads as the default under another.
-/// Main thread only.
+/// synchronous NORMAL). A value stored under one type reads as the default under another. A write the file
+/// refuses (disk full, read-only) is reported to <see cref="WriteFailures"/> and kept in memory; the game plays on
+/// with the new value and every later write tries the kept ones again. Main thread only.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
     /// <summary>The settings file's name inside the data folder.</summary>
     public const string FileName = "settings.db";
+
+    /// <summary>The kind reported to <see cref="WriteFailures"/>.</summary>
+    public const string WriteKind = "Settings";
 
     private const int SqliteGenericError = 1;
     private const int SqliteCorrupt = 11;
@@ -27,6 +31,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
+    private readonly Dictionary<string, (StoredValue Value, object Column)> _unwritten = new(StringComparer.Ordinal);
 
     private SqliteKeyValueStore(SqliteConnection connection, Dictionary<string, StoredValue> cache)
     {
@@ -41,6 +46,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = Prepare("DELETE FROM prefs");
     }
+
+    /// <summary>The open connection, for tests that make the file refuse writes.</summary>
+    internal SqliteConnection Connection => _connection;
 
     /// <summary>The file this store reads and writes.</summary>
     public string FilePath => _connection.DataSource;
@@ -63,7 +71,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             }
             catch (SqliteException ex) when (IsNotSettings(ex))
             {
-                Debug.LogError($"Settings file {fullPath} could not be read ({ex.Message}); keeping it as {fullPath}.bad and starting fresh settings.");
+                Debug.LogError($"Settings file {fullPath} could not be read ({ex.Message}); keeping it aside as {fullPath}.bad and starting fresh settings.");
             }
             MoveAside(fullPath);
             return OpenFile(fullPath);
@@ -94,12 +102,40 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+            CheckShape(connection);
             return new SqliteKeyValueStore(connection, Load(connection));
         }
         catch
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    // A file that opens but whose prefs is not our table (a view, no key to upsert on, columns missing) would
+    // refuse every write; it is treated like a damaged file.
+    private static void CheckShape(SqliteConnection connection)
+    {
+        using var type = connection.CreateCommand();
+        type.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs'";
+        if (type.ExecuteScalar() as string != "table")
+        {
+            throw new SqliteException("prefs is not a table", SqliteGenericError);
+        }
+        var columns = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        using var info = connection.CreateCommand();
+        info.CommandText = "PRAGMA table_info(prefs)";
+        using (var reader = info.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                columns[reader.GetString(1)] = reader.GetInt64(5) != 0;
+            }
+        }
+        if (!columns.TryGetValue("key", out var keyIsPrimary) || !keyIsPrimary || columns.Count(c => c.Value) != 1
+            || !columns.ContainsKey("kind") || !columns.ContainsKey("value"))
+        {
+            throw new SqliteException("prefs does not have the settings columns", SqliteGenericError);
         }
     }
 
@@ -143,10 +179,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         foreach (var suffix in new[] { "", "-wal", "-shm" })
         {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, path + suffix + ".bad", overwrite: true);
-            }
+            SetAside.Move(path + suffix, out _);
         }
     }
 
@@ -196,17 +229,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <inheritdoc />
     public void DeleteKey(string key)
     {
-        _deleteKey.Value = key;
-        _delete.ExecuteNonQuery();
         _cache.Remove(key);
+        _unwritten.Remove(key);
+        _deleteKey.Value = key;
+        TryWrite(_delete, key);
     }
 
     /// <inheritdoc />
     public void DeleteAll()
     {
-        _deleteAll.ExecuteNonQuery();
         _cache.Clear();
+        _unwritten.Clear();
+        TryWrite(_deleteAll, "every key");
     }
+
+    /// <summary>Keys whose last write the file refused; they are tried again with every later write.</summary>
+    public int UnwrittenCount => _unwritten.Count;
 
     /// <summary>Closes the file; the store must not be used afterwards.</summary>
     public void Dispose()
@@ -217,14 +255,55 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _connection.Dispose();
     }
 
-    // The file is written first so that a failed write leaves the cache agreeing with the disk.
     private void Write(string key, StoredValue value, object column)
     {
         ArgumentNullException.ThrowIfNull(key);
+        _cache[key] = value;
+        _unwritten.Remove(key);
+        if (!Upsert(key, value, column))
+        {
+            _unwritten[key] = (value, column);
+            return;
+        }
+        RetryUnwritten();
+    }
+
+    private void RetryUnwritten()
+    {
+        if (_unwritten.Count == 0)
+        {
+            return;
+        }
+        foreach (var (key, (value, column)) in _unwritten.ToArray())
+        {
+            if (!Upsert(key, value, column))
+            {
+                return;
+            }
+            _unwritten.Remove(key);
+        }
+    }
+
+    private bool Upsert(string key, StoredValue value, object column)
+    {
         _upsertKey.Value = key;
         _upsertKind.Value = (int)value.Kind;
         _upsertValue.Value = column;
-        _upsert.ExecuteNonQuery();
-        _cache[key] = value;
+        return TryWrite(_upsert, key);
+    }
+
+    private static bool TryWrite(SqliteCommand command, string what)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+            WriteFailures.Succeeded(WriteKind);
+            return true;
+        }
+        catch (SqliteException failure)
+        {
+            WriteFailures.Report(WriteKind, what, failure);
+            return false;
+        }
     }
 }

@@ -15,6 +15,7 @@ public static class GameContent
         ParticleContent.Register();
         SpriteContent.Register();
         HudSprites.Register();
+        UpgradeSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();
         ShopContent.Register();

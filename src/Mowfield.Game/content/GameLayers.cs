@@ -4,9 +4,9 @@ namespace Mowfield.Game.Content;
 
 /// <summary>
 /// The physics layers of the game and which of them meet. The field's layers come from <see cref="ContentLayers"/>;
-/// the machine adds its own two. Only pairs that matter are tested: the machine's probe meets ground, its spheres
-/// meet hay and fruit, its body meets the stations and the walkway, and the many hay pieces and ground pieces ignore
-/// each other.
+/// the machine adds its own three. Only pairs that matter are tested: the machine's probe meets ground, its collect
+/// spheres meet hay, its body meets the stations, the walkway and fruit (so fruit is taken however full the basket
+/// is, while the collect spheres are shut), and the many hay pieces and ground pieces ignore each other.
 /// </summary>
 public static class GameLayers
 {
@@ -33,7 +33,7 @@ public static class GameLayers
         {
             physics.IgnoreLayerCollision(Probe, layer, layer != Ground);
             physics.IgnoreLayerCollision(Station, layer, layer != Body);
-            physics.IgnoreLayerCollision(Body, layer, layer != Station);
+            physics.IgnoreLayerCollision(Body, layer, layer != Station && layer != Fruit);
         }
         physics.IgnoreLayerCollision(Ground, Ground);
         physics.IgnoreLayerCollision(Ground, Hay);
@@ -42,5 +42,6 @@ public static class GameLayers
         physics.IgnoreLayerCollision(Hay, Fruit);
         physics.IgnoreLayerCollision(Machine, Machine);
         physics.IgnoreLayerCollision(Machine, Ground);
+        physics.IgnoreLayerCollision(Machine, Fruit);
     }
 }

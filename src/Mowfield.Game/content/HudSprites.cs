@@ -34,7 +34,7 @@ internal static class HudSprites
         Add(HayIcon(Hay, 96));
     }
 
-    private static void Add(Sprite sprite) => Resources.Register(SpriteContent.Sheet + sprite.name, sprite);
+    internal static void Add(Sprite sprite) => Resources.Register(SpriteContent.Sheet + sprite.name, sprite);
 
     /// <summary>A five-pointed star with a rim and a highlight on its upper half.</summary>
     private static Sprite Star(string name, SKColor top, SKColor bottom, SKColor rim) => Draw(name, 128, 128, canvas =>
@@ -130,7 +130,7 @@ internal static class HudSprites
     });
 
     /// <summary>Draws into a premultiplied canvas and hands the pixels over unpremultiplied, as sprites keep them.</summary>
-    private static Sprite Draw(string name, int width, int height, Action<SKCanvas> paint, Vector4 border = default)
+    internal static Sprite Draw(string name, int width, int height, Action<SKCanvas> paint, Vector4 border = default)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))

@@ -21,7 +21,7 @@ public static class PlayerTemplate
 
     public const string BodyPath = "Body";
 
-    /// <summary>Radius of the machine's body sphere, which meets the stations and the walkway.</summary>
+    /// <summary>Radius of the machine's body sphere, which meets the stations, the walkway and fruit.</summary>
     public const float BodyRadius = 0.5f;
 
     public static readonly Color BasketColor = new(0.62f, 0.42f, 0.2f);

@@ -52,6 +52,9 @@ internal static class TopPanelContent
         Sliced(bar, HudSprites.Track, raycastTarget: false);
         var fill = Sprited(Box("fill", bar.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, HudSprites.LevelBarSize), HudSprites.LevelBar);
         Filled(fill);
+        fill.gameObject.AddComponent<EasedFill>();
+        var level = Box("txtLevel", bar.transform, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(220f, 50f));
+        Label(level, "LEVEL 1", 36, Color.white);
         var stars = Stretch("Stars", bar.transform);
         for (var i = 0; i < StarShares.Length; i++)
         {
@@ -62,6 +65,11 @@ internal static class TopPanelContent
             var coin = Sprited(reward, i == 0 ? null : SpriteContent.Coin02);
             coin.color = i == 0 ? Invisible : Color.white;
             coin.preserveAspect = true;
+            var taken = Sprited(Box("imgTaken", reward.transform, new Vector2(0.7f, 0.3f), Vector2.Zero, new Vector2(34f, 34f)), GuideSprites.Tick);
+            taken.gameObject.SetActive(false);
+            var shine = Sprited(Box(StarItemView.ShinePath, star.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190f, 190f)), GuideSprites.Burst);
+            shine.gameObject.AddComponent<ShineFlash>();
+            shine.gameObject.SetActive(false);
         }
     }
 

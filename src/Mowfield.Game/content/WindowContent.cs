@@ -14,6 +14,7 @@ internal static class WindowContent
         Window<MainWindow>(BuildMain);
         Window<RateWindow>(BuildRate);
         Window<TipWindow>(BuildTip);
+        Window<UpgradeWindow>(UpgradeWindowContent.Build);
         Shared("WindowMask", () => Fill(Stretch("WindowMask", null), new Color(0f, 0f, 0f, 0.6f)).gameObject);
         Shared("WindowClose", BuildClose);
         Shared(nameof(AdvertPanel), BuildAdvert);
@@ -55,7 +56,36 @@ internal static class WindowContent
         touch.AddComponent<EventTrigger>();
         TopPanelContent.Build(body.transform);
         Box("coinRT", body.transform, new Vector2(0f, 1f), new Vector2(120f, -90f), new Vector2(80f, 80f));
+        BuildTouchGuide(body.transform);
+        BuildDockPointer(body.transform);
         return root;
+    }
+
+    /// <summary>The steering hint over the lower field and the ring of a held drag; neither takes the pointer.</summary>
+    private static void BuildTouchGuide(Transform body)
+    {
+        var guide = Stretch("TouchGuide", body);
+        var hint = Box(TouchGuide.HintPath, guide.transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(700f, 420f));
+        var plate = Box("imgHint", hint.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(560f, 100f));
+        Fill(plate, new Color(0f, 0f, 0f, 0.45f), raycastTarget: false).sprite = Resources.Load<Sprite>(SpriteContent.Sheet + HudSprites.Plate);
+        plate.GetComponent<Image>()!.type = ImageType.Sliced;
+        Label(Stretch("txtHint", plate.transform), "HOLD AND DRAG", 60, Color.white);
+        var hand = Box("imgHand", hint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
+        var handImage = Fill(hand, Color.white, raycastTarget: false);
+        handImage.sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Hand);
+        var ring = Box(TouchGuide.RingPath, guide.transform, Vector2.Zero, Vector2.Zero, new Vector2(150f, 150f));
+        var ringImage = Fill(ring, new Color(1f, 1f, 1f, 0.35f), raycastTarget: false);
+        ringImage.sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Ring);
+        guide.AddComponent<TouchGuide>();
+    }
+
+    private static void BuildDockPointer(Transform body)
+    {
+        var pointer = Stretch("DockPointer", body);
+        var arrow = Box(DockPointer.ArrowPath, pointer.transform, Vector2.Zero, Vector2.Zero, new Vector2(96f, 128f));
+        var image = Fill(arrow, Color.white, raycastTarget: false);
+        image.sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Arrow);
+        pointer.AddComponent<DockPointer>();
     }
 
     private static GameObject BuildRate()

@@ -4,7 +4,8 @@ using Mowfield.Game.Content;
 namespace Mowfield.Game.Core;
 
 /// <summary>
-/// Starts the game in the current world: opens the settings store in the data folder, registers the content,
+/// Starts the game in the current world: completes an interrupted save, opens the settings store in the data folder
+/// (a session whose settings cannot be opened writes no level files either), registers the content,
 /// builds the screen root, sets up the advert layer and places <see cref="Launch"/>, whose start-up runs before the first frame.
 /// </summary>
 public static class GameHost
@@ -13,8 +14,15 @@ public static class GameHost
     {
         Directory.CreateDirectory(options.DataDirectory);
         DataFolder.Override = options.DataDirectory;
-        PlayerPrefs.Use(SqliteKeyValueStore.Open(Path.Combine(options.DataDirectory, SqliteKeyValueStore.FileName)));
+        // An interrupted save is finished (or dropped) before anything reads the files it touched.
+        SaveJournal.Recover(options.DataDirectory);
+        var store = SqliteKeyValueStore.Open(Path.Combine(options.DataDirectory, SqliteKeyValueStore.FileName));
+        PlayerPrefs.Use(store);
         LocalSave.persistentDataPath = options.DataDirectory;
+        if (store is not SqliteKeyValueStore)
+        {
+            SaveDataMgr.Instance.TurnLevelFilesOff();
+        }
         GameContent.Register();
         GameLayers.Apply(World.Current.Physics);
         ScreenContent.BuildRoot();

@@ -59,15 +59,15 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         if (!focus)
         {
-            Send.SendMsg(SendType.SaveData);
+            SaveDataMgr.Instance.SaveAll();
         }
     }
 
     // Saved before quitting too: a desktop player who closes the window never loses focus first.
     protected override void OnApplicationQuit()
     {
-        Send.SendMsg(SendType.SaveData);
-        Send.SendMsg(SendType.QuitGame);
+        SaveDataMgr.Instance.SaveAll();
+        Send.SendMsgToEach(SendType.QuitGame);
     }
 
     private void InitClient()

@@ -1,5 +1,4 @@
 using Mowfield.Engine.UI;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Core;
 
@@ -7,32 +6,20 @@ namespace Mowfield.Game.Core;
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
     private readonly MsgSubscriptions _msgs;
-    private Image? imgFill;
+    private Image imgFill = null!;
 
     public LoadingWindow() => _msgs = new MsgSubscriptions().On(SendType.LoadingProgress, OnLoadingProgress);
 
     /// <summary>The bar's fill, 0…1.</summary>
-    public float Progress => imgFill?.fillAmount ?? 0f;
+    public float Progress => imgFill.fillAmount;
 
-    protected override void InitCtrl() => imgFill = GetChildControl<Image>(gameObject, "Root/imgBar/imgFill");
+    protected override void InitCtrl() => imgFill = Required.Control<Image>(gameObject, "Root/imgBar/imgFill");
 
-    protected override void OnPreOpen()
-    {
-        if (imgFill != null)
-        {
-            imgFill.fillAmount = 0f;
-        }
-    }
+    protected override void OnPreOpen() => imgFill.fillAmount = 0f;
 
     protected override void InitMsg() => _msgs.Register();
 
     protected override void ClearMsg() => _msgs.Unregister();
 
-    private void OnLoadingProgress(object[] objs)
-    {
-        if (imgFill != null)
-        {
-            imgFill.fillAmount = Math.Clamp(MsgPayload.LoadingProgress(objs), 0f, 1f);
-        }
-    }
+    private void OnLoadingProgress(object[] objs) => imgFill.fillAmount = Math.Clamp(MsgPayload.LoadingProgress(objs), 0f, 1f);
 }

@@ -14,7 +14,7 @@ public static class ManagerTable
 {
     public static readonly ManagerEntry[] Managers =
     [
-        new(() => SaveDataMgr.Instance.Init()),
+        new(() => SaveDataMgr.Instance.Init(), () => SaveDataMgr.Instance.OnUpdate(), 6),
         new(() => ObjectPool.Instance.Init()),
         new(() => BattleMgr.Instance.Init()),
         new(() => CurrencyMgr.Instance.Init()),

@@ -1,30 +1,29 @@
 using Mowfield.Engine.UI;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Core;
 
 /// <summary>The rating prompt: Yes asks for the platform's rating dialog, No just closes.</summary>
 public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 {
-    private Button? btnYes;
-    private Button? btnNo;
+    private Button btnYes = null!;
+    private Button btnNo = null!;
 
     protected override void InitCtrl()
     {
-        btnYes = GetChildControl<Button>(gameObject, "Root/BG/btnYes");
-        btnNo = GetChildControl<Button>(gameObject, "Root/BG/btnNo");
+        btnYes = Required.Control<Button>(gameObject, "Root/BG/btnYes");
+        btnNo = Required.Control<Button>(gameObject, "Root/BG/btnNo");
     }
 
     protected override void InitMsg()
     {
-        btnYes?.onClick.AddListener(OnBtnYesClick);
-        btnNo?.onClick.AddListener(OnBtnNoClick);
+        btnYes.onClick.AddListener(OnBtnYesClick);
+        btnNo.onClick.AddListener(OnBtnNoClick);
     }
 
     protected override void ClearMsg()
     {
-        btnYes?.onClick.RemoveListener(OnBtnYesClick);
-        btnNo?.onClick.RemoveListener(OnBtnNoClick);
+        btnYes.onClick.RemoveListener(OnBtnYesClick);
+        btnNo.onClick.RemoveListener(OnBtnNoClick);
     }
 
     private void OnBtnYesClick()

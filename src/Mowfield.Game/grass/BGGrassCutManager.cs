@@ -19,6 +19,9 @@ public sealed class BGGrassCutManager : Component
     private const int CellsPerHay = 6;
     private const string MaskFolder = "/Resources/LevelData";
 
+    /// <summary>The kind reported when a mask cannot be written.</summary>
+    public const string MaskKind = "Grass masks";
+
     public readonly Dictionary<int, int[,]> originDic = [];
     public readonly Dictionary<int, int[,]> detailMapDic = [];
     public readonly List<Vector3> createList = [];
@@ -35,6 +38,7 @@ public sealed class BGGrassCutManager : Component
     private readonly MsgSubscriptions _lifeMsgs;
     private readonly MsgSubscriptions _levelMsgs;
     private readonly Action<Image> setPng;
+    private readonly Action<bool> onMaskWritten;
     private Image? delivered;
     private Vector3 terrainPos;
     private Image? Texture;
@@ -46,6 +50,7 @@ public sealed class BGGrassCutManager : Component
         _lifeMsgs = new MsgSubscriptions().On(SendType.QuitGame, OnQuitGame);
         _levelMsgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
         setPng = SetPng;
+        onMaskWritten = OnMaskWritten;
     }
 
     public Terrain? m_Terrain { get; private set; }
@@ -140,10 +145,16 @@ public sealed class BGGrassCutManager : Component
             Heigh = terrainData.detailHeight;
             Wide = terrainData.detailWidth;
         }
-        var count = CountStanding();
+        var count = Count(detailMapDic);
         if (!m_grassSaveData)
         {
             GrassCount = count;
+        }
+        else if (m_grassCount < count || m_grassCount > Count(originDic))
+        {
+            // A stored full count the template cannot hold (or below what still stands) would fake the progress.
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Stored grass count {0} of level {1} does not fit its field; counted again from the template", m_grassCount, saveLevel));
+            GrassCount = Count(originDic);
         }
         Send.SendMsg(SendType.SetGrassCount, m_grassCount, count);
         _levelMsgs.Register();
@@ -160,7 +171,10 @@ public sealed class BGGrassCutManager : Component
 
     public void OnQuitGame(object[] objs) => ResetData();
 
-    /// <summary>Writes one PNG mask per layer: white where grass stands, black where it is cut.</summary>
+    /// <summary>
+    /// Writes one PNG mask per layer: white where grass stands, black where it is cut. Every layer that can be
+    /// written is, and the masks flag is set as soon as one has landed.
+    /// </summary>
     public void SaveData()
     {
         if (layerCount <= 0)
@@ -180,14 +194,7 @@ public sealed class BGGrassCutManager : Component
                 Texture = new Image(columns, rows);
             }
             WriteMask(grid, Texture);
-            if (!WriteFile(MaskName(layer), PngCodec.Encode(Texture)))
-            {
-                return;
-            }
-        }
-        if (!m_grassSaveData)
-        {
-            GrassSaveData = true;
+            SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder) + "/" + MaskName(layer), PngCodec.Encode(Texture), MaskKind, onMaskWritten);
         }
     }
 
@@ -346,12 +353,12 @@ public sealed class BGGrassCutManager : Component
     }
 
     /// <summary>The cells equal to 1 over every layer; other values are grass the level does not count.</summary>
-    private int CountStanding()
+    private int Count(Dictionary<int, int[,]> layers)
     {
         var count = 0;
         for (var layer = 0; layer < layerCount; layer++)
         {
-            if (!detailMapDic.TryGetValue(layer, out var grid))
+            if (!layers.TryGetValue(layer, out var grid))
             {
                 continue;
             }
@@ -382,7 +389,7 @@ public sealed class BGGrassCutManager : Component
             Debug.LogWarning("Grass mask " + name + " is missing or unreadable; the layer starts from its template");
             return false;
         }
-        ReadMask(delivered, grid);
+        ReadMask(delivered, originDic.TryGetValue(layer, out var origin) ? origin : grid, grid);
         m_Terrain?.terrainData?.SetDetailLayer(layer, grid);
         return true;
     }
@@ -411,7 +418,8 @@ public sealed class BGGrassCutManager : Component
         }
     }
 
-    private static void ReadMask(Image image, int[,] grid)
+    // A mask only says what was cut: a cell comes back standing only where the template has grass.
+    private static void ReadMask(Image image, int[,] origin, int[,] grid)
     {
         var rows = grid.GetLength(0);
         var columns = grid.GetLength(1);
@@ -419,26 +427,18 @@ public sealed class BGGrassCutManager : Component
         {
             for (var x = 0; x < columns; x++)
             {
-                grid[y, x] = image.GetPixel(x, y).r > 0f ? 1 : 0;
+                grid[y, x] = image.GetPixel(x, y).r > 0f && origin[y, x] > 0 ? 1 : 0;
             }
         }
     }
 
     private string MaskName(int layer) => string.Format(CultureInfo.InvariantCulture, "normal_{0}_{1}.png", saveLevel, layer);
 
-    /// <summary>A save that cannot be written is reported and skipped; the game goes on and the next save tries again.</summary>
-    private static bool WriteFile(string name, byte[] bytes)
+    private void OnMaskWritten(bool written)
     {
-        try
+        if (written && !m_grassSaveData)
         {
-            // A crash mid-write keeps the previous mask.
-            AtomicFile.WriteAllBytes(LocalSave.GetPath(MaskFolder) + "/" + name, bytes);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Grass mask " + name + " could not be written: " + e.Message);
-            return false;
+            GrassSaveData = true;
         }
     }
 }

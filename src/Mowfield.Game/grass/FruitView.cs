@@ -58,7 +58,7 @@ public sealed class FruitView
         var position = Trans.position;
         var screen = Camera.main?.WorldToScreenPoint(position) ?? Vector3.Zero;
         Send.SendMsg(SendType.TryShowFlyGold, screen);
-        CurrencyMgr.Instance.Gold += 10 * LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        CurrencyMgr.Instance.AddGold(10 * LevelMgr.Instance.CurrentLevelInfo.LevelID);
         ParticleMgr.Instance.CreateParticle(particleType, position + Vector3.UnitY);
         ClearData();
     }

@@ -30,4 +30,19 @@ public sealed class GrassData
 
     /// <summary>The piece's local position under its parent (the grass root or the basket).</summary>
     public Vector3 LocalPos { get; set; }
+
+    /// <summary>
+    /// True when every number can stand for a real piece: finite positions inside the world's reach and a finite
+    /// rotation. A record that fails (a hand-edited file, "1e400" read as infinity) is dropped, never written.
+    /// </summary>
+    public bool IsSound() =>
+        Enum.IsDefined(GrassState) && Within(SpawnPos) && Within(LocalPos)
+        && float.IsFinite(SpawnAngle.X) && float.IsFinite(SpawnAngle.Y) && float.IsFinite(SpawnAngle.Z) && float.IsFinite(SpawnAngle.W);
+
+    // Levels lie 50 units apart along x; nothing of the game is ever this far out.
+    private const float Reach = 100000f;
+
+    private static bool Within(Vector3 v) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+        && MathF.Abs(v.X) <= Reach && MathF.Abs(v.Y) <= Reach && MathF.Abs(v.Z) <= Reach;
 }

@@ -253,7 +253,7 @@ public sealed class GrassItemView : IDataInfo
         var grassMgr = GrassMgr.Instance;
         grassMgr.SellCount++;
         var gold = GetSellGold();
-        CurrencyMgr.Instance.Gold += gold;
+        CurrencyMgr.Instance.AddGold(gold);
         Send.SendMsg(SendType.TryCreateSellGold, sellView!, gold);
         ClearData();
     }

@@ -15,6 +15,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public const float CUT_GRASS_SPEED = 0.625f;
 
     private const int GrassKinds = 10;
+    private const int CellsPerHay = 6;
     private const float ProgressStep = 0.05f;
     private const float WaitLength = 0.2f;
     private const float CutLength = 0.5f;
@@ -221,12 +222,25 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public void SaveData(int id)
     {
         var list = new List<GrassData>();
+        var dropped = 0;
         foreach (var piece in grassItemViewDic.Values)
         {
             if (piece.State == ItemState.InUse && piece.Level == id && !piece.IsCarried)
             {
-                list.Add(new GrassData(piece.GrassState, piece.SpawnPos, piece.Trans.localPosition, piece.Trans.localRotation, piece.Index, piece.Level));
+                var data = new GrassData(piece.GrassState, piece.SpawnPos, piece.Trans.localPosition, piece.Trans.localRotation, piece.Index, piece.Level);
+                if (data.IsSound())
+                {
+                    list.Add(data);
+                }
+                else
+                {
+                    dropped++;
+                }
             }
+        }
+        if (dropped > 0)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} hay piece(s) of level {1} have positions out of range and are not saved", dropped, id));
         }
         SaveDataMgr.Instance.SaveDataList(DataType.Grass, list, id);
     }
@@ -240,18 +254,39 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         {
             return false;
         }
+        var most = MaxPieces();
+        var restored = 0;
+        var unsound = 0;
         foreach (var data in list)
         {
+            if (!data.IsSound() || data.Level != levelID)
+            {
+                unsound++;
+                continue;
+            }
             if (!IsOnGround(data))
             {
                 continue;
             }
+            if (restored == most)
+            {
+                Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Level {0} saved more hay than its field can hold; the pieces after the first {1} are left out", levelID, most));
+                break;
+            }
+            restored++;
             var piece = CreateGrass(data.SpawnPos, data.Level);
             piece.SetColor(data.Index, mat1List[data.Index], mat2List[data.Index]);
             piece.SetSpawn(data.LocalPos, data.SpawnAngle);
         }
+        if (unsound > 0)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} saved hay piece(s) of level {1} hold numbers out of range or another level and are dropped", unsound, levelID));
+        }
         return true;
     }
+
+    // A cut turns every sixth cell of a layer into a piece, so a level never holds more than its full count allows.
+    private int MaxPieces() => (Math.Max(originCount, 0) / CellsPerHay) + GrassKinds;
 
     /// <summary>Shows the current level's fruit: taken ones stay hidden unless the level regrew.</summary>
     public void CreateFruit(bool isReset)

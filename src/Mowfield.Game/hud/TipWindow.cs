@@ -1,6 +1,5 @@
 using System.Collections;
 using Mowfield.Engine.UI;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Hud;
 
@@ -10,18 +9,15 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
     /// <summary>Seconds a tip stays up after its last <see cref="SetData"/>.</summary>
     public const float ShowSeconds = 2f;
 
-    public Text? txtTip { get; private set; }
+    public Text txtTip { get; private set; } = null!;
     public Engine.Time.Coroutine? CoDelay { get; private set; }
 
-    protected override void InitCtrl() => txtTip = GetChildControl<Text>(gameObject, "Root/imgBG/txtTip");
+    protected override void InitCtrl() => txtTip = Required.Control<Text>(gameObject, "Root/imgBG/txtTip");
 
     /// <summary>Shows <paramref name="str"/> and restarts the two seconds.</summary>
     public void SetData(string str)
     {
-        if (txtTip != null)
-        {
-            txtTip.text = str;
-        }
+        txtTip.text = str;
         if (CoDelay != null)
         {
             StopCoroutine(CoDelay);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
@@ -14,37 +15,39 @@ namespace Mowfield.Game.Hud;
 public sealed class TopPanelProxy : IDataInfo
 {
     public const string CoinIcon = "coin_02";
+    public const string LevelFormat = "LEVEL {0}";
 
-    public AnimText? txtGold { get; }
-    public Image? imgGold { get; }
-    public Image? imgLevelFill { get; }
-    public Image? imgCapacityill { get; }
-    public Text? txtCapacity { get; }
-    public GameObject? fullAnimGO { get; }
+    public AnimText txtGold { get; }
+    public Image imgGold { get; }
+    public Image imgLevelFill { get; }
+    public Text txtLevel { get; }
+    public Image imgCapacityill { get; }
+    public Text txtCapacity { get; }
+    public GameObject fullAnimGO { get; }
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
     private readonly MsgSubscriptions _msgs;
+    private readonly EasedFill levelFillEase;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
     public TopPanelProxy(GameObject _itemGO)
         : base(_itemGO)
     {
-        txtGold = Util.GetChildControl<AnimText>(_itemGO, "Gold/txtGold");
-        imgGold = Util.GetChildControl<Image>(_itemGO, "Gold/imgGold");
-        imgLevelFill = Util.GetChildControl<Image>(_itemGO, "LevelFill/fill");
-        imgCapacityill = Util.GetChildControl<Image>(_itemGO, "CapacityFill/imgMask");
-        txtCapacity = Util.GetChildControl<Text>(_itemGO, "CapacityFill/txtCount");
-        fullAnimGO = Util.GetChildControl<Animator>(_itemGO, "CapacityFill/imgMask/fullShine")?.gameObject;
-        var stars = Trans.Find("LevelFill/Stars");
-        for (var i = 0; stars != null && i < stars.childCount; i++)
+        txtGold = Required.Control<AnimText>(_itemGO, "Gold/txtGold");
+        imgGold = Required.Control<Image>(_itemGO, "Gold/imgGold");
+        imgLevelFill = Required.Control<Image>(_itemGO, "LevelFill/fill");
+        levelFillEase = Required.Control<EasedFill>(_itemGO, "LevelFill/fill");
+        txtLevel = Required.Control<Text>(_itemGO, "LevelFill/txtLevel");
+        imgCapacityill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
+        txtCapacity = Required.Control<Text>(_itemGO, "CapacityFill/txtCount");
+        fullAnimGO = Required.Control<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
+        var stars = Required.Child(_itemGO, "LevelFill/Stars").transform;
+        for (var i = 0; i < stars.childCount; i++)
         {
             startGOList.Add(stars.GetChild(i).gameObject);
         }
-        if (fullAnimGO != null)
-        {
-            Util.SetExtenActive(fullAnimGO, false);
-        }
+        Util.SetExtenActive(fullAnimGO, false);
         _msgs = new MsgSubscriptions()
             .On(SendType.GoldChange, OnGoldChange)
             .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
@@ -61,11 +64,9 @@ public sealed class TopPanelProxy : IDataInfo
     {
         Refresh();
         InitList();
-        if (imgLevelFill != null)
-        {
-            imgLevelFill.fillAmount = GrassMgr.Instance.GetGrassFill();
-        }
-        txtGold?.SetTarget(CurrencyMgr.Instance.Gold);
+        // An opening panel shows where things stand; later steps glide.
+        levelFillEase.Snap(GrassMgr.Instance.GetGrassFill());
+        txtGold.SetTarget(CurrencyMgr.Instance.Gold);
         _msgs.Register();
     }
 
@@ -94,6 +95,7 @@ public sealed class TopPanelProxy : IDataInfo
         {
             return;
         }
+        txtLevel.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelInfo.LevelID);
         for (var i = 0; i < startGOList.Count; i++)
         {
             var view = starViewList.Find(static v => v.State == ItemState.None);
@@ -133,26 +135,17 @@ public sealed class TopPanelProxy : IDataInfo
 
     private void ShowBasket(float fill, string count, bool full)
     {
-        if (imgCapacityill != null)
-        {
-            imgCapacityill.fillAmount = fill;
-        }
-        if (txtCapacity != null)
-        {
-            txtCapacity.text = count;
-        }
-        if (fullAnimGO != null)
-        {
-            Util.SetExtenActive(fullAnimGO, full);
-        }
+        imgCapacityill.fillAmount = fill;
+        txtCapacity.text = count;
+        Util.SetExtenActive(fullAnimGO, full);
     }
 
-    private void OnGoldChange(object[] objs) => txtGold?.SetTarget(CurrencyMgr.Instance.Gold);
+    private void OnGoldChange(object[] objs) => txtGold.SetTarget(CurrencyMgr.Instance.Gold);
 
     private void OnTryShowFlyGold(object[] objs)
     {
         var coinRT = MainWindow.Instance?.coinRT;
-        if (coinRT == null || imgGold == null)
+        if (coinRT == null)
         {
             return;
         }
@@ -182,7 +175,7 @@ public sealed class TopPanelProxy : IDataInfo
             return;
         }
         view.Reward(type, count);
-        if (type != StarRewardType.None && view.ImgReward != null && imgGold != null)
+        if (type != StarRewardType.None)
         {
             ShowFlyEffect(view.ImgReward.transform.position, imgGold.transform.position, 5 * count, CoinIcon);
         }
@@ -190,10 +183,8 @@ public sealed class TopPanelProxy : IDataInfo
 
     private void OnGrassCountChange(object[] objs)
     {
-        if (imgLevelFill != null)
-        {
-            imgLevelFill.fillAmount = MsgPayload.GrassCountChange(objs).Fill;
-        }
+        // The share arrives in steps of five per cent or more; the bar glides between them.
+        levelFillEase.EaseTo(MsgPayload.GrassCountChange(objs).Fill);
     }
 
     private void OnUpgradeInfoChange(object[] objs)

@@ -101,6 +101,16 @@ public sealed class LevelInfo
     /// <summary>The stars of a cut fraction; stars newly earned pay their reward, and the first one unlocks the next level.</summary>
     public void SetStartCount(float progress)
     {
+        var before = m_starCount;
+        AwardStars(progress);
+        if (m_starCount > before)
+        {
+            SaveDataMgr.Instance.RequestSave();
+        }
+    }
+
+    private void AwardStars(float progress)
+    {
         if (progress >= startValue3)
         {
             ReachGoldStar(start3);

@@ -1,3 +1,5 @@
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 
@@ -8,13 +10,27 @@ public sealed class StarItemView : IDataInfo
 {
     public const string ChooseSprite = "starChoose";
     public const string UnchooseSprite = "starUnchoose";
+    public const string ShinePath = "imgShine";
+    public const string TakenPath = "imgReward/imgTaken";
+
+    /// <summary>The first star opens the next level; from this star on each pays a reward.</summary>
+    public const int FirstPaidStar = 2;
+
+    /// <summary>Seconds a new star takes to settle from its pop.</summary>
+    public const float PopSeconds = 0.4f;
+
+    private static readonly Color TakenRewardColor = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>Where the star's flying gold starts.</summary>
-    public Image? ImgReward { get; }
+    public Image ImgReward { get; }
     public LevelInfo? levelInfo { get; private set; }
     public Image? imgStart { get; }
     public string colorChoose { get; }
     public string colorUnChoose { get; }
+
+    private readonly ShineFlash shine;
+    private readonly GameObject taken;
+    private bool lit;
 
     public StarItemView(GameObject _itemGO, int _index)
         : base(_itemGO)
@@ -22,9 +38,17 @@ public sealed class StarItemView : IDataInfo
         colorChoose = "#FFF8DAFF";
         colorUnChoose = "#3D464DFF";
         imgStart = _itemGO.GetComponent<Image>();
-        ImgReward = Util.GetChildControl<Image>(_itemGO, "imgReward");
+        ImgReward = Required.Control<Image>(_itemGO, "imgReward");
+        shine = Required.Control<ShineFlash>(_itemGO, ShinePath);
+        taken = Required.Child(_itemGO, TakenPath);
         Index = _index;
     }
+
+    /// <summary>Whether the star shows as earned.</summary>
+    public bool IsLit => lit;
+
+    /// <summary>Whether the star's reward shows as paid.</summary>
+    public bool RewardTaken => taken.activeSelf;
 
     /// <summary>Which star this is, 1 … 3.</summary>
     public int Index { get; }
@@ -40,6 +64,13 @@ public sealed class StarItemView : IDataInfo
 
     public void Refresh(bool isComplete)
     {
+        lit = isComplete;
+        var paid = isComplete && Index >= FirstPaidStar;
+        taken.SetActive(paid);
+        if (Index >= FirstPaidStar)
+        {
+            ImgReward.color = paid ? TakenRewardColor : Color.white;
+        }
         Util.SetSprite(imgStart, isComplete ? ChooseSprite : UnchooseSprite, "UI", false);
         if (imgStart != null)
         {
@@ -50,10 +81,25 @@ public sealed class StarItemView : IDataInfo
     /// <summary>Lights the star for the new star count; a gold reward pays more for later stars and later levels.</summary>
     public void Reward(StarRewardType type, int count)
     {
+        var wasLit = lit;
         Refresh(count >= Index);
+        if (lit && !wasLit)
+        {
+            Pop();
+        }
         if (type == StarRewardType.Gold)
         {
-            CurrencyMgr.Instance.Gold += (250 * count) + (200 * LevelMgr.Instance.CurrentLevelInfo.LevelID) - 450;
+            CurrencyMgr.Instance.AddGold((250 * count) + (200 * LevelMgr.Instance.CurrentLevelInfo.LevelID) - 450);
+            CurrencyMgr.Instance.SavePoint();
         }
+    }
+
+    /// <summary>A star just earned jumps up in size and settles, with a flash of light.</summary>
+    private void Pop()
+    {
+        Tween.Kill(Trans);
+        Trans.localScale = Vector3.One * 1.6f;
+        Tween.LocalScale(Trans, Vector3.One, PopSeconds);
+        shine.Play();
     }
 }

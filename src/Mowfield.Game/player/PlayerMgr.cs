@@ -245,5 +245,5 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
     }
 
-    private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.Gold += SELL_GOLD;
+    private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.AddGold(SELL_GOLD);
 }

@@ -2,7 +2,7 @@ using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Progression;
 
-/// <summary>The player's gold. Every change is announced; the total reaches storage only on a save request.</summary>
+/// <summary>The player's gold. Every change is announced; the total is stored on every save and at once at a save point (a purchase, a star reward).</summary>
 public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
     public const string GOLD = SaveKeys.GOLD;
@@ -24,6 +24,19 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
             m_gold = value;
             Send.SendMsg(SendType.GoldChange, change, value);
         }
+    }
+
+    /// <summary>Adds (or, negative, takes) gold, saturating at the ends of an int instead of wrapping round.</summary>
+    public void AddGold(int amount) => Gold = (int)Math.Clamp((long)m_gold + amount, int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// A save point: a purchase or a reward changed gold together with something written at once (a level, a
+    /// star), so the total is stored now and the rest of the game is saved at the next frame.
+    /// </summary>
+    public void SavePoint()
+    {
+        SaveGold();
+        SaveDataMgr.Instance.RequestSave();
     }
 
     public void Init()

@@ -48,10 +48,9 @@ public sealed class UpgradeInfo
         {
             return false;
         }
-        var currency = CurrencyMgr.Instance;
-        currency.Gold -= GetCost();
+        CurrencyMgr.Instance.AddGold(-GetCost());
         Level++;
-        currency.SaveGold();
+        CurrencyMgr.Instance.SavePoint();
         return true;
     }
 

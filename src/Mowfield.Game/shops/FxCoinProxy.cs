@@ -34,7 +34,7 @@ public sealed class FxCoinProxy : Component
     /// <summary>Shows the icon <paramref name="_iconStr"/> of the "UI" sheet.</summary>
     public void SetData(string _iconStr)
     {
-        imgCoin = Util.GetChildControl<Image>(gameObject, "img");
+        imgCoin ??= Required.Control<Image>(gameObject, "img");
         Util.SetSprite(imgCoin, _iconStr, "UI", false);
         canCollect = false;
         gameObject.SetActive(true);

@@ -19,13 +19,13 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void Lines_logged_while_open_reach_the_file_in_the_data_folder_and_later_runs_append()
     {
-        using (var file = LogFile.Open(_folder.Path))
+        using (var file = LogFile.Open(_folder.Path, out _))
         {
-            Assert.Equal(_folder.File("mowfield.log"), file.Path);
+            Assert.Equal(_folder.File("mowfield.log"), file!.Path);
             Debug.Log("first run");
         }
         Debug.LogError("while closed");
-        using (LogFile.Open(_folder.Path))
+        using (LogFile.Open(_folder.Path, out _))
         {
             Debug.LogWarning("second run");
         }
@@ -39,7 +39,7 @@ public sealed class LogFileTests : IDisposable
         var path = _folder.File(LogFile.FileName);
         File.WriteAllBytes(path, new byte[LogFile.RolloverBytes]);
 
-        using (LogFile.Open(_folder.Path))
+        using (LogFile.Open(_folder.Path, out _))
         {
             Debug.Log("fresh");
         }

@@ -187,6 +187,20 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_analytics_file_cut_short_mid_line_gets_the_next_event_on_a_line_of_its_own()
+    {
+        var path = Path.Combine(_folder, SDKBundle.AnalyticsFileName);
+        File.WriteAllText(path, "{\"t\":1,\"kind\":\"design\",\"id\":\"cut");
+        SDKBundle.Init(AdsMode.Off, _folder);
+
+        SDKBundle.GameSuccess("4");
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"id\":\"4\"", System.Text.Json.JsonDocument.Parse(lines[1]).RootElement.GetRawText());
+    }
+
+    [Fact]
     public void The_level_success_report_is_appended_to_the_analytics_file()
     {
         SDKBundle.Init(AdsMode.Off, _folder);
@@ -199,7 +213,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_analytics_file_that_cannot_be_written_is_logged_and_the_reward_still_pays()
+    public void An_analytics_file_that_cannot_be_written_is_logged_once_and_the_reward_still_pays()
     {
         using var log = new LogCapture();
         Directory.CreateDirectory(Path.Combine(_folder, SDKBundle.AnalyticsFileName));
@@ -210,6 +224,6 @@ public sealed class AdManagerTests : IDisposable
         Frames(0.2f);
 
         Assert.Equal(1, paid);
-        Assert.Equal(2, log.At(LogLevel.Warning).Count(m => m.StartsWith("Analytics event not recorded", StringComparison.Ordinal)));
+        Assert.Single(log.At(LogLevel.Error), m => m.StartsWith("Analytics could not be written", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,7 @@
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.Storage;
+using Mowfield.Game.Grass;
+
 namespace Mowfield.Game.Tests.Grass;
 
 [Collection("Game")]
@@ -128,5 +132,84 @@ public sealed class GrassMaskTests : IDisposable
         Send.SendMsg(SendType.SaveData);
 
         Assert.False(File.Exists(mask));
+    }
+
+    [Fact]
+    public void A_layer_that_cannot_be_written_does_not_stop_the_others_and_the_flag_follows_what_landed()
+    {
+        var field = GrassWorld.Field(layers: 2);
+        field.Init(7, false);
+        field.SetData();
+        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        var folder = Path.Combine(world.DataFolder, "Resources", "LevelData");
+        Directory.CreateDirectory(Path.Combine(folder, "normal_7_0.png"));
+        using var log = new LogCapture();
+
+        field.SaveData();
+
+        Assert.True(File.Exists(Path.Combine(folder, "normal_7_1.png")));
+        Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_7", false));
+        Assert.Single(log.At(LogLevel.Error), m => m.StartsWith(BGGrassCutManager.MaskKind + " could not be written", StringComparison.Ordinal));
+        var again = GrassWorld.Field(layers: 2);
+        again.Init(7, false);
+        Assert.Equal(0, again.detailMapDic[1][10, 10]);
+    }
+
+    [Fact]
+    public void No_layer_written_leaves_the_flag_down()
+    {
+        var field = GrassWorld.Field();
+        field.Init(8, false);
+        field.SetData();
+        Directory.CreateDirectory(Path.Combine(world.DataFolder, "Resources", "LevelData", "normal_8_0.png"));
+
+        field.SaveData();
+
+        Assert.False(LocalSave.GetBool("GRASS_SAVE_DATA_8", false));
+    }
+
+    [Fact]
+    public void A_mask_only_takes_grass_away_so_an_all_white_mask_brings_back_no_more_than_the_template()
+    {
+        var field = GrassWorld.Field();
+        field.Init(9, false);
+        field.SetData();
+        field.SaveData();
+        var white = new Mowfield.Engine.Storage.Image(20, 20);
+        for (var y = 0; y < 20; y++)
+        {
+            for (var x = 0; x < 20; x++)
+            {
+                white.SetPixel(x, y, new Color(1f, 1f, 1f, 1f));
+            }
+        }
+        File.WriteAllBytes(Path.Combine(world.DataFolder, "Resources", "LevelData", "normal_9_0.png"), PngCodec.Encode(white));
+        var sparse = GrassWorld.Field(value: 0);
+
+        sparse.Init(9, false);
+
+        Assert.Equal(0, GrassWorld.Standing(sparse.detailMapDic[0]));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(401)]
+    [InlineData(-5)]
+    public void A_stored_full_count_the_template_cannot_hold_is_counted_again(int stored)
+    {
+        var field = GrassWorld.Field();
+        field.Init(10, false);
+        field.SetData();
+        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.SaveData();
+        LocalSave.SetInt("GRASS_COUNT_10", stored);
+        var counts = world.Record(SendType.SetGrassCount);
+
+        var again = GrassWorld.Field();
+        again.Init(10, false);
+        again.SetData();
+
+        Assert.Equal(new object[] { 400, 400 - 13 }, Assert.Single(counts));
+        Assert.Equal(400, LocalSave.GetInt("GRASS_COUNT_10", 0));
     }
 }

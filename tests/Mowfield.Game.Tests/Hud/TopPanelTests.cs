@@ -92,11 +92,28 @@ public sealed class TopPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_level_bar_shows_the_cleared_share()
+    public void The_level_bar_glides_to_the_cleared_share()
     {
-        Send.SendMsg(SendType.GrassCountChange, 120, 0.6f);
+        var start = Panel.imgLevelFill!.fillAmount;
 
-        Assert.Equal(0.6f, Panel.imgLevelFill!.fillAmount);
+        Send.SendMsg(SendType.GrassCountChange, 120, 0.6f);
+        _game.Step(3);
+
+        var between = Panel.imgLevelFill.fillAmount;
+        Assert.InRange(between, start + 0.01f, 0.59f);
+        _game.StepSeconds(1.5f);
+        Assert.Equal(0.6f, Panel.imgLevelFill.fillAmount);
+    }
+
+    [Fact]
+    public void The_panel_names_the_current_level()
+    {
+        Assert.Equal("LEVEL 1", Panel.txtLevel!.text);
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 2);
+        _game.StepSeconds(3f);
+
+        Assert.Equal("LEVEL 2", Panel.txtLevel.text);
     }
 
     [Fact]

@@ -22,9 +22,20 @@ public sealed class StarItemViewTests : IDisposable
     {
         var star = GameObject.CreateUI("Star" + index);
         star.AddComponent<Image>();
-        GameObject.CreateUI("imgReward").transform.SetParent(star.transform, false);
-        star.transform.Find("imgReward")!.gameObject.AddComponent<Image>();
+        var reward = Child(star, "imgReward");
+        reward.AddComponent<Image>();
+        Child(reward, "imgTaken").AddComponent<Image>();
+        var shine = Child(star, "imgShine");
+        shine.AddComponent<Image>();
+        shine.AddComponent<ShineFlash>();
         return new StarItemView(star, index);
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = GameObject.CreateUI(name);
+        child.transform.SetParent(parent.transform, false);
+        return child;
     }
 
     [Theory]
@@ -77,5 +88,42 @@ public sealed class StarItemViewTests : IDisposable
 
         Assert.Equal(StarItemView.ChooseSprite, second.imgStart!.sprite!.name);
         Assert.Equal(ItemState.None, second.State);
+    }
+
+    [Fact]
+    public void A_new_star_pops_and_settles_and_its_reward_shows_as_taken()
+    {
+        StartOn(1);
+        var second = View(2);
+        second.SetData(LevelMgr.Instance.CurrentLevelInfo);
+        Assert.False(second.RewardTaken);
+
+        second.Reward(StarRewardType.Gold, 2);
+
+        Assert.True(second.Trans.localScale.X > 1.2f);
+        Assert.True(second.Trans.Find(StarItemView.ShinePath)!.gameObject.activeSelf);
+        Assert.True(second.RewardTaken);
+        _game!.StepSeconds(StarItemView.PopSeconds + 0.1f);
+        Assert.Equal(1f, second.Trans.localScale.X, 3);
+        _game.StepSeconds(ShineFlash.Seconds);
+        Assert.False(second.Trans.Find(StarItemView.ShinePath)!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 3, false)]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(3, 3, true)]
+    public void A_star_reward_shows_as_taken_once_the_level_holds_the_star(int index, int stars, bool taken)
+    {
+        StartOn(1);
+        var info = LevelMgr.Instance.CurrentLevelInfo;
+        info.StarCount = stars;
+        var view = View(index);
+
+        view.SetData(info);
+
+        Assert.Equal(taken, view.RewardTaken);
+        Assert.Equal(1f, view.Trans.localScale.X);
     }
 }

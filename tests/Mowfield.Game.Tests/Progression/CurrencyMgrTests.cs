@@ -64,4 +64,18 @@ public sealed class CurrencyMgrTests
 
         Assert.False(LocalSave.HasKey("Gold"));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 500, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -500, int.MinValue)]
+    [InlineData(100, 50, 150)]
+    public void Adding_gold_saturates_instead_of_wrapping(int start, int amount, int total)
+    {
+        CurrencyMgr.Instance.Init();
+        CurrencyMgr.Instance.Gold = start;
+
+        CurrencyMgr.Instance.AddGold(amount);
+
+        Assert.Equal(total, CurrencyMgr.Instance.Gold);
+    }
 }

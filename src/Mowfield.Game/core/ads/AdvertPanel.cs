@@ -1,30 +1,26 @@
 using System.Globalization;
 using Mowfield.Engine.UI;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Core.Ads;
 
 /// <summary>The full-window panel a desktop advert plays on: its caption and the whole seconds left.</summary>
 public sealed class AdvertPanel : Component
 {
-    private Text? txtCaption;
-    private Text? txtCountdown;
+    private Text txtCaption = null!;
+    private Text txtCountdown = null!;
     private int _shownSeconds = -1;
 
     protected override void Awake()
     {
-        txtCaption = GetChildControl<Text>(gameObject, "txtCaption");
-        txtCountdown = GetChildControl<Text>(gameObject, "txtCountdown");
+        txtCaption = Required.Control<Text>(gameObject, "txtCaption");
+        txtCountdown = Required.Control<Text>(gameObject, "txtCountdown");
     }
 
     public void Show(string caption, float seconds)
     {
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
-        if (txtCaption != null)
-        {
-            txtCaption.text = caption;
-        }
+        txtCaption.text = caption;
         _shownSeconds = -1;
         SetCountdown(seconds);
     }
@@ -33,7 +29,7 @@ public sealed class AdvertPanel : Component
     public void SetCountdown(float secondsLeft)
     {
         var whole = (int)MathF.Ceiling(Math.Max(secondsLeft, 0f));
-        if (whole == _shownSeconds || txtCountdown == null)
+        if (whole == _shownSeconds)
         {
             return;
         }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using Mowfield.Engine;
+using Mowfield.Engine.Storage;
 
 namespace Mowfield.Game.Core.Ads;
 
@@ -12,6 +12,9 @@ public static class SDKBundle
 {
     /// <summary>Name of the analytics file in the data folder.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
+
+    /// <summary>The kind reported to <see cref="WriteFailures"/>.</summary>
+    public const string AnalyticsKind = "Analytics";
 
     private static string? _analyticsPath;
 
@@ -34,6 +37,22 @@ public static class SDKBundle
     /// <summary>Records that a level was completed.</summary>
     public static void GameSuccess(string level) => Append("level_success", level);
 
+    // A line cut short (a crash mid-append) would swallow the next event; it gets a line of its own instead.
+    private static bool EndsMidLine(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+        {
+            return false;
+        }
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
+    }
+
     private static void Append(string kind, string value)
     {
         if (_analyticsPath == null)
@@ -44,11 +63,12 @@ public static class SDKBundle
         // Analytics is best effort: a data folder that cannot be written must not stop a reward or a level.
         try
         {
-            File.AppendAllText(_analyticsPath, line + "\n");
+            File.AppendAllText(_analyticsPath, (EndsMidLine(_analyticsPath) ? "\n" : string.Empty) + line + "\n");
+            WriteFailures.Succeeded(AnalyticsKind);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (WriteFailures.IsWriteFailure(failure))
         {
-            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Analytics event not recorded: {0}", failure.Message));
+            WriteFailures.Report(AnalyticsKind, _analyticsPath, failure);
         }
     }
 }

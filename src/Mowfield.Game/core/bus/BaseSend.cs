@@ -59,6 +59,40 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
     }
 
     /// <summary>
+    /// Like <see cref="BaseSendMsg"/>, but a handler that throws is logged and the later handlers still run: for
+    /// saving and quitting, where one broken handler must not cost the others their save.
+    /// </summary>
+    public void BaseSendMsgToEach(TKey key, object[] payload)
+    {
+        if (!broadcastTable.TryGetValue(key, out var list))
+        {
+            return;
+        }
+        var count = list.Count;
+        var snapshot = RentSnapshot(count);
+        list.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                try
+                {
+                    snapshot[i](payload);
+                }
+                catch (Exception failure)
+                {
+                    Debug.LogError($"A {key} handler failed and was skipped: {failure}");
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot);
+            _spareSnapshots.Push(snapshot);
+        }
+    }
+
+    /// <summary>
     /// Like <see cref="BaseSendMsg"/> with a one-value payload whose array the bus takes back when the delivery ends,
     /// so a send on every drag event allocates nothing. A nested send gets an array of its own.
     /// </summary>

@@ -12,6 +12,9 @@ public sealed class Send : BaseSend<SendType, Send>
     /// <summary>Delivers a message with its positional payload to every handler, at once.</summary>
     public static void SendMsg(SendType type, params object[] payload) => Instance.BaseSendMsg(type, payload);
 
+    /// <summary>Delivers a message to every handler even when one throws (logged): saving and quitting.</summary>
+    public static void SendMsgToEach(SendType type, params object[] payload) => Instance.BaseSendMsgToEach(type, payload);
+
     /// <summary>
     /// Delivers a one-value message in a payload array the bus reuses, for sends frequent enough that an array each
     /// would show (the touch path). Handlers read the payload during their call and keep no reference to it.

@@ -1,21 +1,51 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Mowfield.Engine.Storage;
 
 namespace Mowfield.Game.Core.Save;
 
 /// <summary>
-/// Writes and reads the record files of the levels: one JSON object {"target": [...]} per kind and level.
-/// Writes replace the file whole through a temporary file; a file that cannot be read is set aside.
+/// Writes and reads the record files of the levels: one JSON object {"target": [...]} per kind and level. Runs the
+/// game's saves: <see cref="SaveAll"/> sends SaveData and commits every file its handlers write as one batch, so a
+/// kill leaves the whole old or the whole new save; the game saves every <see cref="AutoSaveSeconds"/> of play and
+/// at the save points the game asks for with <see cref="RequestSave"/>. A file that cannot be read is set aside.
 /// </summary>
 public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 {
     /// <summary>Suffix a record file that cannot be read is renamed with.</summary>
-    public const string BadSuffix = ".bad";
+    public const string BadSuffix = SetAside.Suffix;
 
-    public void Init()
-    {
-    }
+    /// <summary>Seconds of play between two automatic saves.</summary>
+    public const float AutoSaveSeconds = 30f;
+
+    /// <summary>Seconds that must pass before the player is told again that saving fails.</summary>
+    public const float FailureTipSeconds = 60f;
+
+    /// <summary>Largest record file read; a level's hay is far smaller.</summary>
+    public const int MaxRecordFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>The kind reported to <see cref="WriteFailures"/> for record files.</summary>
+    public const string RecordKind = "Hay records";
+
+    /// <summary>Shown when a save could not be written.</summary>
+    public const string FailureTip = "PROGRESS COULD NOT BE SAVED";
+
+    /// <summary>Shown when the settings could not be opened and nothing is saved this session.</summary>
+    public const string OffTip = "SAVING IS OFF THIS SESSION";
+
+    private SaveBatch? _batch;
+    private bool _saving;
+    private float _sinceSave;
+    private bool _requested;
+    private int _failuresTold;
+    private float _lastTipAt = float.NegativeInfinity;
+    private bool _offTold;
+
+    /// <summary>False when the settings run in memory: level files are then not written either, so a fresh session cannot overwrite a good save.</summary>
+    public bool LevelFilesOn { get; private set; } = true;
+
+    public void Init() => _failuresTold = WriteFailures.Count;
 
     public void InitMsg()
     {
@@ -29,6 +59,54 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     {
     }
 
+    /// <summary>Stops writing level files for this session and tells the player at the first frame.</summary>
+    public void TurnLevelFilesOff()
+    {
+        LevelFilesOn = false;
+        Debug.LogError("The settings could not be opened: this session writes no saves, so the saved game on disk stays as it is.");
+    }
+
+    /// <summary>The per-frame step: the autosave clock, asked-for saves, and the tip when saving fails.</summary>
+    public void OnUpdate()
+    {
+        _sinceSave += GameTime.unscaledDeltaTime;
+        if (_requested || _sinceSave >= AutoSaveSeconds)
+        {
+            SaveAll();
+        }
+        TellPlayer();
+    }
+
+    /// <summary>Asks for a save at the next frame step; several asks in one frame make one save.</summary>
+    public void RequestSave() => _requested = true;
+
+    /// <summary>
+    /// Saves the game: sends SaveData, to every handler even when one fails, and commits the files they wrote
+    /// as one batch. The settings keys they set are written at once by the store.
+    /// </summary>
+    public void SaveAll()
+    {
+        _requested = false;
+        _sinceSave = 0f;
+        if (_saving)
+        {
+            Send.SendMsgToEach(SendType.SaveData);
+            return;
+        }
+        _saving = true;
+        try
+        {
+            Send.SendMsgToEach(SendType.SaveData);
+        }
+        finally
+        {
+            _saving = false;
+            var batch = _batch;
+            _batch = null;
+            batch?.Commit();
+        }
+    }
+
     /// <summary>Full path of the record file of a kind and level: ".../Resources/GrassData/Data_Grass_3.txt".</summary>
     public static string GetFilePath(DataType dataType, int level)
     {
@@ -36,39 +114,99 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         return LocalSave.GetPath(string.Format(CultureInfo.InvariantCulture, "/Resources/GrassData/{0}_{1}.txt", name, level));
     }
 
-    public void SaveDataList<T>(DataType dataType, List<T> list, int level) =>
-        Createfile(dataType, Json.Serialize(new Serialization<T>(list)), level);
+    /// <summary>Writes the list as the record file of a kind and level; a list the writer refuses is reported, not thrown.</summary>
+    public void SaveDataList<T>(DataType dataType, List<T> list, int level)
+    {
+        string text;
+        try
+        {
+            text = Json.Serialize(new Serialization<T>(list));
+        }
+        catch (Exception failure) when (failure is ArgumentException or JsonException or NotSupportedException)
+        {
+            WriteFailures.Report(RecordKind, GetFilePath(dataType, level), failure);
+            return;
+        }
+        Createfile(dataType, text, level);
+    }
 
-    /// <summary>The records of a kind and level; null when none were saved or the file could not be read.</summary>
+    /// <summary>The records of a kind and level; null when none were saved or the file could not be read (then it is set aside).</summary>
     public List<T>? ReadData<T>(DataType dataType, int level)
     {
         var path = GetFilePath(dataType, level);
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-        List<T>? records = null;
         string problem;
         try
         {
-            records = Json.Deserialize<Serialization<T>>(File.ReadAllText(path)).ToList();
+            if (SaveFileReader.ReadAllBytes(path, MaxRecordFileBytes) is not { } bytes)
+            {
+                return null;
+            }
+            var records = Json.Deserialize<Serialization<T>>(new UTF8Encoding(false, true).GetString(bytes)).ToList();
             // Valid JSON without a list, or with empty entries, would only fail later in the caller.
-            problem = records == null || records.Exists(static record => record is null) ? "\"target\" is not a list of records" : string.Empty;
+            if (records != null && !records.Exists(static record => record is null))
+            {
+                return records;
+            }
+            problem = "\"target\" is not a list of records";
         }
-        catch (JsonException failure)
+        catch (Exception failure) when (failure is JsonException or DecoderFallbackException || WriteFailures.IsWriteFailure(failure))
         {
             problem = failure.Message;
         }
-        if (problem.Length == 0)
-        {
-            return records;
-        }
         // A broken file must not stop the game from starting: keep it for inspection and start this level fresh.
-        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Record file {0} is not valid: {1}; moved aside as {2}", path, problem, BadSuffix));
-        File.Move(path, path + BadSuffix, overwrite: true);
+        var aside = SetAside.Move(path, out var moveProblem);
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Record file {0} could not be read: {1}; {2}", path, problem,
+            aside != null ? "kept as " + aside : "it could not be moved aside (" + moveProblem + ")"));
         return null;
     }
 
     /// <summary>Writes <paramref name="info"/> as the whole record file; the previous file stays intact until the new one is complete.</summary>
-    public void Createfile(DataType dataType, string info, int level) => AtomicFile.WriteAllText(GetFilePath(dataType, level), info);
+    public void Createfile(DataType dataType, string info, int level) =>
+        WriteFile(GetFilePath(dataType, level), Encoding.UTF8.GetBytes(info), RecordKind);
+
+    /// <summary>
+    /// Writes a file of the save: into the batch of the save under way, or at once. <paramref name="done"/> learns
+    /// whether it landed. Nothing is written while level files are off.
+    /// </summary>
+    public void WriteFile(string path, byte[] bytes, string kind, Action<bool>? done = null)
+    {
+        if (!LevelFilesOn)
+        {
+            done?.Invoke(false);
+            return;
+        }
+        if (_saving)
+        {
+            _batch ??= new SaveBatch(LocalSave.persistentDataPath);
+            _batch.Add(path, bytes, kind, done);
+            return;
+        }
+        var single = new SaveBatch(LocalSave.persistentDataPath);
+        single.Add(path, bytes, kind, done);
+        single.Commit();
+    }
+
+    private void TellPlayer()
+    {
+        if (!LevelFilesOn && !_offTold)
+        {
+            _offTold = true;
+            ShowTip(OffTip);
+            return;
+        }
+        var failures = WriteFailures.Count;
+        if (failures == _failuresTold || GameTime.unscaledTime - _lastTipAt < FailureTipSeconds)
+        {
+            return;
+        }
+        _failuresTold = failures;
+        ShowTip(FailureTip);
+    }
+
+    private void ShowTip(string text)
+    {
+        _lastTipAt = GameTime.unscaledTime;
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        TipWindow.Instance?.SetData(text);
+    }
 }

@@ -28,6 +28,9 @@ public static class SaveKeys
     public const string OPEN_MUSIC = "OpenMusic";
     public const string OPEN_VIRATE = "OpenVirate";
 
+    /// <summary>1 once the player has made the first drag; the hold-and-drag hint shows until then.</summary>
+    public const string DRAG_HINT_DONE = "DRAG_HINT_DONE";
+
     public const string LEVEL_FORMAT = "Level_{0}_{1}";
     public const string MAP_SELL_FORMAT = "MapSell{0}_{1}";
     public const string ID_FORMAT = "{0}_{1}";

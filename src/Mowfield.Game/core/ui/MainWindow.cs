@@ -5,39 +5,35 @@ namespace Mowfield.Game.Core.UI;
 
 /// <summary>
 /// The in-game screen under every other window: a full-screen touch area whose pointer events go out on the bus
-/// unchanged, the top panel at "Root/TopPanel" and the gold anchor "Root/coinRT".
+/// unchanged, the top panel at "Root/TopPanel", the gold anchor "Root/coinRT" and the steering guide
+/// "Root/TouchGuide", which hears the same pointer events first.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
-    public EventTrigger? imgCtrl { get; private set; }
-    public TopPanelProxy? topPanelProxy { get; private set; }
-    public RectTransform? coinRT { get; private set; }
+    public EventTrigger imgCtrl { get; private set; } = null!;
+    public TopPanelProxy topPanelProxy { get; private set; } = null!;
+    public RectTransform coinRT { get; private set; } = null!;
+
+    private TouchGuide touchGuide = null!;
 
     protected override void InitCtrl()
     {
-        imgCtrl = GetChildControl<EventTrigger>(gameObject, "Root/imgCtrl");
-        coinRT = GetChildControl<RectTransform>(gameObject, "Root/coinRT");
-        var topPanel = transform.Find("Root/TopPanel");
-        if (topPanel != null)
-        {
-            topPanelProxy = new TopPanelProxy(topPanel.gameObject);
-        }
+        imgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
+        coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
+        touchGuide = Required.Control<TouchGuide>(gameObject, "Root/TouchGuide");
+        topPanelProxy = new TopPanelProxy(Required.Child(gameObject, "Root/TopPanel"));
     }
 
-    protected override void OnOpen() => topPanelProxy?.SetData();
+    protected override void OnOpen() => topPanelProxy.SetData();
 
     protected override void OnClose()
     {
-        topPanelProxy?.ClearData();
+        topPanelProxy.ClearData();
         base.OnClose();
     }
 
     protected override void InitMsg()
     {
-        if (imgCtrl == null)
-        {
-            return;
-        }
         AddListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
         AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
@@ -45,19 +41,27 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void ClearMsg()
     {
-        if (imgCtrl == null)
-        {
-            return;
-        }
         RemoveListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
         RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
     }
 
     // A touch sends on every drag event, so its payload arrays are the bus's reused ones.
-    public void OnPointDown(PointerEventData eventData) => Send.SendReused(SendType.CtrlDown, eventData);
+    public void OnPointDown(PointerEventData eventData)
+    {
+        touchGuide.Down(eventData.position);
+        Send.SendReused(SendType.CtrlDown, eventData);
+    }
 
-    public void OnPointUp(PointerEventData eventData) => Send.SendReused(SendType.CtrlUp, eventData);
+    public void OnPointUp(PointerEventData eventData)
+    {
+        touchGuide.Up();
+        Send.SendReused(SendType.CtrlUp, eventData);
+    }
 
-    public void OnDrag(PointerEventData eventData) => Send.SendReused(SendType.CtrlDrag, eventData);
+    public void OnDrag(PointerEventData eventData)
+    {
+        touchGuide.Drag();
+        Send.SendReused(SendType.CtrlDrag, eventData);
+    }
 }

@@ -1,0 +1,120 @@
+using Microsoft.Data.Sqlite;
+using Mowfield.Engine.Diagnostics;
+using Mowfield.Engine.Storage;
+
+namespace Mowfield.Engine.Tests.Storage;
+
+/// <summary>A settings file that refuses writes (full disk) never stops the game. In the game collection: it captures the log.</summary>
+[Collection("Game")]
+public sealed class SettingsWriteFailureTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public SettingsWriteFailureTests() => Runtime.Reset();
+
+    private string SettingsPath => _folder.File(SqliteKeyValueStore.FileName);
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_full_file_keeps_the_value_in_memory_logs_once_and_writes_it_when_space_returns()
+    {
+        using var log = new LogCapture();
+        var store = (SqliteKeyValueStore)SqliteKeyValueStore.Open(SettingsPath);
+        store.SetInt("Gold", 10);
+        Fill(store);
+
+        var note = new string('x', 64 * 1024);
+        store.SetString("NoteA", note);
+        store.SetString("NoteB", note);
+
+        Assert.Equal(note, store.GetString("NoteB", ""));
+        Assert.Equal(2, store.UnwrittenCount);
+        Assert.Single(log.At(LogLevel.Error), m => m.StartsWith("Settings could not be written", StringComparison.Ordinal));
+        Assert.Null(ReadBack("NoteA"));
+
+        Execute(store, "PRAGMA max_page_count = 1000000");
+        store.SetInt("Gold", 20);
+        store.Dispose();
+
+        Assert.Equal(0, store.UnwrittenCount);
+        Assert.Equal(note, ReadBack("NoteA"));
+        Assert.Equal(note, ReadBack("NoteB"));
+        Assert.Equal(20L, ReadBack("Gold"));
+    }
+
+    public static TheoryData<string, string> WrongShapes => new()
+    {
+        { "a view", "CREATE TABLE other (key TEXT PRIMARY KEY, kind INTEGER, value); CREATE VIEW prefs AS SELECT * FROM other" },
+        { "no primary key", "CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER NOT NULL, value)" },
+        { "another primary key", "CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER PRIMARY KEY, value)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongShapes))]
+    public void A_settings_table_of_the_wrong_shape_is_set_aside_like_a_damaged_file(string kind, string schema)
+    {
+        using (var foreign = new SqliteConnection($"Data Source={SettingsPath};Pooling=False"))
+        {
+            foreign.Open();
+            using var create = foreign.CreateCommand();
+            create.CommandText = schema;
+            create.ExecuteNonQuery();
+        }
+        using var log = new LogCapture();
+
+        using (var store = SqliteKeyValueStore.Open(SettingsPath))
+        {
+            Assert.IsType<SqliteKeyValueStore>(store);
+            store.SetInt("Gold", 7);
+        }
+
+        Assert.True(File.Exists(SettingsPath + SetAside.Suffix), kind);
+        Assert.DoesNotContain(log.At(LogLevel.Error), m => m.StartsWith("Settings could not be written", StringComparison.Ordinal));
+        Assert.Equal(7L, ReadBack("Gold"));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first()
+    {
+        File.WriteAllText(SettingsPath, "first");
+        SqliteKeyValueStore.Open(SettingsPath).Dispose();
+        File.Delete(SettingsPath);
+        File.WriteAllText(SettingsPath, "second");
+
+        SqliteKeyValueStore.Open(SettingsPath).Dispose();
+
+        var copies = Directory.GetFiles(_folder.Path, "settings.db*.bad").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first", "second"], copies);
+    }
+
+    // Caps the file at its current size, as a full disk would.
+    private static void Fill(SqliteKeyValueStore store)
+    {
+        Execute(store, "PRAGMA wal_checkpoint(TRUNCATE)");
+        using var count = store.Connection.CreateCommand();
+        count.CommandText = "PRAGMA page_count";
+        Execute(store, $"PRAGMA max_page_count = {(long)count.ExecuteScalar()!}");
+    }
+
+    private static void Execute(SqliteKeyValueStore store, string sql)
+    {
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private object? ReadBack(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={SettingsPath};Pooling=False");
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        select.Parameters.AddWithValue("$key", key);
+        return select.ExecuteScalar();
+    }
+}

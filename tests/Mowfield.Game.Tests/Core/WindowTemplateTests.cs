@@ -1,0 +1,74 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Tests.Core;
+
+/// <summary>A window whose template names its button "btnGO" while the window asks for "btnGo".</summary>
+public sealed class TypoWindow : BaseWindowWrapper<TypoWindow>
+{
+    protected override void InitCtrl() => Required.Control<Button>(gameObject, "Root/BG/btnGo");
+}
+
+/// <summary>Every window of the game builds from its template with every control it asks for.</summary>
+[Collection("Game")]
+public sealed class WindowTemplateTests : IDisposable
+{
+    // Window classes of the template modules the game never opens; they ship without a template.
+    private static readonly string[] Unused = [nameof(BattleWindow), nameof(GameOverWindow)];
+
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string> GameWindows() =>
+        [.. typeof(BaseWindow).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(BaseWindow)) && !t.IsAbstract)
+            .Select(t => t.Name)
+            .Order(StringComparer.Ordinal)];
+
+    [Theory]
+    [MemberData(nameof(GameWindows))]
+    public void A_game_window_builds_from_its_template_and_finds_its_controls(string name)
+    {
+        if (Unused.Contains(name))
+        {
+            Assert.False(Resources.Contains("ui/Win_" + name));
+            return;
+        }
+
+        var window = WindowMgr.Instance.GetWindow(name);
+
+        Assert.NotNull(window);
+        Assert.Equal(name, window.GetType().Name);
+    }
+
+    [Fact]
+    public void A_missing_control_fails_naming_the_template_and_its_path()
+    {
+        Resources.Register("ui/Win_TypoWindow", new Template("Win_TypoWindow", () =>
+        {
+            var root = GameObject.CreateUI("Win_TypoWindow");
+            var body = GameObject.CreateUI("Root");
+            body.transform.SetParent(root.transform, false);
+            var bg = GameObject.CreateUI("BG");
+            bg.transform.SetParent(body.transform, false);
+            GameObject.CreateUI("btnGO").AddComponent<Button>().transform.SetParent(bg.transform, false);
+            root.AddComponent<TypoWindow>();
+            return root;
+        }));
+
+        var error = Assert.Throws<InvalidOperationException>(() => WindowMgr.Instance.GetWindow(nameof(TypoWindow)));
+
+        Assert.Equal("Template \"Win_TypoWindow\" has no Button at \"Root/BG/btnGo\".", error.Message);
+    }
+
+    [Fact]
+    public void A_view_inside_a_window_reports_the_path_from_the_window_root()
+    {
+        var panel = MainWindow.Instance!.transform.Find("Root/TopPanel")!.gameObject;
+
+        var error = Assert.Throws<InvalidOperationException>(() => Required.Control<Text>(panel, "Gold/txtMissing"));
+
+        Assert.Equal("Template \"Win_MainWindow\" has no Text at \"Root/TopPanel/Gold/txtMissing\".", error.Message);
+    }
+}

@@ -1,0 +1,52 @@
+using Mowfield.Game.Grass;
+using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
+
+namespace Mowfield.Game.Tests.Hud;
+
+[Collection("Game")]
+public sealed class DockPointerTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    private static DockPointer Pointer => MainWindow.Instance!.transform.Find("Root/DockPointer")!.gameObject.GetComponent<DockPointer>()!;
+
+    private static void FillBasket()
+    {
+        var machine = PlayerMgr.Instance.ItemView!;
+        while (!machine.IsCapabilityFull())
+        {
+            machine.OnEnAction(GrassMgr.Instance.CreateGrass(new Vector3(0f, 0.4f, 12f), 0).ItemGO);
+        }
+    }
+
+    [Fact]
+    public void A_full_basket_out_on_the_field_points_back_towards_the_dock()
+    {
+        PlayerMgr.Instance.ItemView!.Trans.position = new Vector3(4f, 0.08f, 18f);
+        _game.Step(2);
+        Assert.False(Pointer.Shown);
+
+        FillBasket();
+        _game.Step(2);
+
+        Assert.True(Pointer.Shown);
+        // The dock lies behind and to the left of the machine: the arrow turns down and to the left on screen.
+        var heading = Pointer.Heading;
+        Assert.InRange(heading, 90f, 180f);
+    }
+
+    [Fact]
+    public void At_the_dock_the_arrow_has_nothing_to_say()
+    {
+        var dock = BoatMgr.Instance.GetShopItemView(BoatShopType.Sell)!.PlayerTR;
+        FillBasket();
+
+        PlayerMgr.Instance.ItemView!.Trans.position = dock.position;
+        _game.Step(2);
+
+        Assert.False(Pointer.Shown);
+    }
+}
