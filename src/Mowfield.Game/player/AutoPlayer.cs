@@ -65,6 +65,12 @@ public sealed class AutoPlayer : Component
             Release();
             return;
         }
+        if (!trips.IsShopping && BotTaps.CloseButtonInTheWay(PressPoint) is { } close)
+        {
+            Release();
+            BotTaps.Tap(close);
+            return;
+        }
         var position = machine.Trans.position;
         if (trips.TryPlan(machine, ThinkInterval, out var stop))
         {

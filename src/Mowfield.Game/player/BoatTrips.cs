@@ -43,6 +43,9 @@ internal sealed class BoatTrips
         ToField,
     }
 
+    /// <summary>True from the drive to the upgrade station until it leaves: the upgrade window is the trip's business.</summary>
+    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping;
+
     /// <summary>
     /// The point to drive at while on a trip, or null to hold still; false when not on a trip (the bot mows).
     /// </summary>

@@ -1,7 +1,7 @@
 namespace Mowfield.Game.Shops;
 
 /// <summary>The "next" station: stops the machine and opens the level map.</summary>
-public sealed class BoatShopNextView(GameObject itemGO, BoatShopType shopType) : BoatShopItemView(itemGO, shopType, TemplateName(shopType))
+public sealed class BoatShopNextView(GameObject itemGO, BoatShopType shopType) : BoatShopItemView(itemGO, shopType)
 {
     protected override void PlayerEnter()
     {
