@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Storage;
+using Mowfield.Game.Core;
 using Debug = Mowfield.Engine.Diagnostics.Debug;
 
 namespace Mowfield.Desktop.Host;
@@ -12,6 +13,9 @@ namespace Mowfield.Desktop.Host;
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>The game's name: its window's title and its data folder's.</summary>
+    public const string AppName = "Mowfield";
+
     private const float HeadlessStep = 1f / 60f;
 
     /// <summary>Frames left out of the figures: start-up and first-use compilation would swamp the 1 % low.</summary>
@@ -36,8 +40,7 @@ public static class DesktopHost
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
-        DataFolder.Override = dataDirectory;
+        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default(AppName));
         if (options.Reset)
         {
             SaveWipe.Run(dataDirectory, Console.Out);
@@ -57,7 +60,7 @@ public static class DesktopHost
                 Debug.LogError(problem);
                 return 1;
             }
-            var game = new GameOptions(dataDirectory, options.Autoplay, options.Ads);
+            var game = new GameOptions(dataDirectory, options.Ads, options.Autoplay);
             var stats = new FrameStats(options.Frames ?? 4096);
             if (options.Headless)
             {
