@@ -123,7 +123,7 @@ public sealed class SteeringTests
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
         var spot = new GameObject("Stand");
-        spot.transform.position = new Vector3(2f, 0.082f, -1f);
+        spot.transform.position = TestGame.Offshore + new Vector3(2f, 0f, -1f);
         spot.transform.eulerAngles = new Vector3(0f, 180f, 0f);
         var arrived = false;
 

@@ -65,7 +65,7 @@ public sealed class StationTests
     {
         using var game = TestGame.Start();
         game.Step();
-        using var recorder = new Recorder(ShopMessages);
+        using var recorder = new MessageRecorder(ShopMessages);
 
         Place(Station(type).PlayerTR.position);
         game.Step();
