@@ -22,6 +22,12 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// <summary>Seconds after the boat tip starts that the camera heads back.</summary>
     public const float TipBackDelay = 2.3f;
 
+    /// <summary>Seconds of the flight that reveals the "next" station.</summary>
+    public const float RevealFlightTime = 2f;
+
+    /// <summary>Seconds after the reveal starts that the camera heads back.</summary>
+    public const float RevealBackDelay = 3f;
+
     public readonly Vector3 battlePos = new(0f, 13.34f, -6.6f);
 
     /// <summary>Seconds of a shop flight and of every return.</summary>
@@ -45,7 +51,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         _msgs = new MsgSubscriptions()
             .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
             .On(SendType.MoveToNormalCamera, OnMoveToNormalCamra)
-            .On(SendType.MoveToTipCamera, OnMoveToTipCamera);
+            .On(SendType.MoveToTipCamera, OnMoveToTipCamera)
+            .On(SendType.MoveToShopNextCamera, OnMoveToShopNextCamera);
         _arrive = Arrive;
     }
 
@@ -172,6 +179,13 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     {
         MoveCamera(MsgPayload.MoveToTipCamera(objs), TipFlightTime, null);
         DelayReturn(TipBackDelay);
+    }
+
+    private void OnMoveToShopNextCamera(object[] objs)
+    {
+        var (cameraPos, station) = MsgPayload.MoveToShopNextCamera(objs);
+        MoveCamera(cameraPos, RevealFlightTime, station.Show);
+        DelayReturn(RevealBackDelay);
     }
 
     private void DelayReturn(float time)

@@ -6,7 +6,10 @@ using static Mowfield.Game.Content.UiBuild;
 
 namespace Mowfield.Game.Content;
 
-/// <summary>The map window "Win_MapWindow" with its tile "Map_1", and the level pictures.</summary>
+/// <summary>
+/// The map window "Win_MapWindow" with its tile "Map_1" and the level pictures; the level sell point "MapSell" with
+/// its looks "lock" and "unlock", and its offer "Win_MapSellWindow".
+/// </summary>
 internal static class MapContent
 {
     public static readonly Vector2 TileSize = new(440f, 420f);
@@ -22,7 +25,39 @@ internal static class MapContent
     public static void Register()
     {
         MapSprites.Register();
-        Resources.Register(LocalAssetMgr.basic_ui + "Win_" + nameof(MapWindow), new Template("Win_" + nameof(MapWindow), BuildWindow));
+        Window<MapWindow>(BuildWindow);
+        Window<MapSellWindow>(BuildSellWindow);
+        Resources.Register("Prefab/Env/" + MapSellView.Template, new Template(MapSellView.Template, MapSellTemplate.Build));
+        Resources.Register("Materials/lock", MapSellTemplate.BuildMaterial("lock", MapSellTemplate.Locked));
+        Resources.Register("Materials/unlock", MapSellTemplate.BuildMaterial("unlock", MapSellTemplate.Unlocked));
+    }
+
+    private static void Window<T>(Func<GameObject> build) where T : BaseWindow =>
+        Resources.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
+
+    /// <summary>A small card low on the screen, clear of the field around the machine, so leaving the point stays easy.</summary>
+    private static GameObject BuildSellWindow()
+    {
+        var root = WindowRoot<MapSellWindow>("Win_MapSellWindow", info =>
+        {
+            info.windowType = WindowType.Modal;
+            info.openAnimType = OpenAnimType.Scale;
+            info.closeAnimType = OpenAnimType.Scale;
+            info.animTime = 0.2f;
+        });
+        var body = Box("Root", root.transform, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(820f, 420f));
+        Fill(body, Panel);
+        Label(Box("txtTitle", body.transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(760f, 100f)), "HAY PRESS", 60, Accent);
+        Label(Box("txtDes", body.transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(760f, 80f)), "Unlock it to sell hay right here", 40, Color.white);
+        var get = Button("btnGet", body.transform, new Vector2(0f, -110f), string.Empty, Travel);
+        ((RectTransform)get.transform).sizeDelta = new Vector2(360f, 110f);
+        Label(Box("txtUnlok", get.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f)), "UNLOCK", 48, Color.white);
+        var badge = Box("imgAD", get.transform, new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(70f, 44f));
+        Fill(badge, new Color(0.95f, 0.9f, 0.2f), raycastTarget: false);
+        Label(Stretch("txtAD", badge.transform), "AD", 30, Color.black);
+        var close = Button("btnClose", body.transform, new Vector2(350f, 150f), "X", new Color(0.7f, 0.2f, 0.2f));
+        ((RectTransform)close.transform).sizeDelta = new Vector2(90f, 90f);
+        return root;
     }
 
     private static GameObject BuildWindow()

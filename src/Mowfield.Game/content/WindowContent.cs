@@ -14,6 +14,7 @@ internal static class WindowContent
         Window<MainWindow>(BuildMain);
         Window<RateWindow>(BuildRate);
         Window<TipWindow>(BuildTip);
+        Window<UpgradeWindow>(UpgradeWindowContent.Build);
         Shared("WindowMask", () => Fill(Stretch("WindowMask", null), new Color(0f, 0f, 0f, 0.6f)).gameObject);
         Shared("WindowClose", BuildClose);
         Shared(nameof(AdvertPanel), BuildAdvert);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Shops;
 using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Level;
@@ -20,6 +21,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     public const string TIP_MAP = SaveKeys.TIP_MAP;
 
     private const float SlideTime = 2f;
+    private const string SellMarker = "sceneSell";
 
     public float MovePosX { get; } = 50f;
     public readonly Dictionary<int, LevelInfo> levelInfoDic = [];
@@ -36,6 +38,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     private GameObject? envGO;
     private Sequence? sequence;
     private float curCutDownTime;
+    private readonly List<MapSellView> mapSellViewList = [];
 
     public LevelMgr()
     {
@@ -102,6 +105,9 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     public LevelInfo CurrentLevelInfo => m_levelInfo ?? GetLevelInfo(UseLevel);
 
     public Dictionary<int, LevelInfo> LevelInfoDic => levelInfoDic;
+
+    /// <summary>Every sell point view made so far, in use or free for the next level.</summary>
+    public IReadOnlyList<MapSellView> MapSellViews => mapSellViewList;
 
     public void Init()
     {
@@ -174,6 +180,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         var info = CurrentLevelInfo;
         currentLevelGO = ObjectPool.Instance.Get("Level", GetLevelTemplateName(info.LevelID), false);
         GrassRoot = currentLevelGO.transform.Find("GrassRoot");
+        CreateMapSells(currentLevelGO.transform, info.LevelID);
         var cutManager = FindCutManager(currentLevelGO);
         if (cutManager != null)
         {
@@ -195,6 +202,23 @@ public sealed class LevelMgr : Singleton<LevelMgr>
             SlideIn(lastLevelGO, currentLevelGO);
         }
         Send.SendMsg(SendType.LevelCreateComplete, LogLevel);
+    }
+
+    /// <summary>Puts a sell point view at a marker of a level: a free one, or one on a new pooled "MapSell"; the marker is hidden.</summary>
+    public void CreateMapSell(Transform sellTR, int levelID, int sellID)
+    {
+        var view = mapSellViewList.Find(static v => v.State == ItemState.None);
+        if (view == null)
+        {
+            view = new MapSellView(ObjectPool.Instance.Get("Env", MapSellView.Template, false), BoatShopType.Sell);
+            mapSellViewList.Add(view);
+        }
+        view.SetData();
+        view.SetID(levelID, sellID);
+        view.Trans.SetParent(sellTR.parent, true);
+        view.Trans.position = sellTR.position;
+        view.Trans.rotation = sellTR.rotation;
+        sellTR.gameObject.SetActive(false);
     }
 
     /// <summary>Travels to a level: the left level starts regrowing and saves its hay, then the new level is built.</summary>
@@ -231,15 +255,26 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         }
     }
 
-    /// <summary>The per-frame step: the regrowth check once a second.</summary>
+    /// <summary>The per-frame step: the regrowth check once a second, then the sell points in use.</summary>
     public void OnUpdate()
     {
         curCutDownTime += GameTime.deltaTime;
-        if (curCutDownTime < 1f)
+        if (curCutDownTime >= 1f)
         {
-            return;
+            curCutDownTime = 0f;
+            CheckRegrowth();
         }
-        curCutDownTime = 0f;
+        for (var i = 0; i < mapSellViewList.Count; i++)
+        {
+            if (mapSellViewList[i].State != ItemState.None)
+            {
+                mapSellViewList[i].OnUpdate();
+            }
+        }
+    }
+
+    private void CheckRegrowth()
+    {
         foreach (var info in levelInfoDic.Values)
         {
             info.CheckUnlockTimeProgress();
@@ -295,6 +330,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         if (last != null)
         {
             FindCutManager(last)?.ClearData();
+            ClearMapSells(last.transform);
         }
         Send.SendMsg(SendType.MoveComplete);
         if (last != null)
@@ -303,6 +339,31 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         }
         GameStateMgr.Instance.SwitchState(GameState.Main);
         Send.SendMsg(SendType.ShowRate);
+    }
+
+    // Markers are direct children whose names contain "sceneSell", numbered in child order.
+    private void CreateMapSells(Transform level, int levelID)
+    {
+        var sellID = 0;
+        for (var i = 0; i < level.childCount; i++)
+        {
+            var child = level.GetChild(i);
+            if (child.name.Contains(SellMarker, StringComparison.Ordinal))
+            {
+                CreateMapSell(child, levelID, sellID++);
+            }
+        }
+    }
+
+    private void ClearMapSells(Transform level)
+    {
+        foreach (var view in mapSellViewList)
+        {
+            if (view.State != ItemState.None && view.Trans.parent == level)
+            {
+                view.ClearData();
+            }
+        }
     }
 
     // The new level starts one slide to the right and both move left together, so it takes the old one's place.

@@ -12,7 +12,9 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     private readonly MsgSubscriptions _msgs;
 
-    public UpgradeMgr() => _msgs = new MsgSubscriptions().On(SendType.ChooseUpgrade, OnChooseUpgrade);
+    public UpgradeMgr() => _msgs = new MsgSubscriptions()
+        .On(SendType.TryOpenUpgrade, OnTryOpenUpgrade)
+        .On(SendType.ChooseUpgrade, OnChooseUpgrade);
 
     public List<UpgradeInfo> GrassCutterInfoList { get; } = [];
 
@@ -124,5 +126,19 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         {
             choose.Refresh();
         }
+        UpgradeWindow.Instance?.SetData(ListOf(ChooseType));
+    }
+
+    private void OnTryOpenUpgrade(object[] objs)
+    {
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
+        var window = UpgradeWindow.Instance;
+        if (window == null)
+        {
+            // The station sees that no window opened and hands the camera and the machine back.
+            Debug.LogError("UpgradeWindow is missing: the upgrade shop cannot open");
+            return;
+        }
+        window.SetData(ListOf(ChooseType));
     }
 }

@@ -1,6 +1,7 @@
 using Mowfield.Game.Cameras;
 using Mowfield.Game.Content;
 using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Cameras;
 
@@ -121,6 +122,46 @@ public sealed class CameraDirectorTests
         game.StepSeconds(1f);
 
         AssertFollowing();
+    }
+
+    [Fact]
+    public void The_reveal_flies_to_the_next_station_in_2_s_shows_it_on_arrival_and_comes_back_3_s_after_the_message()
+    {
+        using var game = Settled();
+        var next = BoatMgr.Instance.GetShopItemView(BoatShopType.Next)!;
+        var pose = next.CameraTR;
+        Assert.False(next.ItemGO.activeSelf);
+
+        Send.SendMsg(SendType.MoveToShopNextCamera, pose, next);
+        game.StepSeconds(1.9f);
+        Assert.False(next.ItemGO.activeSelf);
+        game.StepSeconds(0.15f);
+        Assert.True(next.ItemGO.activeSelf);
+        AssertAt(pose.position, pose.eulerAngles);
+        game.StepSeconds(0.85f);
+        AssertAt(pose.position, pose.eulerAngles);
+        game.StepSeconds(0.15f);
+        Assert.True(CameraMgr.Instance.IsLerp);
+        game.StepSeconds(0.7f);
+
+        AssertFollowing();
+        Assert.True(next.ItemGO.activeSelf);
+    }
+
+    [Fact]
+    public void A_shop_entered_during_the_reveal_still_shows_the_next_station_and_keeps_the_camera()
+    {
+        using var game = Settled();
+        var next = BoatMgr.Instance.GetShopItemView(BoatShopType.Next)!;
+        var upgrade = BoatMgr.Instance.GetShopItemView(BoatShopType.Upgrade)!;
+        Send.SendMsg(SendType.MoveToShopNextCamera, next.CameraTR, next);
+        game.StepSeconds(1f);
+
+        Send.SendMsg(SendType.MoveToShopCamera, upgrade.PlayerTR, upgrade.CameraTR);
+
+        Assert.True(next.ItemGO.activeSelf);
+        game.StepSeconds(5f);
+        AssertAt(upgrade.CameraTR.position, upgrade.CameraTR.eulerAngles);
     }
 
     [Fact]

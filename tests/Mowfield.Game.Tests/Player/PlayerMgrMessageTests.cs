@@ -2,6 +2,7 @@ using Mowfield.Engine.Rendering;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Player;
 
@@ -29,7 +30,10 @@ public sealed class PlayerMgrMessageTests
         game.StepSeconds(0.2f);
         Assert.Equal(PlayerState.Move, Machine.PlayerState);
 
-        Send.SendMsg(type);
+        // The reveal of the "next" station carries its camera spot and the station; the other two carry nothing the machine needs.
+        var next = BoatMgr.Instance.GetShopItemView(BoatShopType.Next)!;
+        object[] payload = type == SendType.MoveToShopNextCamera ? [next.CameraTR, next] : [];
+        Send.SendMsg(type, payload);
         var stopped = Machine.Trans.position;
         events.PointerMove(Down + new Vector2(100f, 0f));
         game.StepSeconds(0.3f);

@@ -105,6 +105,9 @@ public static class MsgPayload
     /// <summary>58: [0] int, the pet's shop id.</summary>
     public static int PreviewPet(object[] objs) => (int)objs[0];
 
+    /// <summary>62: [0] the "next" station's camera anchor; [1] the station, shown when the camera gets there.</summary>
+    public static (Transform CameraTR, BoatShopItemView Station) MoveToShopNextCamera(object[] objs) => ((Transform)objs[0], (BoatShopItemView)objs[1]);
+
     /// <summary>64: [0] the spot the machine glides to.</summary>
     public static Transform MovePlayerPos(object[] objs) => (Transform)objs[0];
 

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.UI;
+using Mowfield.Game.Grass;
+using static Mowfield.Game.Core.Util.Util;
+
+namespace Mowfield.Game.Progression;
+
+/// <summary>
+/// One row of the upgrade window: the upgrade's icon and description, a level bar divided into steps, and the buy
+/// button with the price or "MAX".
+/// </summary>
+public sealed class UpgradeItemView : IDataInfo
+{
+    /// <summary>A bar shows at most this many steps, however many levels its upgrade has.</summary>
+    public const int MaxSteps = 20;
+
+    public const string CanBuyColor = "#C56537FF";
+    public const string CannotBuyColor = "#5C5C5CFF";
+
+    private readonly Button btnUpgrade;
+    private readonly Text txtCostDes;
+    private readonly Image imgAD;
+    private readonly Image imgFill;
+    private readonly Image imgIcon;
+    private readonly Text txtDes;
+    private readonly RectTransform splitRT;
+    private readonly List<GameObject> spiltList = [];
+
+    public UpgradeItemView(GameObject itemGO)
+        : base(itemGO)
+    {
+        btnUpgrade = Required.Control<Button>(itemGO, "btnUpgrade");
+        txtCostDes = Required.Control<Text>(itemGO, "btnUpgrade/Text");
+        imgAD = Required.Control<Image>(itemGO, "btnUpgrade/imgAD");
+        imgFill = Required.Control<Image>(itemGO, "Fill/imgFill");
+        imgIcon = Required.Control<Image>(itemGO, "imgIcon/imgIcon (1)");
+        txtDes = Required.Control<Text>(itemGO, "txtDes");
+        splitRT = Required.Control<RectTransform>(itemGO, "Fill/mask/Splits/Split");
+        splitRT.gameObject.SetActive(false);
+        Length = imgFill.rectTransform.sizeDelta.X;
+        btnUpgrade.onClick.AddListener(OnBtnUpgradeClick);
+    }
+
+    /// <summary>The upgrade shown, or null while the row is free.</summary>
+    public UpgradeInfo? Info { get; private set; }
+
+    /// <summary>Length of the level bar in interface units.</summary>
+    public float Length { get; } = 100f;
+
+    public Button BtnUpgrade => btnUpgrade;
+
+    public Text TxtCostDes => txtCostDes;
+
+    public Image ImgFill => imgFill;
+
+    public Image ImgIcon => imgIcon;
+
+    public Text TxtDes => txtDes;
+
+    /// <summary>The step marks shown on the bar, left to right.</summary>
+    public IEnumerable<RectTransform> VisibleSplits =>
+        spiltList.Where(static mark => mark.activeSelf).Select(static mark => (RectTransform)mark.transform);
+
+    public void SetData(UpgradeInfo info)
+    {
+        Info = info;
+        SetSprite(imgIcon, "Upgrade" + info.RefUpgrade.UpgradeID.ToString(CultureInfo.InvariantCulture), "UI", false);
+        CreateSplit();
+        Refresh();
+        ItemGO.SetActive(true);
+        State = ItemState.InUse;
+    }
+
+    public void ClearData()
+    {
+        Info = null;
+        ItemGO.SetActive(false);
+        State = ItemState.None;
+    }
+
+    /// <summary>Redraws the row from its upgrade: button, price colour, description, fill and caption.</summary>
+    public void Refresh()
+    {
+        if (Info == null)
+        {
+            Debug.LogError("UpgradeInfo is null!");
+            return;
+        }
+        SetExtenActive(txtCostDes.gameObject, true);
+        SetExtenActive(imgAD.gameObject, false);
+        btnUpgrade.interactable = Info.IsCanUpgrade();
+        txtCostDes.color = ToolMgr.Instance.HexToColor(btnUpgrade.interactable ? CanBuyColor : CannotBuyColor);
+        txtDes.text = Info.GetDes();
+        imgFill.fillAmount = Fill(Info);
+        txtCostDes.text = Info.IsMax()
+            ? "MAX"
+            : string.Format(CultureInfo.InvariantCulture, "Upgrade\n${0}", Info.GetCost());
+    }
+
+    /// <summary>The share of the bar filled; an upgrade without levels to buy shows a full bar.</summary>
+    public static float Fill(UpgradeInfo info) =>
+        info.RefUpgrade.MaxLevel <= 0 ? 1f : (float)info.Level / info.RefUpgrade.MaxLevel;
+
+    /// <summary>Places n − 1 marks at n-ths of the bar (n = the levels, at most <see cref="MaxSteps"/>) and hides the rest.</summary>
+    private void CreateSplit()
+    {
+        var n = Math.Min(Info!.RefUpgrade.MaxLevel, MaxSteps);
+        for (var i = 1; i < n; i++)
+        {
+            var mark = i - 1 < spiltList.Count ? spiltList[i - 1] : NewSplit();
+            var rect = (RectTransform)mark.transform;
+            rect.anchoredPosition = new Vector2(Length / n * i, rect.anchoredPosition.Y);
+            mark.SetActive(true);
+        }
+        for (var i = Math.Max(n - 1, 0); i < spiltList.Count; i++)
+        {
+            spiltList[i].SetActive(false);
+        }
+    }
+
+    private GameObject NewSplit()
+    {
+        var mark = Template.Instantiate(splitRT.gameObject, splitRT.parent);
+        spiltList.Add(mark);
+        return mark;
+    }
+
+    private void OnBtnUpgradeClick() => Info?.TryUpgrade();
+}

@@ -1,0 +1,247 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
+using Mowfield.Game.Cameras;
+using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
+using Mowfield.Game.Shops;
+
+namespace Mowfield.Game.Tests.Progression;
+
+/// <summary>The upgrade shop's window in a running game: opened as the upgrade station opens it, used through the pointer.</summary>
+[Collection("Game")]
+public sealed class UpgradeWindowTests
+{
+    private static UpgradeWindow Window => UpgradeWindow.Instance!;
+
+    private static List<UpgradeItemView> Rows => [.. Window.Items.Where(static row => row.State == Mowfield.Game.Grass.ItemState.InUse)];
+
+    private static UpgradeItemView Row(int id) => Rows.Single(row => row.Info!.RefUpgrade.UpgradeID == id);
+
+    /// <summary>Enters the upgrade shop the way its station does: camera and machine to the station, then the window.</summary>
+    private static void EnterShop(TestGame game)
+    {
+        var station = BoatMgr.Instance.GetShopItemView(BoatShopType.Upgrade)!;
+        Send.SendMsg(SendType.MoveToShopCamera, station.PlayerTR, station.CameraTR);
+        Send.SendMsg(SendType.TryOpenUpgrade);
+        Send.SendMsg(SendType.PlayerEnterShop);
+        game.StepSeconds(0.8f);
+    }
+
+    private static void Click(Component control, TestGame game)
+    {
+        var centre = ((RectTransform)control.transform).GetScreenRect().center;
+        World.Current.Events.PointerDown(centre);
+        World.Current.Events.PointerUp(centre);
+        game.Step();
+    }
+
+    private static Color Hex(string hex) => ToolMgr.Instance.HexToColor(hex);
+
+    [Fact]
+    public void After_a_restart_the_shop_opens_on_the_cutter_tab_with_a_row_per_cutter_upgrade()
+    {
+        using var game = TestGame.Start();
+        EnterShop(game);
+        Click(Window.Tabs[1].BtnChoose, game);
+        Assert.Equal(UpgradeType.Mower, UpgradeMgr.Instance.ChooseType);
+
+        game.Restart();
+        EnterShop(game);
+
+        Assert.True(Window.hasOpen);
+        Assert.Equal(["Cutter", "Mower", "Machine"], Window.Tabs.Select(static tab => tab.ChooseInfo.Des));
+        Assert.Equal([Hex(UpgradeChooseItemView.ColorChosoe), Hex(UpgradeChooseItemView.ColorUnchosoe), Hex(UpgradeChooseItemView.ColorUnchosoe)],
+            Window.Tabs.Select(static tab => tab.ImgChoose.color));
+        Assert.Equal([1001, 1002, 1003, 1004], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
+        var first = Rows[0];
+        Assert.Equal("Upgrade1001", first.ImgIcon.sprite!.name);
+        Assert.Equal("Blade Shape<color=#17ff2f>(Power40)</color>", first.TxtDes.text);
+        Assert.Equal("Upgrade\n$400", first.TxtCostDes.text);
+        Assert.Equal(0f, first.ImgFill.fillAmount);
+    }
+
+    [Fact]
+    public void Every_upgrade_has_its_icon()
+    {
+        using var game = TestGame.Start();
+
+        foreach (var info in UpgradeMgr.Instance.upgradeInfoList)
+        {
+            Assert.NotNull(Resources.Load<Sprite>("Atlas/UI/Upgrade" + info.RefUpgrade.UpgradeID));
+        }
+    }
+
+    [Fact]
+    public void Another_tab_recolours_the_tabs_and_lists_its_rows_hiding_the_surplus()
+    {
+        using var game = TestGame.Start();
+        EnterShop(game);
+
+        Click(Window.Tabs[1].BtnChoose, game);
+
+        Assert.Equal([2001, 2002], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
+        Assert.Equal(2, Window.Items.Count(static row => !row.ItemGO.activeSelf));
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorChosoe), Window.Tabs[1].ImgChoose.color);
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosoe), Window.Tabs[0].ImgChoose.color);
+    }
+
+    [Fact]
+    public void Without_gold_every_buy_button_is_grey_and_a_purchase_greys_what_the_rest_no_longer_affords()
+    {
+        using var game = TestGame.Start();
+        EnterShop(game);
+        Assert.All(Rows, static row =>
+        {
+            Assert.False(row.BtnUpgrade.interactable);
+            Assert.Equal(Hex(UpgradeItemView.CannotBuyColor), row.TxtCostDes.color);
+        });
+
+        CurrencyMgr.Instance.Gold = 150;
+        game.Step();
+        Assert.True(Row(1002).BtnUpgrade.interactable);
+        Assert.True(Row(1003).BtnUpgrade.interactable);
+        Assert.False(Row(1001).BtnUpgrade.interactable);
+        Assert.Equal(Hex(UpgradeItemView.CanBuyColor), Row(1003).TxtCostDes.color);
+
+        Click(Row(1002).BtnUpgrade, game);
+
+        Assert.Equal(1, UpgradeMgr.Instance.GetGrassCutterCountLevel2());
+        Assert.Equal(0, CurrencyMgr.Instance.Gold);
+        Assert.False(Row(1003).BtnUpgrade.interactable);
+        Assert.Equal("Upgrade\n$400", Row(1002).TxtCostDes.text);
+        Assert.Equal(0.2f, Row(1002).ImgFill.fillAmount, 5);
+    }
+
+    [Fact]
+    public void An_upgrade_at_its_top_level_shows_max_and_a_full_bar_whatever_the_gold()
+    {
+        using var game = TestGame.Start(static () => LocalSave.SetInt("Upgrade_1001", 2));
+        CurrencyMgr.Instance.Gold = 1_000_000;
+        EnterShop(game);
+
+        var row = Row(1001);
+        Assert.Equal("MAX", row.TxtCostDes.text);
+        Assert.Equal(1f, row.ImgFill.fillAmount);
+        Assert.False(row.BtnUpgrade.interactable);
+    }
+
+    [Theory]
+    [InlineData(5, 4, 5)]
+    [InlineData(2, 1, 2)]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, 0, 1)]
+    [InlineData(20, 19, 20)]
+    [InlineData(35, 19, 20)]
+    public void The_bar_has_a_step_mark_between_levels_but_never_more_than_twenty_steps(int maxLevel, int marks, int steps)
+    {
+        using var game = TestGame.Start();
+        RefUpgrade.cacheMap.Clear();
+        UpgradeTable.Load($"1001\tGrassCutter\tWide\tPower\t35\t0\t1\t10\t1\n1002\tGrassCutter\tOdd\tPower\t{maxLevel}\t0\t1\t10\t1\n");
+        var wide = new UpgradeInfo(RefUpgrade.cacheMap[1001]);
+        var odd = new UpgradeInfo(RefUpgrade.cacheMap[1002]);
+        Send.SendMsg(SendType.TryOpenUpgrade);
+        game.Step();
+
+        Window.SetData([wide]);
+        Window.SetData([odd]);
+
+        var row = Rows.Single();
+        var positions = row.VisibleSplits.Select(static mark => mark.anchoredPosition.X).ToArray();
+        Assert.Equal(marks, positions.Length);
+        for (var i = 0; i < marks; i++)
+        {
+            Assert.Equal(row.Length / steps * (i + 1), positions[i], 3);
+        }
+        Assert.Equal(maxLevel == 0 ? 1f : 0f, row.ImgFill.fillAmount);
+    }
+
+    [Fact]
+    public void A_category_outside_the_three_lists_nothing()
+    {
+        using var game = TestGame.Start();
+        EnterShop(game);
+
+        Send.SendMsg(SendType.ChooseUpgrade, (UpgradeType)7);
+
+        Assert.Empty(Rows);
+        Assert.All(Window.Tabs, tab => Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosoe), tab.ImgChoose.color));
+    }
+
+    public static TheoryData<string, Action<TestGame>, bool> ClosePaths => new()
+    {
+        { "close button", static game => Click(Window.BtnClose, game), true },
+        { "window manager", static _ => WindowMgr.Instance.CloseWindow<UpgradeWindow>(), false },
+        { "game-state switch", static _ => GameStateMgr.Instance.SwitchState(GameState.Main), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosePaths))]
+    public void However_the_window_closes_the_camera_comes_back_and_the_machine_leaves_the_shop_once(string path, Action<TestGame> close, bool offersAdvert)
+    {
+        using var game = TestGame.Start();
+        EnterShop(game);
+        Assert.True(CameraMgr.Instance.IsShop);
+        Assert.True(PlayerMgr.Instance.ItemView!.IsInShop);
+        game.StepSeconds(AdManager.Instance.interTime);
+        Assert.True(AdManager.Instance.isReadyInterTime);
+        using var back = new MessageLog(SendType.MoveToNormalCamera);
+        using var exit = new MessageLog(SendType.PlayerExitShop);
+
+        close(game);
+        game.StepSeconds(1f);
+
+        Assert.False(Window.hasOpen, path);
+        Assert.False(Window.gameObject.activeSelf, path);
+        Assert.Single(back.Payloads);
+        Assert.Single(exit.Payloads);
+        Assert.False(CameraMgr.Instance.IsShop);
+        Assert.False(CameraMgr.Instance.IsLerp);
+        Assert.False(PlayerMgr.Instance.ItemView!.IsInShop);
+        Assert.Equal(offersAdvert, !AdManager.Instance.isReadyInterTime);
+    }
+
+    [Fact]
+    public void The_button_sends_the_camera_back_before_the_machine_leaves()
+    {
+        using var game = TestGame.Start();
+        EnterShop(game);
+        var order = new List<SendType>();
+        void Back(object[] _) => order.Add(SendType.MoveToNormalCamera);
+        void Exit(object[] _) => order.Add(SendType.PlayerExitShop);
+        Send.RegisterMsg(SendType.MoveToNormalCamera, Back);
+        Send.RegisterMsg(SendType.PlayerExitShop, Exit);
+
+        Click(Window.BtnClose, game);
+
+        Assert.Equal([SendType.MoveToNormalCamera, SendType.PlayerExitShop], order);
+        Send.UnregisterMsg(SendType.MoveToNormalCamera, Back);
+        Send.UnregisterMsg(SendType.PlayerExitShop, Exit);
+    }
+
+    [Fact]
+    public void The_window_masks_the_touch_area_while_it_is_open()
+    {
+        using var game = TestGame.Start();
+        EnterShop(game);
+        var free = new Vector2(Screen.width / 2f, Screen.height * 0.8f);
+
+        var hit = World.Current.Events.Raycast(free);
+
+        Assert.Equal("Mask", hit!.name);
+    }
+
+    [Fact]
+    public void A_missing_window_template_is_logged_and_the_open_request_does_nothing_more()
+    {
+        using var game = TestGame.Start();
+        // What the window manager remembers for a window whose template could not be loaded.
+        WindowMgr.Instance.allList[nameof(UpgradeWindow)] = null;
+
+        Send.SendMsg(SendType.TryOpenUpgrade);
+        Send.SendMsg(SendType.ChooseUpgrade, UpgradeType.Mower);
+
+        Assert.Contains("UpgradeWindow is missing: the upgrade shop cannot open", game.Log.At(LogLevel.Error));
+        Assert.Equal(UpgradeType.Mower, UpgradeMgr.Instance.ChooseType);
+    }
+}
