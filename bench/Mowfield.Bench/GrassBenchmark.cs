@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mowfield.Engine;
+using Mowfield.Engine.Storage;
 using Mowfield.Game.Content;
 using Mowfield.Game.Core.Assets;
 using Mowfield.Game.Core.Save;
@@ -38,7 +39,7 @@ internal sealed class GrassBenchmark : IBenchmark
     private static BGGrassCutManager SetUp(string folder)
     {
         Runtime.Reset();
-        LocalSave.persistentDataPath = folder;
+        DataFolder.Path = folder;
         GameContent.Register();
         ObjectPool.Instance.Init();
         PlayerMgr.Instance.CreateItemView();

@@ -52,7 +52,7 @@ internal sealed class PlayBenchmark : IBenchmark
     private static void Play(Report report, string folder)
     {
         Runtime.Reset();
-        GameHost.Start(new GameOptions(folder, AdsMode.Instant));
+        GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
         World.Current.Step(FrameTime);
         AutoPlayer.Attach();
         var standingAtStart = StandingCells();

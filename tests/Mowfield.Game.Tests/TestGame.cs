@@ -70,7 +70,7 @@ public sealed class TestGame : IDisposable
     {
         Runtime.Reset();
         Log = new LogCapture();
-        Launch = GameHost.Start(new GameOptions(DataDirectory, _ads));
+        Launch = GameHost.Start(World.Current, new GameOptions(DataDirectory, _ads));
         beforeFirstFrame?.Invoke();
         Step();
     }

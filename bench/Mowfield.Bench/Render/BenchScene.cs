@@ -76,9 +76,9 @@ internal static class BenchScene
     private static void Lawn()
     {
         const int resolution = 256;
-        var data = new TerrainData(resolution, 2, new Vector3(12f, 1f, 16f));
-        data.SetDetailKind(0, 0);
-        data.SetDetailKind(1, 3);
+        var data = new TerrainData(resolution, 2, new Vector3(12f, 1f, 16f)) { groundColor = GrassKinds.Mown };
+        data.SetDetailColor(0, GrassKinds.Lawn(0));
+        data.SetDetailColor(1, GrassKinds.Lawn(3));
         var outer = new int[resolution, resolution];
         var inner = new int[resolution, resolution];
         for (var z = 0; z < resolution; z++)

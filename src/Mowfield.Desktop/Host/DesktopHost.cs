@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Storage;
+using Mowfield.Game.Core;
 using Debug = Mowfield.Engine.Diagnostics.Debug;
 
 namespace Mowfield.Desktop.Host;
@@ -12,6 +13,9 @@ namespace Mowfield.Desktop.Host;
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>The game's name: its window's title and its data folder's.</summary>
+    public const string AppName = "Mowfield";
+
     private const float HeadlessStep = 1f / 60f;
 
     /// <summary>Frames left out of the figures: start-up and first-use compilation would swamp the 1 % low.</summary>
@@ -36,7 +40,7 @@ public static class DesktopHost
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default(AppName));
         if (DataFolderCheck.Prepare(dataDirectory) is { } folderProblem)
         {
             Console.Error.WriteLine(folderProblem);
@@ -48,7 +52,6 @@ public static class DesktopHost
             Console.Error.WriteLine(lockProblem);
             return 2;
         }
-        DataFolder.Override = dataDirectory;
         if (options.Reset && !SaveWipe.Run(dataDirectory, Console.Out, Console.In, !Console.IsInputRedirected, options.Yes))
         {
             return 1;
@@ -67,7 +70,7 @@ public static class DesktopHost
                 Debug.LogError(problem);
                 return 1;
             }
-            var game = new GameOptions(dataDirectory, options.Autoplay, options.Ads);
+            var game = new GameOptions(dataDirectory, options.Ads, options.Autoplay);
             var stats = new FrameStats();
             using var signals = new QuitSignals();
             if (options.Headless)

@@ -9,7 +9,7 @@ public static class GameStart
 {
     public static void Run(World world, GameOptions options)
     {
-        GameHost.Start(new Mowfield.Game.Core.GameOptions(options.DataDirectory, options.Ads));
+        GameHost.Start(world, options);
         if (options.Autoplay)
         {
             AutoPlayer.Attach();

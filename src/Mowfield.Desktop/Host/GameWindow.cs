@@ -36,7 +36,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Mowfield");
+        Raylib.InitWindow(width, height, DesktopHost.AppName);
         return Raylib.IsWindowReady() ? new GameWindow(screenshotFolder) : null;
     }
 

@@ -52,8 +52,6 @@ public sealed unsafe class TerrainPass : IDisposable
         _benderCountLoc = Raylib.GetShaderLocation(_shader, "benderCount");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
-        var mown = GrassPalette.Mown;
-        Raylib.SetShaderValue(_shader, _groundLoc, new Vector4(mown.r, mown.g, mown.b, 1f), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Call between BeginMode3D and EndMode3D, after the opaque meshes.</summary>
@@ -74,6 +72,8 @@ public sealed unsafe class TerrainPass : IDisposable
             var lawn = LawnFor(data);
             lawn.Refresh();
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = lawn.Mask;
+            var ground = data.groundColor;
+            Raylib.SetShaderValue(_shader, _groundLoc, new Vector4(ground.r, ground.g, ground.b, 1f), ShaderUniformDataType.Vec4);
             var size = new Vector2(data.size.X, data.size.Z);
             Raylib.SetShaderValue(_shader, _gridLoc, size * BladesPerUnit, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(_shader, _sizeLoc, size, ShaderUniformDataType.Vec2);
@@ -148,7 +148,7 @@ public sealed unsafe class TerrainPass : IDisposable
         private readonly int[,] _layer;
         private readonly GpuMesh _plane;
         private int[] _versions = [];
-        private int[] _kinds = [];
+        private Engine.Rendering.Color[] _colors = [];
         private bool _built;
 
         public Lawn(TerrainData data)
@@ -183,7 +183,7 @@ public sealed unsafe class TerrainPass : IDisposable
             Array.Clear(_pixels);
             for (var layer = 0; layer < _data.detailLayerCount; layer++)
             {
-                var colour = GrassPalette.Kind(_data.GetDetailKind(layer));
+                var colour = _data.GetDetailColor(layer);
                 byte r = ToByte(colour.r), g = ToByte(colour.g), b = ToByte(colour.b);
                 _data.GetDetailLayer(layer, _layer);
                 for (var z = 0; z < _resolution; z++)
@@ -224,17 +224,17 @@ public sealed unsafe class TerrainPass : IDisposable
             if (_versions.Length != count)
             {
                 _versions = new int[count];
-                _kinds = new int[count];
+                _colors = new Engine.Rendering.Color[count];
             }
             for (var layer = 0; layer < count; layer++)
             {
                 var version = _data.GetDetailLayerVersion(layer);
-                var kind = _data.GetDetailKind(layer);
-                if (_versions[layer] != version || _kinds[layer] != kind)
+                var colour = _data.GetDetailColor(layer);
+                if (_versions[layer] != version || _colors[layer] != colour)
                 {
                     changed = true;
                     _versions[layer] = version;
-                    _kinds[layer] = kind;
+                    _colors[layer] = colour;
                 }
             }
             return changed;

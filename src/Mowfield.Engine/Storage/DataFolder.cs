@@ -1,31 +1,39 @@
 namespace Mowfield.Engine.Storage;
 
 /// <summary>
-/// The folder where saves, settings and the log live: $XDG_DATA_HOME/Mowfield or ~/.local/share/Mowfield,
-/// %APPDATA%\Mowfield on Windows, unless <see cref="Override"/> names another (the --data-dir option, tests).
+/// The folder where saves, settings and the log live. The host chooses it (its own name below the platform's
+/// <see cref="Default"/>, or a folder it was given) and sets <see cref="Path"/> before the game starts; everything
+/// else asks here, and reaches files inside it only through <see cref="Combine"/>.
 /// </summary>
 public static class DataFolder
 {
-    static DataFolder() => Runtime.OnReset(static () => Override = null);
+    private static string? _path;
 
-    /// <summary>A folder used instead of the default; null for the default. Cleared by a runtime reset.</summary>
-    public static string? Override { get; set; }
+    static DataFolder() => Runtime.OnReset(static () => _path = null);
 
-    /// <summary>The data folder's full path (not created here).</summary>
-    public static string Path => System.IO.Path.GetFullPath(Override ?? Default());
+    /// <summary>The data folder's full path (not created here); cleared by a runtime reset.</summary>
+    /// <exception cref="InvalidOperationException">Read before the host set it.</exception>
+    public static string Path
+    {
+        get => _path ?? throw new InvalidOperationException("The data folder was not set; the host sets it before the game starts.");
+        set => _path = System.IO.Path.GetFullPath(value);
+    }
 
-    /// <summary>The platform's default data folder.</summary>
-    public static string Default()
+    /// <summary>
+    /// The platform's folder for an application's data: $XDG_DATA_HOME/<paramref name="appName"/> or
+    /// ~/.local/share/<paramref name="appName"/>, %APPDATA%\<paramref name="appName"/> on Windows.
+    /// </summary>
+    public static string Default(string appName)
     {
         if (OperatingSystem.IsWindows())
         {
-            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Mowfield");
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
         }
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = string.IsNullOrEmpty(xdg)
             ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
-        return System.IO.Path.Combine(root, "Mowfield");
+        return System.IO.Path.Combine(root, appName);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Engine.Terrain;
 
@@ -11,7 +12,7 @@ public sealed class TerrainData
 {
     private readonly int[][,] _layers;
     private readonly int[] _versions;
-    private readonly int[] _kinds;
+    private readonly Color[] _colors;
 
     /// <summary>Creates data with every detail cell 0.</summary>
     public TerrainData(int detailResolution, int detailLayerCount, Vector3 size)
@@ -26,8 +27,12 @@ public sealed class TerrainData
             _layers[i] = new int[detailResolution, detailResolution];
         }
         _versions = new int[detailLayerCount];
-        _kinds = new int[detailLayerCount];
+        _colors = new Color[detailLayerCount];
+        Array.Fill(_colors, Color.white);
     }
+
+    /// <summary>Colour of the bare ground, where no layer has grass.</summary>
+    public Color groundColor { get; set; } = Color.white;
 
     /// <summary>Extent in world units: x and z across the ground, y the height range.</summary>
     public Vector3 size { get; set; }
@@ -74,18 +79,18 @@ public sealed class TerrainData
         return _versions[layer];
     }
 
-    /// <summary>The grass kind a layer draws with (0 by default).</summary>
-    public int GetDetailKind(int layer)
+    /// <summary>The colour a layer's grass is drawn in (white by default).</summary>
+    public Color GetDetailColor(int layer)
     {
         Layer(layer);
-        return _kinds[layer];
+        return _colors[layer];
     }
 
-    /// <summary>Sets the grass kind a layer draws with.</summary>
-    public void SetDetailKind(int layer, int kind)
+    /// <summary>Sets the colour a layer's grass is drawn in.</summary>
+    public void SetDetailColor(int layer, Color color)
     {
         Layer(layer);
-        _kinds[layer] = kind;
+        _colors[layer] = color;
     }
 
     private int[,] Layer(int layer)

@@ -31,7 +31,7 @@ public static class BoatTemplate
         Hull(root, centre, width, depth);
         Deck(root, centre, width, depth);
         var ground = Shapes.Node("DeckGround", root, new Vector3(centre.X, BoatLayout.DeckHeight, centre.Z));
-        ContentLayers.AddGround(ground, Vector3.Zero, max - min);
+        GameLayers.AddGround(ground, Vector3.Zero, max - min);
         Rail(root, min, max);
         Mast(root, new Vector3(min.X + 0.5f, 0f, max.Y - 0.4f));
         Shapes.Node(BoatMgr.PlayerTRPath, root, BoatLayout.PlayerSpot);

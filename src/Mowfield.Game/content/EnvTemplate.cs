@@ -48,7 +48,7 @@ public static class EnvTemplate
         var ground = new GameObject("WalkwayGround");
         ground.transform.SetParent(env.transform, false);
         ground.transform.localPosition = new Vector3(0f, BoatLayout.DeckHeight, middle);
-        ContentLayers.AddGround(ground, Vector3.Zero, new Vector2(WalkwayHalfWidth * 2f, length));
+        GameLayers.AddGround(ground, Vector3.Zero, new Vector2(WalkwayHalfWidth * 2f, length));
         for (var z = WalkwayStartZ + 0.6f; z < WalkwayEndZ - 2f; z += 1.6f)
         {
             Add(env, "Post", PrimitiveType.Cylinder, new Vector3(-WalkwayHalfWidth, -0.3f, z), new Vector3(0.2f, 0.4f, 0.2f), new Color(0.40f, 0.27f, 0.15f));

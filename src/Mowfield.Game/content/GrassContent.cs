@@ -7,7 +7,7 @@ public static class GrassContent
 {
     public static void Register()
     {
-        ContentLayers.Register();
+        GameLayers.NameLayers();
         foreach (var layout in LevelLayouts.All)
         {
             var name = LevelTemplates.Name(layout.Template);

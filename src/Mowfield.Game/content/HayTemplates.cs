@@ -7,19 +7,6 @@ namespace Mowfield.Game.Content;
 /// <summary>The hay bale "Grass_1" and the two materials of each grass kind, "hay {n}_1" (straw) and "hay {n}_2" (bands).</summary>
 public static class HayTemplates
 {
-    public const int KindCount = 10;
-
-    // From fresh spring green (kind 0) through straw and gold to the dark red of the toughest grass.
-    private static readonly Color[] KindColors =
-    [
-        new(0.55f, 0.85f, 0.30f), new(0.70f, 0.88f, 0.28f), new(0.85f, 0.86f, 0.30f), new(0.95f, 0.82f, 0.35f),
-        new(0.98f, 0.72f, 0.30f), new(0.95f, 0.60f, 0.25f), new(0.90f, 0.48f, 0.22f), new(0.82f, 0.38f, 0.25f),
-        new(0.72f, 0.30f, 0.32f), new(0.60f, 0.25f, 0.40f),
-    ];
-
-    /// <summary>The straw colour of a grass kind 0 … 9.</summary>
-    public static Color KindColor(int kind) => KindColors[kind];
-
     /// <summary>Material name of slot 1 or 2 of a grass level (kind + 1).</summary>
     public static string MaterialName(int grassLevel, int slot) => string.Format(CultureInfo.InvariantCulture, "hay {0}_{1}", grassLevel, slot);
 
@@ -27,9 +14,9 @@ public static class HayTemplates
     public static Dictionary<string, Material> BuildMaterials()
     {
         var materials = new Dictionary<string, Material>();
-        for (var kind = 0; kind < KindCount; kind++)
+        for (var kind = 0; kind < GrassKinds.Count; kind++)
         {
-            var straw = KindColors[kind];
+            var straw = GrassKinds.Hay(kind);
             var bands = Color.Lerp(straw, Color.black, 0.35f);
             materials[MaterialName(kind + 1, 1)] = new Material(MaterialName(kind + 1, 1)) { color = straw };
             materials[MaterialName(kind + 1, 2)] = new Material(MaterialName(kind + 1, 2)) { color = bands };
@@ -40,7 +27,7 @@ public static class HayTemplates
     /// <summary>A small round bale lying on its side, a sphere trigger around it, tagged "Grass"; kind 0's materials.</summary>
     public static GameObject BuildGrass(IReadOnlyDictionary<string, Material> materials)
     {
-        var go = new GameObject("Grass_1") { tag = "Grass", layer = ContentLayers.Hay };
+        var go = new GameObject("Grass_1") { tag = "Grass", layer = GameLayers.Hay };
         go.transform.localScale = new Vector3(2f, 2f, 2f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = HayMesh.Bale;

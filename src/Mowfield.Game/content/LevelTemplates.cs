@@ -65,20 +65,20 @@ public static class LevelTemplates
     {
         var go = new GameObject("Terrain");
         go.transform.localPosition = layout.Origin;
-        var data = new TerrainData(layout.Resolution, LayerCount, new Vector3(layout.Size, 1f, layout.Size));
+        var data = new TerrainData(layout.Resolution, LayerCount, new Vector3(layout.Size, 1f, layout.Size)) { groundColor = GrassKinds.Mown };
         var grids = Paint(layout);
         var manager = go.AddComponent<BGGrassCutManager>();
         manager.layerCount = LayerCount;
         for (var layer = 0; layer < LayerCount; layer++)
         {
             data.SetDetailLayer(layer, grids[layer]);
-            data.SetDetailKind(layer, layout.Layers[layer].Kind);
+            data.SetDetailColor(layer, GrassKinds.Lawn(layout.Layers[layer].Kind));
             manager.GrassIDList.Add(layout.Layers[layer].Kind);
         }
         var terrain = go.AddComponent<Terrain>();
         terrain.terrainData = data;
         var half = layout.Size * 0.5f;
-        ContentLayers.AddGround(go, new Vector3(half, 0f, half), new Vector2(layout.Size, layout.Size));
+        GameLayers.AddGround(go, new Vector3(half, 0f, half), new Vector2(layout.Size, layout.Size));
         return go;
     }
 
@@ -88,7 +88,7 @@ public static class LevelTemplates
         for (var i = 0; i < layout.Fruits.Length; i++)
         {
             var (position, burst) = layout.Fruits[i];
-            var fruit = new GameObject(string.Format(CultureInfo.InvariantCulture, "fruit{0}", i)) { layer = ContentLayers.Fruit };
+            var fruit = new GameObject(string.Format(CultureInfo.InvariantCulture, "fruit{0}", i)) { layer = GameLayers.Fruit };
             fruit.transform.SetParent(root.transform, false);
             fruit.transform.localPosition = OnField(layout, position, FruitRadius);
             fruit.transform.localScale = new Vector3(FruitRadius * 2f);

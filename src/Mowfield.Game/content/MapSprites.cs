@@ -70,7 +70,7 @@ internal static class MapSprites
         {
             if (layout.Layers[layer].Covers(point))
             {
-                return HayTemplates.KindColor(layout.Layers[layer].Kind);
+                return GrassKinds.Lawn(layout.Layers[layer].Kind);
             }
         }
         return Ground;

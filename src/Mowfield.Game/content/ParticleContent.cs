@@ -8,21 +8,6 @@ internal static class ParticleContent
 {
     private const string Folder = "Prefab/" + ParticleMgr.Folder + "/";
 
-    // Bright and dark tone of each grass kind the cutter reports (kinds 0 to 9).
-    private static readonly (Color Bright, Color Dark)[] GrassTones =
-    [
-        (new Color(0.55f, 0.85f, 0.3f), new Color(0.3f, 0.6f, 0.15f)),
-        (new Color(0.75f, 0.9f, 0.3f), new Color(0.5f, 0.7f, 0.15f)),
-        (new Color(0.95f, 0.85f, 0.35f), new Color(0.75f, 0.6f, 0.2f)),
-        (new Color(0.95f, 0.65f, 0.3f), new Color(0.75f, 0.45f, 0.15f)),
-        (new Color(0.9f, 0.45f, 0.35f), new Color(0.65f, 0.25f, 0.2f)),
-        (new Color(0.85f, 0.45f, 0.75f), new Color(0.6f, 0.25f, 0.55f)),
-        (new Color(0.6f, 0.5f, 0.9f), new Color(0.4f, 0.3f, 0.7f)),
-        (new Color(0.4f, 0.7f, 0.95f), new Color(0.2f, 0.5f, 0.75f)),
-        (new Color(0.4f, 0.9f, 0.85f), new Color(0.2f, 0.65f, 0.6f)),
-        (new Color(0.95f, 0.95f, 0.95f), new Color(0.7f, 0.7f, 0.75f)),
-    ];
-
     public static void Register()
     {
         Effect(nameof(ParticleType.GrassCut_01), BuildGrassCut);
@@ -56,17 +41,16 @@ internal static class ParticleContent
 
     private static GameObject BuildGrassCut()
     {
-        var (bright, dark) = GrassTones[0];
-        var go = Burst(nameof(ParticleType.GrassCut_01), dark, bright, 10);
+        var go = Burst(nameof(ParticleType.GrassCut_01), GrassKinds.BurstDark(0), GrassKinds.BurstBright(0), 10);
         var ps = go.GetComponent<ParticleSystem>()!;
         ps.startSpeed = 2.5f;
         ps.startSize = 0.12f;
         ps.startLifetime = 0.5f;
         var proxy = go.AddComponent<EffectProxy>();
-        foreach (var tone in GrassTones)
+        for (var kind = 0; kind < GrassKinds.Count; kind++)
         {
-            proxy.color1List.Add(tone.Bright);
-            proxy.color2List.Add(tone.Dark);
+            proxy.color1List.Add(GrassKinds.BurstBright(kind));
+            proxy.color2List.Add(GrassKinds.BurstDark(kind));
         }
         return go;
     }

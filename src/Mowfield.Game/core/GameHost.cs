@@ -10,23 +10,28 @@ namespace Mowfield.Game.Core;
 /// </summary>
 public static class GameHost
 {
-    public static Launch Start(GameOptions options)
+    /// <summary>Starts the game in <paramref name="world"/>, the current one, which new objects join.</summary>
+    /// <exception cref="ArgumentException">The world is not the current one.</exception>
+    public static Launch Start(World world, GameOptions options)
     {
-        Directory.CreateDirectory(options.DataDirectory);
-        DataFolder.Override = options.DataDirectory;
+        if (world != World.Current)
+        {
+            throw new ArgumentException("The game starts in the current world, which its objects join.", nameof(world));
+        }
+        DataFolder.Path = options.DataDirectory;
+        Directory.CreateDirectory(DataFolder.Path);
         // An interrupted save is finished (or dropped) before anything reads the files it touched.
-        SaveJournal.Recover(options.DataDirectory);
-        var store = SqliteKeyValueStore.Open(Path.Combine(options.DataDirectory, SqliteKeyValueStore.FileName));
+        SaveJournal.Recover(DataFolder.Path);
+        var store = SqliteKeyValueStore.Open(DataFolder.Combine(SqliteKeyValueStore.FileName));
         PlayerPrefs.Use(store);
-        LocalSave.persistentDataPath = options.DataDirectory;
         if (store is not SqliteKeyValueStore)
         {
             SaveDataMgr.Instance.TurnLevelFilesOff();
         }
         GameContent.Register();
-        GameLayers.Apply(World.Current.Physics);
+        GameLayers.Apply(world.Physics);
         ScreenContent.BuildRoot();
-        SDKBundle.Init(options.Ads, options.DataDirectory);
+        SDKBundle.Init(options.Ads);
         return new GameObject(nameof(Launch)).AddComponent<Launch>();
     }
 }

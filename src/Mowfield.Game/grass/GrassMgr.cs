@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Rendering;
+using Mowfield.Game.Content;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 
@@ -14,7 +15,6 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public const string FRUIT_CUT = SaveKeys.FRUIT_CUT;
     public const float CUT_GRASS_SPEED = 0.625f;
 
-    private const int GrassKinds = 10;
     private const int CellsPerHay = 6;
     private const float ProgressStep = 0.05f;
     private const float WaitLength = 0.2f;
@@ -100,7 +100,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public void Init()
     {
         var assets = LocalAssetMgr.Instance;
-        for (var i = 1; i <= GrassKinds; i++)
+        for (var i = 1; i <= GrassKinds.Count; i++)
         {
             mat1List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_1", i)));
             mat2List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_2", i)));
@@ -286,7 +286,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     }
 
     // A cut turns every sixth cell of a layer into a piece, so a level never holds more than its full count allows.
-    private int MaxPieces() => (Math.Max(originCount, 0) / CellsPerHay) + GrassKinds;
+    private int MaxPieces() => (Math.Max(originCount, 0) / CellsPerHay) + GrassKinds.Count;
 
     /// <summary>Shows the current level's fruit: taken ones stay hidden unless the level regrew.</summary>
     public void CreateFruit(bool isReset)
@@ -400,7 +400,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     }
 
     /// <summary>True for the colour index of one of the grass kinds.</summary>
-    public static bool IsKnownKind(int index) => index is >= 0 and < GrassKinds;
+    public static bool IsKnownKind(int index) => GrassKinds.IsKnown(index);
 
     /// <summary>
     /// A ground record of a known kind. Basket records in a level file come from saves made before the basket had a

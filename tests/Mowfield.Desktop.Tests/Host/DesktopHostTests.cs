@@ -2,6 +2,7 @@ using Mowfield.Desktop.Host;
 using Mowfield.Engine;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
+using Mowfield.Game.Core;
 
 namespace Mowfield.Desktop.Tests.Host;
 
@@ -50,7 +51,7 @@ public sealed class DesktopHostTests : IDisposable
             });
 
         Assert.Equal(0, code);
-        Assert.Equal(new GameOptions(Path.GetFullPath(_folder), true, Game.Core.Ads.AdsMode.Instant), given);
+        Assert.Equal(new GameOptions(Path.GetFullPath(_folder), Game.Core.Ads.AdsMode.Instant, Autoplay: true), given);
         Assert.Equal(5, probe!.Updates);
         Assert.Equal(1, probe.Quits);
     }

@@ -10,7 +10,7 @@ public sealed class DataFolderTests : IDisposable
     public DataFolderTests()
     {
         Runtime.Reset();
-        DataFolder.Override = _folder.Path;
+        DataFolder.Path = _folder.Path;
     }
 
     public void Dispose()
@@ -20,15 +20,18 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_override_is_the_folder_until_a_reset()
+    public void The_folder_the_host_set_holds_until_a_reset()
     {
         Assert.Equal(_folder.Path, DataFolder.Path);
 
         Runtime.Reset();
 
-        Assert.Equal(Path.GetFullPath(DataFolder.Default()), DataFolder.Path);
-        Assert.EndsWith("Mowfield", DataFolder.Path, StringComparison.Ordinal);
+        Assert.Throws<InvalidOperationException>(() => DataFolder.Path);
     }
+
+    [Fact]
+    public void The_default_folder_is_named_after_the_application() =>
+        Assert.Equal("SomeGame", Path.GetFileName(DataFolder.Default("SomeGame")));
 
     [Theory]
     [InlineData("/Resources/LevelData", "Resources/LevelData")]

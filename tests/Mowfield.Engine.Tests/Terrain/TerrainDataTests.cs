@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Terrain;
 
 namespace Mowfield.Engine.Tests.Terrain;
@@ -77,13 +78,13 @@ public sealed class TerrainDataTests
     }
 
     [Fact]
-    public void Each_layer_keeps_its_grass_kind()
+    public void Each_layer_keeps_its_grass_colour()
     {
         var data = Data();
 
-        data.SetDetailKind(1, 3);
+        data.SetDetailColor(1, Color.red);
 
-        Assert.Equal(0, data.GetDetailKind(0));
-        Assert.Equal(3, data.GetDetailKind(1));
+        Assert.Equal(Color.white, data.GetDetailColor(0));
+        Assert.Equal(Color.red, data.GetDetailColor(1));
     }
 }

@@ -1,3 +1,5 @@
+using Mowfield.Engine.Storage;
+
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
@@ -5,7 +7,11 @@ public sealed class AdManagerTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("mowfield-ads-").FullName;
 
-    public AdManagerTests() => Runtime.Reset();
+    public AdManagerTests()
+    {
+        Runtime.Reset();
+        DataFolder.Path = _folder;
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -28,7 +34,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_rewarded_advert_records_its_events_and_pays_once_a_tenth_of_a_second_later()
     {
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
         var paid = 0;
 
@@ -47,7 +53,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void The_reward_restarts_the_interstitial_pacing()
     {
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
         Frames(15f);
         Assert.True(ads.isReadyInterTime);
@@ -62,7 +68,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_second_request_before_the_payout_replaces_the_first_callbacks()
     {
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
         var paid = new List<string>();
 
         AdManager.Instance.ShowRewardAD("bonus_Magnet", () => paid.Add("first"), null);
@@ -75,7 +81,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void Without_a_loaded_advert_the_request_is_dropped_silently()
     {
-        SDKBundle.Init(AdsMode.Off, _folder);
+        SDKBundle.Init(AdsMode.Off);
         var paid = false;
 
         AdManager.Instance.ShowRewardAD("skin_unlock", () => paid = true, () => paid = true);
@@ -89,7 +95,7 @@ public sealed class AdManagerTests : IDisposable
     public void Interstitials_are_paced_fifteen_seconds_apart()
     {
         using var log = new LogCapture();
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
 
         ads.ShowShowInterstitialAD();
@@ -115,7 +121,7 @@ public sealed class AdManagerTests : IDisposable
     {
         LocalSave.SetInt("REMOVE_NO_KEY", stored);
 
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
 
         Assert.Equal(removed, AdManager.Instance.IsRemoveAD);
     }
@@ -124,7 +130,7 @@ public sealed class AdManagerTests : IDisposable
     public void With_adverts_removed_interstitials_are_skipped_but_rewarded_adverts_still_play()
     {
         using var log = new LogCapture();
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
         ads.RemoveAds();
         var paid = false;
@@ -142,7 +148,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_normal_advert_loads_after_a_while_plays_its_countdown_and_then_pays()
     {
-        SDKBundle.Init(AdsMode.Simulated, _folder);
+        SDKBundle.Init(AdsMode.Simulated);
         var ads = AdManager.Instance;
         Assert.False(ads.IsRewardADReady());
         Frames(AdsHandler.LoadSeconds + 0.1f);
@@ -163,7 +169,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void The_reward_event_without_a_request_records_an_empty_placement_and_pays_nothing()
     {
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
 
         AdManager.Instance.OnRVRewardUser();
         Frames(0.3f);
@@ -174,7 +180,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void A_failed_rewarded_advert_runs_the_failure_callback_once()
     {
-        SDKBundle.Init(AdsMode.Simulated, _folder);
+        SDKBundle.Init(AdsMode.Simulated);
         Frames(AdsHandler.LoadSeconds + 0.1f);
         var failed = 0;
         AdManager.Instance.ShowRewardAD("map_unlock", null, () => failed++);
@@ -191,7 +197,7 @@ public sealed class AdManagerTests : IDisposable
     {
         var path = Path.Combine(_folder, SDKBundle.AnalyticsFileName);
         File.WriteAllText(path, "{\"t\":1,\"kind\":\"design\",\"id\":\"cut");
-        SDKBundle.Init(AdsMode.Off, _folder);
+        SDKBundle.Init(AdsMode.Off);
 
         SDKBundle.GameSuccess("4");
 
@@ -203,7 +209,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void The_level_success_report_is_appended_to_the_analytics_file()
     {
-        SDKBundle.Init(AdsMode.Off, _folder);
+        SDKBundle.Init(AdsMode.Off);
 
         SDKBundle.GameSuccess("4");
 
@@ -217,7 +223,7 @@ public sealed class AdManagerTests : IDisposable
     {
         using var log = new LogCapture();
         Directory.CreateDirectory(Path.Combine(_folder, SDKBundle.AnalyticsFileName));
-        SDKBundle.Init(AdsMode.Instant, _folder);
+        SDKBundle.Init(AdsMode.Instant);
         var paid = 0;
 
         AdManager.Instance.ShowRewardAD("skin_unlock", () => paid++, null);

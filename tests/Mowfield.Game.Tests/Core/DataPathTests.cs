@@ -1,3 +1,5 @@
+using Mowfield.Engine.Storage;
+
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
@@ -8,7 +10,7 @@ public sealed class DataPathTests : IDisposable
     public DataPathTests()
     {
         Runtime.Reset();
-        LocalSave.persistentDataPath = _folder;
+        DataFolder.Path = _folder;
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -16,8 +18,11 @@ public sealed class DataPathTests : IDisposable
     private string GrassFile(int number) => Path.Combine(_folder, "Resources", "GrassData", $"Data_Grass_{number}.txt");
 
     [Fact]
-    public void GetPath_appends_the_name_to_the_data_folder_unchanged() =>
-        Assert.Equal(_folder + "/Resources/LevelData", LocalSave.GetPath("/Resources/LevelData"));
+    public void GetPath_finds_a_name_inside_the_data_folder_and_refuses_one_leading_out()
+    {
+        Assert.Equal(Path.Combine(_folder, "Resources", "LevelData"), LocalSave.GetPath("/Resources/LevelData"));
+        Assert.Throws<ArgumentException>(() => LocalSave.GetPath("/../elsewhere"));
+    }
 
     [Fact]
     public void DeleteData_removes_numbers_one_to_a_hundred_only()

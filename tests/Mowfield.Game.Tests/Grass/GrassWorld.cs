@@ -19,7 +19,7 @@ public sealed class GrassWorld : IDisposable
     {
         Runtime.Reset();
         DataFolder = Directory.CreateTempSubdirectory("mowfield-grass-").FullName;
-        LocalSave.persistentDataPath = DataFolder;
+        Engine.Storage.DataFolder.Path = DataFolder;
         GameContent.Register();
         ObjectPool.Instance.Init();
         PlayerGO = PlayerMgr.Instance.CreateItemView().ItemGO;

@@ -1,3 +1,4 @@
+using Mowfield.Engine.Storage;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
@@ -31,7 +32,7 @@ public sealed class HaySaveTests : IDisposable
         SaveGroundAndBasket(1);
         Runtime.Reset();
         using var fresh = new GrassWorld();
-        LocalSave.persistentDataPath = world.DataFolder;
+        DataFolder.Path = world.DataFolder;
         LevelMgr.Instance.CreateLevel(false);
 
         Send.SendMsg(SendType.ReadAllData, true);

@@ -32,7 +32,7 @@ public sealed class LevelContentTests : IDisposable
         var terrainGO = level.Find("Terrain")!.gameObject;
         var terrain = terrainGO.GetComponent<Terrain>()!;
         var cut = terrainGO.GetComponent<BGGrassCutManager>()!;
-        Assert.Equal(ContentLayers.Ground, terrainGO.layer);
+        Assert.Equal(GameLayers.Ground, terrainGO.layer);
         Assert.True(terrainGO.GetComponent<BoxCollider>()!.isTrigger);
         Assert.True(terrain.transform.position.Z > 9.3f);
         Assert.Equal(cut.layerCount, cut.GrassIDList.Count);

@@ -20,10 +20,10 @@ public static class SDKBundle
 
     static SDKBundle() => Runtime.OnReset(static () => _analyticsPath = null);
 
-    /// <summary>Sets up advertising in <paramref name="mode"/> and analytics below <paramref name="dataFolder"/>.</summary>
-    public static void Init(AdsMode mode, string dataFolder)
+    /// <summary>Sets up advertising in <paramref name="mode"/> and analytics in the data folder.</summary>
+    public static void Init(AdsMode mode)
     {
-        _analyticsPath = Path.Combine(dataFolder, AnalyticsFileName);
+        _analyticsPath = DataFolder.Combine(AnalyticsFileName);
         AdsHandler.Instance.Mode = mode;
         AdManager.Instance.Init();
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mowfield.Engine;
 using Mowfield.Engine.Storage;
 
 namespace Mowfield.Game.Core.Save;
@@ -13,16 +12,8 @@ public static class LocalSave
     /// <summary>Highest file number <see cref="DeleteData"/> removes.</summary>
     public const int DeleteDataCount = 100;
 
-    private static string? _persistentDataPath;
-
-    static LocalSave() => Runtime.OnReset(static () => _persistentDataPath = null);
-
-    /// <summary>The application's persistent data folder; set by the host at start-up.</summary>
-    public static string persistentDataPath
-    {
-        get => _persistentDataPath ?? throw new InvalidOperationException("The data folder was not set; start the game through GameHost.");
-        set => _persistentDataPath = value;
-    }
+    /// <summary>The application's persistent data folder, as the host set it.</summary>
+    public static string persistentDataPath => DataFolder.Path;
 
     public static int GetInt(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue);
 
@@ -47,8 +38,9 @@ public static class LocalSave
 
     public static bool HasKey(string key) => PlayerPrefs.HasKey(key);
 
-    /// <summary>The data folder followed by <paramref name="fileName"/> unchanged (callers pass a leading "/").</summary>
-    public static string GetPath(string fileName) => persistentDataPath + fileName;
+    /// <summary>The full path of <paramref name="fileName"/> ("/Resources/LevelData") inside the data folder.</summary>
+    /// <exception cref="ArgumentException">The name leads out of the data folder.</exception>
+    public static string GetPath(string fileName) => DataFolder.Combine(fileName);
 
     /// <summary>Deletes the record files numbered 1 to 100 of a kind; higher numbers are left alone.</summary>
     public static void DeleteData(string fileName)
