@@ -20,5 +20,8 @@ public static class GameContent
         PlayerContent.Register();
         ShopContent.Register();
         MapContent.Register();
+        PowerUpContent.Register();
+        ShopWindowContent.Register();
+        ShopSprites.Register();
     }
 }

@@ -49,15 +49,13 @@ public static class PlayerTemplate
         role.basketEffect = Shapes.Node("BasketEffect", root.transform, new Vector3(0f, 0.9f, -0.55f)).transform;
         role.shoeEffectList.Add(Shapes.Node("ShoeLeft", root.transform, new Vector3(-0.45f, 0.1f, 0f)).transform);
         role.shoeEffectList.Add(Shapes.Node("ShoeRight", root.transform, new Vector3(0.45f, 0.1f, 0f)).transform);
-        var index = 0;
         foreach (var skin in RefShopSkin.cacheMap.Values)
         {
-            SkinModels.Build(role.skinTR, skin.ShopSkinID, index++).SetActive(false);
+            SkinModels.Build(role.skinTR, skin.ShopSkinID).SetActive(false);
         }
-        index = 0;
         foreach (var pet in RefShopPet.cacheMap.Values)
         {
-            PetModels.Build(role.hatTR, pet.ShopPetID, index++).SetActive(false);
+            PetModels.Build(role.hatTR, pet.ShopPetID).SetActive(false);
         }
         return go;
     }

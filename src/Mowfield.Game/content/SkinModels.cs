@@ -19,19 +19,41 @@ public static class SkinModels
     private const float BladeSpin = 900f;
     private const float WheelSpin = 360f;
 
-    public static GameObject Build(Transform skins, int skinID, int index)
+    public const int FirstID = 1001;
+
+    /// <summary>The look number of a skin: 0 for the first skin id, then one per id.</summary>
+    public static int LookIndex(int skinID) => Math.Abs(skinID - FirstID);
+
+    public static Color BodyColour(int index) => Shapes.Hue(index / 9f);
+
+    public static Color TrimColour(int index) => Color.Lerp(BodyColour(index), Color.black, 0.45f);
+
+    public static Color FlagColour(int index) => Shapes.Hue((index / 9f) + 0.5f);
+
+    public static Color LegColour(int index) => Color.Lerp(BodyColour(index), Color.white, 0.3f);
+
+    /// <summary>Which of the three body styles: 0 a box, 1 a capsule, 2 a drum with a bumper.</summary>
+    public static int BodyStyle(int index) => index % 3;
+
+    public static bool HasFlag(int index) => index % 2 == 1;
+
+    /// <summary>The first skins roll on wheels; the later ones walk.</summary>
+    public static bool HasWheels(int skinID) => skinID < PlayerItemView.SecondAnimSkin;
+
+    public static GameObject Build(Transform skins, int skinID)
     {
+        var index = LookIndex(skinID);
         var skin = Shapes.Node("Skin" + skinID.ToString(CultureInfo.InvariantCulture), skins, Vector3.Zero);
         var body = skins.parent!.gameObject.GetComponent<Animator>()!;
-        var colour = Shapes.Hue(index / 9f);
+        var colour = BodyColour(index);
         BuildBody(skin.transform, index, colour);
-        if (skinID < PlayerItemView.SecondAnimSkin)
+        if (HasWheels(skinID))
         {
             BuildWheels(skin.transform, body);
         }
         else
         {
-            BuildLegs(skin.transform, body, colour);
+            BuildLegs(skin.transform, body, LegColour(index));
         }
         BuildCutter(skin.transform);
         BuildUpgrade(skin.transform);
@@ -42,9 +64,9 @@ public static class SkinModels
 
     private static void BuildBody(Transform skin, int index, Color colour)
     {
-        var dark = Color.Lerp(colour, Color.black, 0.45f);
+        var dark = TrimColour(index);
         // Three body styles take turns, so neighbouring skins differ in shape as well as colour.
-        switch (index % 3)
+        switch (BodyStyle(index))
         {
             case 0:
                 Shapes.Part("Chassis", skin, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.8f, 0.3f, 1.1f), colour);
@@ -60,10 +82,10 @@ public static class SkinModels
         Shapes.Part("Seat", skin, PrimitiveType.Cube, new Vector3(0f, 0.62f, -0.15f), new Vector3(0.4f, 0.25f, 0.35f), dark);
         Shapes.Part("Wheel", skin, PrimitiveType.Cylinder, new Vector3(0f, 0.82f, 0.15f), new Vector3(0.3f, 0.03f, 0.3f), Color.black)
             .transform.localEulerAngles = new Vector3(60f, 0f, 0f);
-        if (index % 2 == 1)
+        if (HasFlag(index))
         {
             Shapes.Part("Pole", skin, PrimitiveType.Cylinder, new Vector3(0.3f, 0.9f, -0.35f), new Vector3(0.04f, 0.5f, 0.04f), Color.white);
-            Shapes.Part("Flag", skin, PrimitiveType.Cube, new Vector3(0.42f, 1.25f, -0.35f), new Vector3(0.25f, 0.16f, 0.02f), Shapes.Hue((index / 9f) + 0.5f));
+            Shapes.Part("Flag", skin, PrimitiveType.Cube, new Vector3(0.42f, 1.25f, -0.35f), new Vector3(0.25f, 0.16f, 0.02f), FlagColour(index));
         }
     }
 
@@ -81,9 +103,8 @@ public static class SkinModels
         }
     }
 
-    private static void BuildLegs(Transform skin, Animator body, Color colour)
+    private static void BuildLegs(Transform skin, Animator body, Color leg)
     {
-        var leg = Color.Lerp(colour, Color.white, 0.3f);
         foreach (var (x, z) in new[] { (-0.35f, 0.35f), (0.35f, -0.35f), (0.35f, 0.35f), (-0.35f, -0.35f) })
         {
             var hip = Shapes.Node("Leg", skin, new Vector3(x, 0.15f, z));

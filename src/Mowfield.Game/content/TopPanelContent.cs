@@ -21,6 +21,11 @@ internal static class TopPanelContent
     // Where the three stars sit along the bar: the cut shares that earn them.
     private static readonly float[] StarShares = [0.5f, 0.75f, 0.95f];
 
+    private static readonly Vector2 BonusButtonSize = new(230f, 104f);
+
+    // A template of its own, so the panel can copy it once per power-up.
+    private static readonly Template BonusButtonTemplate = new(PropBonusProxy.TemplatePath, BuildBonusButton);
+
     /// <summary>Builds "TopPanel" under <paramref name="parent"/>, a strip across the top of the screen.</summary>
     public static GameObject Build(Transform parent)
     {
@@ -31,8 +36,7 @@ internal static class TopPanelContent
         BuildGold(top.transform);
         BuildLevelFill(top.transform);
         BuildCapacity(top.transform);
-        var bonus = Box("PropBonus", top.transform, new Vector2(0f, 0f), new Vector2(200f, -20f), new Vector2(340f, 300f));
-        ((RectTransform)bonus.transform).pivot = new Vector2(0.5f, 1f);
+        BuildPropBonus(top.transform);
         return top;
     }
 
@@ -88,6 +92,37 @@ internal static class TopPanelContent
         shine.AddComponent<ShinePulse>();
         var count = Box("txtCount", plate.transform, new Vector2(0f, 0.5f), barPosition, HudSprites.CapacityBarSize + new Vector2(0f, 20f));
         Label(count, "0/0", 44, Color.white);
+    }
+
+    // A column of one button per power-up under the gold plate, laid out where it shows; it hides off the left edge.
+    private static void BuildPropBonus(Transform top)
+    {
+        var bonus = Box("PropBonus", top, new Vector2(0f, 0f), new Vector2(30f, -30f), new Vector2(BonusButtonSize.X, (BonusButtonSize.Y + 16f) * 3f));
+        ((RectTransform)bonus.transform).pivot = new Vector2(0f, 1f);
+        var grid = bonus.AddComponent<GridLayoutGroup>();
+        grid.cellSize = BonusButtonSize;
+        grid.spacing = new Vector2(0f, 16f);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 1;
+        BonusButtonTemplate.Instantiate(bonus.transform).name = PropBonusProxy.TemplatePath;
+    }
+
+    private static GameObject BuildBonusButton()
+    {
+        var button = Box(PropBonusProxy.TemplatePath, null, new Vector2(0f, 1f), Vector2.Zero, BonusButtonSize);
+        Sliced(button, HudSprites.Plate, raycastTarget: true);
+        button.AddComponent<Button>();
+        var ad = Stretch("AdRoot", button.transform);
+        Sprited(Box("imgIcon", ad.transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), null).preserveAspect = true;
+        var badge = Box("imgBadge", ad.transform, new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(104f, 64f));
+        Fill(badge, new Color(0.2f, 0.65f, 0.25f), raycastTarget: false);
+        Label(Stretch("txtAD", badge.transform), "AD", 40, Color.white);
+        var time = Stretch("TimeRoot", button.transform);
+        Sprited(Box("imgIcon", time.transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(84f, 84f)), null).preserveAspect = true;
+        var text = Label(Inset("Text", time.transform, left: 104f, right: 12f, height: BonusButtonSize.Y), "00:00", 44, GoldText);
+        text.alignment = TextAnchor.MiddleCenter;
+        time.SetActive(false);
+        return button;
     }
 
     /// <summary>A dark rounded plate that takes the pointer, so a tap on it does not steer.</summary>

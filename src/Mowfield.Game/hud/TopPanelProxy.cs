@@ -28,6 +28,7 @@ public sealed class TopPanelProxy : IDataInfo
     public readonly List<StarItemView> starViewList = [];
 
     private readonly MsgSubscriptions _msgs;
+    private readonly PropBonusProxy propBonusProxy;
     private readonly EasedFill levelFillEase;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
@@ -42,6 +43,7 @@ public sealed class TopPanelProxy : IDataInfo
         imgCapacityill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
         txtCapacity = Required.Control<Text>(_itemGO, "CapacityFill/txtCount");
         fullAnimGO = Required.Control<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
+        propBonusProxy = new PropBonusProxy(Required.Child(_itemGO, "PropBonus"));
         var stars = Required.Child(_itemGO, "LevelFill/Stars").transform;
         for (var i = 0; i < stars.childCount; i++)
         {
@@ -60,8 +62,12 @@ public sealed class TopPanelProxy : IDataInfo
             .On(SendType.CollectGrassCountChange, OnCollectGrassCountChange);
     }
 
+    /// <summary>The power-up timer panel.</summary>
+    public PropBonusProxy PropBonusProxy => propBonusProxy;
+
     public void SetData()
     {
+        propBonusProxy.SetData();
         Refresh();
         InitList();
         // An opening panel shows where things stand; later steps glide.
@@ -72,6 +78,7 @@ public sealed class TopPanelProxy : IDataInfo
 
     public void ClearData()
     {
+        propBonusProxy.ClearData();
         ClearList();
         _msgs.Unregister();
     }

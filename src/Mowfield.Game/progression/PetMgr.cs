@@ -17,6 +17,7 @@ public sealed class PetMgr : Singleton<PetMgr>
     public PetMgr()
     {
         _msgs = new MsgSubscriptions()
+            .On(SendType.TryOpenPet, OnTryOpenPet)
             .On(SendType.ChoosePet, OnChoosePet)
             .On(SendType.PreviewPet, OnPreviewPet)
             .On(SendType.PetWinClose, OnPetWinClose);
@@ -110,6 +111,8 @@ public sealed class PetMgr : Singleton<PetMgr>
         }
         return ChoosePetInfo.GetAddVlaue();
     }
+
+    private void OnTryOpenPet(object[] objs) => WindowMgr.Instance.OpenWindow<PetWindow>();
 
     private void OnChoosePet(object[] objs)
     {

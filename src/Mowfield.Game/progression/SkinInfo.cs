@@ -74,5 +74,5 @@ public sealed class SkinInfo
         }
     }
 
-    private static bool SkinWindowOpen() => WindowMgr.Instance.openList.Contains("SkinWindow");
+    private static bool SkinWindowOpen() => WindowMgr.Instance.openList.Contains(nameof(SkinWindow));
 }

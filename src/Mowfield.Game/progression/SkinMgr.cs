@@ -14,6 +14,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public SkinMgr()
     {
         _msgs = new MsgSubscriptions()
+            .On(SendType.TryOpenSkin, OnTryOpenSkin)
             .On(SendType.TryUseSkin, OnTryUseSkin)
             .On(SendType.PreviewSkin, OnPreviewSkin)
             .On(SendType.SkinWinClose, OnSkinWinClose);
@@ -96,6 +97,8 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             info.Refresh();
         }
     }
+
+    private void OnTryOpenSkin(object[] objs) => WindowMgr.Instance.OpenWindow<SkinWindow>();
 
     private void OnTryUseSkin(object[] objs)
     {

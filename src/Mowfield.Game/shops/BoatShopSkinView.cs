@@ -2,8 +2,4 @@ namespace Mowfield.Game.Shops;
 
 /// <summary>The skin station: opens the skin window.</summary>
 public sealed class BoatShopSkinView(GameObject itemGO, BoatShopType shopType)
-    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenSkin, "SkinWindow")
-{
-    // Hidden until the skin window is in the game.
-    protected override bool IsCanShow() => false;
-}
+    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenSkin, nameof(SkinWindow));

@@ -11,7 +11,7 @@ public sealed class StationTests
 {
     private static readonly SendType[] ShopMessages =
     [
-        SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop,
+        SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.TryOpenPet, SendType.TryOpenSkin, SendType.PlayerEnterShop,
         SendType.MoveToNormalCamera, SendType.PlayerExitShop, SendType.StopMove,
     ];
 
@@ -37,8 +37,8 @@ public sealed class StationTests
     [InlineData(BoatShopType.Upgrade, true)]
     [InlineData(BoatShopType.Sell, true)]
     [InlineData(BoatShopType.Next, false)]
-    [InlineData(BoatShopType.Skin, false)]
-    [InlineData(BoatShopType.Pet, false)]
+    [InlineData(BoatShopType.Skin, true)]
+    [InlineData(BoatShopType.Pet, true)]
     public void Stations_whose_window_is_not_in_the_game_stay_hidden(BoatShopType type, bool shown)
     {
         using var game = TestGame.Start();
@@ -57,6 +57,23 @@ public sealed class StationTests
         game.Step();
 
         Assert.Equal([SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop], recorder.Sent.Take(3));
+    }
+
+    [Theory]
+    [InlineData(BoatShopType.Pet, SendType.TryOpenPet, "PetWindow")]
+    [InlineData(BoatShopType.Skin, SendType.TryOpenSkin, "SkinWindow")]
+    public void Entering_the_pet_or_skin_station_opens_its_window_and_keeps_the_machine_in_the_shop(BoatShopType type, SendType open, string window)
+    {
+        using var game = TestGame.Start();
+        game.Step();
+        using var recorder = new Recorder(ShopMessages);
+
+        Place(Station(type).PlayerTR.position);
+        game.Step();
+
+        Assert.Equal([SendType.MoveToShopCamera, open, SendType.PlayerEnterShop], recorder.Sent);
+        Assert.True(WindowMgr.Instance.IsOpen(window));
+        Assert.True(Machine.IsInShop);
     }
 
     [Fact]

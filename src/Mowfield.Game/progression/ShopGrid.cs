@@ -1,0 +1,43 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Engine.UI;
+
+namespace Mowfield.Game.Progression;
+
+/// <summary>
+/// The scrolling three-column grid of the pet and skin windows: cells copied from a hidden template under its
+/// parent and reused, and the content sized to the rows they need.
+/// </summary>
+public sealed class ShopGrid
+{
+    public const int Columns = 3;
+    public const float ContentWidth = 500f;
+
+    private readonly GameObject itemTemplate;
+
+    public ShopGrid(BaseWindow window)
+    {
+        SR = Required.Control<ScrollRect>(window.gameObject, "Root/BG/SR");
+        ContentRT = Required.Control<RectTransform>(window.gameObject, "Root/BG/SR/content");
+        LayoutGroup = Required.Control<GridLayoutGroup>(window.gameObject, "Root/BG/SR/content");
+        itemTemplate = Required.Child(window.gameObject, "Root/BG/SR/content/itemShop");
+        itemTemplate.SetActive(false);
+    }
+
+    public ScrollRect SR { get; }
+
+    public RectTransform ContentRT { get; }
+
+    public GridLayoutGroup LayoutGroup { get; }
+
+    /// <summary>A fresh cell copied from the template, under the template's parent.</summary>
+    public GameObject NewCell() => Template.Instantiate(itemTemplate, itemTemplate.transform.parent);
+
+    /// <summary>Sizes the content to whole rows for <paramref name="count"/> cells (one row more when they fill the last) and scrolls to the top.</summary>
+    public void Fit(int count)
+    {
+        var rows = (count / Columns) + 1;
+        ContentRT.sizeDelta = new Vector2(ContentWidth, (LayoutGroup.cellSize.Y + LayoutGroup.spacing.Y) * rows);
+    }
+
+    public void ScrollToTop() => SR.verticalNormalizedPosition = 1f;
+}
