@@ -42,11 +42,11 @@ public sealed class Renderer : IDisposable
         if (camera != null)
         {
             var view = new ViewCamera(camera);
-            view.Begin();
+            view.Begin(width, height);
             _meshes.Draw(_contents.Meshes);
             _terrains.Draw(_contents.Terrains, _contents.Benders);
             _particles.Draw(_contents.Particles, view);
-            Raylib.EndMode3D();
+            view.End(width, height);
             _texts.Draw(_contents.Texts, view, width, height);
         }
         _ui.Draw(world, height);

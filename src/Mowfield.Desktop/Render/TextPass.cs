@@ -12,7 +12,7 @@ public sealed class TextPass(Fonts fonts)
     public void Draw(List<TextMesh> texts, in ViewCamera view, int width, int height)
     {
         var camera = view.Source;
-        var tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        var frame = camera.Frame(width, height);
         foreach (var text in texts)
         {
             if (string.IsNullOrEmpty(text.text))
@@ -20,12 +20,12 @@ public sealed class TextPass(Fonts fonts)
                 continue;
             }
             var screen = camera.WorldToScreenPoint(text.transform.position, width, height);
-            if (screen.Z <= camera.nearClipPlane)
+            if (screen.Z <= camera.nearClipPlane || screen.X < frame.Viewport.xMin || screen.X > frame.Viewport.xMax)
             {
                 continue;
             }
             var worldHeight = text.LineHeight * text.transform.lossyScale.Y;
-            var pixels = worldHeight / (screen.Z * tanHalf) * (height * 0.5f);
+            var pixels = worldHeight / screen.Z * frame.PixelsPerSlope;
             if (pixels < 2f)
             {
                 continue;

@@ -7,6 +7,8 @@ namespace Mowfield.Desktop.Render;
 /// <summary>The GL camera for a runtime camera, with its axes for billboards.</summary>
 public readonly struct ViewCamera
 {
+    private static readonly Color Beside = new(18, 30, 20, 255);
+
     public ViewCamera(Camera camera)
     {
         var t = camera.transform;
@@ -38,9 +40,39 @@ public readonly struct ViewCamera
 
     public Vector3 Right { get; }
 
-    public void Begin()
+    /// <summary>
+    /// Starts 3-D drawing on a screen of the given size with the camera's own frame: an off-axis frustum centred on
+    /// the part below the covered top, drawn in the camera's viewport band.
+    /// </summary>
+    public void Begin(int width, int height)
     {
-        Rlgl.SetClipPlanes(Source.nearClipPlane, Source.farClipPlane);
-        Raylib.BeginMode3D(Gl);
+        var frame = Source.Frame(width, height);
+        var band = frame.Viewport;
+        var near = Source.nearClipPlane;
+        var (left, right, bottom, top) = frame.Edges;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)band.x, (int)band.y, (int)band.width, (int)band.height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(left * near, right * near, bottom * near, top * near, near, Source.farClipPlane);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(Gl.Position, Gl.Target, Gl.Up));
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Ends 3-D drawing, darkens the screen beside a narrowed band and gives the whole screen back to the 2-D passes.</summary>
+    public void End(int width, int height)
+    {
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, width, height);
+        var band = Source.Frame(width, height).Viewport;
+        var side = (int)band.x;
+        if (side > 0)
+        {
+            Raylib.DrawRectangle(0, 0, side, height, Beside);
+            Raylib.DrawRectangle(width - side, 0, side, height, Beside);
+        }
     }
 }

@@ -17,8 +17,23 @@ public sealed class Camera : Component
         Runtime.OnReset(Enabled.Clear);
     }
 
-    /// <summary>Vertical field of view in degrees.</summary>
+    private float _coveredTop;
+
+    /// <summary>Vertical field of view in degrees, over the screen's height below <see cref="coveredTop"/>.</summary>
     public float fieldOfView { get; set; } = 60f;
+
+    /// <summary>Share of the screen's height, from the top, that the interface covers; see <see cref="Frame"/>. Clamped to 0…0.9.</summary>
+    public float coveredTop
+    {
+        get => _coveredTop;
+        set => _coveredTop = Math.Clamp(value, 0f, 0.9f);
+    }
+
+    /// <summary>
+    /// Widest horizontal field of view in degrees. A wider screen keeps the vertical field of view and shows the
+    /// picture in a centred band this wide, so the edges of a very wide window are not stretched; 180 sets no limit.
+    /// </summary>
+    public float maxHorizontalFieldOfView { get; set; } = 180f;
 
     /// <summary>Distance in world units in front of the camera below which nothing is drawn.</summary>
     public float nearClipPlane { get; set; } = 0.3f;
@@ -71,6 +86,24 @@ public sealed class Camera : Component
     /// <summary>The ray from the camera through a pixel of the current <see cref="Screen"/>.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen) => ScreenPointToRay(screen, Screen.width, Screen.height);
 
+    /// <summary>
+    /// Where the picture lies on a screen of the given size: the field of view spans the height below
+    /// <see cref="coveredTop"/> and the view axis goes through the middle of that part; the picture fills the screen
+    /// unless <see cref="maxHorizontalFieldOfView"/> narrows it to a centred band.
+    /// </summary>
+    public ViewFrame Frame(float screenWidth, float screenHeight)
+    {
+        var framedHeight = screenHeight * (1f - _coveredTop);
+        var pixelsPerSlope = framedHeight * 0.5f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var width = screenWidth;
+        if (maxHorizontalFieldOfView < 180f)
+        {
+            width = MathF.Min(screenWidth, 2f * pixelsPerSlope * MathF.Tan(maxHorizontalFieldOfView * MathF.PI / 360f));
+        }
+        var viewport = new Rect((screenWidth - width) * 0.5f, 0f, width, screenHeight);
+        return new ViewFrame(viewport, new Vector2(screenWidth * 0.5f, framedHeight * 0.5f), pixelsPerSlope);
+    }
+
     /// <summary>A world point in pixels of a screen of the given size, from the bottom-left; z is its depth in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
     {
@@ -78,21 +111,15 @@ public sealed class Camera : Component
         var depth = p.Z;
         // A point at or behind the camera plane has no sensible projection; keep it on the camera's axis.
         var safe = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        var halfHeight = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        var aspect = screenWidth / screenHeight;
-        var ndcX = p.X / (safe * halfHeight * aspect);
-        var ndcY = p.Y / (safe * halfHeight);
-        return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (ndcY + 1f) * 0.5f * screenHeight, depth);
+        var screen = Frame(screenWidth, screenHeight).ToScreen(p, safe);
+        return new Vector3(screen, depth);
     }
 
     /// <summary>The ray from the camera through a screen pixel (from the bottom-left), direction normalised.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen, float screenWidth, float screenHeight)
     {
-        var halfHeight = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        var aspect = screenWidth / screenHeight;
-        var x = ((screen.X / screenWidth * 2f) - 1f) * halfHeight * aspect;
-        var y = ((screen.Y / screenHeight * 2f) - 1f) * halfHeight;
-        var direction = Vector3.Normalize(Vector3.Transform(new Vector3(x, y, 1f), transform.rotation));
+        var slope = Frame(screenWidth, screenHeight).ToSlope(screen);
+        var direction = Vector3.Normalize(Vector3.Transform(slope, transform.rotation));
         return (transform.position, direction);
     }
 

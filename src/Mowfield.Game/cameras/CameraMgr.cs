@@ -1,6 +1,7 @@
 using System.Collections;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Content;
 using Mowfield.Game.Player;
 
@@ -37,6 +38,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     private readonly Action _arrive;
 
     private Transform? cameraTR;
+    private Camera? camera;
     private Vector3 startAngle;
     private bool isShop;
     private bool isLerp;
@@ -73,7 +75,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// </summary>
     public void Init()
     {
-        cameraTR = (Camera.main ?? MainCameraFactory.Create()).transform;
+        camera = Camera.main ?? MainCameraFactory.Create();
+        cameraTR = camera.transform;
         startAngle = cameraTR.eulerAngles;
         InitMsg();
     }
@@ -100,6 +103,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// </summary>
     public void OnLateUpdate()
     {
+        FrameBelowTopPanel();
         if (cameraTR == null || PlayerMgr.Instance.ItemView == null || isShop)
         {
             return;
@@ -164,6 +168,19 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         yield return new WaitForSeconds(time);
         delayBack = null;
         MoveNormalCamera();
+    }
+
+    // The top panel covers the top of the screen, by a share that changes with the window's shape; the camera's field
+    // of view and centre go to the part below it, where the play is.
+    private void FrameBelowTopPanel()
+    {
+        var main = MainWindow.Instance;
+        if (camera == null || main == null || !main.hasOpen)
+        {
+            return;
+        }
+        var panelBottom = ((RectTransform)main.topPanelProxy.Trans).GetScreenRect().yMin;
+        camera.coveredTop = 1f - (panelBottom / Screen.height);
     }
 
     private void OnMoveToShopCamera(object[] objs)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Level;
 
@@ -9,6 +10,7 @@ namespace Mowfield.Game.Level;
 public sealed class LevelInfo
 {
     public const int MAX_START = 3;
+    public const string PropWindowName = "PropWindow";
     public const string RESET_LEVEL = SaveKeys.RESET_LEVEL;
     public const string STAR_COUNT = SaveKeys.STAR_COUNT;
     public const string LEVEL_REFRESH_TIME = SaveKeys.LEVEL_REFRESH_TIME;
@@ -207,9 +209,20 @@ public sealed class LevelInfo
         WindowMgr.Instance.OpenWindow<TipWindow>();
         TipWindow.Instance?.SetData("LEVEL UNLOCK");
         var levelMgr = LevelMgr.Instance;
-        if (levelMgr.TipMap)
+        if (!levelMgr.TipMap)
         {
-            levelMgr.TipMap = false;
+            return;
         }
+        levelMgr.TipMap = false;
+        if (BoatMgr.Instance.GetShopItemView(BoatShopType.Next) is not { } next)
+        {
+            return;
+        }
+        // The tour flies over the boat; the power-up offer would hide what it shows.
+        if (WindowMgr.Instance.openList.Contains(PropWindowName))
+        {
+            WindowMgr.Instance.CloseWindow(PropWindowName);
+        }
+        Send.SendMsg(SendType.MoveToShopNextCamera, next.CameraTR, next);
     }
 }

@@ -95,6 +95,60 @@ public class CameraTests
         Assert.Null(Camera.main);
     }
 
+    [Theory]
+    [InlineData(0f, 50f)]
+    [InlineData(0.2f, 40f)]
+    [InlineData(0.5f, 25f)]
+    public void A_covered_top_frames_the_view_on_the_screen_below_it(float covered, float axisY)
+    {
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.fieldOfView = 90f;
+        camera.coveredTop = covered;
+
+        var axis = camera.WorldToScreenPoint(new Vector3(0f, 0f, 10f), 200f, 100f);
+        var edge = camera.WorldToScreenPoint(new Vector3(0f, 10f, 10f), 200f, 100f);
+
+        AssertClose(new Vector3(100f, axisY, 10f), axis);
+        // The 90° field of view spans exactly the part below the covered strip: 45° up reaches its top.
+        Assert.Equal(100f * (1f - covered), edge.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(400f, 100f, 180f, 400f)]
+    [InlineData(400f, 100f, 90f, 100f)]
+    [InlineData(80f, 100f, 90f, 80f)]
+    public void A_limit_on_the_horizontal_field_of_view_narrows_the_picture_to_a_centred_band(float width, float height, float limit, float band)
+    {
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.fieldOfView = 90f;
+        camera.maxHorizontalFieldOfView = limit;
+
+        var frame = camera.Frame(width, height);
+        var axis = camera.WorldToScreenPoint(new Vector3(0f, 0f, 10f), width, height);
+
+        Assert.Equal(band, frame.Viewport.width, 3);
+        Assert.Equal((width - band) / 2f, frame.Viewport.x, 3);
+        Assert.Equal(height, frame.Viewport.height);
+        AssertClose(new Vector3(width / 2f, height / 2f, 10f), axis);
+    }
+
+    [Fact]
+    public void ScreenPointToRay_passes_through_its_point_in_a_framed_and_narrowed_view()
+    {
+        var go = new GameObject("cam");
+        go.transform.position = new Vector3(0f, 13f, -6f);
+        go.transform.rotation = Angles.Euler(52f, 10f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.coveredTop = 0.25f;
+        camera.maxHorizontalFieldOfView = 100f;
+        var world = new Vector3(4f, 0f, 5f);
+
+        var screen = camera.WorldToScreenPoint(world, 1600f, 500f);
+        var (origin, direction) = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y), 1600f, 500f);
+
+        AssertClose(world, origin + (direction * Vector3.Distance(origin, world)));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

@@ -1,0 +1,89 @@
+using Mowfield.Game.Cameras;
+using Mowfield.Game.Level;
+using Mowfield.Game.Shops;
+using Mowfield.Game.Tests.Shops;
+
+namespace Mowfield.Game.Tests.Level;
+
+[Collection("Game")]
+public sealed class NextStationRevealTests
+{
+    private static BoatShopItemView Next => BoatGame.Station(BoatShopType.Next);
+
+    private static Vector3 Camera => CameraMgr.Instance.CameraTR!.position;
+
+    // Past the boat tip that every level's creation plays.
+    private static TestGame StartAfterBoatTip()
+    {
+        var game = TestGame.Start();
+        game.StepSeconds(3.5f);
+        return game;
+    }
+
+    [Fact]
+    public void The_next_station_is_hidden_until_the_first_star_and_shown_when_the_camera_arrives()
+    {
+        using var game = StartAfterBoatTip();
+        Assert.False(Next.ItemGO.activeSelf);
+        using var reveal = new BoatGame.Recorder(SendType.MoveToShopNextCamera);
+
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+
+        Assert.Equal([SendType.MoveToShopNextCamera], reveal.Sent);
+        Assert.False(LevelMgr.Instance.TipMap);
+        Assert.False(LocalSave.GetBool(SaveKeys.TIP_MAP, true));
+        game.StepSeconds(1.9f);
+        Assert.False(Next.ItemGO.activeSelf);
+        Assert.True(CameraMgr.Instance.IsShop);
+        game.StepSeconds(0.2f);
+        Assert.True(Next.ItemGO.activeSelf);
+        Assert.True(Vector3.Distance(Next.CameraTR.position, Camera) < 0.01f);
+    }
+
+    [Fact]
+    public void After_a_hold_the_camera_flies_back_to_the_machine()
+    {
+        using var game = StartAfterBoatTip();
+
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+        game.StepSeconds(2.9f);
+        Assert.True(CameraMgr.Instance.IsShop);
+        game.StepSeconds(0.2f);
+        Assert.False(CameraMgr.Instance.IsShop);
+        game.StepSeconds(0.8f);
+
+        Assert.True(Vector3.Distance(CameraMgr.Instance.GetSyncPos(), Camera) < 0.01f);
+        Assert.True(Next.ItemGO.activeSelf);
+    }
+
+    [Fact]
+    public void The_tour_plays_once_and_the_station_stays_after_a_restart()
+    {
+        using var game = StartAfterBoatTip();
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+        game.StepSeconds(4f);
+
+        game.Restart();
+        game.StepSeconds(3.5f);
+        using var reveal = new BoatGame.Recorder(SendType.MoveToShopNextCamera);
+        LevelMgr.Instance.CurrentLevelInfo.StarCount = 0;
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+
+        Assert.True(Next.ItemGO.activeSelf);
+        Assert.Empty(reveal.Sent);
+    }
+
+    [Fact]
+    public void Driving_into_the_shown_station_stops_the_machine_and_opens_the_map()
+    {
+        using var game = TestGame.Start(() => LocalSave.SetBool(SaveKeys.TIP_MAP, false));
+        Assert.True(Next.ItemGO.activeSelf);
+        using var stop = new BoatGame.Recorder(SendType.StopMove);
+
+        BoatGame.Place(Next.Trans.position);
+        game.Step(2);
+
+        Assert.Equal([SendType.StopMove], stop.Sent);
+        Assert.True(MapWindow.Instance!.hasOpen);
+    }
+}
