@@ -12,6 +12,7 @@ public static class CommandLine
           --data-dir DIR        keep saves and logs in DIR instead of the default folder
           --headless            run without a window (fixed 1/60 s frames)
           --frames N            quit after N frames
+          --size WxH            open the window W by H pixels (540x960 unless given)
           --screenshot FILE     save the last frame as a PNG (window mode)
           --autoplay            let the bot play
           --ads instant|off     adverts finish at once, or never show
@@ -48,7 +49,7 @@ public static class CommandLine
                 case "--yes":
                     options = options with { Yes = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--frames" or "--ads":
+                case "--data-dir" or "--screenshot" or "--frames" or "--ads" or "--size":
                     if (!TryValue(args, ref i, out var value, out error) || WithValue(options, arg, value, out error) is not { } updated)
                     {
                         return null;
@@ -84,6 +85,17 @@ public static class CommandLine
                     return options with { Frames = frames };
                 }
                 error = $"--frames needs a positive whole number, not '{value}'.";
+                return null;
+            case "--size":
+                var parts = value.Split('x');
+                if (parts.Length == 2
+                    && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                    && width >= GameWindow.MinWidth && height >= GameWindow.MinHeight)
+                {
+                    return options with { WindowSize = (width, height) };
+                }
+                error = $"--size takes WIDTHxHEIGHT of at least {GameWindow.MinWidth}x{GameWindow.MinHeight}, not '{value}'.";
                 return null;
             case "--ads":
                 AdsMode? ads = value switch

@@ -103,7 +103,7 @@ public static class DesktopHost
     private static bool RunWindow(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats, QuitSignals signals)
     {
         var screenshot = options.Screenshot is { } file ? Path.GetFullPath(file) : null;
-        using var window = GameWindow.Open(Path.Combine(game.DataDirectory, "Screenshots"));
+        using var window = GameWindow.Open(Path.Combine(game.DataDirectory, "Screenshots"), options.WindowSize.Width, options.WindowSize.Height);
         if (window == null)
         {
             return false;

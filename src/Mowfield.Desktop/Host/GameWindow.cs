@@ -13,6 +13,8 @@ public sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinWidth = 180;
+    public const int MinHeight = 320;
 
     private readonly string _screenshotFolder;
     private readonly KeyPresses _keys = new();
@@ -23,7 +25,7 @@ public sealed class GameWindow : IDisposable
     private GameWindow(string screenshotFolder)
     {
         _screenshotFolder = screenshotFolder;
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Closing goes through the window's close button so the game saves; Escape stays free for the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Renderer = new Renderer();

@@ -10,6 +10,9 @@ public sealed record HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The window's size in pixels at start, given with --size.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

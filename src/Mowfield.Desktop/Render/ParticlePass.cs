@@ -42,7 +42,7 @@ public sealed unsafe class ParticlePass : IDisposable
                 var half = p.size * (1f - (0.3f * life)) * 0.5f;
                 var centre = GlSpace.Point(p.position);
                 var r = right * half;
-                var u = up * half;
+                var u = up * (half * ps.stretch);
                 Vertex(centre - r - u, 0f, 1f);
                 Vertex(centre + r - u, 1f, 1f);
                 Vertex(centre + r + u, 1f, 0f);

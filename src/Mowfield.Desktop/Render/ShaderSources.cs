@@ -86,7 +86,9 @@ public static class ShaderSources
     /// One shell of the lawn. The mask holds per cell the grass colour and, in alpha, whether grass stands.
     /// Blades are cones on a fine grid: a shell at height h keeps the pixels inside a blade taller than h.
     /// Shell 0 is the ground: mown colour where cut, shaded lawn where grass stands. Bending bodies (terrain-local
-    /// x, z and radius) lean the blades near them outwards.
+    /// x, z and radius) lean the blades near them outwards. Near an edge the stand is read through a cubic B-spline
+    /// (four bilinear taps) rather than the cells' bilinear steps, so mown lanes have smooth edges on diagonals too;
+    /// away from edges one tap decides.
     /// </summary>
     public const string GrassFragment = """
         #version 330
@@ -100,12 +102,40 @@ public static class ShaderSources
         uniform float sway;
         uniform vec3 benders[4];
         uniform int benderCount;
+        uniform vec2 maskSize;
         out vec4 finalColor;
         float hash(vec2 p)
         {
             p = fract(p * vec2(123.34, 456.21));
             p += dot(p, p + 45.32);
             return fract(p.x * p.y);
+        }
+        vec4 bspline(float v)
+        {
+            vec4 n = vec4(1.0, 2.0, 3.0, 4.0) - v;
+            vec4 c = n * n * n;
+            float x = c.x;
+            float y = c.y - 4.0 * c.x;
+            float z = c.z - 4.0 * c.y + 6.0 * c.x;
+            return vec4(x, y, z, 6.0 - x - y - z) * (1.0 / 6.0);
+        }
+        float smoothStand(vec2 uv)
+        {
+            vec2 t = uv * maskSize - 0.5;
+            vec2 f = fract(t);
+            t -= f;
+            vec4 wx = bspline(f.x);
+            vec4 wy = bspline(f.y);
+            vec4 c = t.xxyy + vec2(-0.5, 1.5).xyxy;
+            vec4 s = vec4(wx.xz + wx.yw, wy.xz + wy.yw);
+            vec4 o = (c + vec4(wx.yw, wy.yw) / s) / maskSize.xxyy;
+            float a0 = texture(texture0, o.xz).a;
+            float a1 = texture(texture0, o.yz).a;
+            float a2 = texture(texture0, o.xw).a;
+            float a3 = texture(texture0, o.yw).a;
+            float sx = s.x / (s.x + s.y);
+            float sy = s.z / (s.z + s.w);
+            return mix(mix(a3, a2, sx), mix(a1, a0, sx), sy);
         }
         void main()
         {
@@ -123,13 +153,20 @@ public static class ShaderSources
                 }
             }
             vec4 cell = texture(texture0, uv);
+            float stand = cell.a;
+            if (stand > 0.001 && stand < 0.999)
+            {
+                stand = smoothStand(uv);
+            }
+            // Cells without grass hold black, so the filtered colour is divided back by the filtered stand.
+            vec3 grass = cell.rgb / max(cell.a, 0.004);
             if (shellHeight <= 0.0)
             {
                 vec3 mown = groundColor.rgb * (0.95 + 0.05 * hash(floor(fragTexCoord * bladeGrid)));
-                finalColor = vec4(mix(mown, cell.rgb * 0.62, step(0.5, cell.a)), 1.0);
+                finalColor = vec4(mix(mown, grass * 0.62, smoothstep(0.46, 0.54, stand)), 1.0);
                 return;
             }
-            if (cell.a < 0.5) discard;
+            if (stand < 0.5) discard;
             vec2 blade = uv * bladeGrid;
             vec2 id = floor(blade);
             float tall = 0.55 + 0.45 * hash(id);
@@ -138,7 +175,7 @@ public static class ShaderSources
             float radius = 0.8 * (1.0 - shellHeight / tall);
             if (dot(offset, offset) > radius * radius) discard;
             float shade = 0.62 + 0.5 * shellHeight;
-            finalColor = vec4(min(cell.rgb * shade, vec3(1.0)), 1.0);
+            finalColor = vec4(min(grass * shade, vec3(1.0)), 1.0);
         }
         """;
 

@@ -35,6 +35,7 @@ public sealed unsafe class TerrainPass : IDisposable
     private readonly int _sizeLoc;
     private readonly int _bendersLoc;
     private readonly int _benderCountLoc;
+    private readonly int _maskSizeLoc;
     private readonly Vector3[] _benders = new Vector3[MaxBenders];
     private readonly ConditionalWeakTable<TerrainData, Lawn> _lawns = new();
     private readonly List<Lawn> _all = [];
@@ -50,6 +51,7 @@ public sealed unsafe class TerrainPass : IDisposable
         _sizeLoc = Raylib.GetShaderLocation(_shader, "terrainSize");
         _bendersLoc = Raylib.GetShaderLocation(_shader, "benders");
         _benderCountLoc = Raylib.GetShaderLocation(_shader, "benderCount");
+        _maskSizeLoc = Raylib.GetShaderLocation(_shader, "maskSize");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -77,6 +79,7 @@ public sealed unsafe class TerrainPass : IDisposable
             var size = new Vector2(data.size.X, data.size.Z);
             Raylib.SetShaderValue(_shader, _gridLoc, size * BladesPerUnit, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(_shader, _sizeLoc, size, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_shader, _maskSizeLoc, new Vector2(data.detailResolution), ShaderUniformDataType.Vec2);
             var origin = terrain.GetPosition();
             SetBenders(benders, origin, size);
             // Top shell first: lower shells' hidden pixels then fail the depth test early.

@@ -42,6 +42,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Colour of a new particle: fixed or random between two colours.</summary>
     public MinMaxColor startColor { get; set; } = Color.white;
 
+    /// <summary>Height over width of each particle's sprite: 1 draws round specks, more draws long thin blades.</summary>
+    public float stretch { get; set; } = 1f;
+
     /// <summary>Downward acceleration, units a second squared.</summary>
     public float gravity { get; set; }
 

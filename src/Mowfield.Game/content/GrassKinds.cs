@@ -13,7 +13,8 @@ public static class GrassKinds
     /// <summary>The ground where the grass has been mown.</summary>
     public static readonly Color Mown = new(0.62f, 0.74f, 0.33f);
 
-    private static readonly Color Straw = new(0.93f, 0.82f, 0.45f);
+    private static readonly Color Straw = new(0.93f, 0.8f, 0.42f);
+    private static readonly Color StrawEnds = new(0.99f, 0.89f, 0.55f);
 
     private static readonly Color[] Grass =
     [
@@ -35,8 +36,11 @@ public static class GrassKinds
     /// <summary>The standing grass of a kind.</summary>
     public static Color Lawn(int kind) => Grass[kind];
 
-    /// <summary>A kind's hay: its grass dried a little towards straw.</summary>
-    public static Color Hay(int kind) => Color.Lerp(Grass[kind], Straw, 0.35f);
+    /// <summary>A kind's hay, the rolled side of its bales: straw with a tint of its grass, so hay always reads as hay.</summary>
+    public static Color Hay(int kind) => Color.Lerp(Straw, Grass[kind], 0.3f);
+
+    /// <summary>The paler cut ends of a kind's bales.</summary>
+    public static Color HayEnds(int kind) => Color.Lerp(StrawEnds, Grass[kind], 0.18f);
 
     /// <summary>The light tone of the bits a cut throws up.</summary>
     public static Color BurstBright(int kind) => Color.Lerp(Grass[kind], Color.white, 0.25f);

@@ -3,12 +3,12 @@ using Mowfield.Engine.Rendering;
 namespace Mowfield.Game.Content;
 
 /// <summary>
-/// The round bale: a short six-sided drum along x, its rolled side in part 0 and its two ends in part 1.
-/// Six sides read as round from the camera's height and keep thousands of bales cheap to draw.
+/// The round bale: a short twelve-sided drum along x, its rolled side in part 0 and its two ends in part 1.
+/// Twelve sides read as round from the camera's height and keep thousands of bales cheap to draw.
 /// </summary>
 public static class HayMesh
 {
-    private const int Sides = 6;
+    private const int Sides = 12;
     private const float Radius = 0.12f;
     private const float HalfLength = 0.1f;
 

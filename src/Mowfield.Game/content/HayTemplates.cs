@@ -4,7 +4,10 @@ using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Game.Content;
 
-/// <summary>The hay bale "Grass_1" and the two materials of each grass kind, "hay {n}_1" (straw) and "hay {n}_2" (bands).</summary>
+/// <summary>
+/// The hay bale "Grass_1" and the two materials of each grass kind: "hay {n}_1" for the rolled side and "hay {n}_2"
+/// for the ends. Every bale is straw; the kind only tints it, so hay reads as hay whatever grass it came from.
+/// </summary>
 public static class HayTemplates
 {
     /// <summary>Material name of slot 1 or 2 of a grass level (kind + 1).</summary>
@@ -16,10 +19,8 @@ public static class HayTemplates
         var materials = new Dictionary<string, Material>();
         for (var kind = 0; kind < GrassKinds.Count; kind++)
         {
-            var straw = GrassKinds.Hay(kind);
-            var bands = Color.Lerp(straw, Color.black, 0.35f);
-            materials[MaterialName(kind + 1, 1)] = new Material(MaterialName(kind + 1, 1)) { color = straw };
-            materials[MaterialName(kind + 1, 2)] = new Material(MaterialName(kind + 1, 2)) { color = bands };
+            materials[MaterialName(kind + 1, 1)] = new Material(MaterialName(kind + 1, 1)) { color = GrassKinds.Hay(kind) };
+            materials[MaterialName(kind + 1, 2)] = new Material(MaterialName(kind + 1, 2)) { color = GrassKinds.HayEnds(kind) };
         }
         return materials;
     }

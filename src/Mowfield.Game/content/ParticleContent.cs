@@ -41,11 +41,23 @@ internal static class ParticleContent
 
     private static GameObject BuildGrassCut()
     {
-        var go = Burst(nameof(ParticleType.GrassCut_01), GrassKinds.BurstDark(0), GrassKinds.BurstBright(0), 10);
+        var (bright, dark) = (GrassKinds.BurstBright(0), GrassKinds.BurstDark(0));
+        // Large enough to read from the camera's height in a portrait window: a puff of clippings ...
+        var go = Burst(nameof(ParticleType.GrassCut_01), dark, bright, 14);
         var ps = go.GetComponent<ParticleSystem>()!;
-        ps.startSpeed = 2.5f;
-        ps.startSize = 0.12f;
-        ps.startLifetime = 0.5f;
+        ps.startSpeed = 3f;
+        ps.startSize = 0.3f;
+        ps.startLifetime = 0.6f;
+        // ... and a few long blades thrown higher that drift down more slowly.
+        var blades = Burst("Blades", dark, bright, 6);
+        blades.transform.SetParent(go.transform, false);
+        var bladeSystem = blades.GetComponent<ParticleSystem>()!;
+        bladeSystem.startSpeed = 3.5f;
+        bladeSystem.startSize = 0.2f;
+        bladeSystem.stretch = 3.5f;
+        bladeSystem.startLifetime = 1.3f;
+        bladeSystem.gravity = 3f;
+        bladeSystem.shapeAngle = 35f;
         var proxy = go.AddComponent<EffectProxy>();
         for (var kind = 0; kind < GrassKinds.Count; kind++)
         {

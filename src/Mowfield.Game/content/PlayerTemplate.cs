@@ -1,5 +1,6 @@
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Content;
@@ -26,6 +27,10 @@ public static class PlayerTemplate
 
     public static readonly Color BasketColor = new(0.62f, 0.42f, 0.2f);
     public static readonly Color BasketRewardColor = new(1f, 0.8f, 0.15f);
+
+    public const string FullLabel = "FULL";
+    private static readonly Color FullHeapColor = new(0.96f, 0.8f, 0.36f);
+    private static readonly Color FullLabelColor = new(0.95f, 0.15f, 0.1f);
 
     public static GameObject Build()
     {
@@ -90,8 +95,14 @@ public static class PlayerTemplate
         anim.Play("Idle");
         // The reward look: the basket bounces while the power-up lets it take any load.
         Shapes.Motion(basket, anim, "Reward", spin: 0f, bob: 0.06f);
-        var full = Shapes.Part("Full", basket.transform, PrimitiveType.Cube, new Vector3(-0.06f, 0.3f, 0.4f),
-            new Vector3(0.6f, 0.06f, 1f), new Color(0.95f, 0.2f, 0.15f));
+        // Full: a heap of straw standing proud of the basket, stretched with the load, under a red "FULL".
+        var full = Shapes.Node("Full", basket.transform, new Vector3(-0.06f, 0.3f, 0.4f));
+        Shapes.Part("Heap", full.transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.62f, 0.42f, 1.15f), FullHeapColor);
+        var label = Shapes.Node("Label", full.transform, new Vector3(0f, 0.75f, 0f)).AddComponent<TextMesh>();
+        label.text = FullLabel;
+        label.color = FullLabelColor;
+        label.characterSize = 0.07f;
+        label.anchor = TextAnchor.LowerCenter;
         full.SetActive(false);
     }
 }

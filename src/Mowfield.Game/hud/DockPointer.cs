@@ -13,8 +13,11 @@ public sealed class DockPointer : Component
 {
     public const string ArrowPath = "imgArrow";
 
-    /// <summary>How far above the machine the arrow floats, in world units.</summary>
-    public const float Lift = 2.2f;
+    /// <summary>The height above the machine's feet the arrow starts from, in world units.</summary>
+    public const float Lift = 0.6f;
+
+    /// <summary>How far from the machine, towards the dock, the arrow stands on screen (reference pixels at 1920 high).</summary>
+    public const float Offset = 230f;
 
     /// <summary>Closer than this to the dock (world units, along the ground) and the arrow has nothing left to say.</summary>
     public const float ArrivedDistance = 3f;
@@ -58,7 +61,9 @@ public sealed class DockPointer : Component
         {
             return;
         }
-        arrow.position = new Vector3(from.X, from.Y, arrow.position.Z);
+        var gap = Offset * Screen.height / 1920f;
+        var at = new Vector2(from.X, from.Y) + (Vector2.Normalize(way) * gap);
+        arrow.position = new Vector3(at.X, at.Y, arrow.position.Z);
         arrow.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(-way.X, way.Y) * 57.29578f);
     }
 

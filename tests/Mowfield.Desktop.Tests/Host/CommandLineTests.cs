@@ -19,7 +19,7 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/x", "--headless", "--frames", "120", "--screenshot", "s.png", "--autoplay", "--ads", "off", "--fps", "--reset"],
+            ["--data-dir", "/tmp/x", "--headless", "--frames", "120", "--screenshot", "s.png", "--autoplay", "--ads", "off", "--fps", "--reset", "--size", "1280x720"],
             out var error);
 
         Assert.Null(error);
@@ -34,6 +34,7 @@ public class CommandLineTests
                 Ads = AdsMode.Off,
                 Fps = true,
                 Reset = true,
+                WindowSize = (1280, 720),
             },
             options);
     }
@@ -55,6 +56,8 @@ public class CommandLineTests
     [InlineData(new[] { "--ads", "sometimes" }, "--ads takes 'instant' or 'off', not 'sometimes'.")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value.")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
+    [InlineData(new[] { "--size", "wide" }, "--size takes WIDTHxHEIGHT of at least 180x320, not 'wide'.")]
+    [InlineData(new[] { "--size", "100x100" }, "--size takes WIDTHxHEIGHT of at least 180x320, not '100x100'.")]
     public void Mistakes_are_refused_with_a_reason(string[] args, string reason)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

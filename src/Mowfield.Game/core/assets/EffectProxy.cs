@@ -15,10 +15,16 @@ public sealed class EffectProxy : Component
     public int Index { get; private set; }
 
     private ParticleSystem? ps;
+    private IReadOnlyList<ParticleSystem> tinted = [];
 
     private readonly EffectGiveBack _giveBack = new();
 
-    protected override void Awake() => ps = GetComponent<ParticleSystem>();
+    protected override void Awake()
+    {
+        ps = GetComponent<ParticleSystem>();
+        // The falling blades below the burst take the same grass colours.
+        tinted = gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    }
 
     /// <summary>Switches to the colour pair of a grass kind when it changes, then plays.</summary>
     public void SetIndex(int index)
@@ -26,9 +32,10 @@ public sealed class EffectProxy : Component
         if (index != Index)
         {
             Index = index;
-            if (ps != null)
+            var colour = new MinMaxColor(color2List[Index], color1List[Index]);
+            foreach (var system in tinted)
             {
-                ps.startColor = new MinMaxColor(color2List[Index], color1List[Index]);
+                system.startColor = colour;
             }
         }
         Play();
