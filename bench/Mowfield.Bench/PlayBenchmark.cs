@@ -9,13 +9,15 @@ using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Bench;
 
 /// <summary>
 /// The bot plays level 1 headless on a fresh data folder for two simulated minutes at 60 frames a second:
 /// logic frame times, hay on the field, simulation speed, allocations per frame and the share of grass cut; then the
-/// bytes one drag of the finger allocates on its way from the event system to the machine.
+/// same with the field strewn with hay and every power-up running; then the bytes one drag of the finger allocates
+/// on its way from the event system to the machine.
 /// </summary>
 internal sealed class PlayBenchmark : IBenchmark
 {
@@ -65,8 +67,14 @@ internal sealed class PlayBenchmark : IBenchmark
 
         // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
         // with the field strewn as if much more had been cut, and the bot driving through it.
+        // Every power-up runs through the strewn part, so their countdown and effects are measured with it.
+        foreach (var prop in PropMgr.Instance.PropDic.Values)
+        {
+            prop.Reward();
+        }
         Strew(StrewnHay);
         Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
+        report.Add("pickups_on_field_strewn", PickupsOnField(), "pickups");
         report.Add("drag_alloc_bytes", DragBytes(), "bytes");
     }
 
@@ -147,6 +155,9 @@ internal sealed class PlayBenchmark : IBenchmark
             }
         }
     }
+
+    // Power-up pickups lying on the field: the strewn hay drops some, as cut hay does.
+    private static int PickupsOnField() => PropMgr.Instance.ItemViewList.Count(v => v.State == ItemState.InUse);
 
     // Hay pieces out of the pool: on the field, flying or in the basket.
     private static int HayAlive() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;

@@ -59,10 +59,11 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         _msgs.Unregister();
     }
 
+    // The exit messages go out from the close hook; the advert is offered only when the player closes the shop.
     public void OnBtnCloseClick()
     {
-        AdManager.Instance.ShowShowInterstitialAD();
         WindowMgr.Instance.CloseWindow<SkinWindow>();
+        AdManager.Instance.ShowShowInterstitialAD();
     }
 
     public void RefreshList()
