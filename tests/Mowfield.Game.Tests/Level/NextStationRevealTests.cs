@@ -1,5 +1,6 @@
 using Mowfield.Game.Cameras;
 using Mowfield.Game.Level;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 using Mowfield.Game.Tests.Shops;
 
@@ -38,6 +39,17 @@ public sealed class NextStationRevealTests
         game.StepSeconds(0.2f);
         Assert.True(Next.ItemGO.activeSelf);
         Assert.True(Vector3.Distance(Next.CameraTR.position, Camera) < 0.01f);
+    }
+
+    [Fact]
+    public void The_first_star_closes_the_power_up_offer_before_the_tour()
+    {
+        using var game = StartAfterBoatTip();
+        WindowMgr.Instance.OpenWindow<PropWindow>();
+
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+
+        Assert.False(PropWindow.Instance!.hasOpen);
     }
 
     [Fact]
