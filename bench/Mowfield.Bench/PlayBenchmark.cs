@@ -50,6 +50,7 @@ internal sealed class PlayBenchmark : IBenchmark
             Runtime.Reset();
             Directory.Delete(folder, recursive: true);
         }
+        TravelRun.Run(report);
     }
 
     private static void Play(Report report, string folder)
