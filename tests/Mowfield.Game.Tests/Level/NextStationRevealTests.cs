@@ -26,7 +26,7 @@ public sealed class NextStationRevealTests
     {
         using var game = StartAfterBoatTip();
         Assert.False(Next.ItemGO.activeSelf);
-        using var reveal = new BoatGame.Recorder(SendType.MoveToShopNextCamera);
+        using var reveal = new MessageRecorder(SendType.MoveToShopNextCamera);
 
         LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
 
@@ -77,7 +77,7 @@ public sealed class NextStationRevealTests
 
         game.Restart();
         game.StepSeconds(3.5f);
-        using var reveal = new BoatGame.Recorder(SendType.MoveToShopNextCamera);
+        using var reveal = new MessageRecorder(SendType.MoveToShopNextCamera);
         LevelMgr.Instance.CurrentLevelInfo.StarCount = 0;
         LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
 
@@ -90,7 +90,7 @@ public sealed class NextStationRevealTests
     {
         using var game = TestGame.Start(() => LocalSave.SetBool(SaveKeys.TIP_MAP, false));
         Assert.True(Next.ItemGO.activeSelf);
-        using var stop = new BoatGame.Recorder(SendType.StopMove);
+        using var stop = new MessageRecorder(SendType.StopMove);
 
         BoatGame.Place(Next.Trans.position);
         game.Step(2);
