@@ -55,7 +55,9 @@ public sealed class StationTests
         Place(Station(BoatShopType.Upgrade).PlayerTR.position);
         game.Step();
 
-        Assert.Equal([SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop], recorder.Sent.Take(3));
+        Assert.Equal([SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop], recorder.Sent);
+        Assert.True(WindowMgr.Instance.IsOpen("UpgradeWindow"));
+        Assert.True(Machine.IsInShop);
     }
 
     [Theory]
