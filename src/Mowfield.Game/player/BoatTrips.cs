@@ -29,6 +29,7 @@ internal sealed class BoatTrips
 
     private readonly List<Vector3> route = [];
     private readonly UpgradeShopper shopper = new();
+    private readonly MapTraveller traveller = new();
     private Leg leg;
     private int next;
     private float wait;
@@ -41,10 +42,14 @@ internal sealed class BoatTrips
         ToUpgrade,
         Shopping,
         ToField,
+        ToNext,
+        Travelling,
     }
 
-    /// <summary>True from the drive to the upgrade station until it leaves: the upgrade window is the trip's business.</summary>
-    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping;
+    /// <summary>
+    /// True from the drive to the upgrade or the map station until it leaves: the station's window is the trip's business.
+    /// </summary>
+    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping or Leg.ToNext or Leg.Travelling;
 
     /// <summary>
     /// The point to drive at while on a trip, or null to hold still; false when not on a trip (the bot mows).
@@ -54,7 +59,8 @@ internal sealed class BoatTrips
         target = null;
         var boat = BoatMgr.Instance;
         if (boat.GetShopItemView(BoatShopType.Sell) is not BoatShopSellView dock
-            || boat.GetShopItemView(BoatShopType.Upgrade) is not { } upgrade)
+            || boat.GetShopItemView(BoatShopType.Upgrade) is not { } upgrade
+            || boat.GetShopItemView(BoatShopType.Next) is not { } mapStation)
         {
             return false;
         }
@@ -63,6 +69,9 @@ internal sealed class BoatTrips
         {
             case Leg.None when machine.IsCapabilityFull():
                 Start(Leg.ToDock, position, dock.PlayerTR.position, onDeck: false);
+                break;
+            case Leg.None when MapTraveller.WantsToTravel():
+                Start(Leg.ToNext, position, mapStation.PlayerTR.position, onDeck: false);
                 break;
             case Leg.None:
                 return false;
@@ -80,6 +89,10 @@ internal sealed class BoatTrips
                 {
                     Start(Leg.ToUpgrade, position, upgrade.PlayerTR.position, onDeck: true);
                 }
+                else if (MapTraveller.WantsToTravel())
+                {
+                    Start(Leg.ToNext, position, mapStation.PlayerTR.position, onDeck: true);
+                }
                 else
                 {
                     Start(Leg.ToField, position, FieldEntry(), onDeck: true);
@@ -95,6 +108,18 @@ internal sealed class BoatTrips
                     return true;
                 }
                 Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+                break;
+            case Leg.ToNext when WindowMgr.Instance.IsOpen(nameof(MapWindow)):
+                leg = Leg.Travelling;
+                traveller.Begin();
+                return true;
+            case Leg.Travelling:
+                if (traveller.Think(elapsed))
+                {
+                    return true;
+                }
+                // After a travel the machine stands on the boat, beside the new level's walkway.
+                Start(Leg.ToField, machine.Trans.position, FieldEntry(), onDeck: true);
                 break;
         }
         while (next < route.Count && Flat(position - route[next]).Length() < Reach)
