@@ -352,5 +352,4 @@ public sealed partial class PlayerItemView
     private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 
     private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, GetCapabilityFill(), GetCapabilityDes());
-
 }
