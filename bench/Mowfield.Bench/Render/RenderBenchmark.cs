@@ -28,7 +28,7 @@ internal sealed class RenderBenchmark : IBenchmark
             BenchScene.Build(HayPieces, UiLabels);
             window.Frame(world, null, 1f / 60f);
             report.Add("render_first_frame_ms", ProcessClock.SinceStart().TotalMilliseconds, "ms");
-            var stats = new FrameStats(MeasuredFrames);
+            var stats = new FrameStats();
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
             for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)

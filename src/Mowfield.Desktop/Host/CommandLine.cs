@@ -17,7 +17,8 @@ public static class CommandLine
           --autoplay            let the bot play
           --ads instant|off     adverts finish at once, or never show
           --fps                 print the average and 1 % low frame times at exit
-          --reset               wipe the data folder (listing what it removes) before starting
+          --reset               remove the saved game (listing it, asking first) before starting
+          --yes                 with --reset: remove without asking
           --help                show this text
         """;
 
@@ -45,6 +46,9 @@ public static class CommandLine
                 case "--reset":
                     options = options with { Reset = true };
                     break;
+                case "--yes":
+                    options = options with { Yes = true };
+                    break;
                 case "--data-dir" or "--screenshot" or "--frames" or "--ads" or "--size":
                     if (!TryValue(args, ref i, out var value, out error) || WithValue(options, arg, value, out error) is not { } updated)
                     {
@@ -67,6 +71,11 @@ public static class CommandLine
         switch (option)
         {
             case "--data-dir":
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    error = "--data-dir needs a folder, not an empty name.";
+                    return null;
+                }
                 return options with { DataDirectory = value };
             case "--screenshot":
                 return options with { Screenshot = value };

@@ -41,11 +41,21 @@ public static class DesktopHost
             return 0;
         }
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default(AppName));
-        if (options.Reset)
+        if (DataFolderCheck.Prepare(dataDirectory) is { } folderProblem)
         {
-            SaveWipe.Run(dataDirectory, Console.Out);
+            Console.Error.WriteLine(folderProblem);
+            return 2;
         }
-        Directory.CreateDirectory(dataDirectory);
+        using var folderLock = DataFolderLock.Take(dataDirectory, out var lockProblem);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(lockProblem);
+            return 2;
+        }
+        if (options.Reset && !SaveWipe.Run(dataDirectory, Console.Out, Console.In, !Console.IsInputRedirected, options.Yes))
+        {
+            return 1;
+        }
         using var logFile = LogFile.Open(dataDirectory, out var logProblem);
         if (logProblem != null)
         {
@@ -61,16 +71,17 @@ public static class DesktopHost
                 return 1;
             }
             var game = new GameOptions(dataDirectory, options.Ads, options.Autoplay);
-            var stats = new FrameStats(options.Frames ?? 4096);
+            var stats = new FrameStats();
+            using var signals = new QuitSignals();
             if (options.Headless)
             {
                 if (options.Screenshot != null)
                 {
                     Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
                 }
-                RunHeadless(options, game, startGame, stats);
+                RunHeadless(options, game, startGame, stats, signals);
             }
-            else if (!RunWindow(options, game, startGame, stats))
+            else if (!RunWindow(options, game, startGame, stats, signals))
             {
                 Debug.LogError($"The window did not open: {DisplayCheck.Advice}.");
                 return 1;
@@ -89,7 +100,7 @@ public static class DesktopHost
     }
 
     /// <summary>Plays in the window until it closes; false when no window could be opened.</summary>
-    private static bool RunWindow(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)
+    private static bool RunWindow(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats, QuitSignals signals)
     {
         var screenshot = options.Screenshot is { } file ? Path.GetFullPath(file) : null;
         using var window = GameWindow.Open(Path.Combine(game.DataDirectory, "Screenshots"), options.WindowSize.Width, options.WindowSize.Height);
@@ -107,7 +118,7 @@ public static class DesktopHost
         var firstFrame = TimeSpan.Zero;
         while (true)
         {
-            var closing = window.CloseRequested;
+            var closing = window.CloseRequested || signals.Requested;
             var lastFrame = closing || (options.Frames is { } n && frames + 1 >= n);
             window.Frame(world, input, delta, lastFrame ? screenshot : null);
             frames++;
@@ -135,18 +146,12 @@ public static class DesktopHost
         return true;
     }
 
-    private static void RunHeadless(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats)
+    private static void RunHeadless(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats, QuitSignals signals)
     {
-        var stop = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop = true;
-        };
         startGame(World.Current, game);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
-        for (var frame = 0; !stop && (options.Frames is not { } n || frame < n); frame++)
+        for (long frame = 0; !signals.Requested && (options.Frames is not { } n || frame < n); frame++)
         {
             World.Current.Step(HeadlessStep);
             var now = clock.Elapsed;

@@ -1,33 +1,62 @@
 namespace Mowfield.Desktop.Host;
 
-/// <summary>Collects frame times and sums them up: the average and the 1 % low (the mean of the slowest 1 %).</summary>
+/// <summary>
+/// Sums up frame times in a fixed-size histogram, so a run of any length costs the same memory: the average and the
+/// 1 % low (the mean of the slowest 1 %). Each bucket keeps the count and the sum of its frames, so the figures are
+/// exact whenever the frames of a bucket are alike and within a bucket's width otherwise.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> _seconds;
+    /// <summary>Width of one bucket in seconds.</summary>
+    public const double BucketSeconds = 0.00002;
 
-    public FrameStats(int expectedFrames = 4096)
+    /// <summary>Frames slower than this share the last bucket.</summary>
+    public const double TopSeconds = 0.25;
+
+    private static readonly int Buckets = (int)(TopSeconds / BucketSeconds) + 1;
+
+    private readonly long[] _counts = new long[Buckets];
+    private readonly double[] _sums = new double[Buckets];
+    private double _total;
+
+    public long Count { get; private set; }
+
+    public void Add(double seconds)
     {
-        _seconds = new List<double>(expectedFrames);
+        var bucket = (int)Math.Clamp(seconds / BucketSeconds, 0, Buckets - 1);
+        _counts[bucket]++;
+        _sums[bucket] += seconds;
+        _total += seconds;
+        Count++;
     }
 
-    public int Count => _seconds.Count;
-
-    public void Add(double seconds) => _seconds.Add(seconds);
-
     /// <summary>Mean frame time in milliseconds; 0 without frames.</summary>
-    public double AverageMilliseconds => _seconds.Count == 0 ? 0 : _seconds.Average() * 1000.0;
+    public double AverageMilliseconds => Count == 0 ? 0 : _total / Count * 1000.0;
 
     /// <summary>Mean of the slowest 1 % of frames (at least one) in milliseconds; 0 without frames.</summary>
     public double OnePercentLowMilliseconds
     {
         get
         {
-            if (_seconds.Count == 0)
+            if (Count == 0)
             {
                 return 0;
             }
-            var slowest = Math.Max(1, _seconds.Count / 100);
-            return _seconds.OrderDescending().Take(slowest).Average() * 1000.0;
+            var slowest = Math.Max(1, Count / 100);
+            var left = slowest;
+            var sum = 0.0;
+            for (var bucket = Buckets - 1; bucket >= 0 && left > 0; bucket--)
+            {
+                var count = _counts[bucket];
+                if (count == 0)
+                {
+                    continue;
+                }
+                var taken = Math.Min(count, left);
+                sum += _sums[bucket] / count * taken;
+                left -= taken;
+            }
+            return sum / slowest * 1000.0;
         }
     }
 

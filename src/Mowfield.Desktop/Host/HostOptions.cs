@@ -26,8 +26,11 @@ public sealed record HostOptions
     /// <summary>Print frame-time figures at exit.</summary>
     public bool Fps { get; init; }
 
-    /// <summary>Wipe the data folder before starting.</summary>
+    /// <summary>Remove the saved game before starting.</summary>
     public bool Reset { get; init; }
+
+    /// <summary>Remove without asking (--reset on a script or without a terminal).</summary>
+    public bool Yes { get; init; }
 
     public bool Help { get; init; }
 }

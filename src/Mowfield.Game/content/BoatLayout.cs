@@ -38,7 +38,7 @@ public static class BoatLayout
     public static readonly Station[] Stations =
     [
         new(BoatShopType.Upgrade, "UPGRADE", new Vector3(-2.7f, 0f, 0.9f), new Color(0.25f, 0.55f, 0.95f)),
-        new(BoatShopType.Sell, "SELL", new Vector3(2.7f, 0f, 0.9f), new Color(0.95f, 0.75f, 0.2f)),
+        new(BoatShopType.Sell, "SELL", new Vector3(2.7f, 0f, 0.9f), new Color(0.3f, 0.72f, 0.3f)),
         new(BoatShopType.Next, "MAP", new Vector3(0f, 0f, -1.3f), new Color(0.6f, 0.35f, 0.85f)),
         new(BoatShopType.Skin, "SKINS", new Vector3(2.7f, 0f, -1.25f), new Color(0.95f, 0.4f, 0.65f)),
         new(BoatShopType.Pet, "PETS", new Vector3(-2.7f, 0f, -1.25f), new Color(0.95f, 0.55f, 0.2f)),

@@ -46,7 +46,7 @@ public sealed class MapSellView : BoatShopSellView
     static MapSellView() => Runtime.OnReset(static () => s_looksLoaded = false);
 
     public MapSellView(GameObject itemGO, BoatShopType shopType)
-        : base(itemGO, shopType, Template)
+        : base(itemGO, shopType)
     {
         SellType = SellType.Map;
         fullGO = Required.Child(itemGO, "sqFull");

@@ -7,7 +7,8 @@ namespace Mowfield.Game.Player;
 /// <summary>
 /// The demo bot: plays with the same pointer events a mouse makes on the main screen's touch area. It mows the
 /// current level in lanes across the field, lifting the finger at the end of each lane, and keeps to the field so
-/// the machine never runs out of ground. A full basket does not stop it (selling comes with the boat).
+/// the machine never runs out of ground. With a full basket it takes the hay to the boat's sell dock, buys upgrades
+/// when the gold allows, and comes back to mow.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -27,6 +28,7 @@ public sealed class AutoPlayer : Component
     private const float StuckTime = 1f;
     private const float StuckDistance = 0.05f;
 
+    private readonly BoatTrips trips = new();
     private GameObject? levelGO;
     private BGGrassCutManager? field;
     private int lane = -1;
@@ -63,7 +65,18 @@ public sealed class AutoPlayer : Component
             Release();
             return;
         }
+        if (!trips.IsShopping && BotTaps.CloseButtonInTheWay(PressPoint) is { } close)
+        {
+            Release();
+            BotTaps.Tap(close);
+            return;
+        }
         var position = machine.Trans.position;
+        if (trips.TryPlan(machine, ThinkInterval, out var stop))
+        {
+            FollowTrip(position, stop);
+            return;
+        }
         if (TryPlan(position, machine.GroundCount > 0, out var target))
         {
             Steer(HeadingTo(position, target));
@@ -75,6 +88,21 @@ public sealed class AutoPlayer : Component
     }
 
     protected override void OnDisable() => Release();
+
+    // A trip's next point, or a stop: the finger lifts and the machine waits.
+    private void FollowTrip(Vector3 position, Vector3? stop)
+    {
+        if (stop is not { } goal)
+        {
+            Release();
+            return;
+        }
+        if (IsStuck(position))
+        {
+            Release();
+        }
+        Steer(HeadingTo(position, goal));
+    }
 
     // The field of the level being played; the bot starts over when the level changes.
     private bool FindField()

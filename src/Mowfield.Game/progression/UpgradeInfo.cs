@@ -35,7 +35,8 @@ public sealed class UpgradeInfo
     /// <summary>The price of the next level.</summary>
     public int GetCost() => RefUpgrade.BaseCost + (RefUpgrade.AddCost * Level);
 
-    public float GetFill() => (float)Level / RefUpgrade.MaxLevel;
+    /// <summary>The share of the levels bought; a row without levels to buy counts as full rather than dividing by zero.</summary>
+    public float GetFill() => RefUpgrade.MaxLevel <= 0 ? 1f : (float)Level / RefUpgrade.MaxLevel;
 
     public bool IsMax() => Level >= RefUpgrade.MaxLevel;
 

@@ -92,15 +92,11 @@ public sealed class UpgradeItemView : IDataInfo
         btnUpgrade.interactable = Info.IsCanUpgrade();
         txtCostDes.color = ToolMgr.Instance.HexToColor(btnUpgrade.interactable ? CanBuyColor : CannotBuyColor);
         txtDes.text = Info.GetDes();
-        imgFill.fillAmount = Fill(Info);
+        imgFill.fillAmount = Info.GetFill();
         txtCostDes.text = Info.IsMax()
             ? "MAX"
             : string.Format(CultureInfo.InvariantCulture, "Upgrade\n${0}", Info.GetCost());
     }
-
-    /// <summary>The share of the bar filled; an upgrade without levels to buy shows a full bar.</summary>
-    public static float Fill(UpgradeInfo info) =>
-        info.RefUpgrade.MaxLevel <= 0 ? 1f : (float)info.Level / info.RefUpgrade.MaxLevel;
 
     /// <summary>Places n − 1 marks at n-ths of the bar (n = the levels, at most <see cref="MaxSteps"/>) and hides the rest.</summary>
     private void CreateSplit()

@@ -42,9 +42,10 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     /// <summary>Builds the boat and its stations; a template without the children the game needs stops the start-up.</summary>
     public void Init()
     {
-        boatTR = ObjectPool.Instance.Get("Shop", BoatName, false).transform;
-        playerTR = TemplateChild.Require(boatTR, BoatName, PlayerTRPath);
-        cameraTR = TemplateChild.Require(boatTR, BoatName, CameraPosPath);
+        var boat = ObjectPool.Instance.Get("Shop", BoatName, false);
+        boatTR = boat.transform;
+        playerTR = Required.Child(boat, PlayerTRPath).transform;
+        cameraTR = Required.Child(boat, CameraPosPath).transform;
         foreach (var type in Enum.GetValues<BoatShopType>())
         {
             CreateView(type);

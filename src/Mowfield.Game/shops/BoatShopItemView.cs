@@ -18,15 +18,15 @@ public abstract class BoatShopItemView
     private readonly Transform playerTR;
     private readonly Transform cameraTR;
 
-    /// <summary>Binds a station to its object; <paramref name="template"/> names the template in set-up errors.</summary>
-    protected BoatShopItemView(GameObject itemGO, BoatShopType shopType, string template)
+    /// <summary>Binds a station to its object; a template without "PlayerPos" or "CameraPos" stops the start-up.</summary>
+    protected BoatShopItemView(GameObject itemGO, BoatShopType shopType)
     {
         ItemGO = itemGO;
         Trans = itemGO.transform;
         ShopType = shopType;
         triggerProxy = itemGO.GetOrAddComponent<TriggerProxy>();
-        playerTR = TemplateChild.Require(Trans, template, PlayerPosPath);
-        cameraTR = TemplateChild.Require(Trans, template, CameraPosPath);
+        playerTR = Required.Child(itemGO, PlayerPosPath).transform;
+        cameraTR = Required.Child(itemGO, CameraPosPath).transform;
         triggerProxy.EnterAction += OnEnterAction;
         triggerProxy.ExitAction += OnExitAction;
     }

@@ -3,7 +3,7 @@ using Mowfield.Game.Level;
 namespace Mowfield.Game.Shops;
 
 /// <summary>The "next" station: stops the machine and opens the level map. Hidden until the first star's camera tour has shown it.</summary>
-public sealed class BoatShopNextView(GameObject itemGO, BoatShopType shopType) : BoatShopItemView(itemGO, shopType, TemplateName(shopType))
+public sealed class BoatShopNextView(GameObject itemGO, BoatShopType shopType) : BoatShopItemView(itemGO, shopType)
 {
     protected override void PlayerEnter()
     {

@@ -18,17 +18,12 @@ public class BoatShopSellView : BoatShopItemView
 
     private readonly Transform collectTR;
 
+    /// <summary>A sell point on its object, which must have a "Collect" child.</summary>
     public BoatShopSellView(GameObject itemGO, BoatShopType shopType)
-        : this(itemGO, shopType, TemplateName(shopType))
-    {
-    }
-
-    /// <summary>A sell point built from the named template, which must have a "Collect" child.</summary>
-    protected BoatShopSellView(GameObject itemGO, BoatShopType shopType, string template)
-        : base(itemGO, shopType, template)
+        : base(itemGO, shopType)
     {
         CheckTime = 0.03f;
-        collectTR = TemplateChild.Require(Trans, template, CollectPath);
+        collectTR = Required.Child(itemGO, CollectPath).transform;
         SellType = SellType.Shop;
     }
 

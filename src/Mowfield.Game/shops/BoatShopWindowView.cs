@@ -11,7 +11,7 @@ public abstract class BoatShopWindowView : BoatShopItemView
     private readonly string windowName;
 
     protected BoatShopWindowView(GameObject itemGO, BoatShopType shopType, SendType openRequest, string windowName)
-        : base(itemGO, shopType, TemplateName(shopType))
+        : base(itemGO, shopType)
     {
         this.openRequest = openRequest;
         this.windowName = windowName;

@@ -57,16 +57,84 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void Reset_wipes_the_data_folder_before_the_game_starts()
+    public void Reset_with_yes_removes_the_saved_game_before_the_game_starts_and_keeps_other_files()
     {
-        Directory.CreateDirectory(Path.Combine(_folder, "Resources"));
-        File.WriteAllText(Path.Combine(_folder, "prefs.db"), "old");
+        Directory.CreateDirectory(Path.Combine(_folder, "Resources", "GrassData"));
+        File.WriteAllText(Path.Combine(_folder, "Resources", "GrassData", "Data_Grass_1.txt"), "old");
+        File.WriteAllText(Path.Combine(_folder, "settings.db"), "old");
+        File.WriteAllText(Path.Combine(_folder, "notes.txt"), "mine");
         var seen = Array.Empty<string>();
 
-        DesktopHost.Run(["--headless", "--frames", "1", "--reset", "--data-dir", _folder], (_, _) => seen = Directory.GetFileSystemEntries(_folder));
+        DesktopHost.Run(["--headless", "--frames", "1", "--reset", "--yes", "--data-dir", _folder], (_, _) => seen = [.. Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!]);
 
-        // Only the fresh log file the host opens for this run.
-        Assert.Equal([Path.Combine(_folder, LogFile.FileName)], seen);
+        // The player's own file, the lock of this run and the fresh log file the host opens for it.
+        Assert.Equal([DataFolderLock.FileName, LogFile.FileName, "notes.txt"], seen);
+    }
+
+    public static TheoryData<string, string> BadDataFolders => new()
+    {
+        { "a file", "is a file, not a folder" },
+        { "below a file", "cannot be created" },
+        { "empty", "--data-dir needs a folder" },
+        { "/proc", "is a system folder" },
+        { "/proc/self/data", "is a system folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDataFolders))]
+    public void A_data_folder_that_cannot_be_one_ends_with_one_clear_line_and_exit_code_2(string kind, string says)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "file"), "x");
+        var folder = kind switch
+        {
+            "a file" => Path.Combine(_folder, "file"),
+            "below a file" => Path.Combine(_folder, "file", "saves"),
+            "empty" => "",
+            _ => kind,
+        };
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        var started = false;
+        int code;
+        try
+        {
+            code = DesktopHost.Run(["--headless", "--frames", "1", "--data-dir", folder], (_, _) => started = true);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(2, code);
+        Assert.False(started);
+        Assert.Contains(says, errors.ToString().Split('\n')[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_ends_with_one_clear_line_and_exit_code_2()
+    {
+        Directory.CreateDirectory(_folder);
+        using var first = DataFolderLock.Take(_folder, out _);
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        var started = false;
+        int code;
+        try
+        {
+            code = DesktopHost.Run(["--headless", "--frames", "1", "--data-dir", _folder], (_, _) => started = true);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.NotNull(first);
+        Assert.Equal(2, code);
+        Assert.False(started);
+        Assert.StartsWith("Another game is already running on the data folder", errors.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -29,4 +29,25 @@ public class FrameStatsTests
         Assert.Equal(0.0, stats.OnePercentLowMilliseconds);
         Assert.Equal(0.0, FrameStats.ToFps(0.0));
     }
+
+    [Fact]
+    public void A_run_of_any_length_keeps_the_same_memory_and_its_figures()
+    {
+        var stats = new FrameStats();
+        for (var i = 0; i < 50_000; i++)
+        {
+            stats.Add(0.016);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var i = 0; i < 2_000_000; i++)
+        {
+            stats.Add(i % 1000 == 0 ? 0.4 : 0.016);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2_050_000, stats.Count);
+        // 2,000 frames of 400 ms lead the slowest 20,500; the rest of them are 16 ms frames.
+        Assert.Equal(((2000 * 400.0) + (18500 * 16.0)) / 20500, stats.OnePercentLowMilliseconds, 6);
+    }
 }

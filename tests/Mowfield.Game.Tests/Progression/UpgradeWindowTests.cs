@@ -113,6 +113,28 @@ public sealed class UpgradeWindowTests
         Assert.Equal(0.2f, Row(1002).ImgFill.fillAmount, 5);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 700)]
+    [InlineData(1280, 720)]
+    public void The_panel_fits_the_window_and_its_buttons_take_the_pointer_at_every_size(int width, int height)
+    {
+        using var game = TestGame.Start();
+        Screen.SetSize(width, height);
+        CurrencyMgr.Instance.Gold = 100;
+        EnterShop(game);
+        game.Step();
+
+        var panel = ((RectTransform)Window.transform.Find("Root")!).GetScreenRect();
+        Assert.InRange(panel.xMin, 0f, width);
+        Assert.InRange(panel.xMax, 0f, width);
+        Assert.InRange(panel.yMin, 0f, height);
+        Assert.InRange(panel.yMax, 0f, height);
+        Click(Row(1003).BtnUpgrade, game);
+
+        Assert.Equal(1, UpgradeMgr.Instance.GetGrassCutterSizeLevel());
+    }
+
     [Fact]
     public void An_upgrade_at_its_top_level_shows_max_and_a_full_bar_whatever_the_gold()
     {

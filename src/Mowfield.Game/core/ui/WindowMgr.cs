@@ -23,11 +23,9 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     {
     }
 
-    public void OpenWindow<T>() where T : BaseWindow => OpenWindow(typeof(T).Name);
-
-    /// <summary>Opens the window of that class name.</summary>
-    public void OpenWindow(string name)
+    public void OpenWindow<T>() where T : BaseWindow
     {
+        var name = typeof(T).Name;
         var window = GetWindow(name);
         if (window == null)
         {

@@ -1,0 +1,143 @@
+using Mowfield.Game.Level;
+using Mowfield.Game.Shops;
+
+namespace Mowfield.Game.Player;
+
+/// <summary>
+/// The bot's trips to the boat: with a full basket it drives over the walkway to the sell dock and waits there
+/// until the basket is empty; when the gold then buys an upgrade it drives across the deck into the upgrade station
+/// and shops; then it drives back onto the field. Its legs keep to the middle of the deck and the walkway, clear of
+/// the other stations.
+/// </summary>
+internal sealed class BoatTrips
+{
+    // How close a waypoint must be before the next one is taken.
+    private const float Reach = 0.4f;
+
+    // The deck row the bot drives along lies this far towards the land from the stations' stand spots, so the turn
+    // onto it never swings into the stations behind.
+    private const float RowOffset = 0.3f;
+
+    // How far onto the field the walkway leg leads before mowing takes over.
+    private const float FieldLead = 1f;
+
+    // Seconds to wait after the last piece left, so every piece in the air has paid.
+    private const float PayTime = 0.5f;
+
+    // Close enough to the upgrade station's stand spot that its glide has taken the machine in.
+    private const float ShopArrival = 0.6f;
+
+    private readonly List<Vector3> route = [];
+    private readonly UpgradeShopper shopper = new();
+    private Leg leg;
+    private int next;
+    private float wait;
+
+    private enum Leg
+    {
+        None,
+        ToDock,
+        Selling,
+        ToUpgrade,
+        Shopping,
+        ToField,
+    }
+
+    /// <summary>True from the drive to the upgrade station until it leaves: the upgrade window is the trip's business.</summary>
+    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping;
+
+    /// <summary>
+    /// The point to drive at while on a trip, or null to hold still; false when not on a trip (the bot mows).
+    /// </summary>
+    public bool TryPlan(PlayerItemView machine, float elapsed, out Vector3? target)
+    {
+        target = null;
+        var boat = BoatMgr.Instance;
+        if (boat.GetShopItemView(BoatShopType.Sell) is not BoatShopSellView dock
+            || boat.GetShopItemView(BoatShopType.Upgrade) is not { } upgrade)
+        {
+            return false;
+        }
+        var position = machine.Trans.position;
+        switch (leg)
+        {
+            case Leg.None when machine.IsCapabilityFull():
+                Start(Leg.ToDock, position, dock.PlayerTR.position, onDeck: false);
+                break;
+            case Leg.None:
+                return false;
+            case Leg.ToDock when dock.IsPlayerEnter:
+                leg = Leg.Selling;
+                wait = PayTime;
+                return true;
+            case Leg.Selling:
+                wait = machine.GetGrassCount() > 0 ? PayTime : wait - elapsed;
+                if (wait > 0f)
+                {
+                    return true;
+                }
+                if (UpgradeShopper.CanBuyAny())
+                {
+                    Start(Leg.ToUpgrade, position, upgrade.PlayerTR.position, onDeck: true);
+                }
+                else
+                {
+                    Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+                }
+                break;
+            case Leg.ToUpgrade when Vector3.Distance(position, upgrade.PlayerTR.position) < ShopArrival:
+                leg = Leg.Shopping;
+                shopper.Begin();
+                return true;
+            case Leg.Shopping:
+                if (shopper.Think(elapsed))
+                {
+                    return true;
+                }
+                Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+                break;
+        }
+        while (next < route.Count && Flat(position - route[next]).Length() < Reach)
+        {
+            next++;
+        }
+        if (next >= route.Count)
+        {
+            // The field leg ends on the field, where mowing takes over; the others end in a station.
+            leg = leg == Leg.ToField ? Leg.None : leg;
+            return leg != Leg.None;
+        }
+        target = route[next];
+        return true;
+    }
+
+    // Along the walkway's line to the deck row of the stations, then across the deck to the goal; a goal on the
+    // field is reached over the walkway from the deck row.
+    private void Start(Leg newLeg, Vector3 from, Vector3 goal, bool onDeck)
+    {
+        leg = newLeg;
+        route.Clear();
+        next = 0;
+        var lane = LaneX();
+        var rowZ = BoatMgr.Instance.GetShopItemView(BoatShopType.Sell)!.PlayerTR.position.Z + RowOffset;
+        var entry = FieldEntry();
+        if (!onDeck && from.Z >= entry.Z - FieldLead)
+        {
+            route.Add(entry);
+        }
+        route.Add(new Vector3(lane, 0f, rowZ));
+        route.Add(goal);
+    }
+
+    // The walkway's line: it leaves the deck straight ahead of the boat's stand spot.
+    private static float LaneX() => BoatMgr.Instance.PlayerTR!.position.X;
+
+    private static Vector3 FieldEntry()
+    {
+        var terrain = LevelMgr.Instance.GetTerrain();
+        var fieldZ = terrain == null ? 0f : terrain.GetPosition().Z;
+        return new Vector3(LaneX(), 0f, fieldZ + FieldLead);
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+}
