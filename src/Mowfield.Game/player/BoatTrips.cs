@@ -6,8 +6,9 @@ namespace Mowfield.Game.Player;
 /// <summary>
 /// The bot's trips to the boat: with a full basket it drives over the walkway to the sell dock and waits there
 /// until the basket is empty; when the gold then buys an upgrade it drives across the deck into the upgrade station
-/// and shops; then it drives back onto the field. Its legs keep to the middle of the deck and the walkway, clear of
-/// the other stations.
+/// and shops; while it has no pet, and then no skin of its own, it looks in at the pet and skin stations and
+/// unlocks one with adverts; then it drives back onto the field. Its legs keep to the middle of the deck and the
+/// walkway, clear of the other stations.
 /// </summary>
 internal sealed class BoatTrips
 {
@@ -29,6 +30,10 @@ internal sealed class BoatTrips
 
     private readonly List<Vector3> route = [];
     private readonly UpgradeShopper shopper = new();
+    private readonly ExtrasShopper petShopper = new(pets: true);
+    private readonly ExtrasShopper skinShopper = new(pets: false);
+    private bool petVisited;
+    private bool skinVisited;
     private Leg leg;
     private int next;
     private float wait;
@@ -40,11 +45,15 @@ internal sealed class BoatTrips
         Selling,
         ToUpgrade,
         Shopping,
+        ToPet,
+        PetShopping,
+        ToSkin,
+        SkinShopping,
         ToField,
     }
 
-    /// <summary>True from the drive to the upgrade station until it leaves: the upgrade window is the trip's business.</summary>
-    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping;
+    /// <summary>True from the drive to a shop station until it leaves: the shop's window is the trip's business.</summary>
+    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping or Leg.ToPet or Leg.PetShopping or Leg.ToSkin or Leg.SkinShopping;
 
     /// <summary>
     /// The point to drive at while on a trip, or null to hold still; false when not on a trip (the bot mows).
@@ -82,7 +91,7 @@ internal sealed class BoatTrips
                 }
                 else
                 {
-                    Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+                    NextStop(position);
                 }
                 break;
             case Leg.ToUpgrade when Vector3.Distance(position, upgrade.PlayerTR.position) < ShopArrival:
@@ -94,7 +103,29 @@ internal sealed class BoatTrips
                 {
                     return true;
                 }
-                Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+                NextStop(position);
+                break;
+            case Leg.ToPet when Arrived(position, BoatShopType.Pet):
+                leg = Leg.PetShopping;
+                petShopper.Begin();
+                return true;
+            case Leg.PetShopping:
+                if (petShopper.Think(elapsed))
+                {
+                    return true;
+                }
+                NextStop(position);
+                break;
+            case Leg.ToSkin when Arrived(position, BoatShopType.Skin):
+                leg = Leg.SkinShopping;
+                skinShopper.Begin();
+                return true;
+            case Leg.SkinShopping:
+                if (skinShopper.Think(elapsed))
+                {
+                    return true;
+                }
+                NextStop(position);
                 break;
         }
         while (next < route.Count && Flat(position - route[next]).Length() < Reach)
@@ -110,6 +141,29 @@ internal sealed class BoatTrips
         target = route[next];
         return true;
     }
+
+    // From the deck: a pet, then a skin, each looked for once a run while the bot has none, then back to the field.
+    private void NextStop(Vector3 position)
+    {
+        var boat = BoatMgr.Instance;
+        if (!petVisited && petShopper.Wanted() && boat.GetShopItemView(BoatShopType.Pet) is { } pet)
+        {
+            petVisited = true;
+            Start(Leg.ToPet, position, pet.PlayerTR.position, onDeck: true);
+        }
+        else if (!skinVisited && skinShopper.Wanted() && boat.GetShopItemView(BoatShopType.Skin) is { } skin)
+        {
+            skinVisited = true;
+            Start(Leg.ToSkin, position, skin.PlayerTR.position, onDeck: true);
+        }
+        else
+        {
+            Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+        }
+    }
+
+    private static bool Arrived(Vector3 position, BoatShopType type) =>
+        BoatMgr.Instance.GetShopItemView(type) is { } station && Vector3.Distance(position, station.PlayerTR.position) < ShopArrival;
 
     // Along the walkway's line to the deck row of the stations, then across the deck to the goal; a goal on the
     // field is reached over the walkway from the deck row.
