@@ -15,7 +15,8 @@ namespace Mowfield.Bench;
 
 /// <summary>
 /// The bot plays level 1 headless on a fresh data folder for two simulated minutes at 60 frames a second:
-/// logic frame times, hay on the field, simulation speed, allocations per frame and the share of grass cut; then the
+/// logic frame times, hay on the field, simulation speed, allocations per frame, the share of grass cut and the gold
+/// and upgrade levels the bot's trips to the boat earned and bought; then the
 /// same with the field strewn with hay and every power-up running; then the bytes one drag of the finger allocates
 /// on its way from the event system to the machine.
 /// </summary>
@@ -49,6 +50,7 @@ internal sealed class PlayBenchmark : IBenchmark
             Runtime.Reset();
             Directory.Delete(folder, recursive: true);
         }
+        TravelRun.Run(report);
     }
 
     private static void Play(Report report, string folder)
@@ -56,6 +58,7 @@ internal sealed class PlayBenchmark : IBenchmark
         Runtime.Reset();
         GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
         World.Current.Step(FrameTime);
+        var trips = new BoatTripCount();
         AutoPlayer.Attach();
         var standingAtStart = StandingCells();
         var wall = Stopwatch.StartNew();
@@ -64,6 +67,8 @@ internal sealed class PlayBenchmark : IBenchmark
         play.Report(report, string.Empty);
         report.Add("sim_speed_x", Frames * FrameTime / seconds, "x");
         report.Add("grass_cut_fraction", standingAtStart == 0 ? 0 : 1.0 - ((double)StandingCells() / standingAtStart), "");
+        report.Add("gold_earned", trips.GoldEarned, "gold");
+        report.Add("upgrades_bought", trips.UpgradesBought, "levels");
 
         // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
         // with the field strewn as if much more had been cut, and the bot driving through it.

@@ -13,3 +13,4 @@ global using Mowfield.Game.Core.Save;
 global using Mowfield.Game.Core.UI;
 global using Mowfield.Game.Core.Util;
 global using Mowfield.Game.Hud;
+global using Mowfield.Game.Tests.Harness;

@@ -4,10 +4,11 @@ using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Content;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Bench.Render;
 
-/// <summary>A full field to draw: lawn, boat, shapes, hay bales, an effect, a 3-D label, the screen layout, from the game's camera pose.</summary>
+/// <summary>A full field to draw: lawn, the boat with its stations and captions, shapes, hay bales, an effect, the screen layout, from the game's camera pose.</summary>
 internal static class BenchScene
 {
     public static void Build(int hayCount, int labels)
@@ -27,7 +28,7 @@ internal static class BenchScene
 
         Lawn();
 
-        Box("Boat", new Vector3(0f, 0.2f, 1.5f), new Vector3(5f, 0.4f, 3f), new Color(0.62f, 0.38f, 0.2f));
+        Boat();
         Box("Walkway", new Vector3(0f, 0.1f, 4.5f), new Vector3(1.6f, 0.2f, 3f), new Color(0.7f, 0.5f, 0.3f));
         Box("Machine", new Vector3(0.03f, 0.45f, 1.69f), new Vector3(1f, 0.7f, 1.3f), new Color(0.9f, 0.2f, 0.15f));
         var wheel = Shape("Wheel", PrimitiveType.Cylinder, new Vector3(-1.6f, 0.5f, 1.2f), new Vector3(0.6f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.15f));
@@ -63,13 +64,16 @@ internal static class BenchScene
         ps.startLifetime = 1.2f;
         ps.gravity = 6f;
         ps.emission.rateOverTime = 40f;
+    }
 
-        var label = new GameObject("Label");
-        label.transform.position = new Vector3(0f, 1.6f, 1.5f);
-        var text = label.AddComponent<TextMesh>();
-        text.text = "SELL";
-        text.color = Color.white;
-        text.characterSize = 0.06f;
+    /// <summary>The game's boat with its five stations and their captions.</summary>
+    private static void Boat()
+    {
+        World.Current.Build(BoatTemplate.Build);
+        foreach (var type in Enum.GetValues<BoatShopType>())
+        {
+            World.Current.Build(() => StationTemplates.Build(type));
+        }
     }
 
     /// <summary>A field of two grass kinds with a mown stripe and a mown circle.</summary>

@@ -23,6 +23,13 @@ public static class Resources
         }
     }
 
+    /// <summary>Puts an asset in place of whatever is registered at the path (a test's own table, say).</summary>
+    public static void Replace(string path, object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        Assets[Normalise(path)] = asset;
+    }
+
     /// <summary>The asset at a path when it is a <typeparamref name="T"/>; null when missing or of another kind.</summary>
     public static T? Load<T>(string path) where T : class =>
         Assets.TryGetValue(Normalise(path), out var asset) ? asset as T : null;

@@ -8,6 +8,9 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
     private Button btnYes = null!;
     private Button btnNo = null!;
 
+    /// <summary>"LATER": closes the prompt.</summary>
+    public Button BtnNo => btnNo;
+
     protected override void InitCtrl()
     {
         btnYes = Required.Control<Button>(gameObject, "Root/BG/btnYes");

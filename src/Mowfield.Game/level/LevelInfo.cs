@@ -10,7 +10,6 @@ namespace Mowfield.Game.Level;
 public sealed class LevelInfo
 {
     public const int MAX_START = 3;
-    public const string PropWindowName = "PropWindow";
     public const string RESET_LEVEL = SaveKeys.RESET_LEVEL;
     public const string STAR_COUNT = SaveKeys.STAR_COUNT;
     public const string LEVEL_REFRESH_TIME = SaveKeys.LEVEL_REFRESH_TIME;
@@ -219,9 +218,9 @@ public sealed class LevelInfo
             return;
         }
         // The tour flies over the boat; the power-up offer would hide what it shows.
-        if (WindowMgr.Instance.openList.Contains(PropWindowName))
+        if (WindowMgr.Instance.openList.Contains(nameof(PropWindow)))
         {
-            WindowMgr.Instance.CloseWindow(PropWindowName);
+            WindowMgr.Instance.CloseWindow<PropWindow>();
         }
         Send.SendMsg(SendType.MoveToShopNextCamera, next.CameraTR, next);
     }

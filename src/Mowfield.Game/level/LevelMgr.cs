@@ -106,6 +106,9 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public Dictionary<int, LevelInfo> LevelInfoDic => levelInfoDic;
 
+    /// <summary>True while two levels slide, from a travel until the old level has gone.</summary>
+    public bool IsMoving => sequence != null;
+
     /// <summary>Every sell point view made so far, in use or free for the next level.</summary>
     public IReadOnlyList<MapSellView> MapSellViews => mapSellViewList;
 

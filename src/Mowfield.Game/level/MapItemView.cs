@@ -55,6 +55,9 @@ public sealed class MapItemView : IDataInfo
         btnADRefresh.onClick.AddListener(OnbtnADRefreshClick);
     }
 
+    /// <summary>The travel button, shown when the level can be travelled to.</summary>
+    public Button BtnDelivery => btnDelivery;
+
     /// <summary>The level shown; none while the tile is free.</summary>
     public LevelInfo? Info { get; private set; }
 

@@ -23,6 +23,11 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
         .On(SendType.RefreshMapWin, OnRefreshMapWin)
         .On(SendType.CheckRefreshTimeChange, OnCheckRefreshTimeChange);
 
+    public Button BtnClose => btnClose;
+
+    /// <summary>The scrolling list of tiles; its rect is the part of the list on screen.</summary>
+    public ScrollRect ScrollView => SR;
+
     /// <summary>The tiles, in level order.</summary>
     public IReadOnlyList<MapItemView> Tiles => mapItemViewList;
 
@@ -59,6 +64,8 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
     protected override void OnPreOpen()
     {
         RefreshList();
+        // The tiles stand in their cells from the first frame, drawn or not (a headless game taps them too).
+        layoutGroup.Rebuild();
         SR.verticalNormalizedPosition = 1f;
     }
 

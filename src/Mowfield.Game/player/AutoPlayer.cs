@@ -72,7 +72,7 @@ public sealed class AutoPlayer : Component
             Release();
             return;
         }
-        if (!trips.IsShopping && BotTaps.CloseButtonInTheWay(PressPoint) is { } close)
+        if (BotTaps.CloseButtonInTheWay(PressPoint, trips.ShopWindow) is { } close)
         {
             Release();
             BotTaps.Tap(close);

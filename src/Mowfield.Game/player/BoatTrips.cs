@@ -6,8 +6,8 @@ namespace Mowfield.Game.Player;
 /// <summary>
 /// The bot's trips to the boat: with a full basket it drives over the walkway to the sell dock and waits there
 /// until the basket is empty; when the gold then buys an upgrade it drives across the deck into the upgrade station
-/// and shops; while it has no pet, and then no skin of its own, it looks in at the pet and skin stations and
-/// unlocks one with adverts; then it drives back onto the field. Its legs keep to the middle of the deck and the
+/// and shops; then it drives back onto the field. At the start, and after a sale while it still has none, it looks
+/// in at the pet and skin stations and unlocks a pet and a skin with adverts. Its legs keep to the middle of the deck and the
 /// walkway, clear of the other stations.
 /// </summary>
 internal sealed class BoatTrips
@@ -25,6 +25,9 @@ internal sealed class BoatTrips
     // Seconds to wait after the last piece left, so every piece in the air has paid.
     private const float PayTime = 0.5f;
 
+    // How far out from the middle, as a share of the way to a back-row station, the bot turns in to it.
+    private const float AisleShare = 0.4f;
+
     // Close enough to the upgrade station's stand spot that its glide has taken the machine in.
     private const float ShopArrival = 0.6f;
 
@@ -32,8 +35,10 @@ internal sealed class BoatTrips
     private readonly UpgradeShopper shopper = new();
     private readonly ExtrasShopper petShopper = new(pets: true);
     private readonly ExtrasShopper skinShopper = new(pets: false);
+    private bool lookedIn;
     private bool petVisited;
     private bool skinVisited;
+    private readonly MapTraveller traveller = new();
     private Leg leg;
     private int next;
     private float wait;
@@ -50,10 +55,22 @@ internal sealed class BoatTrips
         ToSkin,
         SkinShopping,
         ToField,
+        ToNext,
+        Travelling,
     }
 
-    /// <summary>True from the drive to a shop station until it leaves: the shop's window is the trip's business.</summary>
-    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping or Leg.ToPet or Leg.PetShopping or Leg.ToSkin or Leg.SkinShopping;
+    /// <summary>
+    /// The window the trip is after, from the drive to its station until it leaves, or null: that window is the trip's
+    /// business, any other window in the way is closed.
+    /// </summary>
+    public string? ShopWindow => leg switch
+    {
+        Leg.ToUpgrade or Leg.Shopping => UpgradeShopper.WindowName,
+        Leg.ToPet or Leg.PetShopping => petShopper.WindowName,
+        Leg.ToSkin or Leg.SkinShopping => skinShopper.WindowName,
+        Leg.ToNext or Leg.Travelling => nameof(MapWindow),
+        _ => null,
+    };
 
     /// <summary>
     /// The point to drive at while on a trip, or null to hold still; false when not on a trip (the bot mows).
@@ -63,15 +80,28 @@ internal sealed class BoatTrips
         target = null;
         var boat = BoatMgr.Instance;
         if (boat.GetShopItemView(BoatShopType.Sell) is not BoatShopSellView dock
-            || boat.GetShopItemView(BoatShopType.Upgrade) is not { } upgrade)
+            || boat.GetShopItemView(BoatShopType.Upgrade) is not { } upgrade
+            || boat.GetShopItemView(BoatShopType.Next) is not { } mapStation)
         {
             return false;
         }
         var position = machine.Trans.position;
         switch (leg)
         {
+            case Leg.None when !lookedIn:
+                // A new game starts on the boat: the pet and skin stations are the first look round.
+                lookedIn = true;
+                if (position.Z >= FieldEntry().Z - FieldLead)
+                {
+                    return false;
+                }
+                NextStop(position);
+                break;
             case Leg.None when machine.IsCapabilityFull():
                 Start(Leg.ToDock, position, dock.PlayerTR.position, onDeck: false);
+                break;
+            case Leg.None when MapTraveller.WantsToTravel():
+                Start(Leg.ToNext, position, mapStation.PlayerTR.position, onDeck: false);
                 break;
             case Leg.None:
                 return false;
@@ -88,6 +118,10 @@ internal sealed class BoatTrips
                 if (UpgradeShopper.CanBuyAny())
                 {
                     Start(Leg.ToUpgrade, position, upgrade.PlayerTR.position, onDeck: true);
+                }
+                else if (MapTraveller.WantsToTravel())
+                {
+                    Start(Leg.ToNext, position, mapStation.PlayerTR.position, onDeck: true);
                 }
                 else
                 {
@@ -127,6 +161,18 @@ internal sealed class BoatTrips
                 }
                 NextStop(position);
                 break;
+            case Leg.ToNext when WindowMgr.Instance.IsOpen(nameof(MapWindow)):
+                leg = Leg.Travelling;
+                traveller.Begin();
+                return true;
+            case Leg.Travelling:
+                if (traveller.Think(elapsed))
+                {
+                    return true;
+                }
+                // After a travel the machine stands on the boat, beside the new level's walkway.
+                Start(Leg.ToField, machine.Trans.position, FieldEntry(), onDeck: true);
+                break;
         }
         while (next < route.Count && Flat(position - route[next]).Length() < Reach)
         {
@@ -150,16 +196,33 @@ internal sealed class BoatTrips
         {
             petVisited = true;
             Start(Leg.ToPet, position, pet.PlayerTR.position, onDeck: true);
+            route.Insert(route.Count - 1, Aisle(pet.PlayerTR.position));
         }
         else if (!skinVisited && skinShopper.Wanted() && boat.GetShopItemView(BoatShopType.Skin) is { } skin)
         {
             skinVisited = true;
             Start(Leg.ToSkin, position, skin.PlayerTR.position, onDeck: true);
+            route.Insert(route.Count - 1, Aisle(skin.PlayerTR.position));
         }
         else
         {
             Start(Leg.ToField, position, FieldEntry(), onDeck: true);
         }
+        if (position.Z < Aisle(position).Z)
+        {
+            // Leaving a back-row station: out into the aisle first, before the front row is in the way.
+            route.Insert(0, Aisle(position));
+        }
+    }
+
+    // The point in the aisle between the station rows where the bot turns in to, or out of, a back-row station
+    // standing at `station`: beside the middle, so the drive never brushes the front-row station before it.
+    private static Vector3 Aisle(Vector3 station)
+    {
+        var boat = BoatMgr.Instance;
+        var frontZ = boat.GetShopItemView(BoatShopType.Upgrade)!.PlayerTR.position.Z;
+        var backZ = boat.GetShopItemView(BoatShopType.Pet)?.PlayerTR.position.Z ?? station.Z;
+        return new Vector3(station.X * AisleShare, 0f, (frontZ + backZ) * 0.5f);
     }
 
     private static bool Arrived(Vector3 position, BoatShopType type) =>

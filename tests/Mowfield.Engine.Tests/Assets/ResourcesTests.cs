@@ -38,6 +38,16 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void Replacing_puts_the_new_asset_at_the_path()
+    {
+        Resources.Register("refdata/shop", new TextAsset("shop", "a"));
+
+        Resources.Replace("refdata/shop", new TextAsset("shop", "b"));
+
+        Assert.Equal("b", Resources.Load<TextAsset>("refdata/shop")!.text);
+    }
+
+    [Fact]
     public void Reset_forgets_every_asset()
     {
         Resources.Register("Materials/lock", new object());

@@ -10,27 +10,29 @@ namespace Mowfield.Game.Tests.Grass;
 [Collection("Game")]
 public sealed class FruitTests : IDisposable
 {
-    private readonly GrassWorld world = new();
+    private TestGame game = null!;
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
-    private static GameObject ShowLevel(int levelID)
+    // A game that starts on the level, its fruit shown by the start-up.
+    private GameObject ShowLevel(int levelID, Action? saved = null)
     {
-        var levels = LevelMgr.Instance;
-        levels.UseLevel = levelID;
-        levels.InitLevelDic();
-        levels.CreateLevel(false);
-        GrassMgr.Instance.CreateFruit(false);
-        return levels.CurrentLevelGO!;
+        game = TestGame.Start(() =>
+        {
+            LocalSave.SetInt(SaveKeys.LOG_LEVEL, levelID);
+            LocalSave.SetInt(SaveKeys.USE_LEVEL, levelID);
+            saved?.Invoke();
+        });
+        return LevelMgr.Instance.CurrentLevelGO!;
     }
 
-    private static void Touch(GameObject fruit)
+    private void Touch(GameObject fruit)
     {
         var machine = new GameObject("machine") { tag = "Player" };
         machine.AddComponent<Rigidbody>();
         machine.transform.position = fruit.transform.position;
         machine.AddComponent<SphereCollider>().radius = 0.5f;
-        GrassWorld.Run(2f / 60f);
+        game.StepSeconds(2f / 60f);
     }
 
     [Fact]
@@ -39,7 +41,7 @@ public sealed class FruitTests : IDisposable
         var level = ShowLevel(7);
         var fruit = level.transform.Find("Fruit")!.GetChild(0).gameObject;
         var gold = CurrencyMgr.Instance.Gold;
-        var flights = world.Record(SendType.TryShowFlyGold);
+        var flights = game.Record(SendType.TryShowFlyGold);
 
         Touch(fruit);
 
@@ -57,13 +59,12 @@ public sealed class FruitTests : IDisposable
     [InlineData(1080, 1920)]
     public void The_gold_flight_starts_at_the_fruit_in_pixels_of_the_window_as_it_is(int width, int height)
     {
-        Screen.SetSize(width, height);
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 13.34f, -6.6f);
         var level = ShowLevel(1);
+        Screen.SetSize(width, height);
+        var camera = Camera.main!;
         var fruit = level.transform.Find("Fruit")!.GetChild(0).gameObject;
         var expected = camera.WorldToScreenPoint(fruit.transform.position, width, height);
-        var flights = world.Record(SendType.TryShowFlyGold);
+        var flights = game.Record(SendType.TryShowFlyGold);
 
         Touch(fruit);
 
@@ -74,8 +75,7 @@ public sealed class FruitTests : IDisposable
     [Fact]
     public void Regrowth_brings_every_fruit_back()
     {
-        LocalSave.SetInt("Fruit_2_1_Fruit_Cut", 1);
-        var level = ShowLevel(2);
+        var level = ShowLevel(2, () => LocalSave.SetInt("Fruit_2_1_Fruit_Cut", 1));
         Assert.False(level.transform.Find("Fruit")!.GetChild(1).gameObject.activeSelf);
 
         Send.SendMsg(SendType.ResetFruit);
@@ -94,7 +94,7 @@ public sealed class FruitTests : IDisposable
         piece.collider!.enabled = true;
         var gold = CurrencyMgr.Instance.Gold;
 
-        GrassWorld.Run(2f / 60f);
+        game.StepSeconds(2f / 60f);
 
         Assert.True(fruit.activeSelf);
         Assert.Equal(gold, CurrencyMgr.Instance.Gold);

@@ -1,5 +1,6 @@
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Tests.Grass;
@@ -7,13 +8,13 @@ namespace Mowfield.Game.Tests.Grass;
 [Collection("Game")]
 public sealed class GrassCutterTests : IDisposable
 {
-    private readonly GrassWorld world = new();
+    private readonly TestGame game = TestGame.Start();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
     private static BGGrassCutManager StartField()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(1, false);
         field.SetData();
         return field;
@@ -35,16 +36,16 @@ public sealed class GrassCutterTests : IDisposable
             return go;
         }).GetComponent<BGGrassCutter>()!;
 
-    private static int Cut(BGGrassCutManager field) => 400 - GrassWorld.Standing(field.detailMapDic[0]);
+    private static int Cut(BGGrassCutManager field) => 400 - TestField.Standing(field.detailMapDic[0]);
 
     [Fact]
     public void A_manual_cutter_cuts_only_when_asked_at_its_offset_centre()
     {
         var field = StartField();
-        var cutter = Cutter(BGGrassProcessingType.Manual, new Vector3(5.5f, 0f, GrassWorld.FieldZ + 5.5f), field);
+        var cutter = Cutter(BGGrassProcessingType.Manual, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
         cutter.centerOffsetZ = 4f;
         cutter.centerOffsetX = 2f;
-        GrassWorld.Run(0.5f);
+        game.StepSeconds(0.5f);
         Assert.Equal(0, Cut(field));
 
         cutter.Cut();
@@ -57,11 +58,11 @@ public sealed class GrassCutterTests : IDisposable
     public void A_once_cutter_cuts_when_enabled_and_never_again()
     {
         var field = StartField();
-        var cutter = Cutter(BGGrassProcessingType.Once, new Vector3(5.5f, 0f, GrassWorld.FieldZ + 5.5f), field);
+        var cutter = Cutter(BGGrassProcessingType.Once, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
         Assert.Equal(5, Cut(field));
 
-        cutter.transform.position = new Vector3(14.5f, 0f, GrassWorld.FieldZ + 14.5f);
-        GrassWorld.Run(0.5f);
+        cutter.transform.position = new Vector3(14.5f, 0f, TestField.Z + 14.5f);
+        game.StepSeconds(0.5f);
 
         Assert.Equal(5, Cut(field));
     }
@@ -69,11 +70,11 @@ public sealed class GrassCutterTests : IDisposable
     [Fact]
     public void A_late_cutter_cuts_once_per_step_strictly_apart()
     {
-        var field = GrassWorld.Field(size: 100);
+        var field = TestField.Build(size: 100);
         field.Init(1, false);
         field.SetData();
         var layerVersion = field.m_Terrain!.terrainData!.GetDetailLayerVersion(0);
-        var cutter = Cutter(BGGrassProcessingType.LateUpdate, new Vector3(5.5f, 0f, GrassWorld.FieldZ + 5.5f), field);
+        var cutter = Cutter(BGGrassProcessingType.LateUpdate, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
 
         // Frames of 0.04 s, the cutter moving onto fresh grass every frame: passes at 0.16, 0.32 and 0.48 s.
         for (var frame = 0; frame < 12; frame++)
@@ -83,7 +84,7 @@ public sealed class GrassCutterTests : IDisposable
         }
 
         Assert.Equal(layerVersion + 3, field.m_Terrain.terrainData.GetDetailLayerVersion(0));
-        Assert.Equal(10000 - 15, GrassWorld.Standing(field.detailMapDic[0]));
+        Assert.Equal(10000 - 15, TestField.Standing(field.detailMapDic[0]));
     }
 
     [Theory]
@@ -95,7 +96,7 @@ public sealed class GrassCutterTests : IDisposable
     public void A_frame_cutter_cuts_only_while_the_machine_drives_or_cuts(PlayerState state, int cut)
     {
         var field = StartField();
-        Cutter(BGGrassProcessingType.Update, new Vector3(5.5f, 0f, GrassWorld.FieldZ + 5.5f), field);
+        Cutter(BGGrassProcessingType.Update, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
         PlayerMgr.Instance.ItemView!.PlayerState = state;
 
         for (var frame = 0; frame < 6; frame++)
@@ -113,11 +114,11 @@ public sealed class GrassCutterTests : IDisposable
     public void A_terrain_without_an_active_manager_or_out_of_reach_ends_the_pass(bool firstDisabled, float height, int cutFirst, int cutSecond)
     {
         var first = StartField();
-        var second = GrassWorld.Field();
+        var second = TestField.Build();
         second.Init(2, false);
         second.SetData();
         first.enabled = !firstDisabled;
-        var cutter = Cutter(BGGrassProcessingType.Manual, new Vector3(5.5f, height, GrassWorld.FieldZ + 5.5f), first, second);
+        var cutter = Cutter(BGGrassProcessingType.Manual, new Vector3(5.5f, height, TestField.Z + 5.5f), first, second);
 
         cutter.Cut();
 
@@ -130,6 +131,8 @@ public sealed class GrassCutterTests : IDisposable
     {
         var field = StartField();
         var cutter = Cutter(BGGrassProcessingType.Manual, Vector3.Zero);
+        // A cutter enabled in a running game already knows the level's own terrain.
+        cutter.RemoveTerrain(LevelMgr.Instance.GetTerrain()!);
         var terrain = field.m_Terrain!;
 
         Send.SendMsg(SendType.TryAddTerrain, terrain);

@@ -7,30 +7,30 @@ namespace Mowfield.Game.Tests.Grass;
 [Collection("Game")]
 public sealed class GrassMaskTests : IDisposable
 {
-    private readonly GrassWorld world = new();
+    private readonly TestGame game = TestGame.Start();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
-    private static readonly Vector3 Centre = new(10.5f, 0f, GrassWorld.FieldZ + 10.5f);
+    private static readonly Vector3 Centre = new(10.5f, 0f, TestField.Z + 10.5f);
 
     [Fact]
     public void Saved_masks_read_back_with_standing_cells_as_one_and_the_stored_full_count()
     {
-        var field = GrassWorld.Field(layers: 2, value: 2);
+        var field = TestField.Build(layers: 2, value: 2);
         field.Init(3, false);
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
         field.SaveData();
         Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_3", false));
 
-        var again = GrassWorld.Field(layers: 2, value: 2);
-        var counts = world.Record(SendType.SetGrassCount);
+        var again = TestField.Build(layers: 2, value: 2);
+        var counts = game.Record(SendType.SetGrassCount);
         again.Init(3, false);
         again.SetData();
 
         Assert.Equal(1, again.detailMapDic[0][0, 0]);
         Assert.Equal(0, again.detailMapDic[1][10, 10]);
-        Assert.Equal(400 - 13, GrassWorld.Standing(again.detailMapDic[1]));
+        Assert.Equal(400 - 13, TestField.Standing(again.detailMapDic[1]));
         // The template painted 2, which the level does not count; after a reload the standing cells are 1.
         Assert.Equal(new object[] { 0, 2 * (400 - 13) }, Assert.Single(counts));
     }
@@ -38,18 +38,18 @@ public sealed class GrassMaskTests : IDisposable
     [Fact]
     public void A_reset_level_starts_from_its_template_and_reports_its_full_count_twice()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(2, false);
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
         field.SaveData();
-        var counts = world.Record(SendType.SetGrassCount);
+        var counts = game.Record(SendType.SetGrassCount);
 
         field.Init(2, true);
         field.SetData();
 
         Assert.Equal(new object[] { 400, 400 }, Assert.Single(counts));
-        Assert.Equal(400, GrassWorld.Standing(field.m_Terrain!.terrainData!.GetDetailLayer(0)));
+        Assert.Equal(400, TestField.Standing(field.m_Terrain!.terrainData!.GetDetailLayer(0)));
         Assert.False(field.GrassSaveData);
         Assert.False(LocalSave.GetBool("GRASS_SAVE_DATA_2", true));
     }
@@ -57,11 +57,11 @@ public sealed class GrassMaskTests : IDisposable
     [Fact]
     public void A_pooled_level_reused_for_a_fresh_level_id_starts_from_the_template()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(1, false);
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 3f);
-        var counts = world.Record(SendType.SetGrassCount);
+        var counts = game.Record(SendType.SetGrassCount);
 
         field.Init(11, false);
         field.SetData();
@@ -75,53 +75,53 @@ public sealed class GrassMaskTests : IDisposable
     {
         LocalSave.SetBool("GRASS_SAVE_DATA_5", true);
         LocalSave.SetInt("GRASS_COUNT_5", 400);
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         using var log = new LogCapture();
 
         field.Init(5, false);
         field.SetData();
 
         Assert.True(log.Contains(LogLevel.Warning, "normal_5_0.png"));
-        Assert.Equal(400, GrassWorld.Standing(field.detailMapDic[0]));
+        Assert.Equal(400, TestField.Standing(field.detailMapDic[0]));
     }
 
     [Fact]
     public void An_unreadable_mask_starts_that_layer_from_the_template_with_a_warning()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(6, false);
         field.SetData();
         field.SaveData();
-        File.WriteAllText(Path.Combine(world.DataFolder, "Resources", "LevelData", "normal_6_0.png"), "not an image");
+        File.WriteAllText(Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_6_0.png"), "not an image");
         using var log = new LogCapture();
 
-        var again = GrassWorld.Field();
+        var again = TestField.Build();
         again.Init(6, false);
 
         Assert.True(log.Contains(LogLevel.Warning, "normal_6_0.png"));
-        Assert.Equal(400, GrassWorld.Standing(again.detailMapDic[0]));
+        Assert.Equal(400, TestField.Standing(again.detailMapDic[0]));
     }
 
     [Fact]
     public void Quitting_puts_the_template_back_into_the_terrain()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(1, false);
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
 
         Send.SendMsg(SendType.QuitGame);
 
-        Assert.Equal(400, GrassWorld.Standing(field.m_Terrain!.terrainData!.GetDetailLayer(0)));
+        Assert.Equal(400, TestField.Standing(field.m_Terrain!.terrainData!.GetDetailLayer(0)));
     }
 
     [Fact]
     public void Focus_loss_saves_the_masks_of_the_current_level_only_until_it_is_left()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(4, false);
         field.SetData();
-        var mask = Path.Combine(world.DataFolder, "Resources", "LevelData", "normal_4_0.png");
+        var mask = Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_4_0.png");
 
         Send.SendMsg(SendType.SaveData);
         Assert.True(File.Exists(mask));
@@ -137,11 +137,11 @@ public sealed class GrassMaskTests : IDisposable
     [Fact]
     public void A_layer_that_cannot_be_written_does_not_stop_the_others_and_the_flag_follows_what_landed()
     {
-        var field = GrassWorld.Field(layers: 2);
+        var field = TestField.Build(layers: 2);
         field.Init(7, false);
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
-        var folder = Path.Combine(world.DataFolder, "Resources", "LevelData");
+        var folder = Path.Combine(game.DataDirectory, "Resources", "LevelData");
         Directory.CreateDirectory(Path.Combine(folder, "normal_7_0.png"));
         using var log = new LogCapture();
 
@@ -150,7 +150,7 @@ public sealed class GrassMaskTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "normal_7_1.png")));
         Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_7", false));
         Assert.Single(log.At(LogLevel.Error), m => m.StartsWith(BGGrassCutManager.MaskKind + " could not be written", StringComparison.Ordinal));
-        var again = GrassWorld.Field(layers: 2);
+        var again = TestField.Build(layers: 2);
         again.Init(7, false);
         Assert.Equal(0, again.detailMapDic[1][10, 10]);
     }
@@ -158,10 +158,10 @@ public sealed class GrassMaskTests : IDisposable
     [Fact]
     public void No_layer_written_leaves_the_flag_down()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(8, false);
         field.SetData();
-        Directory.CreateDirectory(Path.Combine(world.DataFolder, "Resources", "LevelData", "normal_8_0.png"));
+        Directory.CreateDirectory(Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_8_0.png"));
 
         field.SaveData();
 
@@ -171,7 +171,7 @@ public sealed class GrassMaskTests : IDisposable
     [Fact]
     public void A_mask_only_takes_grass_away_so_an_all_white_mask_brings_back_no_more_than_the_template()
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(9, false);
         field.SetData();
         field.SaveData();
@@ -183,12 +183,12 @@ public sealed class GrassMaskTests : IDisposable
                 white.SetPixel(x, y, new Color(1f, 1f, 1f, 1f));
             }
         }
-        File.WriteAllBytes(Path.Combine(world.DataFolder, "Resources", "LevelData", "normal_9_0.png"), PngCodec.Encode(white));
-        var sparse = GrassWorld.Field(value: 0);
+        File.WriteAllBytes(Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_9_0.png"), PngCodec.Encode(white));
+        var sparse = TestField.Build(value: 0);
 
         sparse.Init(9, false);
 
-        Assert.Equal(0, GrassWorld.Standing(sparse.detailMapDic[0]));
+        Assert.Equal(0, TestField.Standing(sparse.detailMapDic[0]));
     }
 
     [Theory]
@@ -197,15 +197,15 @@ public sealed class GrassMaskTests : IDisposable
     [InlineData(-5)]
     public void A_stored_full_count_the_template_cannot_hold_is_counted_again(int stored)
     {
-        var field = GrassWorld.Field();
+        var field = TestField.Build();
         field.Init(10, false);
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
         field.SaveData();
         LocalSave.SetInt("GRASS_COUNT_10", stored);
-        var counts = world.Record(SendType.SetGrassCount);
+        var counts = game.Record(SendType.SetGrassCount);
 
-        var again = GrassWorld.Field();
+        var again = TestField.Build();
         again.Init(10, false);
         again.SetData();
 

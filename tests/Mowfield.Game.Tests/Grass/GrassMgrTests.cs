@@ -8,15 +8,15 @@ namespace Mowfield.Game.Tests.Grass;
 [Collection("Game")]
 public sealed class GrassMgrTests : IDisposable
 {
-    private static readonly Vector3 Centre = new(10.5f, 0f, GrassWorld.FieldZ + 10.5f);
+    private static readonly Vector3 Centre = new(10.5f, 0f, TestField.Z + 10.5f);
 
-    private readonly GrassWorld world = new();
+    private readonly TestGame game = TestGame.Start();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
     private static BGGrassCutManager StartField(int size = 20)
     {
-        var field = GrassWorld.Field(size);
+        var field = TestField.Build(size);
         field.Init(1, false);
         field.SetData();
         return field;
@@ -26,17 +26,17 @@ public sealed class GrassMgrTests : IDisposable
     public void Cuts_keep_the_machine_slowed_and_it_recovers_a_fifth_of_a_second_after_the_last()
     {
         var field = StartField();
-        GrassWorld.SetUpgrades(power: 40, mowerSpeed: 450);
+        TestField.SetUpgrades(power: 40, mowerSpeed: 450);
         var mgr = GrassMgr.Instance;
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
         var slowed = mgr.GrassLevel;
         Assert.Equal(GrassMgr.CUT_GRASS_SPEED, slowed);
-        GrassWorld.Run(0.1f);
+        game.StepSeconds(0.1f);
         field.CutAllGrassByCircle(Centre + new Vector3(3f, 0f, 0f), Vector3.UnitZ, 1f);
-        GrassWorld.Run(0.15f);
+        game.StepSeconds(0.15f);
         Assert.Equal(slowed, mgr.GrassLevel);
 
-        GrassWorld.Run(0.07f);
+        game.StepSeconds(0.07f);
 
         Assert.Equal(1.1f, mgr.GrassLevel, 5);
     }
@@ -48,7 +48,7 @@ public sealed class GrassMgrTests : IDisposable
     [InlineData(10, 2, 350, 0.625f)]
     public void The_cutting_speed_follows_the_cutter_power_against_the_grass(int level, int kind, int power, float expected)
     {
-        GrassWorld.SetUpgrades(power, 450);
+        TestField.SetUpgrades(power, 450);
         LevelMgr.Instance.UseLevel = level;
         LevelMgr.Instance.InitLevelDic();
         GrassMgr.Instance.GrassID = kind;
@@ -60,13 +60,14 @@ public sealed class GrassMgrTests : IDisposable
     public void Tough_grass_raises_the_in_grass_state_once_and_drops_it_after_the_cuts_stop()
     {
         var field = StartField();
-        var states = world.Record(SendType.CutGrassStateChange);
-        var work = world.Record(SendType.CutWork);
+        TestField.SetUpgrades(power: 0, mowerSpeed: 0);
+        var states = game.Record(SendType.CutGrassStateChange);
+        var work = game.Record(SendType.CutWork);
 
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
-        GrassWorld.Run(0.1f);
+        game.StepSeconds(0.1f);
         field.CutAllGrassByCircle(Centre + new Vector3(3f, 0f, 0f), Vector3.UnitZ, 1f);
-        GrassWorld.Run(0.5f);
+        game.StepSeconds(0.5f);
 
         Assert.Equal([[true], [false]], states);
         Assert.Equal([[true], [false]], work);
@@ -80,7 +81,7 @@ public sealed class GrassMgrTests : IDisposable
         var field = StartField();
         PropMgr.Instance.Init();
         PropMgr.Instance.PropDic[PropType.Power].Reward();
-        var states = world.Record(SendType.CutGrassStateChange);
+        var states = game.Record(SendType.CutGrassStateChange);
 
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
 
@@ -92,7 +93,7 @@ public sealed class GrassMgrTests : IDisposable
     public void Progress_is_announced_in_steps_of_five_percent()
     {
         StartField();
-        var progress = world.Record(SendType.GrassCountChange);
+        var progress = game.Record(SendType.GrassCountChange);
         var mgr = GrassMgr.Instance;
 
         mgr.MinusGrass(4);
@@ -115,11 +116,11 @@ public sealed class GrassMgrTests : IDisposable
 
         piece.DropGrass(new Vector3(30f, 0f, 30f));
         // The hop peaks 2 to 4 above the spot and takes a quarter of a second per unit of height.
-        GrassWorld.Run(0.45f);
+        game.StepSeconds(0.45f);
         Assert.Equal(GrassState.Drop, piece.GrassState);
         Assert.False(piece.collider!.enabled);
         Assert.True(piece.Trans.position.Y > 0.4f);
-        GrassWorld.Run(0.6f);
+        game.StepSeconds(0.6f);
 
         Assert.Equal(GrassState.WaitCollect, piece.GrassState);
         Assert.True(piece.collider.enabled);
@@ -136,17 +137,17 @@ public sealed class GrassMgrTests : IDisposable
         var basket = new GameObject("basket").transform;
         var piece = GrassMgr.Instance.CreateGrass(new Vector3(0f, 0f, 12f), 1);
         piece.DropGrass(Vector3.Zero);
-        GrassWorld.Run(1.05f);
+        game.StepSeconds(1.05f);
         var slot = new Vector3(0.2f, 0.5f, slotZ);
 
         piece.BeCollect(basket, slot);
-        GrassWorld.Run(settled - (1f / 60f));
+        game.StepSeconds(settled - (1f / 60f));
         Assert.NotEqual(GrassState.Collected, piece.GrassState);
-        GrassWorld.Run(2f / 60f);
+        game.StepSeconds(2f / 60f);
 
         Assert.Equal(GrassState.Collected, piece.GrassState);
         Assert.False(piece.collider!.enabled);
-        GrassWorld.Run(0.2f);
+        game.StepSeconds(0.2f);
         Assert.True(Vector3.Distance(slot, piece.Trans.localPosition) < 1e-4f);
         Assert.Equal(Vector3.One, piece.Trans.localScale);
     }
@@ -173,13 +174,13 @@ public sealed class GrassMgrTests : IDisposable
     public void A_sold_piece_pays_its_gold_and_returns_to_the_pool()
     {
         var mgr = GrassMgr.Instance;
-        var sales = world.Record(SendType.TryCreateSellGold);
+        var sales = game.Record(SendType.TryCreateSellGold);
         var dock = SellDock.Build();
         var piece = mgr.CreateGrass(Vector3.Zero, 1);
         var gold = CurrencyMgr.Instance.Gold;
 
         piece.BeSell(dock.CollectTR, dock);
-        GrassWorld.Run(0.4f);
+        game.StepSeconds(0.4f);
 
         Assert.Equal(gold + 1, CurrencyMgr.Instance.Gold);
         Assert.Equal(new object[] { dock, 1 }, Assert.Single(sales));

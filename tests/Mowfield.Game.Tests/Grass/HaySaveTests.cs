@@ -1,6 +1,4 @@
-using Mowfield.Engine.Storage;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Tests.Grass;
@@ -8,17 +6,17 @@ namespace Mowfield.Game.Tests.Grass;
 [Collection("Game")]
 public sealed class HaySaveTests : IDisposable
 {
-    private readonly GrassWorld world = new();
+    private readonly TestGame game = TestGame.Start();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
-    private static void SaveGroundAndBasket(int level)
+    private void SaveGroundAndBasket(int level)
     {
         var mgr = GrassMgr.Instance;
         var ground = mgr.CreateGrass(new Vector3(3f, 0f, 14f), level);
         ground.SetColor(4, mgr.mat1List[4], mgr.mat2List[4]);
         ground.DropGrass(Vector3.Zero);
-        GrassWorld.Run(1.05f);
+        game.StepSeconds(1.05f);
         var basket = mgr.CreateGrass(new Vector3(6f, 0f, 15f), level);
         PlayerMgr.Instance.ItemView!.AddSaveCollectGrass(basket);
         mgr.CreateGrass(Vector3.Zero, level + 1);
@@ -28,14 +26,9 @@ public sealed class HaySaveTests : IDisposable
     [Fact]
     public void Start_up_restores_the_ground_hay_of_the_level_and_no_carried_hay()
     {
-        LevelMgr.Instance.CreateLevel(false);
         SaveGroundAndBasket(1);
-        Runtime.Reset();
-        using var fresh = new GrassWorld();
-        DataFolder.Path = world.DataFolder;
-        LevelMgr.Instance.CreateLevel(false);
 
-        Send.SendMsg(SendType.ReadAllData, true);
+        game.Kill();
 
         var mgr = GrassMgr.Instance;
         var ground = Assert.Single(mgr.WaitItemList);
@@ -49,7 +42,6 @@ public sealed class HaySaveTests : IDisposable
     [Fact]
     public void A_level_change_restores_ground_hay_only()
     {
-        LevelMgr.Instance.CreateLevel(false);
         SaveGroundAndBasket(1);
         var basketBefore = PlayerMgr.Instance.ItemView!.GrassItems.Count;
 
@@ -68,7 +60,6 @@ public sealed class HaySaveTests : IDisposable
     [Fact]
     public void A_level_without_saved_hay_restores_none()
     {
-        LevelMgr.Instance.CreateLevel(false);
 
         Assert.False(GrassMgr.Instance.ReadData());
         Assert.Empty(GrassMgr.Instance.WaitItemList);
@@ -77,7 +68,6 @@ public sealed class HaySaveTests : IDisposable
     [Fact]
     public void Records_of_unknown_kinds_are_skipped()
     {
-        LevelMgr.Instance.CreateLevel(false);
         SaveDataMgr.Instance.SaveDataList(DataType.Grass, [new GrassData(GrassState.WaitCollect, Vector3.Zero, Vector3.Zero, Quaternion.Identity, 12, 1)], 1);
 
         Assert.True(GrassMgr.Instance.ReadData());

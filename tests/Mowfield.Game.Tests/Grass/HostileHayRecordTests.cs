@@ -1,5 +1,4 @@
 using Mowfield.Game.Grass;
-using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Tests.Grass;
 
@@ -7,11 +6,11 @@ namespace Mowfield.Game.Tests.Grass;
 [Collection("Game")]
 public sealed class HostileHayRecordTests : IDisposable
 {
-    private readonly GrassWorld world = new();
+    private readonly TestGame game = TestGame.Start();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
-    private string HayFile => Path.Combine(world.DataFolder, "Resources", "GrassData", "Data_Grass_1.txt");
+    private string HayFile => Path.Combine(game.DataDirectory, "Resources", "GrassData", "Data_Grass_1.txt");
 
     private static string Record(string x, int level = 1) =>
         $"{{\"GrassState\":3,\"SpawnPos\":{{\"x\":{x},\"y\":0.4,\"z\":12}},\"SpawnAngle\":{{\"x\":0,\"y\":0,\"z\":0,\"w\":1}},\"Index\":1,\"Level\":{level},\"LocalPos\":{{\"x\":{x},\"y\":0.4,\"z\":2}}}}";
@@ -23,7 +22,6 @@ public sealed class HostileHayRecordTests : IDisposable
     [InlineData("250000")]
     public void A_record_with_a_number_out_of_range_is_dropped_with_a_warning_and_saving_still_works(string x)
     {
-        LevelMgr.Instance.CreateLevel(false);
         Directory.CreateDirectory(Path.GetDirectoryName(HayFile)!);
         File.WriteAllText(HayFile, $"{{\"target\":[{Record("3")},{Record(x)}]}}");
         using var log = new LogCapture();
@@ -39,7 +37,6 @@ public sealed class HostileHayRecordTests : IDisposable
     [Fact]
     public void A_record_of_another_level_in_the_file_is_dropped()
     {
-        LevelMgr.Instance.CreateLevel(false);
         Directory.CreateDirectory(Path.GetDirectoryName(HayFile)!);
         File.WriteAllText(HayFile, $"{{\"target\":[{Record("3")},{Record("4", level: 7)}]}}");
 
@@ -52,7 +49,6 @@ public sealed class HostileHayRecordTests : IDisposable
     [Fact]
     public void A_piece_whose_position_went_non_finite_is_left_out_of_the_save_instead_of_breaking_it()
     {
-        LevelMgr.Instance.CreateLevel(false);
         var mgr = GrassMgr.Instance;
         mgr.CreateGrass(new Vector3(3f, 0f, 14f), 1);
         mgr.CreateGrass(new Vector3(4f, 0f, 14f), 1).Trans.localPosition = new Vector3(float.PositiveInfinity, 0f, 0f);
@@ -67,7 +63,6 @@ public sealed class HostileHayRecordTests : IDisposable
     [Fact]
     public void A_file_with_more_pieces_than_the_level_holds_restores_only_what_it_can_hold()
     {
-        LevelMgr.Instance.CreateLevel(false);
         var most = (GrassMgr.Instance.originCount / 6) + 10;
         Directory.CreateDirectory(Path.GetDirectoryName(HayFile)!);
         File.WriteAllText(HayFile, "{\"target\":[" + string.Join(',', Enumerable.Repeat(Record("3"), most + 50)) + "]}");

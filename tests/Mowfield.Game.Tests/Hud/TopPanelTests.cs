@@ -3,7 +3,6 @@ using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
-using Mowfield.Game.Tests.Player;
 
 namespace Mowfield.Game.Tests.Hud;
 
@@ -122,11 +121,11 @@ public sealed class TopPanelTests : IDisposable
         var machine = PlayerMgr.Instance.ItemView!;
         for (var i = 0; i < 19; i++)
         {
-            machine.OnEnAction(MachineFixture.Hay().ItemGO);
+            machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
         Assert.False(Panel.fullAnimGO!.activeSelf);
 
-        machine.OnEnAction(MachineFixture.Hay().ItemGO);
+        machine.OnEnAction(TestGame.LooseHay().ItemGO);
 
         Assert.True(Panel.fullAnimGO.activeSelf);
         Assert.Equal("20/20", Panel.txtCapacity!.text);

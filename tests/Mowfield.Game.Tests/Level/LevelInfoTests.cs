@@ -1,25 +1,15 @@
 using Mowfield.Game.Level;
-using Mowfield.Game.Tests.Grass;
 
 namespace Mowfield.Game.Tests.Level;
 
 [Collection("Game")]
 public sealed class LevelInfoTests : IDisposable
 {
-    private readonly GrassWorld world = new();
-
     private static readonly DateTime TenAm = new(2025, 5, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    public LevelInfoTests() => Clock.Override = TenAm;
+    private readonly TestGame game = TestGame.Start(clock: TenAm);
 
-    public void Dispose() => world.Dispose();
-
-    private static List<object[]> Record(SendType type)
-    {
-        var list = new List<object[]>();
-        Send.RegisterMsg(type, p => list.Add([.. p]));
-        return list;
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(0.5f, 0)]
@@ -42,8 +32,8 @@ public sealed class LevelInfoTests : IDisposable
     public void A_jump_to_three_stars_pays_once_and_unlocks_nothing()
     {
         var info = new LevelInfo(1);
-        var rewards = Record(SendType.AddStartReward);
-        var unlocks = Record(SendType.AddLevel);
+        var rewards = game.Record(SendType.AddStartReward);
+        var unlocks = game.Record(SendType.AddLevel);
 
         info.SetStartCount(0.5f);
         info.SetStartCount(0.96f);
@@ -56,7 +46,7 @@ public sealed class LevelInfoTests : IDisposable
     public void The_first_star_unlocks_once_with_the_tip()
     {
         var info = new LevelInfo(1);
-        var unlocks = Record(SendType.AddLevel);
+        var unlocks = game.Record(SendType.AddLevel);
 
         info.SetStartCount(0.55f);
         info.SetStartCount(0.6f);
@@ -69,9 +59,12 @@ public sealed class LevelInfoTests : IDisposable
     [Fact]
     public void A_left_level_regrows_at_the_first_check_four_hours_later()
     {
-        var levels = LevelMgr.Instance;
-        levels.LogLevel = 3;
-        levels.UseLevel = 2;
+        // Level 2 is being played, so level 1 is a level left behind.
+        game.Restart(() =>
+        {
+            LocalSave.SetInt(SaveKeys.LOG_LEVEL, 3);
+            LocalSave.SetInt(SaveKeys.USE_LEVEL, 2);
+        });
         var info = new LevelInfo(1);
         info.MoveToNext();
         Assert.Equal(TimeMgr.GetTimeStamp(true), info.RefreshTime);
@@ -117,7 +110,7 @@ public sealed class LevelInfoTests : IDisposable
     public void Travel_from_a_locked_level_does_nothing()
     {
         LevelMgr.Instance.LogLevel = 2;
-        var travels = Record(SendType.MoveToChooseLevel);
+        var travels = game.Record(SendType.MoveToChooseLevel);
 
         new LevelInfo(9).DeliveryLevel();
 

@@ -1,16 +1,15 @@
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
-using Mowfield.Game.Tests.Grass;
 
 namespace Mowfield.Game.Tests.Level;
 
 [Collection("Game")]
 public sealed class LevelMgrTests : IDisposable
 {
-    private readonly GrassWorld world = new();
+    private readonly TestGame game = TestGame.Start();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(1, "plane 1")]
@@ -31,7 +30,6 @@ public sealed class LevelMgrTests : IDisposable
     public void Only_the_newest_level_unlocks_the_next(int logLevel, int sender, int expected)
     {
         LevelMgr.Instance.LogLevel = logLevel;
-        LevelMgr.Instance.InitMsg();
 
         Send.SendMsg(SendType.AddLevel, sender);
 
@@ -41,9 +39,9 @@ public sealed class LevelMgrTests : IDisposable
     [Fact]
     public void Start_up_places_the_first_level_and_announces_its_grass()
     {
-        var counts = world.Record(SendType.SetGrassCount);
+        MessageRecorder counts = null!;
 
-        LevelMgr.Instance.Init();
+        game.Restart(() => counts = game.Record(SendType.SetGrassCount));
 
         var level = LevelMgr.Instance.CurrentLevelGO!;
         Assert.Equal("plane 1(Clone)", level.name);
@@ -58,14 +56,13 @@ public sealed class LevelMgrTests : IDisposable
     [Fact]
     public void A_travel_slides_for_two_seconds_then_pools_the_old_level()
     {
-        LevelMgr.Instance.Init();
         LevelMgr.Instance.LogLevel = 2;
         var old = LevelMgr.Instance.CurrentLevelGO!;
         var oldTerrain = old.transform.Find("Terrain")!.gameObject.GetComponent<Terrain>()!;
-        var saves = world.Record(SendType.SaveGrassData);
-        var done = world.Record(SendType.MoveComplete);
-        var rate = world.Record(SendType.ShowRate);
-        var removed = world.Record(SendType.TryRemoveTerrain);
+        var saves = game.Record(SendType.SaveGrassData);
+        var done = game.Record(SendType.MoveComplete);
+        var rate = game.Record(SendType.ShowRate);
+        var removed = game.Record(SendType.TryRemoveTerrain);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
 
@@ -76,9 +73,9 @@ public sealed class LevelMgrTests : IDisposable
         Assert.Equal(50f, current.transform.localPosition.X);
         Assert.Equal(LevelState.Use, LevelMgr.Instance.GetLevelInfo(2).State);
         Assert.Equal(LevelState.Unlock, LevelMgr.Instance.GetLevelInfo(1).State);
-        GrassWorld.Run(1.95f);
+        game.StepSeconds(1.95f);
         Assert.Empty(done);
-        GrassWorld.Run(0.1f);
+        game.StepSeconds(0.1f);
 
         Assert.Single(done);
         Assert.Single(rate);
@@ -91,11 +88,10 @@ public sealed class LevelMgrTests : IDisposable
     [Fact]
     public void A_regrown_level_gets_its_fruit_back_and_none_of_its_hay()
     {
-        LevelMgr.Instance.Init();
         LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
         LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
-        var reads = world.Record(SendType.ReadAllData);
-        var fruit = world.Record(SendType.ResetFruit);
+        var reads = game.Record(SendType.ReadAllData);
+        var fruit = game.Record(SendType.ResetFruit);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
 
@@ -107,12 +103,10 @@ public sealed class LevelMgrTests : IDisposable
     [Fact]
     public void A_travel_to_a_regrown_level_still_clears_away_the_hay_and_fruit_of_the_level_left()
     {
-        LevelMgr.Instance.Init();
-        LevelMgr.Instance.ReadData(true);
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(new Vector3(0f, 0f, 14f), 1);
         piece.DropGrass(Vector3.Zero);
-        GrassWorld.Run(1.05f);
+        game.StepSeconds(1.05f);
         Send.SendMsg(SendType.SetGrassCount, 100, 100);
         mgr.TotalGrassCount = 60;
         Assert.Equal(0.4f, mgr.lastFill, 5);
@@ -120,7 +114,7 @@ public sealed class LevelMgrTests : IDisposable
         LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
-        GrassWorld.Run(2.1f);
+        game.StepSeconds(2.1f);
 
         Assert.Empty(mgr.WaitItemList);
         Assert.Contains(piece, mgr.RecycleItemList);
@@ -133,14 +127,9 @@ public sealed class LevelMgrTests : IDisposable
     [Fact]
     public void Regrowth_is_checked_once_a_second()
     {
-        LevelMgr.Instance.Init();
-        var ticks = world.Record(SendType.CheckRefreshTimeChange);
+        var ticks = game.Record(SendType.CheckRefreshTimeChange);
 
-        for (var i = 0; i < 150; i++)
-        {
-            World.Current.Step(1f / 60f);
-            LevelMgr.Instance.OnUpdate();
-        }
+        game.Step(150);
 
         Assert.Equal(2, ticks.Count);
     }

@@ -1,5 +1,6 @@
 using Mowfield.Game.Cameras;
 using Mowfield.Game.Level;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 using Mowfield.Game.Tests.Shops;
 
@@ -25,7 +26,7 @@ public sealed class NextStationRevealTests
     {
         using var game = StartAfterBoatTip();
         Assert.False(Next.ItemGO.activeSelf);
-        using var reveal = new BoatGame.Recorder(SendType.MoveToShopNextCamera);
+        using var reveal = new MessageRecorder(SendType.MoveToShopNextCamera);
 
         LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
 
@@ -38,6 +39,17 @@ public sealed class NextStationRevealTests
         game.StepSeconds(0.2f);
         Assert.True(Next.ItemGO.activeSelf);
         Assert.True(Vector3.Distance(Next.CameraTR.position, Camera) < 0.01f);
+    }
+
+    [Fact]
+    public void The_first_star_closes_the_power_up_offer_before_the_tour()
+    {
+        using var game = StartAfterBoatTip();
+        WindowMgr.Instance.OpenWindow<PropWindow>();
+
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+
+        Assert.False(PropWindow.Instance!.hasOpen);
     }
 
     [Fact]
@@ -65,7 +77,7 @@ public sealed class NextStationRevealTests
 
         game.Restart();
         game.StepSeconds(3.5f);
-        using var reveal = new BoatGame.Recorder(SendType.MoveToShopNextCamera);
+        using var reveal = new MessageRecorder(SendType.MoveToShopNextCamera);
         LevelMgr.Instance.CurrentLevelInfo.StarCount = 0;
         LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
 
@@ -78,7 +90,7 @@ public sealed class NextStationRevealTests
     {
         using var game = TestGame.Start(() => LocalSave.SetBool(SaveKeys.TIP_MAP, false));
         Assert.True(Next.ItemGO.activeSelf);
-        using var stop = new BoatGame.Recorder(SendType.StopMove);
+        using var stop = new MessageRecorder(SendType.StopMove);
 
         BoatGame.Place(Next.Trans.position);
         game.Step(2);

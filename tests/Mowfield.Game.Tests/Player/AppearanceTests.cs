@@ -18,40 +18,43 @@ public sealed class AppearanceTests
     [InlineData(1004, 2)]
     public void Only_the_worn_skin_shows_and_it_picks_the_animation_set(int skinID, int animID)
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
 
-        f.View.SetSkin(skinID);
+        machine.SetSkin(skinID);
 
-        var skins = Children(f.Go.transform.Find("animWork/Root/Skins")!);
+        var skins = Children(machine.ItemGO.transform.Find("animWork/Root/Skins")!);
         Assert.Equal(["Skin" + skinID], skins.Where(s => s.activeSelf).Select(s => s.name));
-        Assert.Equal(animID, f.View.AnimID);
-        Assert.Same(f.View.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutter>());
+        Assert.Equal(animID, machine.AnimID);
+        Assert.Same(machine.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutter>());
     }
 
     [Fact]
     public void Switching_skins_moves_the_collect_handler_to_the_new_skin()
     {
-        var f = new MachineFixture();
-        f.View.SetSkin(1002);
-        var hay = MachineFixture.Hay();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        machine.SetSkin(1002);
+        var hay = TestGame.LooseHay();
 
-        f.Go.transform.Find("animWork/Root/Skins/Skin1001/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction?.Invoke(hay.ItemGO);
-        Assert.Equal(0, f.View.GetGrassCount());
+        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction?.Invoke(hay.ItemGO);
+        Assert.Equal(0, machine.GetGrassCount());
 
-        f.Go.transform.Find("animWork/Root/Skins/Skin1002/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction!.Invoke(hay.ItemGO);
-        Assert.Equal(1, f.View.GetGrassCount());
+        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1002/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction!.Invoke(hay.ItemGO);
+        Assert.Equal(1, machine.GetGrassCount());
     }
 
     [Fact]
     public void An_unknown_skin_hides_every_model_and_keeps_the_old_cutter()
     {
-        var f = new MachineFixture();
-        var cutter = f.View.Cutter;
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        var cutter = machine.Cutter;
 
-        f.View.SetSkin(4242);
+        machine.SetSkin(4242);
 
-        Assert.DoesNotContain(Children(f.Go.transform.Find("animWork/Root/Skins")!), s => s.activeSelf);
-        Assert.Same(cutter, f.View.Cutter);
+        Assert.DoesNotContain(Children(machine.ItemGO.transform.Find("animWork/Root/Skins")!), s => s.activeSelf);
+        Assert.Same(cutter, machine.Cutter);
     }
 
     [Theory]
@@ -59,20 +62,22 @@ public sealed class AppearanceTests
     [InlineData(-1, null)]
     public void Only_the_worn_pet_shows(int petID, string? shown)
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
 
-        f.View.SetPet(petID);
+        machine.SetPet(petID);
 
-        var pets = Children(f.Go.transform.Find("animWork/Root/Pets")!);
+        var pets = Children(machine.ItemGO.transform.Find("animWork/Root/Pets")!);
         Assert.Equal(shown == null ? [] : [shown], pets.Where(p => p.activeSelf).Select(p => p.name));
     }
 
     [Fact]
     public void Skins_and_pets_look_different_from_one_another()
     {
-        var f = new MachineFixture();
-        var skins = Children(f.Go.transform.Find("animWork/Root/Skins")!);
-        var pets = Children(f.Go.transform.Find("animWork/Root/Pets")!);
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        var skins = Children(machine.ItemGO.transform.Find("animWork/Root/Skins")!);
+        var pets = Children(machine.ItemGO.transform.Find("animWork/Root/Pets")!);
 
         static string Look(GameObject go) => string.Join(";", go.GetComponentsInChildren<MeshRenderer>(true)
             .Select(r => $"{r.primitive}{r.sharedMaterial?.color}{r.transform.localScale}"));
@@ -89,11 +94,12 @@ public sealed class AppearanceTests
     [InlineData(4, 2)]
     public void The_cutter_shape_level_shows_one_blade_set(int level, int shown)
     {
-        var f = new MachineFixture("1001\tGrassCutter\tBlades\tPower\t4\t40\t10\t100\t50\n2002\tMower\tBasket\tCapacity\t10\t20\t5\t50\t25\n");
+        using var game = TestGame.StartWithMachine("1001\tGrassCutter\tBlades\tPower\t4\t40\t10\t100\t50\n2002\tMower\tBasket\tCapacity\t10\t20\t5\t50\t25\n");
+        var machine = TestGame.Machine;
         Row(1001).Level = level;
-        f.View.SetGrassLevel();
+        machine.SetGrassLevel();
 
-        var visible = f.View.UpgradeView!.bladeList.Where(b => b.SawGO.activeSelf).Select(b => b.MachineID);
+        var visible = machine.UpgradeView!.bladeList.Where(b => b.SawGO.activeSelf).Select(b => b.MachineID);
 
         Assert.Equal([shown], visible);
     }
@@ -101,8 +107,9 @@ public sealed class AppearanceTests
     [Fact]
     public void A_shape_level_without_its_blade_set_shows_none()
     {
-        var f = new MachineFixture();
-        var view = f.View.UpgradeView!;
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        var view = machine.UpgradeView!;
 
         view.SetShape(2 * view.bladeList.Count);
 
@@ -115,11 +122,12 @@ public sealed class AppearanceTests
     [InlineData(5, 6)]
     public void The_teeth_level_shows_one_tooth_more_than_the_level(int level, int teeth)
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
         Row(1002).Level = level;
-        f.View.SetGrassLevel();
+        machine.SetGrassLevel();
 
-        foreach (var blade in f.View.UpgradeView!.bladeList)
+        foreach (var blade in machine.UpgradeView!.bladeList)
         {
             var shown = Children(blade.SawGO.transform).Count(c => c.name.StartsWith("sawtooth", StringComparison.Ordinal) && c.activeSelf);
             Assert.Equal(teeth, shown);
@@ -131,16 +139,17 @@ public sealed class AppearanceTests
     [InlineData(4, 1.0f, 1.2f, 1.5f, 1.2f)]
     public void The_size_level_sets_display_sphere_cut_radius_bending_and_blade_scale(int level, float sphere, float cut, float bend, float scale)
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
 
         Row(1003).Level = level;
-        f.View.SetGrassLevel();
+        machine.SetGrassLevel();
 
-        Assert.Equal(sphere, f.View.UpgradeView!.sphereCollider.radius, 4);
-        Assert.Equal(cut, f.View.Cutter!.radius, 4);
-        Assert.Equal(bend, f.Go.transform.Find("animWork/Root/Skins/Skin1001/cut")!.gameObject.GetComponent<GrassBendActor>()!.radius, 4);
-        Assert.All(f.View.UpgradeView.bladeList, b => Assert.Equal(scale, b.Trans.localScale.X, 4));
-        Assert.True(f.View.SkinCollectCollider!.radius >= sphere);
+        Assert.Equal(sphere, machine.UpgradeView!.sphereCollider.radius, 4);
+        Assert.Equal(cut, machine.Cutter!.radius, 4);
+        Assert.Equal(bend, machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/cut")!.gameObject.GetComponent<GrassBendActor>()!.radius, 4);
+        Assert.All(machine.UpgradeView.bladeList, b => Assert.Equal(scale, b.Trans.localScale.X, 4));
+        Assert.True(machine.SkinCollectCollider!.radius >= sphere);
     }
 
     [Theory]
@@ -148,52 +157,56 @@ public sealed class AppearanceTests
     [InlineData(3, 1.3f)]
     public void The_spin_level_sets_the_blade_speed(int level, float speed)
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
 
         Row(1004).Level = level;
-        f.View.SetGrassLevel();
+        machine.SetGrassLevel();
 
-        Assert.All(f.View.UpgradeView!.bladeList, b => Assert.Equal(speed, b.ItemGO.GetComponent<Animator>()!.speed, 4));
+        Assert.All(machine.UpgradeView!.bladeList, b => Assert.Equal(speed, b.ItemGO.GetComponent<Animator>()!.speed, 4));
     }
 
     [Fact]
     public void The_magnet_widens_the_collect_sphere_and_returns_it_to_the_display_radius()
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
         Row(1003).Level = 4;
-        f.View.SetGrassLevel();
-        f.View.SkinCollectCollider!.radius = 3f;
+        machine.SetGrassLevel();
+        machine.SkinCollectCollider!.radius = 3f;
 
-        f.View.SetMagnet(true);
-        Assert.Equal(5f, f.View.SkinCollectCollider.radius);
+        machine.SetMagnet(true);
+        Assert.Equal(5f, machine.SkinCollectCollider.radius);
 
-        f.View.SetMagnet(false);
-        Assert.Equal(1f, f.View.SkinCollectCollider.radius, 4);
+        machine.SetMagnet(false);
+        Assert.Equal(1f, machine.SkinCollectCollider.radius, 4);
     }
 
     [Fact]
     public void The_power_glow_follows_the_power_up()
     {
-        var f = new MachineFixture();
-        var glow = f.Go.transform.Find("animWork/Root/Skins/Skin1001/EffectPowerUp")!.gameObject;
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        var glow = machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/EffectPowerUp")!.gameObject;
 
-        f.View.SetPower(true);
+        machine.SetPower(true);
         Assert.True(glow.activeSelf);
-        f.View.SetPower(false);
+        machine.SetPower(false);
         Assert.False(glow.activeSelf);
     }
 
     [Fact]
     public void Hard_grass_triggers_the_ring_once_per_change()
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
         Row(1001).Level = 0;
-        var ring = f.View.UpgradeView!.bladeList[0].SawGO.transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
+        var ring = machine.UpgradeView!.bladeList[0].SawGO.transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
 
-        f.View.UpgradeView.SetHard(true);
+        machine.UpgradeView.SetHard(true);
         World.Current.Step(0.02f);
         ring.Play("Idle");
-        f.View.UpgradeView.SetHard(true);
+        machine.UpgradeView.SetHard(true);
         World.Current.Step(0.02f);
 
         Assert.Equal("Idle", ring.currentState);
@@ -202,10 +215,11 @@ public sealed class AppearanceTests
     [Fact]
     public void In_a_shop_the_blades_stand_still_and_the_ring_hides()
     {
-        var f = new MachineFixture();
-        var blade = f.View.UpgradeView!.bladeList[0];
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        var blade = machine.UpgradeView!.bladeList[0];
 
-        f.View.UpgradeView.SetAnimState(false);
+        machine.UpgradeView.SetAnimState(false);
 
         Assert.False(blade.ItemGO.GetComponent<Animator>()!.enabled);
         Assert.False(blade.SawGO.transform.Find("Circle (1)")!.gameObject.activeSelf);
@@ -214,7 +228,8 @@ public sealed class AppearanceTests
     [Fact]
     public void Without_a_worn_skin_the_power_up_is_logged_and_the_cut_size_is_left_alone()
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
         var bare = new PlayerItemView(World.Current.Build(Mowfield.Game.Content.PlayerTemplate.Build));
         using var log = new LogCapture();
 
@@ -223,6 +238,6 @@ public sealed class AppearanceTests
 
         Assert.True(log.Contains(LogLevel.Error, "SkinGO is null!"));
         Assert.Null(bare.Cutter);
-        Assert.NotNull(f.View.Cutter);
+        Assert.NotNull(machine.Cutter);
     }
 }

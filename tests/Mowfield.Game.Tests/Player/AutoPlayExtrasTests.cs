@@ -25,7 +25,7 @@ public sealed class AutoPlayExtrasTests
             played += 1f;
         }
 
-        Assert.True(powerUps > 0, $"no power-up was taken in {played} s; pet {PetMgr.Instance.UsePetID} skin {SkinMgr.Instance.UseSkin} pickups {PropMgr.Instance.ItemViewList.Count} count {PropMgr.Instance.Count} gold {CurrencyMgr.Instance.Gold} pos {PlayerMgr.Instance.ItemView!.Trans.position} fill {Mowfield.Game.Grass.GrassMgr.Instance.GetGrassFill()} open {string.Join(",", WindowMgr.Instance.openList)}");
+        Assert.True(powerUps > 0, $"no power-up was taken in {played} s");
         var pet = PetMgr.Instance.ChoosePetInfo;
         Assert.True(pet != null, $"no pet was unlocked in {played} s");
         Assert.NotEqual(SkinMgr.DefaultSkin, SkinMgr.Instance.UseSkin);

@@ -157,10 +157,10 @@ public sealed class PlayerMgrMessageTests
 
         for (var i = 0; i < capacity - 1; i++)
         {
-            Machine.OnEnAction(MachineFixture.Hay().ItemGO);
+            Machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
         Assert.DoesNotContain(nameof(TipWindow), WindowMgr.Instance.openList);
-        Machine.OnEnAction(MachineFixture.Hay().ItemGO);
+        Machine.OnEnAction(TestGame.LooseHay().ItemGO);
 
         Assert.Contains(nameof(TipWindow), WindowMgr.Instance.openList);
         Assert.Equal(PlayerItemView.FullTip, TipWindow.Instance!.txtTip!.text);

@@ -37,98 +37,103 @@ public sealed class SteeringTests
     [Fact]
     public void A_turn_lasts_the_distance_over_200_times_the_speed_factor()
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
         Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 1f;
-        f.View.Trans.eulerAngles = new Vector3(0f, 10f, 0f);
+        machine.Trans.eulerAngles = new Vector3(0f, 10f, 0f);
 
-        f.View.SetDir(-10f, 50f);
-        f.Step(0.05f);
-        var halfway = f.View.Trans.eulerAngles.Y;
-        f.Step(0.1f);
+        machine.SetDir(-10f, 50f);
+        game.StepSeconds(0.05f);
+        var halfway = machine.Trans.eulerAngles.Y;
+        game.StepSeconds(0.1f);
 
         // Part way round the short arc through 0°, not the long way through 180°.
         Assert.InRange(Math.Abs(Mowfield.Engine.Mathematics.Angles.DeltaAngle(10f, halfway)), 1f, 19f);
-        Assert.Equal(350f, f.View.Trans.eulerAngles.Y, 1);
+        Assert.Equal(350f, machine.Trans.eulerAngles.Y, 1);
     }
 
     [Fact]
     public void Before_the_first_drag_the_machine_stays_put()
     {
-        var f = new MachineFixture();
-        f.View.OnRayEnter(new GameObject("Dock"));
-        var start = f.View.Trans.position;
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        machine.OnRayEnter(new GameObject("Dock"));
+        var start = machine.Trans.position;
 
-        f.View.OnUpdate();
-        f.Step(0.5f);
+        machine.OnUpdate();
+        game.StepSeconds(0.5f);
 
-        Assert.Equal(PlayerState.None, f.View.PlayerState);
-        Assert.Equal(start, f.View.Trans.position);
+        Assert.Equal(PlayerState.None, machine.PlayerState);
+        Assert.Equal(start, machine.Trans.position);
     }
 
     [Fact]
     public void It_drives_forward_only_with_ground_under_the_probe()
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
         Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.5f;
-        var start = f.View.Trans.position;
-        f.View.SetDir(0f, 80f);
+        var start = machine.Trans.position;
+        machine.SetDir(0f, 80f);
         World.Current.Step(0.1f);
 
-        f.View.OnUpdate();
-        Assert.Equal(start, f.View.Trans.position);
+        machine.OnUpdate();
+        Assert.Equal(start, machine.Trans.position);
 
         var dock = new GameObject("Dock");
-        f.View.OnRayEnter(dock);
-        f.View.OnRayEnter(dock);
-        f.View.OnUpdate();
-        Assert.Equal(start.Z + (3.2f * 0.1f * 0.5f), f.View.Trans.position.Z, 4);
+        machine.OnRayEnter(dock);
+        machine.OnRayEnter(dock);
+        machine.OnUpdate();
+        Assert.Equal(start.Z + (3.2f * 0.1f * 0.5f), machine.Trans.position.Z, 4);
 
-        f.View.OnRayExit(dock);
-        var stopped = f.View.Trans.position;
-        f.View.OnUpdate();
-        Assert.Equal(stopped, f.View.Trans.position);
-        Assert.Equal(0, f.View.GroundCount);
+        machine.OnRayExit(dock);
+        var stopped = machine.Trans.position;
+        machine.OnUpdate();
+        Assert.Equal(stopped, machine.Trans.position);
+        Assert.Equal(0, machine.GroundCount);
     }
 
     [Fact]
     public void Steering_and_stopping_walk_through_the_states()
     {
-        var f = new MachineFixture();
-        f.View.SetDir(90f, 10f);
-        Assert.Equal(PlayerState.Move, f.View.PlayerState);
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        machine.SetDir(90f, 10f);
+        Assert.Equal(PlayerState.Move, machine.PlayerState);
 
-        f.View.SetCutWordk(true);
-        Assert.Equal(PlayerState.Cut, f.View.PlayerState);
-        f.View.SetDir(45f, 10f);
-        Assert.Equal(PlayerState.Cut, f.View.PlayerState);
+        machine.SetCutWordk(true);
+        Assert.Equal(PlayerState.Cut, machine.PlayerState);
+        machine.SetDir(45f, 10f);
+        Assert.Equal(PlayerState.Cut, machine.PlayerState);
 
-        f.View.SetCutWordk(false);
-        Assert.Equal(PlayerState.ResetCut, f.View.PlayerState);
-        f.View.SetDir(45f, 10f);
-        Assert.Equal(PlayerState.Move, f.View.PlayerState);
+        machine.SetCutWordk(false);
+        Assert.Equal(PlayerState.ResetCut, machine.PlayerState);
+        machine.SetDir(45f, 10f);
+        Assert.Equal(PlayerState.Move, machine.PlayerState);
 
-        f.View.StopMove();
-        Assert.Equal(PlayerState.Idle, f.View.PlayerState);
-        f.View.SetCutWordk(false);
-        Assert.Equal(PlayerState.Idle, f.View.PlayerState);
+        machine.StopMove();
+        Assert.Equal(PlayerState.Idle, machine.PlayerState);
+        machine.SetCutWordk(false);
+        Assert.Equal(PlayerState.Idle, machine.PlayerState);
     }
 
     [Fact]
     public void A_scripted_move_glides_to_the_spot_and_is_not_cancelled_by_stopping()
     {
-        var f = new MachineFixture();
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
         var spot = new GameObject("Stand");
-        spot.transform.position = new Vector3(2f, 0.082f, -1f);
+        spot.transform.position = TestGame.Offshore + new Vector3(2f, 0f, -1f);
         spot.transform.eulerAngles = new Vector3(0f, 180f, 0f);
         var arrived = false;
 
-        f.View.MoveToTarget(spot.transform, 0.25f, () => arrived = true);
-        f.View.StopMove();
-        f.Step(0.4f);
+        machine.MoveToTarget(spot.transform, 0.25f, () => arrived = true);
+        machine.StopMove();
+        game.StepSeconds(0.4f);
 
         Assert.True(arrived);
-        Assert.True(Mowfield.Engine.Mathematics.Vectors.Same(spot.transform.position, f.View.Trans.position));
-        Assert.Equal(180f, f.View.Trans.eulerAngles.Y, 1);
+        Assert.True(Mowfield.Engine.Mathematics.Vectors.Same(spot.transform.position, machine.Trans.position));
+        Assert.Equal(180f, machine.Trans.eulerAngles.Y, 1);
     }
 
     [Theory]
@@ -136,23 +141,24 @@ public sealed class SteeringTests
     [InlineData(1004, "2")]
     public void The_body_animation_follows_the_state_in_the_skin_s_animation_set(int skinID, string set)
     {
-        var f = new MachineFixture();
-        f.View.SetSkin(skinID);
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        machine.SetSkin(skinID);
         Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.8f;
-        var body = f.Go.transform.Find(PlayerItemView.RootPath)!.gameObject.GetComponent<Animator>()!;
+        var body = machine.ItemGO.transform.Find(PlayerItemView.RootPath)!.gameObject.GetComponent<Animator>()!;
 
-        f.View.SetDir(30f, 10f);
+        machine.SetDir(30f, 10f);
         Assert.Equal("Walk" + set, body.lastTrigger);
         Assert.Equal(1f, body.speed);
 
-        f.View.SetDir(60f, 10f);
+        machine.SetDir(60f, 10f);
         Assert.Equal(0.8f, body.speed);
 
-        f.View.SetCutWordk(true);
+        machine.SetCutWordk(true);
         Assert.Equal("Cut" + set, body.lastTrigger);
         Assert.False(body.IsTriggerSet("Walk" + set));
 
-        f.View.StopMove();
+        machine.StopMove();
         Assert.Equal("Idle" + set, body.lastTrigger);
         Assert.False(body.IsTriggerSet("Cut" + set));
         Assert.Equal(1.5f, body.speed);
@@ -161,17 +167,18 @@ public sealed class SteeringTests
     [Fact]
     public void Steering_on_every_drag_event_turns_with_one_reused_tween()
     {
-        var f = new MachineFixture();
-        f.View.SetDir(90f, 10f);
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        machine.SetDir(90f, 10f);
         World.Current.Step(0.1f);
 
         for (var i = 0; i < 5; i++)
         {
-            f.View.SetDir(90f + (i * 10f), 10f);
+            machine.SetDir(90f + (i * 10f), 10f);
         }
-        f.Step(1f);
+        game.StepSeconds(1f);
 
-        Assert.Equal(130f, f.View.Trans.eulerAngles.Y, 1);
+        Assert.Equal(130f, machine.Trans.eulerAngles.Y, 1);
         Assert.Equal(0, World.Current.Tweens.Count);
     }
 }

@@ -23,11 +23,11 @@ public sealed class CurrencyMgrTests
     {
         CurrencyMgr.Instance.Init();
         CurrencyMgr.Instance.Gold = start;
-        using var log = new MessageLog(SendType.GoldChange);
+        using var log = new MessageRecorder(SendType.GoldChange);
 
         CurrencyMgr.Instance.Gold = next;
 
-        var payload = Assert.Single(log.Payloads);
+        var payload = Assert.Single(log);
         Assert.Equal([change, next], payload);
     }
 

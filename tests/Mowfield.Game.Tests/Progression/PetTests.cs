@@ -1,7 +1,6 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
-using Mowfield.Game.Tests.Player;
 
 namespace Mowfield.Game.Tests.Progression;
 
@@ -60,7 +59,7 @@ public sealed class PetTests
         var machine = PlayerMgr.Instance.ItemView!;
         for (var i = 0; i < UpgradeMgr.Instance.GetMowerCapacity(); i++)
         {
-            machine.OnEnAction(MachineFixture.Hay().ItemGO);
+            machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
         Assert.False(machine.CollectCollider.enabled);
 
@@ -92,7 +91,7 @@ public sealed class PetTests
         using var game = TestGame.Start();
         Pet(CapacityPet).TryUnlock();
         var capacity = UpgradeMgr.Instance.GetMowerCapacity();
-        using var panels = new MessageLog(SendType.OpenChoosePetPanel);
+        using var panels = new MessageRecorder(SendType.OpenChoosePetPanel);
 
         Pet(SpeedPet).TryChoose();
 
@@ -101,7 +100,7 @@ public sealed class PetTests
         Assert.Equal(["Pet" + SpeedPet], PetsShown());
         Assert.Equal(0, PetMgr.Instance.GetPetAttribute(AttributeType.Speed));
         Assert.Equal(capacity, UpgradeMgr.Instance.GetMowerCapacity());
-        Assert.Same(Pet(SpeedPet), Assert.Single(panels.Payloads)[0]);
+        Assert.Same(Pet(SpeedPet), Assert.Single(panels)[0]);
 
         Send.SendMsg(SendType.PetWinClose);
 
@@ -143,7 +142,7 @@ public sealed class PetTests
     public void Upgrading_adds_a_level_up_to_the_top_and_never_for_a_locked_pet()
     {
         using var game = TestGame.Start();
-        using var levels = new MessageLog(SendType.PetLevelChange);
+        using var levels = new MessageRecorder(SendType.PetLevelChange);
         Assert.False(Pet(SpeedPet).TryUpgrade());
         Pet(SpeedPet).TryUnlock();
 
@@ -151,7 +150,7 @@ public sealed class PetTests
 
         Assert.Equal([true, true, true, true, false, false], upgrades);
         Assert.Equal(5, Pet(SpeedPet).Level);
-        Assert.Equal(5, levels.Payloads.Count);
+        Assert.Equal(5, levels.Count);
         Assert.Equal(20 + (10 * 5), PetMgr.Instance.GetPetAttribute(AttributeType.Speed));
     }
 

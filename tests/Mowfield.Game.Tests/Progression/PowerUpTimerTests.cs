@@ -1,6 +1,5 @@
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
-using Mowfield.Game.Tests.Player;
 
 namespace Mowfield.Game.Tests.Progression;
 
@@ -75,7 +74,7 @@ public sealed class PowerUpTimerTests
         var radius = machine.SkinCollectCollider!.radius;
         for (var i = 0; i < UpgradeMgr.Instance.GetMowerCapacity(); i++)
         {
-            machine.OnEnAction(MachineFixture.Hay().ItemGO);
+            machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
 
         foreach (var type in Enum.GetValues<PropType>())

@@ -46,11 +46,11 @@ public sealed class UpgradeMgrTests
     public void Init_announces_the_finished_data()
     {
         UpgradeTable.Load();
-        using var log = new MessageLog(SendType.UpgradeDataInitComplete);
+        using var log = new MessageRecorder(SendType.UpgradeDataInitComplete);
 
         UpgradeMgr.Instance.Init();
 
-        Assert.Empty(Assert.Single(log.Payloads));
+        Assert.Empty(Assert.Single(log));
     }
 
     [Theory]
@@ -75,16 +75,16 @@ public sealed class UpgradeMgrTests
     {
         StartWith();
         CurrencyMgr.Instance.Gold = 50;
-        using var gold = new MessageLog(SendType.GoldChange);
-        using var change = new MessageLog(SendType.UpgradeInfoChange);
+        using var gold = new MessageRecorder(SendType.GoldChange);
+        using var change = new MessageRecorder(SendType.UpgradeInfoChange);
 
         Assert.True(Row(2002).TryUpgrade());
 
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
         Assert.Equal(1, Row(2002).Level);
         Assert.Equal(1, LocalSave.GetInt("Upgrade_2002", 0));
-        Assert.Equal([-50, 0], Assert.Single(gold.Payloads));
-        Assert.Equal([UpgradeType.Mower, AttributeType.Capacity], Assert.Single(change.Payloads));
+        Assert.Equal([-50, 0], Assert.Single(gold));
+        Assert.Equal([UpgradeType.Mower, AttributeType.Capacity], Assert.Single(change));
         Assert.Equal(75, Row(2002).GetCost());
     }
 
@@ -93,15 +93,15 @@ public sealed class UpgradeMgrTests
     {
         StartWith();
         CurrencyMgr.Instance.Gold = 49;
-        using var gold = new MessageLog(SendType.GoldChange);
-        using var change = new MessageLog(SendType.UpgradeInfoChange);
+        using var gold = new MessageRecorder(SendType.GoldChange);
+        using var change = new MessageRecorder(SendType.UpgradeInfoChange);
 
         Assert.False(Row(2002).TryUpgrade());
 
         Assert.Equal(49, CurrencyMgr.Instance.Gold);
         Assert.Equal(0, Row(2002).Level);
-        Assert.Empty(gold.Payloads);
-        Assert.Empty(change.Payloads);
+        Assert.Empty(gold);
+        Assert.Empty(change);
     }
 
     [Fact]

@@ -207,16 +207,16 @@ public sealed class UpgradeWindowTests
         Assert.True(PlayerMgr.Instance.ItemView!.IsInShop);
         game.StepSeconds(AdManager.Instance.interTime);
         Assert.True(AdManager.Instance.isReadyInterTime);
-        using var back = new MessageLog(SendType.MoveToNormalCamera);
-        using var exit = new MessageLog(SendType.PlayerExitShop);
+        using var back = new MessageRecorder(SendType.MoveToNormalCamera);
+        using var exit = new MessageRecorder(SendType.PlayerExitShop);
 
         close(game);
         game.StepSeconds(1f);
 
         Assert.False(Window.hasOpen, path);
         Assert.False(Window.gameObject.activeSelf, path);
-        Assert.Single(back.Payloads);
-        Assert.Single(exit.Payloads);
+        Assert.Single(back);
+        Assert.Single(exit);
         Assert.False(CameraMgr.Instance.IsShop);
         Assert.False(CameraMgr.Instance.IsLerp);
         Assert.False(PlayerMgr.Instance.ItemView!.IsInShop);

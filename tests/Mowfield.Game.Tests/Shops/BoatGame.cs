@@ -45,30 +45,4 @@ public static class BoatGame
         go.transform.position = new Vector3(0f, 0f, -20f);
         return go;
     }
-
-    /// <summary>Records, in order, which of the given messages are sent while it lives.</summary>
-    public sealed class Recorder : IDisposable
-    {
-        private readonly List<(SendType Type, BroadcastCallBack Callback)> _handlers = [];
-
-        public Recorder(params SendType[] types)
-        {
-            foreach (var type in types)
-            {
-                BroadcastCallBack callback = _ => Sent.Add(type);
-                Send.RegisterMsg(type, callback);
-                _handlers.Add((type, callback));
-            }
-        }
-
-        public List<SendType> Sent { get; } = [];
-
-        public void Dispose()
-        {
-            foreach (var (type, callback) in _handlers)
-            {
-                Send.UnregisterMsg(type, callback);
-            }
-        }
-    }
 }

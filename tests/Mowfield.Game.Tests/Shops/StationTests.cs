@@ -1,6 +1,5 @@
 using Mowfield.Game.Content;
 using Mowfield.Game.Shops;
-using Mowfield.Game.Tests.Progression;
 using static Mowfield.Game.Tests.Shops.BoatGame;
 
 namespace Mowfield.Game.Tests.Shops;
@@ -51,12 +50,14 @@ public sealed class StationTests
     {
         using var game = TestGame.Start();
         game.Step();
-        using var recorder = new Recorder(ShopMessages);
+        using var recorder = new MessageRecorder(ShopMessages);
 
         Place(Station(BoatShopType.Upgrade).PlayerTR.position);
         game.Step();
 
-        Assert.Equal([SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop], recorder.Sent.Take(3));
+        Assert.Equal([SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop], recorder.Sent);
+        Assert.True(WindowMgr.Instance.IsOpen("UpgradeWindow"));
+        Assert.True(Machine.IsInShop);
     }
 
     [Theory]
@@ -66,7 +67,7 @@ public sealed class StationTests
     {
         using var game = TestGame.Start();
         game.Step();
-        using var recorder = new Recorder(ShopMessages);
+        using var recorder = new MessageRecorder(ShopMessages);
 
         Place(Station(type).PlayerTR.position);
         game.Step();
@@ -82,7 +83,7 @@ public sealed class StationTests
         using var game = TestGame.Start();
         Place(Station(BoatShopType.Upgrade).PlayerTR.position);
         game.StepSeconds(0.5f);
-        using var recorder = new Recorder(ShopMessages);
+        using var recorder = new MessageRecorder(ShopMessages);
 
         Place(Spot(0.03f, 1.69f));
         game.Step();
@@ -95,7 +96,7 @@ public sealed class StationTests
     {
         using var game = TestGame.Start();
         WindowMgr.Instance.allList["UpgradeWindow"] = null;
-        using var recorder = new Recorder(ShopMessages);
+        using var recorder = new MessageRecorder(ShopMessages);
 
         Place(Station(BoatShopType.Upgrade).PlayerTR.position);
         game.Step();
@@ -114,7 +115,7 @@ public sealed class StationTests
         using var game = TestGame.Start();
         var stray = Stray();
         game.Step();
-        using var recorder = new Recorder(ShopMessages);
+        using var recorder = new MessageRecorder(ShopMessages);
 
         stray.transform.position = Station(type).PlayerTR.position + new Vector3(0f, PlayerTemplate.BodyRadius, 0f);
         game.StepSeconds(0.2f);
@@ -140,13 +141,13 @@ public sealed class StationTests
     public void Choosing_a_level_glides_the_machine_to_the_boat_and_a_new_level_shows_the_boat()
     {
         using var game = TestGame.Start();
-        using var moves = new MessageLog(SendType.MovePlayerPos);
-        using var tips = new MessageLog(SendType.MoveToTipCamera);
+        using var moves = new MessageRecorder(SendType.MovePlayerPos);
+        using var tips = new MessageRecorder(SendType.MoveToTipCamera);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
 
-        Assert.Same(BoatMgr.Instance.PlayerTR, Assert.Single(moves.Payloads)[0]);
-        Assert.Same(BoatMgr.Instance.CameraTR, Assert.Single(tips.Payloads)[0]);
+        Assert.Same(BoatMgr.Instance.PlayerTR, Assert.Single(moves)[0]);
+        Assert.Same(BoatMgr.Instance.CameraTR, Assert.Single(tips)[0]);
     }
 
     public static TheoryData<float[], SendType[]> Crossings => new()
@@ -170,7 +171,7 @@ public sealed class StationTests
         using var game = TestGame.Start();
         Place(Spot(0.03f, path[0]));
         game.Step();
-        using var recorder = new Recorder(SendType.ShowPropBonus, SendType.HidePropBonus);
+        using var recorder = new MessageRecorder(SendType.ShowPropBonus, SendType.HidePropBonus);
 
         foreach (var z in path.Skip(1))
         {
@@ -187,7 +188,7 @@ public sealed class StationTests
         using var game = TestGame.Start();
         var stray = Stray();
         game.Step();
-        using var recorder = new Recorder(SendType.ShowPropBonus, SendType.HidePropBonus);
+        using var recorder = new MessageRecorder(SendType.ShowPropBonus, SendType.HidePropBonus);
 
         stray.transform.position = Spot(0.03f, 4.5f);
         game.Step();

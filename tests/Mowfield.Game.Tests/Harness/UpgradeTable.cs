@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Tests.Progression;
+namespace Mowfield.Game.Tests.Harness;
 
 /// <summary>A small upgrade table loaded the way start-up loads the shipped one.</summary>
 public static class UpgradeTable
@@ -17,7 +17,10 @@ public static class UpgradeTable
         "2002\tMower\tBasket\tCapacity\t10\t20\t5\t50\t25\n" +
         "3001\tMachine\tEngine\tSpeed\t10\t400\t40\t70\t35\n";
 
+    /// <summary>The whole table text of the rows, headers first, as the shipped file holds it.</summary>
+    public static string Text(string rows = Standard) => Header + rows;
+
     /// <summary>Fills the upgrade cache from table rows (the standard ones by default).</summary>
     public static void Load(string rows = Standard) =>
-        D2TableMgr.LoadByTable(RefUpgrade.cacheMap, D2TableMgr.LoadTableByText("upgrade", Header + rows, 2, 3));
+        D2TableMgr.LoadByTable(RefUpgrade.cacheMap, D2TableMgr.LoadTableByText("upgrade", Text(rows), 2, 3));
 }

@@ -1,50 +1,22 @@
 using System.Globalization;
 using Mowfield.Engine.Terrain;
-using Mowfield.Game.Content;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
-namespace Mowfield.Game.Tests.Grass;
+namespace Mowfield.Game.Tests.Harness;
 
-/// <summary>
-/// A fresh game state for the grass tests: a temporary data folder, the hay and level templates, a machine at the
-/// origin, and helpers to build a small test field whose cells are one world unit across.
-/// </summary>
-public sealed class GrassWorld : IDisposable
+/// <summary>A small grass field of one-unit cells for cutting tests, and upgrades set to the values a test needs.</summary>
+public static class TestField
 {
-    public const float FieldZ = 10f;
-
-    public GrassWorld()
-    {
-        Runtime.Reset();
-        DataFolder = Directory.CreateTempSubdirectory("mowfield-grass-").FullName;
-        Engine.Storage.DataFolder.Path = DataFolder;
-        GameContent.Register();
-        ObjectPool.Instance.Init();
-        PlayerGO = PlayerMgr.Instance.CreateItemView().ItemGO;
-        GrassMgr.Instance.Init();
-    }
-
-    public string DataFolder { get; }
-
-    public GameObject PlayerGO { get; }
-
-    /// <summary>Messages of one id as they are sent, payloads copied.</summary>
-    public List<object[]> Record(SendType type)
-    {
-        var list = new List<object[]>();
-        Send.RegisterMsg(type, p => list.Add([.. p]));
-        return list;
-    }
+    /// <summary>World z of the field's near edge, beyond the line where grass may be cut.</summary>
+    public const float Z = 10f;
 
     /// <summary>A field of <paramref name="size"/> × <paramref name="size"/> one-unit cells at (0, 0, 10), every cell of every layer set to <paramref name="value"/>.</summary>
-    public static BGGrassCutManager Field(int size = 20, int layers = 1, int value = 1, int kind = 0)
-    {
-        var manager = World.Current.Build(() =>
+    public static BGGrassCutManager Build(int size = 20, int layers = 1, int value = 1, int kind = 0) =>
+        World.Current.Build(() =>
         {
             var go = new GameObject("Terrain");
-            go.transform.position = new Vector3(0f, 0f, FieldZ);
+            go.transform.position = new Vector3(0f, 0f, Z);
             var data = new TerrainData(size, layers, new Vector3(size, 1f, size));
             var grid = new int[size, size];
             for (var z = 0; z < size; z++)
@@ -67,18 +39,16 @@ public sealed class GrassWorld : IDisposable
             }
             return go;
         }).GetComponent<BGGrassCutManager>()!;
-        return manager;
-    }
 
-    /// <summary>Steps the world for a number of seconds in frames of 1/60 s, with the managers' frame steps as the game runs them.</summary>
-    public static void Run(float seconds)
+    /// <summary>The cells of a layer that still hold grass.</summary>
+    public static int Standing(int[,] grid)
     {
-        var frames = (int)MathF.Round(seconds * 60f);
-        for (var i = 0; i < frames; i++)
+        var count = 0;
+        foreach (var cell in grid)
         {
-            World.Current.Step(1f / 60f);
-            GrassMgr.Instance.OnUpdate();
+            count += cell != 0 ? 1 : 0;
         }
+        return count;
     }
 
     /// <summary>Gives the machine a cutter of <paramref name="power"/> and a mower of <paramref name="mowerSpeed"/>.</summary>
@@ -107,27 +77,5 @@ public sealed class GrassWorld : IDisposable
             ["AddCost"] = "1",
         }, 3);
         return row;
-    }
-
-    public static int Standing(int[,] grid)
-    {
-        var count = 0;
-        foreach (var cell in grid)
-        {
-            count += cell != 0 ? 1 : 0;
-        }
-        return count;
-    }
-
-    public void Dispose()
-    {
-        Runtime.Reset();
-        try
-        {
-            Directory.Delete(DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
     }
 }

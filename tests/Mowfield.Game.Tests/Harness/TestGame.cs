@@ -1,0 +1,173 @@
+using Mowfield.Engine.Assets;
+using Mowfield.Game.Grass;
+using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
+
+namespace Mowfield.Game.Tests.Harness;
+
+/// <summary>
+/// A whole game for scenario tests: a fresh runtime, a temporary data folder, instant adverts, the content registered
+/// and the start-up run. Parts a test opts into: a fixed clock, tables of its own, saved values put in place before
+/// the start-up (<c>beforeFirstFrame</c>), a recorder for chosen messages, the machine parked at a spot. Use it in
+/// the "Game" collection; disposing it resets the runtime (the clock with it) and deletes the folder.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    /// <summary>Frame time of <see cref="Step"/>: 60 frames a second.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>A spot over the sea, away from the boat, the walkway and the field: no trigger is there.</summary>
+    public static readonly Vector3 Offshore = new(0f, 0.082f, -30f);
+
+    private readonly AdsMode _ads;
+    private readonly DateTime? _clock;
+    private readonly IReadOnlyDictionary<string, string> _tables;
+
+    private TestGame(string dataDirectory, AdsMode ads, DateTime? clock, IReadOnlyDictionary<string, string> tables)
+    {
+        DataDirectory = dataDirectory;
+        _ads = ads;
+        _clock = clock;
+        _tables = tables;
+    }
+
+    /// <summary>The game's data folder (settings store, record files, analytics).</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>Every log line since the game (re)started, start-up included.</summary>
+    public LogCapture Log { get; private set; } = null!;
+
+    /// <summary>The start-up component of the running game.</summary>
+    public Launch Launch { get; private set; } = null!;
+
+    /// <summary>The player's machine.</summary>
+    public static PlayerItemView Machine => PlayerMgr.Instance.ItemView!;
+
+    /// <summary>
+    /// Starts a game on a new data folder. <paramref name="beforeFirstFrame"/> runs once the settings store is open and
+    /// before the start-up frame, to put saved values in place as a previous session would have left them.
+    /// Adverts pay out at once unless <paramref name="ads"/> says otherwise. <paramref name="clock"/> fixes the wall
+    /// clock from before the start-up on. <paramref name="tables"/> replace shipped reference tables by name
+    /// ("upgrade", "shoppet", …) with the text given, loaded by the start-up as the shipped ones are.
+    /// </summary>
+    public static TestGame Start(
+        Action? beforeFirstFrame = null,
+        AdsMode ads = AdsMode.Instant,
+        DateTime? clock = null,
+        IReadOnlyDictionary<string, string>? tables = null)
+    {
+        var game = new TestGame(Directory.CreateTempSubdirectory("mowfield-game-").FullName, ads, clock, tables ?? new Dictionary<string, string>());
+        game.Boot(beforeFirstFrame);
+        return game;
+    }
+
+    /// <summary>
+    /// Quits the game as a player would and starts it again on the same data folder, like a new process; a fixed
+    /// clock is set again to the time it was first fixed at.
+    /// </summary>
+    public void Restart(Action? beforeFirstFrame = null)
+    {
+        World.Current.SendQuit();
+        Boot(beforeFirstFrame);
+    }
+
+    /// <summary>Ends the game as a crash or a kill would, saving nothing, and starts it again on the same data folder.</summary>
+    public void Kill(Action? beforeFirstFrame = null) => Boot(beforeFirstFrame);
+
+    /// <summary>Runs frames of <see cref="FrameTime"/>.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Current.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Starts recording the messages of <paramref name="types"/>.</summary>
+    public MessageRecorder Record(params SendType[] types) => new(types);
+
+    /// <summary>Puts the machine, stopped, at <paramref name="spot"/>; the next frame's triggers see it there.</summary>
+    public PlayerItemView Park(Vector3 spot)
+    {
+        var machine = Machine;
+        if (machine.PlayerState is PlayerState.Move or PlayerState.Cut)
+        {
+            machine.StopMove();
+        }
+        machine.Trans.position = spot;
+        return machine;
+    }
+
+    /// <summary>
+    /// A game for tests of the machine alone: the upgrade rows given (the standard test rows by default), the machine
+    /// parked off the boat where nothing is under its probe, wearing skin 1001 and pet 2001.
+    /// </summary>
+    public static TestGame StartWithMachine(string upgrades = UpgradeTable.Standard)
+    {
+        var game = Start(tables: new Dictionary<string, string> { ["upgrade"] = UpgradeTable.Text(upgrades) });
+        var machine = game.Park(Offshore);
+        machine.SetSkin(1001);
+        machine.SetPet(2001);
+        game.Step();
+        return game;
+    }
+
+    /// <summary>Fills the basket through the collect sphere, one piece a call.</summary>
+    public static List<GrassItemView> Collect(int count)
+    {
+        var pieces = new List<GrassItemView>();
+        for (var i = 0; i < count; i++)
+        {
+            var piece = LooseHay();
+            Machine.OnEnAction(piece.ItemGO);
+            pieces.Add(piece);
+        }
+        return pieces;
+    }
+
+    /// <summary>Starts or ends the basket power-up; the player manager hands it to the machine.</summary>
+    public static void BasketBonus(bool on)
+    {
+        var basket = PropMgr.Instance.PropDic[PropType.Basket];
+        if (on)
+        {
+            basket.Reward();
+        }
+        else
+        {
+            basket.BonusTime = 0f;
+        }
+    }
+
+    /// <summary>A hay piece lying loose, known to the hay manager, for the machine to collect.</summary>
+    public static GrassItemView LooseHay()
+    {
+        var go = new GameObject("Grass_1(Clone)") { tag = PlayerItemView.GrassTag };
+        var piece = new GrassItemView(go);
+        GrassMgr.Instance.grassItemViewDic[go] = piece;
+        return piece;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private void Boot(Action? beforeFirstFrame)
+    {
+        Runtime.Reset();
+        Clock.Override = _clock;
+        Log = new LogCapture();
+        Launch = GameHost.Start(World.Current, new GameOptions(DataDirectory, _ads));
+        foreach (var (name, text) in _tables)
+        {
+            Resources.Replace(LocalAssetMgr.basic_refdata + name, new TextAsset(name, text));
+        }
+        beforeFirstFrame?.Invoke();
+        Step();
+    }
+}
