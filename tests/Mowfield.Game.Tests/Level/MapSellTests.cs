@@ -194,6 +194,19 @@ public sealed class MapSellTests
     }
 
     [Fact]
+    public void A_point_stores_its_unlock_under_its_level_and_sell_id()
+    {
+        using var game = TestGame.Start();
+        var point = Point();
+        point.SetID(12, 1);
+
+        point.TryUnlock();
+
+        Assert.True(LocalSave.GetBool("MapSell12_1", false));
+        Assert.False(LocalSave.GetBool(SaveKeys.MapSell(1, 0), false));
+    }
+
+    [Fact]
     public void Unlocking_an_open_point_again_does_nothing()
     {
         using var game = StartWithOpenPoint();
