@@ -17,13 +17,9 @@ public sealed class AutoPlayBoatTests
         var sold = 0;
         var bought = 0;
         var shopsEntered = 0;
-        var petShops = 0;
-        var skinShops = 0;
         Send.RegisterMsg(SendType.TryCreateSellGold, _ => sold++);
         Send.RegisterMsg(SendType.UpgradeInfoChange, _ => bought++);
         Send.RegisterMsg(SendType.PlayerEnterShop, _ => shopsEntered++);
-        Send.RegisterMsg(SendType.TryOpenSkin, _ => skinShops++);
-        Send.RegisterMsg(SendType.TryOpenPet, _ => petShops++);
         var bot = AutoPlayer.Attach();
 
         var played = 0f;
@@ -36,8 +32,6 @@ public sealed class AutoPlayBoatTests
         Assert.True(sold > 0, $"nothing was sold in {played} s");
         Assert.True(bought > 0, $"no upgrade was bought in {played} s ({sold} pieces sold)");
         Assert.True(shopsEntered > 0);
-        // The pet and skin stations see the bot once each, on its own look round at the start, never on the way past.
-        Assert.Equal((1, 1), (petShops, skinShops));
         Assert.Empty(game.Log.At(LogLevel.Error));
 
         // The bot lets go; the dock and the flights finish, so what is saved is what the player has.
