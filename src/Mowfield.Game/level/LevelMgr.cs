@@ -236,7 +236,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         SaveDataMgr.Instance.SaveAll();
         var left = CurrentLevelInfo;
         left.MoveToNext();
-        Send.SendMsg(SendType.SaveGrassData, left.LevelID);
+        // The carried hay, written with the gold, and the hay left on the ground must land together.
+        SaveDataMgr.Instance.CommitTogether(() => Send.SendMsg(SendType.SaveGrassData, left.LevelID));
         UseLevel = chooseLevel;
         m_levelInfo = GetLevelInfo(UseLevel);
         RefreshAll();

@@ -88,15 +88,25 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     {
         _requested = false;
         _sinceSave = 0f;
+        CommitTogether(static () => Send.SendMsgToEach(SendType.SaveData));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> and commits every file it writes as one batch, so a kill leaves all of them old
+    /// or all new (a travel writes the carried hay and the hay of the level left). Inside a save under way the files
+    /// join that save's batch.
+    /// </summary>
+    public void CommitTogether(Action writes)
+    {
         if (_saving)
         {
-            Send.SendMsgToEach(SendType.SaveData);
+            writes();
             return;
         }
         _saving = true;
         try
         {
-            Send.SendMsgToEach(SendType.SaveData);
+            writes();
         }
         finally
         {
