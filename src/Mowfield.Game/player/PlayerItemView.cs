@@ -339,6 +339,16 @@ public sealed partial class PlayerItemView
         }
     }
 
+    /// <summary>
+    /// The basket's capacity changed (an upgrade, a pet): the spheres and the marker follow the load at the new
+    /// capacity, and the new count goes out, so a full basket opens again when it has room.
+    /// </summary>
+    public void OnCapacityChange()
+    {
+        MatchSpheresToLoad();
+        SendCount();
+    }
+
     private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 
     private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, GetCapabilityFill(), GetCapabilityDes());

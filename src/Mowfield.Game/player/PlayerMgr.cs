@@ -179,6 +179,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
                 break;
             case UpgradeType.Mower when attribute == AttributeType.Capacity:
                 itemView.SetBasketEffect();
+                itemView.OnCapacityChange();
                 break;
             case UpgradeType.Mower:
                 itemView.SetSpeedEffect();
@@ -219,10 +220,10 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             return;
         }
         itemView.SetPet(MsgPayload.ChoosePetChange(objs));
-        itemView.MatchSpheresToLoad();
+        itemView.OnCapacityChange();
     }
 
-    private void OnPetLevelChange(object[] objs) => itemView?.MatchSpheresToLoad();
+    private void OnPetLevelChange(object[] objs) => itemView?.OnCapacityChange();
 
     private void OnPetWinClose(object[] objs) => itemView?.SetPet(PetMgr.Instance.UsePetID);
 

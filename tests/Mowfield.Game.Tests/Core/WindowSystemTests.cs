@@ -36,6 +36,8 @@ public sealed class MaskedWindow : ProbeWindow<MaskedWindow>;
 
 public sealed class OtherMaskedWindow : ProbeWindow<OtherMaskedWindow>;
 
+public sealed class FadingMaskedWindow : ProbeWindow<FadingMaskedWindow>;
+
 public sealed class SlidingWindow : ProbeWindow<SlidingWindow>;
 
 public sealed class CustomWindow : ProbeWindow<CustomWindow>;
@@ -56,6 +58,7 @@ public sealed class WindowSystemTests : IDisposable
         Register<GroupFiveWindow>(i => i.group = 5);
         Register<MaskedWindow>(i => { i.mask = true; i.windowType = WindowType.Modal; });
         Register<OtherMaskedWindow>(i => { i.mask = true; i.windowType = WindowType.Modal; i.closeOnEmpty = true; });
+        Register<FadingMaskedWindow>(i => { i.mask = true; i.windowType = WindowType.Modal; i.closeAnimType = OpenAnimType.Alpha; });
         Register<SlidingWindow>(i =>
         {
             i.openAnimType = OpenAnimType.Position;
@@ -214,6 +217,29 @@ public sealed class WindowSystemTests : IDisposable
         Windows.OpenWindow<MaskedWindow>();
         Assert.Same(freed, first.mask);
         Assert.Equal(2, Windows.maskItemViewList.Count);
+    }
+
+    [Fact]
+    public void A_masked_window_reopened_while_it_fades_out_keeps_its_one_mask_and_frees_it_at_the_end()
+    {
+        Windows.OpenWindow<FadingMaskedWindow>();
+        var window = FadingMaskedWindow.Instance!;
+        var mask = window.mask!;
+        Windows.CloseWindow<FadingMaskedWindow>();
+        _game.StepSeconds(0.1f);
+
+        Windows.OpenWindow<FadingMaskedWindow>();
+
+        Assert.Same(mask, window.mask);
+        Assert.Single(Windows.maskItemViewList, m => m.State == UIMaskState.Use);
+        Assert.Equal(window.transform.GetSiblingIndex() - 1, mask.ItemGO.transform.GetSiblingIndex());
+
+        Windows.CloseWindow<FadingMaskedWindow>();
+        _game.StepSeconds(0.5f);
+
+        Assert.Null(window.mask);
+        Assert.All(Windows.maskItemViewList, m => Assert.Equal(UIMaskState.None, m.State));
+        Assert.All(Windows.maskItemViewList, m => Assert.False(m.ItemGO.activeSelf));
     }
 
     [Fact]

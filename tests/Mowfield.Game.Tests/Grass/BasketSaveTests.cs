@@ -102,6 +102,27 @@ public sealed class BasketSaveTests
     }
 
     [Fact]
+    public void Hay_flying_into_the_basket_at_a_save_comes_back_in_the_basket_not_on_the_ground()
+    {
+        using var game = StartWithGold();
+        game.Park(TestGame.Offshore);
+        var mgr = GrassMgr.Instance;
+        var piece = mgr.CreateGrass(new Vector3(3f, 0f, 14f), 1);
+        piece.SetColor(4, mgr.mat1List[4], mgr.mat2List[4]);
+        piece.DropGrass(Vector3.Zero);
+        game.StepSeconds(1.05f);
+        Machine.OnEnAction(piece.ItemGO);
+        game.Step(5);
+        Assert.NotEqual(GrassState.Collected, piece.GrassState);
+
+        game.Restart();
+
+        Assert.Equal([(4, 1)], Basket());
+        Assert.Empty(GrassMgr.Instance.WaitItemList);
+        Assert.Empty(GrassMgr.Instance.DropItemList);
+    }
+
+    [Fact]
     public void Hay_flying_to_a_sell_point_at_a_save_is_not_paid_yet_and_comes_back_in_the_basket()
     {
         using var game = StartWithGold();

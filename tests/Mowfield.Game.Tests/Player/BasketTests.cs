@@ -201,6 +201,24 @@ public sealed class BasketTests
         Assert.Equal("20/25", machine.GetCapabilityDes());
     }
 
+    [Fact]
+    public void A_full_basket_opens_again_when_an_upgrade_raises_its_capacity()
+    {
+        using var game = TestGame.StartWithMachine();
+        var machine = TestGame.Machine;
+        TestGame.Collect(21);
+        using var log = new MessageRecorder(SendType.CollectGrassCountChange);
+
+        UpgradeMgr.Instance.MowerInfoList.Single(i => i.RefUpgrade.UpgradeID == 2002).Level = 1;
+
+        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(machine.SkinCollectCollider!.enabled);
+        Assert.False(machine.FullTR.gameObject.activeSelf);
+        Assert.Equal([20f / 25f, "20/25"], log[^1]);
+        TestGame.Collect(1);
+        Assert.Equal(21, machine.GetGrassCount());
+    }
+
     [Theory]
     [InlineData(true, "basketReward", "Reward")]
     [InlineData(false, "basket", "Idle")]

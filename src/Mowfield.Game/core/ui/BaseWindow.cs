@@ -63,11 +63,7 @@ public abstract class BaseWindow : Component
     /// <summary>Runs when the closing animation has ended: frees the mask and hides the window. Overrides call it last.</summary>
     protected virtual void OnClose()
     {
-        if (mask != null)
-        {
-            mask.ClearData();
-            mask = null;
-        }
+        ReleaseMask();
         gameObject.SetActive(false);
     }
 
@@ -100,10 +96,7 @@ public abstract class BaseWindow : Component
         InitMsg();
         gameObject.SetActive(true);
         PlayOpenAnim();
-        if (windowInfo.mask)
-        {
-            mask = WindowMgr.Instance.GetMaskView(transform);
-        }
+        PlaceMask();
     }
 
     public void DoClose(bool needPlay)
@@ -217,6 +210,29 @@ public abstract class BaseWindow : Component
         button?.onClick.RemoveAllListeners();
         button?.onClick.AddListener(CloseWindow);
         emptyClose = close;
+    }
+
+    // A window reopened during its closing animation still holds its mask (the stopped tween never reached
+    // OnClose): it puts that one behind itself again instead of taking a second, which would stay on for good.
+    private void PlaceMask()
+    {
+        if (!windowInfo.mask)
+        {
+            ReleaseMask();
+            return;
+        }
+        if (mask != null)
+        {
+            mask.SetData(transform);
+            return;
+        }
+        mask = WindowMgr.Instance.GetMaskView(transform);
+    }
+
+    private void ReleaseMask()
+    {
+        mask?.ClearData();
+        mask = null;
     }
 
     // The fade that runs beside a kept scale tween is stopped too, so a reopening window never fights its closing fade.
