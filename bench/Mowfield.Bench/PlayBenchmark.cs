@@ -6,6 +6,8 @@ using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Core;
 using Mowfield.Game.Core.Ads;
+using Mowfield.Game.Core.Bus;
+using Mowfield.Game.Core.Save;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
@@ -18,7 +20,8 @@ namespace Mowfield.Bench;
 /// logic frame times, hay on the field, simulation speed, allocations per frame, the share of grass cut and the gold
 /// and upgrade levels the bot's trips to the boat earned and bought; then the
 /// same with the field strewn with hay and every power-up running; then the bytes one drag of the finger allocates
-/// on its way from the event system to the machine.
+/// on its way from the event system to the machine; the longest frame that saved the game (autosave and save points);
+/// then the figures of <see cref="SoakBenchmark"/>.
 /// </summary>
 internal sealed class PlayBenchmark : IBenchmark
 {
@@ -36,6 +39,10 @@ internal sealed class PlayBenchmark : IBenchmark
     private const int StrewnSettle = 2 * 60;
 
     private const int DragWarmUp = 10;
+
+    private static bool _savedThisFrame;
+    private static int _saves;
+    private static double _saveFrameMax;
     private const int DragEvents = 1000;
 
     public void Run(Report report)
@@ -51,6 +58,8 @@ internal sealed class PlayBenchmark : IBenchmark
             Directory.Delete(folder, recursive: true);
         }
         TravelRun.Run(report);
+        // A few seconds: the long headless run's memory belongs with the play figures.
+        new SoakBenchmark().Run(report);
     }
 
     private static void Play(Report report, string folder)
@@ -61,6 +70,7 @@ internal sealed class PlayBenchmark : IBenchmark
         var trips = new BoatTripCount();
         AutoPlayer.Attach();
         var standingAtStart = StandingCells();
+        Send.RegisterMsg(SendType.SaveData, _ => _savedThisFrame = true);
         var wall = Stopwatch.StartNew();
         var play = Measure(Frames, 0, SteadyFrom);
         var seconds = wall.Elapsed.TotalSeconds;
@@ -81,6 +91,8 @@ internal sealed class PlayBenchmark : IBenchmark
         Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
         report.Add("pickups_on_field_strewn", PickupsOnField(), "pickups");
         report.Add("drag_alloc_bytes", DragBytes(), "bytes");
+        report.Add("autosaves", _saves, "saves");
+        report.Add("autosave_frame_max_ms", _saveFrameMax, "ms");
     }
 
     // Drag events through the event system, the main window's touch area, the bus and the player manager to the
@@ -114,7 +126,8 @@ internal sealed class PlayBenchmark : IBenchmark
         events.Process();
     }
 
-    // Frame times from frame timedFrom on, allocations from frame steadyFrom on.
+    // Frame times from frame timedFrom on, allocations from frame steadyFrom on; frames that saved the game are
+    // followed on their own. Halfway a save point is asked for, so a save with that much hay is among them.
     private static Figures Measure(int frames, int timedFrom, int steadyFrom)
     {
         var times = new double[frames - timedFrom];
@@ -122,10 +135,20 @@ internal sealed class PlayBenchmark : IBenchmark
         var hayMax = 0;
         for (var frame = 0; frame < frames; frame++)
         {
+            if (frame == frames / 2)
+            {
+                SaveDataMgr.Instance.RequestSave();
+            }
+            _savedThisFrame = false;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             World.Current.Step(FrameTime);
             var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (_savedThisFrame)
+            {
+                _saves++;
+                _saveFrameMax = Math.Max(_saveFrameMax, milliseconds);
+            }
             if (frame >= timedFrom)
             {
                 times[frame - timedFrom] = milliseconds;

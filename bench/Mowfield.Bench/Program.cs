@@ -8,6 +8,7 @@ var commands = new Dictionary<string, IBenchmark>(StringComparer.Ordinal)
     ["grass"] = new GrassBenchmark(),
     ["render"] = new RenderBenchmark(),
     ["play"] = new PlayBenchmark(),
+    ["soak"] = new SoakBenchmark(),
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var benchmark))

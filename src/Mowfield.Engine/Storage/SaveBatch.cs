@@ -18,19 +18,26 @@ public sealed class SaveBatch
     /// <summary>Files added and not yet committed.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>Adds a file of known bytes; see <see cref="Add(string, Func{byte[]}, string, Action{bool}?)"/>.</summary>
+    public void Add(string path, byte[] bytes, string kind, Action<bool>? done = null) => Add(path, () => bytes, kind, done);
+
     /// <summary>
-    /// Adds a file. A later add of the same path replaces the earlier one. <paramref name="done"/> learns, when the
-    /// batch commits, whether the file landed.
+    /// Adds a file whose bytes <paramref name="content"/> makes when the batch commits (on the committing thread, so
+    /// it must only read data of its own). A later add of the same path replaces the earlier one. <paramref name="done"/>
+    /// learns whether the file landed; a <paramref name="content"/> that throws counts as a failed write.
     /// </summary>
-    public void Add(string path, byte[] bytes, string kind, Action<bool>? done = null)
+    public void Add(string path, Func<byte[]> content, string kind, Action<bool>? done = null)
     {
         var target = Path.GetFullPath(path);
         _entries.RemoveAll(e => e.Target == target);
-        _entries.Add(new Entry(target, bytes, kind, done));
+        _entries.Add(new Entry(target, content, kind, done));
     }
 
-    /// <summary>Writes every file added; see the class summary for the order. Never throws for a write failure.</summary>
-    public void Commit()
+    /// <summary>
+    /// Writes every file added; see the class summary for the order. Never throws for a write failure. Each file's
+    /// completion (its <c>done</c>) is handed to <paramref name="deliver"/>, or run at once without one.
+    /// </summary>
+    public void Commit(Action<Action>? deliver = null)
     {
         var entries = _entries.ToArray();
         _entries.Clear();
@@ -62,7 +69,18 @@ public sealed class SaveBatch
             {
                 WriteFailures.Succeeded(entry.Kind);
             }
-            entry.Done?.Invoke(entry.Landed);
+            if (entry.Done is { } done)
+            {
+                var landed = entry.Landed;
+                if (deliver != null)
+                {
+                    deliver(() => done(landed));
+                }
+                else
+                {
+                    done(landed);
+                }
+            }
         }
     }
 
@@ -72,17 +90,19 @@ public sealed class SaveBatch
         var temporary = TemporaryName.For(entry.Target);
         try
         {
+            var bytes = entry.Content();
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(entry.Bytes);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             entry.Temporary = temporary;
             return true;
         }
-        catch (Exception failure) when (WriteFailures.IsWriteFailure(failure))
+        catch (Exception failure)
         {
+            // Whatever went wrong, on the disk or in making the content, this file is left out and the save goes on.
             TryDelete(temporary);
             WriteFailures.Report(entry.Kind, entry.Target, failure);
             return false;
@@ -116,11 +136,11 @@ public sealed class SaveBatch
         }
     }
 
-    private sealed class Entry(string target, byte[] bytes, string kind, Action<bool>? done)
+    private sealed class Entry(string target, Func<byte[]> content, string kind, Action<bool>? done)
     {
         public string Target { get; } = target;
 
-        public byte[] Bytes { get; } = bytes;
+        public Func<byte[]> Content { get; } = content;
 
         public string Kind { get; } = kind;
 

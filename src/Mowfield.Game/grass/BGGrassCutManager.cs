@@ -41,7 +41,6 @@ public sealed class BGGrassCutManager : Component
     private readonly Action<bool> onMaskWritten;
     private Image? delivered;
     private Vector3 terrainPos;
-    private Image? Texture;
     private bool m_grassSaveData;
     private int m_grassCount;
 
@@ -187,14 +186,9 @@ public sealed class BGGrassCutManager : Component
             {
                 continue;
             }
-            var rows = grid.GetLength(0);
-            var columns = grid.GetLength(1);
-            if (Texture == null || Texture.width != columns || Texture.height != rows)
-            {
-                Texture = new Image(columns, rows);
-            }
-            WriteMask(grid, Texture);
-            SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder) + "/" + MaskName(layer), PngCodec.Encode(Texture), MaskKind, onMaskWritten);
+            // The copy is encoded when the save lands, off the frame, while cutting goes on in the grid.
+            var cells = (int[,])grid.Clone();
+            SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder) + "/" + MaskName(layer), () => EncodeMask(cells), MaskKind, onMaskWritten);
         }
     }
 
@@ -228,11 +222,7 @@ public sealed class BGGrassCutManager : Component
     }
 
     /// <summary>The load callback.</summary>
-    public void SetPng(Image image)
-    {
-        Texture = image;
-        delivered = image;
-    }
+    public void SetPng(Image image) => delivered = image;
 
     public string GetSaveKey(string key) => SaveKeys.WithId(key, saveLevel);
 
@@ -404,10 +394,11 @@ public sealed class BGGrassCutManager : Component
         m_Terrain?.terrainData?.SetDetailLayer(layer, grid);
     }
 
-    private static void WriteMask(int[,] grid, Image image)
+    private static byte[] EncodeMask(int[,] grid)
     {
         var rows = grid.GetLength(0);
         var columns = grid.GetLength(1);
+        var image = new Image(columns, rows);
         for (var y = 0; y < rows; y++)
         {
             for (var x = 0; x < columns; x++)
@@ -416,6 +407,7 @@ public sealed class BGGrassCutManager : Component
                 image.SetPixel(x, y, new Color(v, v, v, 1f));
             }
         }
+        return PngCodec.Encode(image);
     }
 
     // A mask only says what was cut: a cell comes back standing only where the template has grass.

@@ -65,7 +65,7 @@ public static class BasketHay
         var grassMgr = GrassMgr.Instance;
         foreach (var data in records)
         {
-            if (!GrassMgr.IsKnownKind(data.Index))
+            if (!GrassMgr.IsKnownKind(data.Index) || !data.IsSound())
             {
                 continue;
             }

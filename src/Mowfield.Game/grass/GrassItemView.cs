@@ -108,10 +108,13 @@ public sealed class GrassItemView : IDataInfo
         var world = Trans.position;
         Trans.position = new Vector3(world.X, GroundHeight, world.Z);
         EnableCollider(true);
+        // Only a piece already lying collectable can be in the list; searching it for every restored piece made a
+        // restore of a full level slow with the square of its hay.
+        var listed = GrassState == GrassState.WaitCollect;
         GrassState = GrassState.WaitCollect;
         var grassMgr = GrassMgr.Instance;
         grassMgr.DropItemList.Remove(this);
-        if (!grassMgr.WaitItemList.Contains(this))
+        if (!listed || !grassMgr.WaitItemList.Contains(this))
         {
             grassMgr.WaitItemList.Add(this);
         }

@@ -232,12 +232,11 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         {
             sequence.Kill(true);
         }
-        // The level being left is saved whole, masks with its hay, before anything of the travel changes it.
-        SaveDataMgr.Instance.SaveAll();
         var left = CurrentLevelInfo;
         left.MoveToNext();
-        // The carried hay, written with the gold, and the hay left on the ground must land together.
-        SaveDataMgr.Instance.CommitTogether(() => Send.SendMsg(SendType.SaveGrassData, left.LevelID));
+        // The level being left is saved whole, its masks with its hay and the gold, in one batch that lands while
+        // the travel goes on.
+        SaveDataMgr.Instance.Save(wait: false, () => Send.SendMsg(SendType.SaveGrassData, left.LevelID));
         UseLevel = chooseLevel;
         m_levelInfo = GetLevelInfo(UseLevel);
         RefreshAll();

@@ -35,7 +35,8 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     /// </summary>
     public void SavePoint()
     {
-        SaveGold();
+        // The basket does not change at a purchase or a reward, so the one key keeps the two in step until the save.
+        LocalSave.SetInt(GOLD, m_gold);
         SaveDataMgr.Instance.RequestSave();
     }
 

@@ -54,20 +54,6 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [Fact]
-    public void Files_written_together_land_only_when_the_last_of_them_is_written()
-    {
-        Files.CommitTogether(() =>
-        {
-            Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 1 } }, 5);
-            Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 2 } }, 6);
-            Assert.False(File.Exists(PathOf(5)));
-        });
-
-        Assert.Equal([1], Files.ReadData<HayRecord>(DataType.Grass, 5)!.Select(r => r.Index));
-        Assert.Equal([2], Files.ReadData<HayRecord>(DataType.Grass, 6)!.Select(r => r.Index));
-    }
-
-    [Fact]
     public void Saving_twice_keeps_only_the_second_list_and_leaves_no_temporary_file()
     {
         Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 1 }, new() { Index = 2 } }, 3);

@@ -27,6 +27,7 @@ public sealed class SaveGameTests : IDisposable
         _game.StepSeconds(SaveDataMgr.AutoSaveSeconds - 1f);
         Assert.False(File.Exists(HayFile));
         _game.StepSeconds(1.5f);
+        SaveQueue.Wait();
 
         Assert.True(File.Exists(HayFile));
         Assert.True(File.Exists(MaskFile));
@@ -44,6 +45,7 @@ public sealed class SaveGameTests : IDisposable
         Assert.Equal(CurrencyMgr.Instance.Gold, LocalSave.GetInt("Gold", 0));
         Assert.False(File.Exists(HayFile));
         _game.Step();
+        SaveQueue.Wait();
         Assert.True(File.Exists(HayFile));
     }
 
@@ -57,6 +59,7 @@ public sealed class SaveGameTests : IDisposable
         Assert.True(CurrencyMgr.Instance.Gold > before);
         Assert.Equal(CurrencyMgr.Instance.Gold, LocalSave.GetInt("Gold", 0));
         _game.Step();
+        SaveQueue.Wait();
         Assert.True(File.Exists(MaskFile));
     }
 

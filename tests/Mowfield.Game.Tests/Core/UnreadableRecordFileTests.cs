@@ -41,6 +41,18 @@ public sealed class UnreadableRecordFileTests : IDisposable
         Assert.Equal(["first broken", "second broken"], copies);
     }
 
+    [Fact]
+    public void A_carried_piece_with_numbers_out_of_range_is_left_out_of_the_basket()
+    {
+        var basket = Path.Combine(_game.DataDirectory, "Resources", "GrassData", "Data_Basket_1.txt");
+        static string Record(string x) =>
+            $"{{\"GrassState\":4,\"SpawnPos\":{{\"x\":{x},\"y\":0.4,\"z\":12}},\"SpawnAngle\":{{\"x\":0,\"y\":0,\"z\":0,\"w\":1}},\"Index\":1,\"Level\":1,\"LocalPos\":{{\"x\":0,\"y\":0,\"z\":0}}}}";
+
+        _game.Restart(() => File.WriteAllText(basket, $"{{\"target\":[{Record("3")},{Record("1e400")}]}}"));
+
+        Assert.Single(PlayerMgr.Instance.ItemView!.GrassItems);
+    }
+
     private void Put(string kind)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(HayFile)!);

@@ -66,13 +66,15 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         Debug.LogError("The settings could not be opened: this session writes no saves, so the saved game on disk stays as it is.");
     }
 
-    /// <summary>The per-frame step: the autosave clock, asked-for saves, and the tip when saving fails.</summary>
+    /// <summary>The per-frame step: what landed of earlier saves, the autosave clock, asked-for saves, and the tip when saving fails.</summary>
     public void OnUpdate()
     {
+        SaveQueue.RunCompletions();
         _sinceSave += GameTime.unscaledDeltaTime;
-        if (_requested || _sinceSave >= AutoSaveSeconds)
+        // One save in flight at a time: a slow disk delays the next one instead of piling batches up in memory.
+        if ((_requested || _sinceSave >= AutoSaveSeconds) && !SaveQueue.Busy)
         {
-            SaveAll();
+            Save(wait: false);
         }
         TellPlayer();
     }
@@ -81,39 +83,43 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     public void RequestSave() => _requested = true;
 
     /// <summary>
-    /// Saves the game: sends SaveData, to every handler even when one fails, and commits the files they wrote
-    /// as one batch. The settings keys they set are written at once by the store.
+    /// Saves the game and waits until it has landed (focus loss, quit): sends SaveData, to every handler even when
+    /// one fails, and commits the files they wrote as one batch. The settings keys they set are written at once.
     /// </summary>
-    public void SaveAll()
+    public void SaveAll() => Save(wait: true);
+
+    /// <summary>
+    /// Saves the game as <see cref="SaveAll"/> does, with <paramref name="alsoSend"/> sent into the same batch, and
+    /// lets the batch land in the background so the frame goes on (autosave, travel).
+    /// </summary>
+    public void Save(bool wait, Action? alsoSend = null)
     {
         _requested = false;
         _sinceSave = 0f;
-        CommitTogether(static () => Send.SendMsgToEach(SendType.SaveData));
-    }
-
-    /// <summary>
-    /// Runs <paramref name="writes"/> and commits every file it writes as one batch, so a kill leaves all of them old
-    /// or all new (a travel writes the carried hay and the hay of the level left). Inside a save under way the files
-    /// join that save's batch.
-    /// </summary>
-    public void CommitTogether(Action writes)
-    {
         if (_saving)
         {
-            writes();
+            Send.SendMsgToEach(SendType.SaveData);
+            alsoSend?.Invoke();
             return;
         }
         _saving = true;
         try
         {
-            writes();
+            Send.SendMsgToEach(SendType.SaveData);
+            alsoSend?.Invoke();
         }
         finally
         {
             _saving = false;
-            var batch = _batch;
-            _batch = null;
-            batch?.Commit();
+            if (_batch != null)
+            {
+                SaveQueue.Submit(_batch);
+                _batch = null;
+            }
+        }
+        if (wait)
+        {
+            SaveQueue.Wait();
         }
     }
 
@@ -124,25 +130,18 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         return LocalSave.GetPath(string.Format(CultureInfo.InvariantCulture, "/Resources/GrassData/{0}_{1}.txt", name, level));
     }
 
-    /// <summary>Writes the list as the record file of a kind and level; a list the writer refuses is reported, not thrown.</summary>
-    public void SaveDataList<T>(DataType dataType, List<T> list, int level)
-    {
-        string text;
-        try
-        {
-            text = Json.Serialize(new Serialization<T>(list));
-        }
-        catch (Exception failure) when (failure is ArgumentException or JsonException or NotSupportedException)
-        {
-            WriteFailures.Report(RecordKind, GetFilePath(dataType, level), failure);
-            return;
-        }
-        Createfile(dataType, text, level);
-    }
+    /// <summary>
+    /// Writes the list as the record file of a kind and level. The list is turned into text when its batch lands,
+    /// so the caller hands over a list of its own; a list the writer refuses is reported, not thrown.
+    /// </summary>
+    public void SaveDataList<T>(DataType dataType, List<T> list, int level) =>
+        WriteFile(GetFilePath(dataType, level), () => Encoding.UTF8.GetBytes(Json.Serialize(new Serialization<T>(list))), RecordKind);
 
     /// <summary>The records of a kind and level; null when none were saved or the file could not be read (then it is set aside).</summary>
     public List<T>? ReadData<T>(DataType dataType, int level)
     {
+        // A save still landing would otherwise be read as the one before it.
+        SaveQueue.Wait();
         var path = GetFilePath(dataType, level);
         string problem;
         try
@@ -171,14 +170,18 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     }
 
     /// <summary>Writes <paramref name="info"/> as the whole record file; the previous file stays intact until the new one is complete.</summary>
-    public void Createfile(DataType dataType, string info, int level) =>
-        WriteFile(GetFilePath(dataType, level), Encoding.UTF8.GetBytes(info), RecordKind);
+    public void Createfile(DataType dataType, string info, int level)
+    {
+        var bytes = Encoding.UTF8.GetBytes(info);
+        WriteFile(GetFilePath(dataType, level), () => bytes, RecordKind);
+    }
 
     /// <summary>
-    /// Writes a file of the save: into the batch of the save under way, or at once. <paramref name="done"/> learns
-    /// whether it landed. Nothing is written while level files are off.
+    /// Writes a file of the save: into the batch of the save under way, or at once (waiting until it has landed).
+    /// <paramref name="content"/> makes the bytes when the batch lands, from data of its own; <paramref name="done"/>
+    /// learns on the main thread whether the file landed. Nothing is written while level files are off.
     /// </summary>
-    public void WriteFile(string path, byte[] bytes, string kind, Action<bool>? done = null)
+    public void WriteFile(string path, Func<byte[]> content, string kind, Action<bool>? done = null)
     {
         if (!LevelFilesOn)
         {
@@ -188,12 +191,13 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         if (_saving)
         {
             _batch ??= new SaveBatch(LocalSave.persistentDataPath);
-            _batch.Add(path, bytes, kind, done);
+            _batch.Add(path, content, kind, done);
             return;
         }
         var single = new SaveBatch(LocalSave.persistentDataPath);
-        single.Add(path, bytes, kind, done);
-        single.Commit();
+        single.Add(path, content, kind, done);
+        SaveQueue.Submit(single);
+        SaveQueue.Wait();
     }
 
     private void TellPlayer()

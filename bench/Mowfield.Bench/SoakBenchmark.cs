@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Mowfield.Desktop.Host;
+using Mowfield.Engine;
+using Mowfield.Engine.Scene;
+using Mowfield.Game.Core;
+using Mowfield.Game.Core.Ads;
+
+namespace Mowfield.Bench;
+
+/// <summary>
+/// soak_rss_growth_mb_per_mframe: the game runs headless as the host runs it (a fixed step a frame, every frame time
+/// kept in the host's figures) for four million frames after a warm-up of as many; the growth of the resident set over them, per
+/// million frames. A long run must not grow: anything kept per frame shows here.
+/// </summary>
+internal sealed class SoakBenchmark : IBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    // Long enough for the collector and the settings database's page cache to reach their working size: the saves
+    // of the warm-up (one every 30 s of game time, as fast as the disk takes them here) grow both for a while.
+    private const int WarmupFrames = 4_000_000;
+    private const int SoakFrames = 4_000_000;
+
+    public void Run(Report report)
+    {
+        var folder = Directory.CreateTempSubdirectory("mowfield-soak-").FullName;
+        try
+        {
+            Runtime.Reset();
+            GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
+            var stats = new FrameStats();
+            Frames(WarmupFrames, stats);
+            var before = SettledRss();
+
+            var wall = Stopwatch.StartNew();
+            Frames(SoakFrames, stats);
+            var seconds = wall.Elapsed.TotalSeconds;
+            var after = SettledRss();
+
+            World.Current.SendQuit();
+            report.Add("soak_frames", SoakFrames, "frames");
+            report.Add("soak_seconds", seconds, "s");
+            report.Add("soak_rss_growth_mb_per_mframe", (after - before) / (1024.0 * 1024.0) / (SoakFrames / 1e6), "MB");
+        }
+        finally
+        {
+            Runtime.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Frames(int count, FrameStats stats)
+    {
+        var last = Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < count; frame++)
+        {
+            World.Current.Step(FrameTime);
+            var now = Stopwatch.GetTimestamp();
+            stats.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
+    }
+
+    // After a full collection, so garbage waiting for the collector is not counted as growth.
+    private static long SettledRss()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
+    }
+}
