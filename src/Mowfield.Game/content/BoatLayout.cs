@@ -30,9 +30,12 @@ public static class BoatLayout
     /// <summary>Height of a station's trigger above the deck.</summary>
     public const float StationHeight = 1.4f;
 
-    /// <summary>A station camera's offset from the station: above and in front, looking down on it.</summary>
-    public static readonly Vector3 StationCameraOffset = new(0f, 5.2f, -3.9f);
-    public static readonly Vector3 StationCameraAngles = new(50f, 0f, 0f);
+    /// <summary>
+    /// A station camera's offset from the station: above and in front, looking down past it, so the station and the
+    /// machine stand in the upper part of the view, above the shop window.
+    /// </summary>
+    public static readonly Vector3 StationCameraOffset = new(0f, 6f, -3f);
+    public static readonly Vector3 StationCameraAngles = new(80f, 0f, 0f);
 
     /// <summary>The five stations: kind, caption, centre on the deck and colour.</summary>
     public static readonly Station[] Stations =

@@ -12,7 +12,8 @@ namespace Mowfield.Game.Content;
 public static class StationTemplates
 {
     private const float PadHeight = 0.1f;
-    private const float LabelHeight = 1.5f;
+    // The caption stands low on the pad's near edge, so from the camera it sits under its own pad and over no other.
+    private static readonly Vector3 CaptionSpot = new(0f, 0.3f, -0.95f);
 
     private static readonly Color Wood = new(0.45f, 0.3f, 0.18f);
     private static readonly Color Metal = new(0.55f, 0.58f, 0.62f);
@@ -63,7 +64,7 @@ public static class StationTemplates
 
     private static void Caption(Transform root, string caption)
     {
-        var label = Shapes.Node("Label", root, new Vector3(0f, LabelHeight, 0.7f));
+        var label = Shapes.Node("Label", root, CaptionSpot);
         var text = label.AddComponent<TextMesh>();
         text.text = caption;
         text.fontSize = 40;
