@@ -11,8 +11,8 @@ namespace Mowfield.Game.Content;
 /// </summary>
 internal static class ShopWindowContent
 {
-    private static readonly Vector2 CellSize = new(300f, 330f);
-    private static readonly Vector2 Spacing = new(24f, 24f);
+    private static readonly Vector2 CellSize = new(290f, 300f);
+    private static readonly Vector2 Spacing = new(24f, 20f);
     private static readonly Color CellFace = new(0.2f, 0.32f, 0.2f, 0.95f);
     private static readonly Color AdvertGreen = new(0.2f, 0.65f, 0.25f);
     private static readonly Color CloseGrey = new(0.45f, 0.45f, 0.45f);
@@ -39,15 +39,15 @@ internal static class ShopWindowContent
             info.animTime = 0.2f;
         });
         var body = Stretch("Root", root.transform);
-        var bg = Box("BG", body.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 1000f));
+        var bg = Box("BG", body.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 780f));
         ((RectTransform)bg.transform).pivot = new Vector2(0.5f, 0f);
         Fill(bg, Panel);
-        Label(Box("txtTitle", bg.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 100f)), title, 64, Accent);
-        var sr = Box("SR", bg.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(960f, 820f));
+        Label(Box("txtTitle", bg.transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(800f, 90f)), title, 60, Accent);
+        var sr = Box("SR", bg.transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(960f, 620f));
         ((RectTransform)sr.transform).pivot = new Vector2(0.5f, 0f);
         Fill(sr, Invisible);
         sr.AddComponent<Mask>().showMaskGraphic = false;
-        var content = Box("content", sr.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 820f));
+        var content = Box("content", sr.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 620f));
         ((RectTransform)content.transform).pivot = new Vector2(0.5f, 1f);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.cellSize = CellSize;
@@ -64,7 +64,7 @@ internal static class ShopWindowContent
         {
             BuildPetPanel(body.transform);
         }
-        var close = Box("btnClose", body.transform, new Vector2(0.5f, 0f), new Vector2(440f, 1000f), new Vector2(110f, 110f));
+        var close = Box("btnClose", body.transform, new Vector2(0.5f, 0f), new Vector2(440f, 780f), new Vector2(110f, 110f));
         Fill(close, new Color(0.8f, 0.25f, 0.2f));
         close.AddComponent<Button>();
         Label(Stretch("txtCaption", close.transform), "X", 60, Color.white);
@@ -79,17 +79,17 @@ internal static class ShopWindowContent
         var choose = Stretch("btnChoose", cell.transform);
         Fill(choose, Invisible);
         choose.AddComponent<Button>();
-        var icon = Box("imgIcon", choose.transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(220f, 220f));
+        var icon = Box("imgIcon", choose.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(190f, 190f));
         var image = Fill(icon, Color.white, raycastTarget: false);
         image.preserveAspect = true;
         var select = Stretch("imgSelect", cell.transform);
         Frame(select.transform, Accent, 10f);
         select.SetActive(false);
-        var ad = Box("btnAD", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(250f, 80f));
+        var ad = Box("btnAD", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(250f, 74f));
         Fill(ad, AdvertGreen);
         ad.AddComponent<Button>();
         Label(Stretch("txtCaption", ad.transform), "AD UNLOCK", 36, Color.white);
-        var sure = Box("btnSure", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(250f, 80f));
+        var sure = Box("btnSure", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(250f, 74f));
         Fill(sure, new Color(0.1f, 0.1f, 0.1f, 0.6f), raycastTarget: false);
         Label(Stretch("txtCaption", sure.transform), "IN USE", 36, Accent);
         sure.SetActive(false);
@@ -113,22 +113,22 @@ internal static class ShopWindowContent
     // The pet's upgrade panel, over the lower part of the grid: icon, description, level bar with step marks, advert.
     private static void BuildPetPanel(Transform body)
     {
-        var panel = Box("petUpgrade", body, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 560f));
+        var panel = Box("petUpgrade", body, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 420f));
         ((RectTransform)panel.transform).pivot = new Vector2(0.5f, 0f);
-        Fill(panel, new Color(0.1f, 0.16f, 0.1f, 0.98f));
-        var img = Box("img", panel.transform, new Vector2(0f, 1f), new Vector2(180f, -170f), new Vector2(260f, 260f));
+        Fill(panel, new Color(0.1f, 0.16f, 0.1f));
+        var img = Box("img", panel.transform, new Vector2(0f, 1f), new Vector2(160f, -140f), new Vector2(230f, 230f));
         Fill(img, CellFace, raycastTarget: false);
-        Fill(Box("imgIcon", img.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 230f)), Color.white, raycastTarget: false).preserveAspect = true;
-        var des = Label(Box("txtDes", panel.transform, new Vector2(0f, 1f), new Vector2(660f, -110f), new Vector2(640f, 160f)), string.Empty, 44, Color.white);
+        Fill(Box("imgIcon", img.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)), Color.white, raycastTarget: false).preserveAspect = true;
+        var des = Label(Box("txtDes", panel.transform, new Vector2(0f, 1f), new Vector2(640f, -80f), new Vector2(660f, 120f)), string.Empty, 44, Color.white);
         des.alignment = TextAnchor.MiddleLeft;
-        var fill = Box("Fill", panel.transform, new Vector2(0f, 1f), new Vector2(660f, -250f), new Vector2(600f, 50f));
+        var fill = Box("Fill", panel.transform, new Vector2(0f, 1f), new Vector2(640f, -190f), new Vector2(600f, 50f));
         Fill(fill, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false);
         var bar = Fill(Box("imgFill", fill.transform, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(600f, 50f)), Accent, raycastTarget: false);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         var splits = Box("Splits", fill.transform, new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(600f, 50f));
         SplitMark.Instantiate(splits.transform).name = SplitMark.name;
-        var ad = Box("btnAD", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(520f, 120f));
+        var ad = Box("btnAD", panel.transform, new Vector2(0f, 0f), new Vector2(640f, 90f), new Vector2(480f, 110f));
         Fill(ad, AdvertGreen);
         ad.AddComponent<Button>();
         Label(Stretch("txtCaption", ad.transform), "AD  LEVEL UP", 48, Color.white);
@@ -153,14 +153,14 @@ internal static class ShopWindowContent
         });
         var body = Box("Root", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 980f));
         Fill(body, Panel);
-        Label(Box("Title", body.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(800f, 120f)), string.Empty, 60, Accent);
+        Label(Box("Title", body.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(740f, 110f)), string.Empty, 50, Accent);
         var iconBg = Box("iconBg", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(340f, 340f));
         Fill(iconBg, new Color(1f, 1f, 1f, 0.12f), raycastTarget: false);
         Fill(Box("icon", iconBg.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f)), Color.white, raycastTarget: false).preserveAspect = true;
         Label(Box("txtProp", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(800f, 100f)), string.Empty, 48, Color.white);
         Label(Box("txtTime", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(800f, 70f)), "+30 s", 40, new Color(0.8f, 0.9f, 0.8f));
         Button("btnGet", body.transform, new Vector2(0f, -370f), "GET", AdvertGreen);
-        var close = Box("btnClose", body.transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f));
+        var close = Box("btnClose", body.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(100f, 100f));
         Fill(close, CloseGrey);
         close.AddComponent<Button>();
         Label(Stretch("txtCaption", close.transform), "X", 56, Color.white);

@@ -8,7 +8,8 @@ namespace Mowfield.Game.Player;
 /// The demo bot: plays with the same pointer events a mouse makes on the main screen's touch area. It mows the
 /// current level in lanes across the field, lifting the finger at the end of each lane, and keeps to the field so
 /// the machine never runs out of ground. With a full basket it takes the hay to the boat's sell dock, buys upgrades
-/// when the gold allows, and comes back to mow.
+/// when the gold allows, unlocks a pet and a skin with adverts, and comes back to mow. A power-up that drops near
+/// the machine is fetched and taken.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -65,7 +66,13 @@ public sealed class AutoPlayer : Component
             Release();
             return;
         }
-        if (!trips.IsShopping && BotTaps.CloseButtonInTheWay(PressPoint) is { } close)
+        if (PickupChaser.TryTakeShown())
+        {
+            // Standing on a power-up: the finger lifts until its window has been answered.
+            Release();
+            return;
+        }
+        if (BotTaps.CloseButtonInTheWay(PressPoint, trips.ShopWindow) is { } close)
         {
             Release();
             BotTaps.Tap(close);
@@ -137,6 +144,10 @@ public sealed class AutoPlayer : Component
         {
             // Still on the dock: straight up onto the field.
             target = new Vector3(Math.Clamp(position.X, min.X, max.X), 0f, min.Z + LaneWidth);
+            return true;
+        }
+        if (PickupChaser.TryTarget(position, min, max, out target))
+        {
             return true;
         }
         if (lane < 0 || !HasGrassAhead(lane, position.X, laneDirection))

@@ -6,8 +6,9 @@ namespace Mowfield.Game.Player;
 /// <summary>
 /// The bot's trips to the boat: with a full basket it drives over the walkway to the sell dock and waits there
 /// until the basket is empty; when the gold then buys an upgrade it drives across the deck into the upgrade station
-/// and shops; then it drives back onto the field. Its legs keep to the middle of the deck and the walkway, clear of
-/// the other stations.
+/// and shops; then it drives back onto the field. At the start, and after a sale while it still has none, it looks
+/// in at the pet and skin stations and unlocks a pet and a skin with adverts. Its legs keep to the middle of the deck and the
+/// walkway, clear of the other stations.
 /// </summary>
 internal sealed class BoatTrips
 {
@@ -24,11 +25,19 @@ internal sealed class BoatTrips
     // Seconds to wait after the last piece left, so every piece in the air has paid.
     private const float PayTime = 0.5f;
 
+    // How far out from the middle, as a share of the way to a back-row station, the bot turns in to it.
+    private const float AisleShare = 0.4f;
+
     // Close enough to the upgrade station's stand spot that its glide has taken the machine in.
     private const float ShopArrival = 0.6f;
 
     private readonly List<Vector3> route = [];
     private readonly UpgradeShopper shopper = new();
+    private readonly ExtrasShopper petShopper = new(pets: true);
+    private readonly ExtrasShopper skinShopper = new(pets: false);
+    private bool lookedIn;
+    private bool petVisited;
+    private bool skinVisited;
     private readonly MapTraveller traveller = new();
     private Leg leg;
     private int next;
@@ -41,15 +50,27 @@ internal sealed class BoatTrips
         Selling,
         ToUpgrade,
         Shopping,
+        ToPet,
+        PetShopping,
+        ToSkin,
+        SkinShopping,
         ToField,
         ToNext,
         Travelling,
     }
 
     /// <summary>
-    /// True from the drive to the upgrade or the map station until it leaves: the station's window is the trip's business.
+    /// The window the trip is after, from the drive to its station until it leaves, or null: that window is the trip's
+    /// business, any other window in the way is closed.
     /// </summary>
-    public bool IsShopping => leg is Leg.ToUpgrade or Leg.Shopping or Leg.ToNext or Leg.Travelling;
+    public string? ShopWindow => leg switch
+    {
+        Leg.ToUpgrade or Leg.Shopping => UpgradeShopper.WindowName,
+        Leg.ToPet or Leg.PetShopping => petShopper.WindowName,
+        Leg.ToSkin or Leg.SkinShopping => skinShopper.WindowName,
+        Leg.ToNext or Leg.Travelling => nameof(MapWindow),
+        _ => null,
+    };
 
     /// <summary>
     /// The point to drive at while on a trip, or null to hold still; false when not on a trip (the bot mows).
@@ -67,6 +88,15 @@ internal sealed class BoatTrips
         var position = machine.Trans.position;
         switch (leg)
         {
+            case Leg.None when !lookedIn:
+                // A new game starts on the boat: the pet and skin stations are the first look round.
+                lookedIn = true;
+                if (position.Z >= FieldEntry().Z - FieldLead)
+                {
+                    return false;
+                }
+                NextStop(position);
+                break;
             case Leg.None when machine.IsCapabilityFull():
                 Start(Leg.ToDock, position, dock.PlayerTR.position, onDeck: false);
                 break;
@@ -95,7 +125,7 @@ internal sealed class BoatTrips
                 }
                 else
                 {
-                    Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+                    NextStop(position);
                 }
                 break;
             case Leg.ToUpgrade when Vector3.Distance(position, upgrade.PlayerTR.position) < ShopArrival:
@@ -107,7 +137,29 @@ internal sealed class BoatTrips
                 {
                     return true;
                 }
-                Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+                NextStop(position);
+                break;
+            case Leg.ToPet when Arrived(position, BoatShopType.Pet):
+                leg = Leg.PetShopping;
+                petShopper.Begin();
+                return true;
+            case Leg.PetShopping:
+                if (petShopper.Think(elapsed))
+                {
+                    return true;
+                }
+                NextStop(position);
+                break;
+            case Leg.ToSkin when Arrived(position, BoatShopType.Skin):
+                leg = Leg.SkinShopping;
+                skinShopper.Begin();
+                return true;
+            case Leg.SkinShopping:
+                if (skinShopper.Think(elapsed))
+                {
+                    return true;
+                }
+                NextStop(position);
                 break;
             case Leg.ToNext when WindowMgr.Instance.IsOpen(nameof(MapWindow)):
                 leg = Leg.Travelling;
@@ -135,6 +187,46 @@ internal sealed class BoatTrips
         target = route[next];
         return true;
     }
+
+    // From the deck: a pet, then a skin, each looked for once a run while the bot has none, then back to the field.
+    private void NextStop(Vector3 position)
+    {
+        var boat = BoatMgr.Instance;
+        if (!petVisited && petShopper.Wanted() && boat.GetShopItemView(BoatShopType.Pet) is { } pet)
+        {
+            petVisited = true;
+            Start(Leg.ToPet, position, pet.PlayerTR.position, onDeck: true);
+            route.Insert(route.Count - 1, Aisle(pet.PlayerTR.position));
+        }
+        else if (!skinVisited && skinShopper.Wanted() && boat.GetShopItemView(BoatShopType.Skin) is { } skin)
+        {
+            skinVisited = true;
+            Start(Leg.ToSkin, position, skin.PlayerTR.position, onDeck: true);
+            route.Insert(route.Count - 1, Aisle(skin.PlayerTR.position));
+        }
+        else
+        {
+            Start(Leg.ToField, position, FieldEntry(), onDeck: true);
+        }
+        if (position.Z < Aisle(position).Z)
+        {
+            // Leaving a back-row station: out into the aisle first, before the front row is in the way.
+            route.Insert(0, Aisle(position));
+        }
+    }
+
+    // The point in the aisle between the station rows where the bot turns in to, or out of, a back-row station
+    // standing at `station`: beside the middle, so the drive never brushes the front-row station before it.
+    private static Vector3 Aisle(Vector3 station)
+    {
+        var boat = BoatMgr.Instance;
+        var frontZ = boat.GetShopItemView(BoatShopType.Upgrade)!.PlayerTR.position.Z;
+        var backZ = boat.GetShopItemView(BoatShopType.Pet)?.PlayerTR.position.Z ?? station.Z;
+        return new Vector3(station.X * AisleShare, 0f, (frontZ + backZ) * 0.5f);
+    }
+
+    private static bool Arrived(Vector3 position, BoatShopType type) =>
+        BoatMgr.Instance.GetShopItemView(type) is { } station && Vector3.Distance(position, station.PlayerTR.position) < ShopArrival;
 
     // Along the walkway's line to the deck row of the stations, then across the deck to the goal; a goal on the
     // field is reached over the walkway from the deck row.

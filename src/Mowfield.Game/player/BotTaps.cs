@@ -16,9 +16,9 @@ internal static class BotTaps
 
     /// <summary>
     /// The close button of the topmost window that covers the touch area, which a player who does not want the window
-    /// taps; null when nothing is in the way or the window has no close button.
+    /// taps; null when nothing is in the way, the window has no close button, or it is <paramref name="wanted"/>.
     /// </summary>
-    public static Button? CloseButtonInTheWay(Vector2 touchPoint)
+    public static Button? CloseButtonInTheWay(Vector2 touchPoint, string? wanted)
     {
         var windows = WindowMgr.Instance;
         if (!windows.IsOpen(nameof(MainWindow)) || EventSystem.current.Raycast(touchPoint) == MainWindow.Instance?.imgCtrl?.gameObject)
@@ -28,6 +28,10 @@ internal static class BotTaps
         for (var i = windows.openList.Count - 1; i >= 0; i--)
         {
             var name = windows.openList[i];
+            if (name == wanted)
+            {
+                return null;
+            }
             if (name != nameof(MainWindow) && windows.GetWindow(name) is { } window
                 && Util.GetChildControl<Button>(window.gameObject, ClosePath) is { } close)
             {

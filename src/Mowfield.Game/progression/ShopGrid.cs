@@ -32,11 +32,13 @@ public sealed class ShopGrid
     /// <summary>A fresh cell copied from the template, under the template's parent.</summary>
     public GameObject NewCell() => Template.Instantiate(itemTemplate, itemTemplate.transform.parent);
 
-    /// <summary>Sizes the content to whole rows for <paramref name="count"/> cells (one row more when they fill the last) and scrolls to the top.</summary>
+    /// <summary>Sizes the content to whole rows for <paramref name="count"/> cells (one row more when they fill the last).</summary>
     public void Fit(int count)
     {
         var rows = (count / Columns) + 1;
         ContentRT.sizeDelta = new Vector2(ContentWidth, (LayoutGroup.cellSize.Y + LayoutGroup.spacing.Y) * rows);
+        // Cells are placed now rather than at the next draw, so a pointer finds each button where it is shown.
+        LayoutGroup.Rebuild();
     }
 
     public void ScrollToTop() => SR.verticalNormalizedPosition = 1f;
