@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Mowfield.Engine;
-using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Core;
@@ -87,7 +86,7 @@ internal sealed class PlayBenchmark : IBenchmark
         {
             prop.Reward();
         }
-        Strew(StrewnHay);
+        HayStrew.Strew(StrewnHay, StrewBatch, () => World.Current.Step(FrameTime));
         Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
         report.Add("pickups_on_field_strewn", PickupsOnField(), "pickups");
         report.Add("drag_alloc_bytes", DragBytes(), "bytes");
@@ -162,26 +161,6 @@ internal sealed class PlayBenchmark : IBenchmark
         Array.Sort(times);
         Array.Sort(allocations);
         return new Figures(times[times.Length / 2], times[(int)(times.Length * 0.99)], allocations[allocations.Length / 2], hayMax);
-    }
-
-    // Hay dropped over the field through the hay manager, a batch a frame, as cuts drop it.
-    private static void Strew(int count)
-    {
-        var terrain = LevelMgr.Instance.GetTerrain()!;
-        var origin = terrain.GetPosition();
-        var size = terrain.terrainData!.size;
-        var level = LevelMgr.Instance.CurrentLevelInfo.LevelID;
-        var batch = new List<Vector3>();
-        for (var i = 0; i < count; i++)
-        {
-            batch.Add(origin + new Vector3(Rng.Range(1f, size.X - 1f), 0f, Rng.Range(1f, size.Z - 1f)));
-            if (batch.Count == StrewBatch || i == count - 1)
-            {
-                GrassMgr.Instance.AddGrass(batch, level, 0);
-                batch.Clear();
-                World.Current.Step(FrameTime);
-            }
-        }
     }
 
     // Power-up pickups lying on the field: the strewn hay drops some, as cut hay does.

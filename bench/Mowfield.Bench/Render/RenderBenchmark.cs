@@ -2,53 +2,102 @@ using System.Diagnostics;
 using Mowfield.Desktop.Host;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
+using Mowfield.Game.Core;
+using Mowfield.Game.Core.Ads;
+using Mowfield.Game.Grass;
+using Mowfield.Game.Player;
 
 namespace Mowfield.Bench.Render;
 
 /// <summary>
-/// Frame rate of the real window at 540 × 960 over a full field with 2,000 hay pieces, and the time from process
-/// start to the first presented frame. Run it under a display (xvfb-run on a server).
+/// The real game in the real window at 540 × 960: level 1 with the boat and the top panel, the bot mowing (so the
+/// grass layer is uploaded after cuts as in play), first on a fresh field and then with 2,000 more hay pieces lying
+/// on it. Also the game's time to its first frame against a bare window's of the same size, both in this run. Run it
+/// under a display (xvfb-run on a server).
 /// </summary>
 internal sealed class RenderBenchmark : IBenchmark
 {
+    private const int Width = GameWindow.DefaultWidth;
+    private const int Height = GameWindow.DefaultHeight;
     private const int HayPieces = 2000;
+    private const int HayBatch = 100;
 
-    // With the bar, the panel and their labels, about 30 UI panels and labels as in play.
-    private const int UiLabels = 12;
-    private const int WarmupFrames = 60;
-    private const int MeasuredFrames = 600;
+    // The bot's drive from the boat to the field, and the dropped hay's flight, are not steady play.
+    private const int WarmupFrames = 300;
+    private const int SettleFrames = 120;
+    private const int MeasuredFrames = 900;
 
     public void Run(Report report)
     {
+        var bare = BareWindow.FirstFrame(Width, Height);
         Runtime.Reset();
-        var folder = Path.Combine(Path.GetTempPath(), $"mowfield-render-bench-{Environment.ProcessId}");
-        using (var window = GameWindow.Open(folder) ?? throw new InvalidOperationException("No window: run the render benchmark under a display."))
+        var folder = Directory.CreateTempSubdirectory("mowfield-render-bench-").FullName;
+        try
         {
-            var world = World.Current;
-            BenchScene.Build(HayPieces, UiLabels);
-            window.Frame(world, null, 1f / 60f);
-            report.Add("render_first_frame_ms", ProcessClock.SinceStart().TotalMilliseconds, "ms");
-            var stats = new FrameStats();
-            var clock = Stopwatch.StartNew();
-            var last = clock.Elapsed;
-            for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
-            {
-                var now = clock.Elapsed;
-                window.Frame(world, null, (float)(now - last).TotalSeconds);
-                last = now;
-                if (frame >= WarmupFrames)
-                {
-                    stats.Add((clock.Elapsed - now).TotalSeconds);
-                }
-            }
-            report.Add("render_fps", FrameStats.ToFps(stats.AverageMilliseconds), "fps");
-            report.Add("render_1pct_low_fps", FrameStats.ToFps(stats.OnePercentLowMilliseconds), "fps");
-            report.Add("render_draw_calls", window.Renderer.Meshes.DrawCalls, "calls");
+            Play(report, folder, bare);
         }
-        Runtime.Reset();
-        if (Directory.Exists(folder))
+        finally
         {
+            Runtime.Reset();
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Play(Report report, string folder, TimeSpan bare)
+    {
+        var clock = Stopwatch.StartNew();
+        using var window = GameWindow.Open(Path.Combine(folder, "Screenshots"), Width, Height)
+            ?? throw new InvalidOperationException("No window: run the render benchmark under a display.");
+        var world = World.Current;
+        GameStart.Run(world, new GameOptions(folder, AdsMode.Instant));
+        window.Frame(world, null, 1f / 60f);
+        var firstGame = clock.Elapsed;
+        report.Add("render_first_frame_ms", window.FirstFrame.TotalMilliseconds, "ms");
+        report.Add("render_bare_first_frame_ms", bare.TotalMilliseconds, "ms");
+        report.Add("render_first_frame_ratio", window.FirstFrame / bare, "x");
+        report.Add("render_first_game_frame_ms", firstGame.TotalMilliseconds, "ms");
+        AutoPlayer.Attach();
+
+        var frames = new FrameClock(window, world);
+        frames.Run(WarmupFrames, null);
+        var fresh = new FrameStats();
+        frames.Run(MeasuredFrames, fresh);
+        HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1, null));
+        frames.Run(SettleFrames, null);
+        var hay = new FrameStats();
+        var uploads = window.Renderer.Terrains.MaskUploads;
+        frames.Run(MeasuredFrames, hay);
+        uploads = window.Renderer.Terrains.MaskUploads - uploads;
+        report.Add("render_fps", FrameStats.ToFps(hay.AverageMilliseconds), "fps");
+        report.Add("render_1pct_low_fps", FrameStats.ToFps(hay.OnePercentLowMilliseconds), "fps");
+        report.Add("render_frame_p99_ms", hay.P99Milliseconds, "ms");
+        report.Add("render_fps_fresh_field", FrameStats.ToFps(fresh.AverageMilliseconds), "fps");
+        report.Add("render_1pct_low_fps_fresh_field", FrameStats.ToFps(fresh.OnePercentLowMilliseconds), "fps");
+        report.Add("render_hay_cost_x", hay.AverageMilliseconds / fresh.AverageMilliseconds, "x");
+        report.Add("render_hay_on_field", HayOnField(), "pieces");
+        report.Add("render_layer_uploads", uploads, "uploads");
+        report.Add("render_draw_calls", window.Renderer.Meshes.DrawCalls, "calls");
+        report.Add("render_culled_renderers", window.Renderer.Meshes.Culled, "renderers");
+    }
+
+    private static int HayOnField() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
+
+    /// <summary>Runs window frames with the real time between them as the frame time, as the game's host does.</summary>
+    private sealed class FrameClock(GameWindow window, World world)
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private TimeSpan _last;
+
+        public void Run(int frames, FrameStats? stats)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                var now = _clock.Elapsed;
+                var delta = (float)(now - _last).TotalSeconds;
+                _last = now;
+                window.Frame(world, null, Math.Clamp(delta, 1e-4f, 1f / 3f));
+                stats?.Add((_clock.Elapsed - now).TotalSeconds);
+            }
         }
     }
 }

@@ -60,5 +60,29 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>The frame time 99 % of frames stay within, in milliseconds; 0 without frames.</summary>
+    public double P99Milliseconds
+    {
+        get
+        {
+            if (Count == 0)
+            {
+                return 0;
+            }
+            // The bucket that holds the frame at 99 % of the count, fastest first, at its frames' mean.
+            var rank = Math.Min(Count - 1, (long)(Count * 0.99));
+            var seen = 0L;
+            for (var bucket = 0; bucket < Buckets; bucket++)
+            {
+                seen += _counts[bucket];
+                if (seen > rank)
+                {
+                    return _sums[bucket] / _counts[bucket] * 1000.0;
+                }
+            }
+            return TopSeconds * 1000.0;
+        }
+    }
+
     public static double ToFps(double milliseconds) => milliseconds <= 0 ? 0 : 1000.0 / milliseconds;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mowfield.Desktop.Render;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
@@ -22,9 +23,10 @@ public sealed class GameWindow : IDisposable
     private bool _focusKnown;
     private int _raylibCaptures;
 
-    private GameWindow(string screenshotFolder)
+    private GameWindow(string screenshotFolder, TimeSpan firstFrame)
     {
         _screenshotFolder = screenshotFolder;
+        FirstFrame = firstFrame;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Closing goes through the window's close button so the game saves; Escape stays free for the game.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -33,13 +35,37 @@ public sealed class GameWindow : IDisposable
 
     public Renderer Renderer { get; }
 
+    /// <summary>How long after the window was asked for its first frame, the start-up picture, was on screen.</summary>
+    public TimeSpan FirstFrame { get; }
+
     /// <summary>Opens the window; null when the display refused it (any further window call would crash).</summary>
     public static GameWindow? Open(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var clock = Stopwatch.StartNew();
         Raylib.InitWindow(width, height, DesktopHost.AppName);
-        return Raylib.IsWindowReady() ? new GameWindow(screenshotFolder) : null;
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+        ShowStartPicture(width, height);
+        return new GameWindow(screenshotFolder, clock.Elapsed);
+    }
+
+    /// <summary>
+    /// The game's name on the loading screen's green, shown the moment the window exists: the renderer and the game
+    /// take a while to build, and a window should never sit there blank.
+    /// </summary>
+    private static void ShowStartPicture(int width, int height)
+    {
+        const int size = 48;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(92, 158, 64, 255));
+        var text = DesktopHost.AppName.ToUpperInvariant();
+        var textWidth = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, (width - textWidth) / 2, (int)(height * 0.38f) - (size / 2), size, Color.White);
+        Raylib.EndDrawing();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

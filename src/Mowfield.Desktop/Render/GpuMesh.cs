@@ -23,6 +23,7 @@ public sealed unsafe class GpuMesh : IDisposable
             throw new InvalidOperationException($"Mesh '{source.name}' has {source.vertexCount} vertices; at most {ushort.MaxValue} fit.");
         }
         Version = source.Version;
+        Radius = BoundingRadius(source);
         var turn = IsInsideOut(source);
         if (turn)
         {
@@ -35,6 +36,16 @@ public sealed unsafe class GpuMesh : IDisposable
             _single[i] = Upload(source, i, turn);
             _instanced[i] = Upload(source, i, turn);
         }
+    }
+
+    private static float BoundingRadius(Mesh mesh)
+    {
+        var squared = 0f;
+        foreach (var v in mesh.vertices)
+        {
+            squared = MathF.Max(squared, v.LengthSquared());
+        }
+        return MathF.Sqrt(squared);
     }
 
     /// <summary>
@@ -78,6 +89,9 @@ public sealed unsafe class GpuMesh : IDisposable
     }
 
     public int Version { get; }
+
+    /// <summary>The radius around the mesh's origin that holds every vertex.</summary>
+    public float Radius { get; }
 
     public int PartCount => _single.Length;
 

@@ -48,17 +48,21 @@ public sealed unsafe class MeshPass : IDisposable
     /// <summary>Draw calls issued by the last frame (for the benchmark's notes).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Call between BeginMode3D and EndMode3D.</summary>
-    public void Draw(List<MeshRenderer> renderers)
+    /// <summary>Renderers left out of the last frame because they lay outside the view.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Call between BeginMode3D and EndMode3D; what lies outside <paramref name="view"/> is not drawn.</summary>
+    public void Draw(List<MeshRenderer> renderers, in ViewFrustum view)
     {
         _frame++;
         foreach (var batch in _drawOrder)
         {
             batch.Count = 0;
         }
+        Culled = 0;
         foreach (var renderer in renderers)
         {
-            Add(renderer);
+            Add(renderer, view);
         }
         DrawCalls = 0;
         DrawBatches(transparent: false);
@@ -75,7 +79,7 @@ public sealed unsafe class MeshPass : IDisposable
         _gpu.Clear();
     }
 
-    private void Add(MeshRenderer renderer)
+    private void Add(MeshRenderer renderer, in ViewFrustum view)
     {
         var mesh = renderer.mesh ?? Primitive(renderer.primitive);
         if (mesh == null)
@@ -87,7 +91,13 @@ public sealed unsafe class MeshPass : IDisposable
         {
             return;
         }
-        var model = GlSpace.Model(renderer.transform.localToWorldMatrix);
+        var world = renderer.transform.localToWorldMatrix;
+        if (!view.Sees(world.Translation, gpu.Radius * LargestScale(world)))
+        {
+            Culled++;
+            return;
+        }
+        var model = GlSpace.Model(world);
         var materials = renderer.sharedMaterials;
         for (var part = 0; part < gpu.PartCount; part++)
         {
@@ -106,6 +116,10 @@ public sealed unsafe class MeshPass : IDisposable
             batch.Push(model);
         }
     }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
 
     private Mesh? Primitive(PrimitiveType? type)
     {

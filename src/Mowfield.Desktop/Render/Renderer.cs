@@ -31,6 +31,8 @@ public sealed class Renderer : IDisposable
 
     public MeshPass Meshes => _meshes;
 
+    public TerrainPass Terrains => _terrains;
+
     public Fonts Fonts => _fonts;
 
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
@@ -43,7 +45,7 @@ public sealed class Renderer : IDisposable
         {
             var view = new ViewCamera(camera);
             view.Begin(width, height);
-            _meshes.Draw(_contents.Meshes);
+            _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
             _terrains.Draw(_contents.Terrains, _contents.Benders);
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);

@@ -152,6 +152,16 @@ public static class ShaderSources
                     uv = vec2(uv.x, uv.y) - (away / d) * lean * vec2(1.0, -1.0) / terrainSize;
                 }
             }
+            // Most of a blade shell is gaps between blades: settle those before reading the mask.
+            if (shellHeight > 0.0)
+            {
+                vec2 blade = uv * bladeGrid;
+                float tall = 0.55 + 0.45 * hash(floor(blade));
+                if (shellHeight > tall) discard;
+                vec2 offset = fract(blade) - 0.5;
+                float radius = 0.8 * (1.0 - shellHeight / tall);
+                if (dot(offset, offset) > radius * radius) discard;
+            }
             vec4 cell = texture(texture0, uv);
             float stand = cell.a;
             if (stand > 0.001 && stand < 0.999)
@@ -167,13 +177,6 @@ public static class ShaderSources
                 return;
             }
             if (stand < 0.5) discard;
-            vec2 blade = uv * bladeGrid;
-            vec2 id = floor(blade);
-            float tall = 0.55 + 0.45 * hash(id);
-            if (shellHeight > tall) discard;
-            vec2 offset = fract(blade) - 0.5;
-            float radius = 0.8 * (1.0 - shellHeight / tall);
-            if (dot(offset, offset) > radius * radius) discard;
             float shade = 0.62 + 0.5 * shellHeight;
             finalColor = vec4(min(grass * shade, vec3(1.0)), 1.0);
         }

@@ -56,6 +56,9 @@ public sealed unsafe class TerrainPass : IDisposable
         _material.Shader = _shader;
     }
 
+    /// <summary>Mask uploads since the pass was made: one after each frame in which a cut changed a grass layer.</summary>
+    public int MaskUploads { get; private set; }
+
     /// <summary>Call between BeginMode3D and EndMode3D, after the opaque meshes.</summary>
     public void Draw(List<Terrain> terrains, List<GrassBender> benders)
     {
@@ -72,7 +75,10 @@ public sealed unsafe class TerrainPass : IDisposable
                 continue;
             }
             var lawn = LawnFor(data);
-            lawn.Refresh();
+            if (lawn.Refresh())
+            {
+                MaskUploads++;
+            }
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = lawn.Mask;
             var ground = data.groundColor;
             Raylib.SetShaderValue(_shader, _groundLoc, new Vector4(ground.r, ground.g, ground.b, 1f), ShaderUniformDataType.Vec4);
@@ -141,15 +147,23 @@ public sealed unsafe class TerrainPass : IDisposable
         return lawn;
     }
 
-    /// <summary>The GPU side of one terrain: its mask and the plane its shells are drawn with.</summary>
+    /// <summary>
+    /// The GPU side of one terrain: its mask and the plane its shells are drawn with. The mask lives in a ring of
+    /// textures and each change goes into the next one: rewriting the texture the frames still in flight draw with
+    /// makes software GL wait for them to finish, a stall of tens of milliseconds after every cut.
+    /// </summary>
     private sealed class Lawn : IDisposable
     {
+        private const int MaskRing = 3;
+
         private readonly TerrainData _data;
         private readonly int _resolution;
         private readonly Vector3 _size;
         private readonly byte[] _pixels;
         private readonly int[,] _layer;
         private readonly GpuMesh _plane;
+        private readonly Texture2D[] _masks = new Texture2D[MaskRing];
+        private int _current;
         private int[] _versions = [];
         private Engine.Rendering.Color[] _colors = [];
         private bool _built;
@@ -164,24 +178,28 @@ public sealed unsafe class TerrainPass : IDisposable
             fixed (byte* p = _pixels)
             {
                 var image = new Image { Data = p, Width = _resolution, Height = _resolution, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                Mask = Raylib.LoadTextureFromImage(image);
+                for (var i = 0; i < MaskRing; i++)
+                {
+                    _masks[i] = Raylib.LoadTextureFromImage(image);
+                    Raylib.SetTextureFilter(_masks[i], TextureFilter.Bilinear);
+                    Raylib.SetTextureWrap(_masks[i], TextureWrap.Clamp);
+                }
             }
-            Raylib.SetTextureFilter(Mask, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(Mask, TextureWrap.Clamp);
             _plane = new GpuMesh(PlaneMesh(_size));
         }
 
-        public Texture2D Mask { get; }
+        public Texture2D Mask => _masks[_current];
 
         public Raylib_cs.Mesh Plane => _plane.Single(0);
 
         public bool Fits(TerrainData data) => data.detailResolution == _resolution && data.size == _size;
 
-        public void Refresh()
+        /// <summary>Rebuilds and uploads the mask when a layer changed; true when it did.</summary>
+        public bool Refresh()
         {
             if (!Changed())
             {
-                return;
+                return false;
             }
             Array.Clear(_pixels);
             for (var layer = 0; layer < _data.detailLayerCount; layer++)
@@ -207,15 +225,20 @@ public sealed unsafe class TerrainPass : IDisposable
                     }
                 }
             }
+            _current = (_current + 1) % MaskRing;
             fixed (byte* p = _pixels)
             {
                 Raylib.UpdateTexture(Mask, p);
             }
+            return true;
         }
 
         public void Dispose()
         {
-            Raylib.UnloadTexture(Mask);
+            foreach (var mask in _masks)
+            {
+                Raylib.UnloadTexture(mask);
+            }
             _plane.Dispose();
         }
 

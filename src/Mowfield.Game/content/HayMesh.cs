@@ -3,12 +3,13 @@ using Mowfield.Engine.Rendering;
 namespace Mowfield.Game.Content;
 
 /// <summary>
-/// The round bale: a short twelve-sided drum along x, its rolled side in part 0 and its two ends in part 1.
-/// Twelve sides read as round from the camera's height and keep thousands of bales cheap to draw.
+/// The round bale: a short ten-sided drum along x, its rolled side in part 0 (smooth, its corners shared) and its two
+/// flat ends in part 1. It reads as round from the camera's height with few vertices, so thousands of bales stay cheap
+/// to draw.
 /// </summary>
 public static class HayMesh
 {
-    private const int Sides = 12;
+    private const int Sides = 10;
     private const float Radius = 0.12f;
     private const float HalfLength = 0.1f;
 
@@ -22,14 +23,15 @@ public static class HayMesh
         var ends = new List<int>();
         for (var i = 0; i < Sides; i++)
         {
-            var pa = Rim(i);
-            var pb = Rim(i + 1);
-            var start = vertices.Count;
-            vertices.Add(new Vector3(-HalfLength, pa.X, pa.Y));
-            vertices.Add(new Vector3(HalfLength, pa.X, pa.Y));
-            vertices.Add(new Vector3(HalfLength, pb.X, pb.Y));
-            vertices.Add(new Vector3(-HalfLength, pb.X, pb.Y));
-            side.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
+            var p = Rim(i);
+            vertices.Add(new Vector3(-HalfLength, p.X, p.Y));
+            vertices.Add(new Vector3(HalfLength, p.X, p.Y));
+        }
+        for (var i = 0; i < Sides; i++)
+        {
+            var a = 2 * i;
+            var b = 2 * ((i + 1) % Sides);
+            side.AddRange([a, b + 1, a + 1, a, b, b + 1]);
         }
         AddEnd(vertices, ends, HalfLength, outwardIsIncreasing: true);
         AddEnd(vertices, ends, -HalfLength, outwardIsIncreasing: false);

@@ -17,6 +17,8 @@ public class FrameStatsTests
         Assert.Equal(10.2, stats.AverageMilliseconds, 6);
         // The slowest 1 % of 200 frames are two: the hitch and one 10 ms frame.
         Assert.Equal(30.0, stats.OnePercentLowMilliseconds, 6);
+        // The 99th percentile of 200 frames is the 199th fastest: the hitch lies beyond it.
+        Assert.Equal(10.0, stats.P99Milliseconds, 6);
         Assert.Equal(100.0, FrameStats.ToFps(10.0), 6);
     }
 
@@ -27,6 +29,7 @@ public class FrameStatsTests
 
         Assert.Equal(0.0, stats.AverageMilliseconds);
         Assert.Equal(0.0, stats.OnePercentLowMilliseconds);
+        Assert.Equal(0.0, stats.P99Milliseconds);
         Assert.Equal(0.0, FrameStats.ToFps(0.0));
     }
 
