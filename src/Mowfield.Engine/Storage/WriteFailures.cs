@@ -4,12 +4,14 @@ namespace Mowfield.Engine.Storage;
 
 /// <summary>
 /// Where failed writes of saved data are reported. Each kind of file (settings, hay records, masks, log,
-/// analytics) is logged once when it starts failing and again only after it has been written once more, so a
-/// full disk does not flood the log. The game polls <see cref="Count"/> to tell the player.
+/// analytics) is logged the first time it fails in a run, and once when it is written again, so a full disk that
+/// comes and goes does not flood the log. The game polls <see cref="Count"/> to tell the player.
 /// </summary>
 public static class WriteFailures
 {
     private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Logged = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Recovered = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
     private static int _count;
 
@@ -18,6 +20,8 @@ public static class WriteFailures
         lock (Gate)
         {
             Failing.Clear();
+            Logged.Clear();
+            Recovered.Clear();
             _count = 0;
         }
     });
@@ -43,14 +47,15 @@ public static class WriteFailures
         }
     }
 
-    /// <summary>A write of <paramref name="kind"/> failed; the first failure of a run of them is logged as an error.</summary>
+    /// <summary>A write of <paramref name="kind"/> failed; the first failure of the kind in this run is logged as an error.</summary>
     public static void Report(string kind, string what, Exception failure)
     {
         bool first;
         lock (Gate)
         {
             _count++;
-            first = Failing.Add(kind);
+            Failing.Add(kind);
+            first = Logged.Add(kind);
         }
         if (first)
         {
@@ -58,13 +63,13 @@ public static class WriteFailures
         }
     }
 
-    /// <summary>A write of <paramref name="kind"/> succeeded; a later failure is logged again.</summary>
+    /// <summary>A write of <paramref name="kind"/> succeeded; the first recovery of the kind is logged.</summary>
     public static void Succeeded(string kind)
     {
         bool recovered;
         lock (Gate)
         {
-            recovered = Failing.Remove(kind);
+            recovered = Failing.Remove(kind) && Recovered.Add(kind);
         }
         if (recovered)
         {

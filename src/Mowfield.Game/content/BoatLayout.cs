@@ -20,9 +20,9 @@ public static class BoatLayout
     /// <summary>Where the machine stands after a level is chosen: its spawn spot.</summary>
     public static readonly Vector3 PlayerSpot = EnvTemplate.Spawn;
 
-    /// <summary>The camera pose that shows the whole boat.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 8.6f, -6.4f);
-    public static readonly Vector3 CameraAngles = new(48f, 0f, 0f);
+    /// <summary>The camera pose that shows the whole boat, bow included, wherever the machine is.</summary>
+    public static readonly Vector3 CameraPosition = new(0.6f, 14f, -9.5f);
+    public static readonly Vector3 CameraAngles = new(52f, 0f, 0f);
 
     /// <summary>Side of a station's square trigger.</summary>
     public const float StationSize = 1.6f;

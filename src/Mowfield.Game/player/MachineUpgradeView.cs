@@ -68,8 +68,7 @@ public sealed class MachineUpgradeView : Component
 
     protected override void Awake()
     {
-        sphereCollider = GetComponent<SphereCollider>()
-            ?? throw new InvalidOperationException($"Cutter display '{name}' needs a sphere collider.");
+        sphereCollider = Required.Control<SphereCollider>(gameObject, string.Empty);
         for (var i = 0; i < transform.childCount; i++)
         {
             var blade = new BladeItemView(transform.GetChild(i).gameObject);

@@ -153,7 +153,7 @@ public sealed partial class PlayerItemView
             Debug.LogError("SkinGO is null!");
             return;
         }
-        Find(skinGO.transform, PowerUpPath).gameObject.SetActive(isReward);
+        Required.Child(skinGO, PowerUpPath).SetActive(isReward);
     }
 
     /// <summary>The work animation shows whether the machine is in grass.</summary>
@@ -178,14 +178,14 @@ public sealed partial class PlayerItemView
     private void TakeSkinParts(Transform skin)
     {
         skinGO = skin.gameObject;
-        var cutTR = Find(skin, CutPath);
+        var cutTR = Required.Child(skin.gameObject, CutPath).transform;
         cut = cutTR.gameObject.GetComponent<BGGrassCutter>();
         grassActor = cutTR.gameObject.GetComponent<GrassBendActor>();
-        upgradeView = Find(skin, UpgradePath).gameObject.GetOrAddComponent<MachineUpgradeView>();
-        var collect = Find(skin, CollectPath).gameObject;
+        upgradeView = Required.Child(skin.gameObject, UpgradePath).GetOrAddComponent<MachineUpgradeView>();
+        var collect = Required.Child(skin.gameObject, CollectPath);
         triggerProxy = collect.GetOrAddComponent<TriggerEnterProxy>();
         triggerProxy.EnterAction += OnEnAction;
-        skinCollectCollider = Need<SphereCollider>(collect.transform);
+        skinCollectCollider = Required.Control<SphereCollider>(collect, string.Empty);
         skinCollectCollider.enabled = true;
         skinCollectCollider.radius = upgradeView.sphereCollider.radius;
         SetGrassLevel();

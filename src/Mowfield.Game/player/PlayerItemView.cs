@@ -50,19 +50,19 @@ public sealed partial class PlayerItemView
     {
         ItemGO = itemGO;
         Trans = itemGO.transform;
-        animatorWork = Need<Animator>(Find(Trans, WorkPath));
-        rootGO = Find(Trans, RootPath).gameObject;
-        animator = Need<Animator>(rootGO.transform);
+        animatorWork = Required.Control<Animator>(Trans.gameObject, WorkPath);
+        rootGO = Required.Child(Trans.gameObject, RootPath);
+        animator = Required.Control<Animator>(rootGO, string.Empty);
         var root = rootGO.transform;
-        rayRootTR = Find(root, RayPath);
-        baseketTR = Find(root, BasketPath);
-        animBasket = Need<Animator>(baseketTR);
-        basketMR = Need<MeshRenderer>(baseketTR);
-        fullTR = Find(root, FullPath);
-        rayTrigger = Need<TriggerProxy>(rayRootTR);
-        collectCollider = Need<SphereCollider>(root);
+        rayRootTR = Required.Child(root.gameObject, RayPath).transform;
+        baseketTR = Required.Child(root.gameObject, BasketPath).transform;
+        animBasket = Required.Control<Animator>(baseketTR.gameObject, string.Empty);
+        basketMR = Required.Control<MeshRenderer>(baseketTR.gameObject, string.Empty);
+        fullTR = Required.Child(root.gameObject, FullPath).transform;
+        rayTrigger = Required.Control<TriggerProxy>(rayRootTR.gameObject, string.Empty);
+        collectCollider = Required.Control<SphereCollider>(root.gameObject, string.Empty);
         triggerProxy2 = rootGO.GetOrAddComponent<TriggerEnterProxy>();
-        roleProxy = Need<RoleProxy>(root);
+        roleProxy = Required.Control<RoleProxy>(root.gameObject, string.Empty);
         triggerProxy2.EnterAction += OnEnAction;
         rayTrigger.EnterAction += OnRayEnter;
         rayTrigger.ExitAction += OnRayExit;
@@ -352,10 +352,4 @@ public sealed partial class PlayerItemView
     private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 
     private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, GetCapabilityFill(), GetCapabilityDes());
-
-    private static Transform Find(Transform root, string path) =>
-        root.Find(path) ?? throw new InvalidOperationException($"The machine's template has no '{path}' below '{root.name}'.");
-
-    private static T Need<T>(Transform node) where T : Component =>
-        node.gameObject.GetComponent<T>() ?? throw new InvalidOperationException($"The machine's '{node.name}' needs a {typeof(T).Name}.");
 }

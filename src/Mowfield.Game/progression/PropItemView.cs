@@ -27,8 +27,7 @@ public sealed class PropItemView
         ItemGO = itemGO;
         Trans = itemGO.transform;
         PropType = propType;
-        collider = itemGO.GetComponent<SphereCollider>()
-            ?? throw new InvalidOperationException($"The pickup '{itemGO.name}' needs a sphere trigger.");
+        collider = Required.Control<SphereCollider>(itemGO, string.Empty);
         var triggerProxy = itemGO.GetOrAddComponent<TriggerProxy>();
         triggerProxy.EnterAction += OnEnterAction;
         triggerProxy.ExitAction += OnExitAction;

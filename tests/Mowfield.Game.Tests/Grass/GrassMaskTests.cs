@@ -212,4 +212,39 @@ public sealed class GrassMaskTests : IDisposable
         Assert.Equal(new object[] { 400, 400 - 13 }, Assert.Single(counts));
         Assert.Equal(400, LocalSave.GetInt("GRASS_COUNT_10", 0));
     }
+
+    [Theory]
+    [InlineData("a directory")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link loop")]
+    public void A_mask_that_is_no_plain_file_starts_its_layer_from_the_template(string kind)
+    {
+        var field = TestField.Build();
+        field.Init(12, false);
+        field.SetData();
+        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.SaveData();
+        var mask = Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_12_0.png");
+        File.Delete(mask);
+        switch (kind)
+        {
+            case "a directory":
+                Directory.CreateDirectory(mask);
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(mask, "/dev/zero");
+                break;
+            default:
+                File.CreateSymbolicLink(mask, mask + ".other");
+                File.CreateSymbolicLink(mask + ".other", mask);
+                break;
+        }
+        using var log = new LogCapture();
+
+        var again = TestField.Build();
+        again.Init(12, false);
+
+        Assert.True(log.Contains(LogLevel.Warning, "normal_12_0.png"));
+        Assert.Equal(400, TestField.Standing(again.detailMapDic[0]));
+    }
 }

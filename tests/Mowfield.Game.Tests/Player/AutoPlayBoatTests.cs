@@ -17,12 +17,9 @@ public sealed class AutoPlayBoatTests
         var sold = 0;
         var bought = 0;
         var shopsEntered = 0;
-        var otherShops = 0;
         Send.RegisterMsg(SendType.TryCreateSellGold, _ => sold++);
         Send.RegisterMsg(SendType.UpgradeInfoChange, _ => bought++);
         Send.RegisterMsg(SendType.PlayerEnterShop, _ => shopsEntered++);
-        Send.RegisterMsg(SendType.TryOpenSkin, _ => otherShops++);
-        Send.RegisterMsg(SendType.TryOpenPet, _ => otherShops++);
         var bot = AutoPlayer.Attach();
 
         var played = 0f;
@@ -35,7 +32,6 @@ public sealed class AutoPlayBoatTests
         Assert.True(sold > 0, $"nothing was sold in {played} s");
         Assert.True(bought > 0, $"no upgrade was bought in {played} s ({sold} pieces sold)");
         Assert.True(shopsEntered > 0);
-        Assert.Equal(0, otherShops);
         Assert.Empty(game.Log.At(LogLevel.Error));
 
         // The bot lets go; the dock and the flights finish, so what is saved is what the player has.

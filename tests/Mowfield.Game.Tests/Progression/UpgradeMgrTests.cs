@@ -3,15 +3,16 @@ using Mowfield.Game.Progression;
 namespace Mowfield.Game.Tests.Progression;
 
 [Collection("Game")]
-public sealed class UpgradeMgrTests
+public sealed class UpgradeMgrTests : IDisposable
 {
-    public UpgradeMgrTests() => Runtime.Reset();
+    private TestGame? _game;
 
-    private static UpgradeMgr StartWith(string rows = UpgradeTable.Standard)
+    public void Dispose() => _game?.Dispose();
+
+    // A game on the upgrade rows given; saved values go in place before its start-up.
+    private UpgradeMgr StartWith(string rows = UpgradeTable.Standard, Action? saved = null)
     {
-        UpgradeTable.Load(rows);
-        CurrencyMgr.Instance.Init();
-        UpgradeMgr.Instance.Init();
+        _game = TestGame.Start(saved, tables: new Dictionary<string, string> { ["upgrade"] = UpgradeTable.Text(rows) });
         return UpgradeMgr.Instance;
     }
 
@@ -45,10 +46,9 @@ public sealed class UpgradeMgrTests
     [Fact]
     public void Init_announces_the_finished_data()
     {
-        UpgradeTable.Load();
-        using var log = new MessageRecorder(SendType.UpgradeDataInitComplete);
+        MessageRecorder log = null!;
 
-        UpgradeMgr.Instance.Init();
+        StartWith(saved: () => log = new MessageRecorder(SendType.UpgradeDataInitComplete));
 
         Assert.Empty(Assert.Single(log));
     }
@@ -122,10 +122,11 @@ public sealed class UpgradeMgrTests
     [Fact]
     public void Saved_levels_are_read_back()
     {
-        LocalSave.SetInt("Upgrade_1003", 4);
-        LocalSave.SetInt("Upgrade_1001", 3);
-
-        var mgr = StartWith();
+        var mgr = StartWith(saved: () =>
+        {
+            LocalSave.SetInt("Upgrade_1003", 4);
+            LocalSave.SetInt("Upgrade_1001", 3);
+        });
 
         Assert.Equal(4, mgr.GetGrassCutterSizeLevel());
         Assert.Equal(3, mgr.GetGrassCutterCountLevel1());
@@ -136,9 +137,7 @@ public sealed class UpgradeMgrTests
     [Fact]
     public void Cutter_levels_of_missing_rows_read_as_zero()
     {
-        LocalSave.SetInt("Upgrade_2001", 5);
-
-        var mgr = StartWith("2001\tMower\tWheels\tSpeed\t10\t400\t30\t60\t30\n");
+        var mgr = StartWith("2001\tMower\tWheels\tSpeed\t10\t400\t30\t60\t30\n", () => LocalSave.SetInt("Upgrade_2001", 5));
 
         Assert.Equal((0, 0, 0, 0), (mgr.GetGrassCutterCountLevel1(), mgr.GetGrassCutterCountLevel2(),
             mgr.GetGrassCutterSizeLevel(), mgr.GetGrassCutterSpeedLevel()));

@@ -1,5 +1,4 @@
 using Mowfield.Engine.UI;
-using Mowfield.Game.Content;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Shops;
@@ -7,22 +6,9 @@ namespace Mowfield.Game.Tests.Shops;
 [Collection("Game")]
 public sealed class GoldEffectTests : IDisposable
 {
-    public GoldEffectTests()
-    {
-        Runtime.Reset();
-        GameContent.Register();
-        ObjectPool.Instance.Init();
-    }
+    private readonly TestGame game = TestGame.Start();
 
-    public void Dispose() => Runtime.Reset();
-
-    private static void Run(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++)
-        {
-            World.Current.Step(1f / 60f);
-        }
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void The_gold_label_reads_plus_the_amount_rises_and_returns_to_the_pool_at_the_end_of_its_animation()
@@ -32,10 +18,10 @@ public sealed class GoldEffectTests : IDisposable
 
         label.SetData("12");
         Assert.Equal("+12", label.txtEarn!.text);
-        Run(FxEarnProxy.EarnLength - 0.05f);
+        game.StepSeconds(FxEarnProxy.EarnLength - 0.05f);
         Assert.True(go.activeSelf);
         Assert.True(label.txtEarn.transform.localPosition.Y > 1f);
-        Run(0.1f);
+        game.StepSeconds(0.1f);
 
         Assert.False(go.activeSelf);
         Assert.Same(go, ObjectPool.Instance.Get("Env", "SellGold", false));
@@ -62,14 +48,14 @@ public sealed class GoldEffectTests : IDisposable
         Assert.Equal(start.Z, coin.flyPos.Z);
         Assert.False(coin.canCollect);
         // The pop takes half a second per unit of radius, easing out, and heads straight for the pop point.
-        Run(0.3f);
+        game.StepSeconds(0.3f);
         Assert.InRange(Vector3.Distance(start, go.transform.position), 0.6f * unit, 0.75f * unit);
         Assert.True(Vector3.Distance(coin.flyPos, go.transform.position) < 0.15f * unit);
         Assert.True(go.activeSelf);
         // The flight covers five units a second: about five units to go here.
-        Run(0.9f);
+        game.StepSeconds(0.9f);
         Assert.True(go.activeSelf);
-        Run(0.4f);
+        game.StepSeconds(0.4f);
 
         Assert.True(Vector3.Distance(target, go.transform.position) < 1e-3f);
         Assert.False(go.activeSelf);

@@ -42,7 +42,18 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     public void LoadPng(string path, string name, int width, int height, Action<Image> callback)
     {
         var file = path + "//" + name;
-        var image = File.Exists(file) ? PngCodec.Decode(File.ReadAllBytes(file)) : null;
+        Image? image = null;
+        try
+        {
+            if (SaveFileReader.ReadAllBytes(file, MaxPngBytes) is { } bytes)
+            {
+                image = PngCodec.Decode(bytes);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Failed LoadPng from {file}: {failure.Message}");
+        }
         if (image == null)
         {
             Debug.LogError($"Failed LoadPng from {file} ({width}x{height} expected)");
@@ -50,6 +61,9 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         }
         callback(image);
     }
+
+    // A mask PNG of the largest field is a few kilobytes; a file far past this is not one (or a device).
+    private const int MaxPngBytes = 16 * 1024 * 1024;
 
     private static T? Load<T>(string path, string error) where T : class
     {
