@@ -18,7 +18,7 @@ namespace Mowfield.Bench;
 /// The bot plays level 1 headless on a fresh data folder for two simulated minutes at 60 frames a second:
 /// logic frame times, hay on the field, simulation speed, allocations per frame, the share of grass cut and the gold
 /// and upgrade levels the bot's trips to the boat earned and bought; then the
-/// same with the field strewn with hay and every power-up running; then the bytes one drag of the finger allocates
+/// same with the field strewn with hay, which drops power-ups as cut hay does; then the bytes one drag of the finger allocates
 /// on its way from the event system to the machine; the longest frame that saved the game (autosave and save points);
 /// then the figures of <see cref="SoakBenchmark"/>.
 /// </summary>
@@ -81,11 +81,6 @@ internal sealed class PlayBenchmark : IBenchmark
 
         // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
         // with the field strewn as if much more had been cut, and the bot driving through it.
-        // Every power-up runs through the strewn part, so their countdown and effects are measured with it.
-        foreach (var prop in PropMgr.Instance.PropDic.Values)
-        {
-            prop.Reward();
-        }
         HayStrew.Strew(StrewnHay, StrewBatch, () => World.Current.Step(FrameTime));
         Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
         report.Add("pickups_on_field_strewn", PickupsOnField(), "pickups");
