@@ -16,6 +16,9 @@ public static class DesktopHost
     /// <summary>The game's name: its window's title and its data folder's.</summary>
     public const string AppName = "Mowfield";
 
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string LogFileName = "mowfield.log";
+
     private const float HeadlessStep = 1f / 60f;
 
     /// <summary>Frames left out of the figures: start-up and first-use compilation would swamp the 1 % low.</summary>
@@ -56,7 +59,7 @@ public static class DesktopHost
         {
             return 1;
         }
-        using var logFile = LogFile.Open(dataDirectory, out var logProblem);
+        using var logFile = LogFile.Open(dataDirectory, LogFileName, out var logProblem);
         if (logProblem != null)
         {
             Console.Error.WriteLine(logProblem);

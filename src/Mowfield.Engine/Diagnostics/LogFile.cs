@@ -1,14 +1,12 @@
 namespace Mowfield.Engine.Diagnostics;
 
 /// <summary>
-/// The log file in the data folder, attached to the debug log while open. A log grown past
-/// <see cref="RolloverBytes"/> is kept once as "mowfield.log.old" and a new one started, so it never grows without end.
+/// The log file in the data folder, attached to the debug log while open; the host names it. A log grown past
+/// <see cref="RolloverBytes"/> is kept once with ".old" added to its name and a new one started, so it never grows
+/// without end.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
-    /// <summary>The log file's name inside the data folder.</summary>
-    public const string FileName = "mowfield.log";
-
     /// <summary>The size from which the next start begins a new log.</summary>
     public const long RolloverBytes = 4 * 1024 * 1024;
 
@@ -25,13 +23,14 @@ public sealed class LogFile : IDisposable
     public string Path { get; }
 
     /// <summary>
-    /// Opens (or continues) the log file in <paramref name="dataFolder"/> and attaches it to the debug log; null
-    /// (with the reason in <paramref name="problem"/>) when it cannot be opened, and the game logs to the console only.
+    /// Opens (or continues) the log file <paramref name="fileName"/> in <paramref name="dataFolder"/> and attaches it
+    /// to the debug log; null (with the reason in <paramref name="problem"/>) when it cannot be opened, and the game
+    /// logs to the console only.
     /// </summary>
-    public static LogFile? Open(string dataFolder, out string? problem)
+    public static LogFile? Open(string dataFolder, string fileName, out string? problem)
     {
         problem = null;
-        var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(dataFolder, FileName));
+        var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(dataFolder, fileName));
         try
         {
             var existing = new FileInfo(path);

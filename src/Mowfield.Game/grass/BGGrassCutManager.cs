@@ -188,7 +188,7 @@ public sealed class BGGrassCutManager : Component
             }
             // The copy is encoded when the save lands, off the frame, while cutting goes on in the grid.
             var cells = (int[,])grid.Clone();
-            SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder) + "/" + MaskName(layer), () => EncodeMask(cells), MaskKind, onMaskWritten);
+            SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder + "/" + MaskName(layer)), () => EncodeMask(cells), MaskKind, onMaskWritten);
         }
     }
 

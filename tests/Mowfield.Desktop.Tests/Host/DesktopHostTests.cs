@@ -1,6 +1,5 @@
 using Mowfield.Desktop.Host;
 using Mowfield.Engine;
-using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 using Mowfield.Game.Core;
 
@@ -68,7 +67,7 @@ public sealed class DesktopHostTests : IDisposable
         DesktopHost.Run(["--headless", "--frames", "1", "--reset", "--yes", "--data-dir", _folder], (_, _) => seen = [.. Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!]);
 
         // The player's own file, the lock of this run and the fresh log file the host opens for it.
-        Assert.Equal([DataFolderLock.FileName, LogFile.FileName, "notes.txt"], seen);
+        Assert.Equal([DataFolderLock.FileName, DesktopHost.LogFileName, "notes.txt"], seen);
     }
 
     public static TheoryData<string, string> BadDataFolders => new()
@@ -146,7 +145,7 @@ public sealed class DesktopHostTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.False(started);
-        var log = File.ReadAllLines(Path.Combine(_folder, LogFile.FileName));
+        var log = File.ReadAllLines(Path.Combine(_folder, DesktopHost.LogFileName));
         var line = Assert.Single(log, l => l.Contains("No display", StringComparison.Ordinal));
         Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
         Assert.Contains("--headless", line, StringComparison.Ordinal);

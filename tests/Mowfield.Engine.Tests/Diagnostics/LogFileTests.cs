@@ -6,6 +6,8 @@ namespace Mowfield.Engine.Tests.Diagnostics;
 [Collection("Game")]
 public sealed class LogFileTests : IDisposable
 {
+    private const string FileName = "game.log";
+
     private readonly TempFolder _folder = new();
 
     public LogFileTests() => Runtime.Reset();
@@ -19,27 +21,27 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void Lines_logged_while_open_reach_the_file_in_the_data_folder_and_later_runs_append()
     {
-        using (var file = LogFile.Open(_folder.Path, out _))
+        using (var file = LogFile.Open(_folder.Path, FileName, out _))
         {
-            Assert.Equal(_folder.File("mowfield.log"), file!.Path);
+            Assert.Equal(_folder.File(FileName), file!.Path);
             Debug.Log("first run");
         }
         Debug.LogError("while closed");
-        using (LogFile.Open(_folder.Path, out _))
+        using (LogFile.Open(_folder.Path, FileName, out _))
         {
             Debug.LogWarning("second run");
         }
 
-        Assert.Equal(["[info] first run", "[warn] second run"], File.ReadAllLines(_folder.File("mowfield.log")));
+        Assert.Equal(["[info] first run", "[warn] second run"], File.ReadAllLines(_folder.File(FileName)));
     }
 
     [Fact]
     public void A_log_past_the_rollover_size_is_kept_once_as_old_and_a_new_one_begun()
     {
-        var path = _folder.File(LogFile.FileName);
+        var path = _folder.File(FileName);
         File.WriteAllBytes(path, new byte[LogFile.RolloverBytes]);
 
-        using (LogFile.Open(_folder.Path, out _))
+        using (LogFile.Open(_folder.Path, FileName, out _))
         {
             Debug.Log("fresh");
         }
