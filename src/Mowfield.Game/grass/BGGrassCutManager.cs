@@ -44,6 +44,9 @@ public sealed class BGGrassCutManager : Component
     private bool m_grassSaveData;
     private int m_grassCount;
 
+    // The layers differ from the masks on disk: cut since the last save, or never saved whole.
+    private bool unsaved = true;
+
     public BGGrassCutManager()
     {
         _lifeMsgs = new MsgSubscriptions().On(SendType.QuitGame, OnQuitGame);
@@ -125,6 +128,7 @@ public sealed class BGGrassCutManager : Component
             m_grassCount = LocalSave.GetInt(GetSaveKey(GRASS_COUNT), 0);
         }
         // A pooled object may come back for another level: anything not read from a mask starts from the template.
+        unsaved = false;
         for (var layer = 0; layer < layerCount; layer++)
         {
             if (!isReset && m_grassSaveData && LoadLayer(layer))
@@ -132,6 +136,7 @@ public sealed class BGGrassCutManager : Component
                 continue;
             }
             RestoreLayer(layer);
+            unsaved = true;
         }
     }
 
@@ -159,10 +164,16 @@ public sealed class BGGrassCutManager : Component
         _levelMsgs.Register();
     }
 
-    /// <summary>Saves the masks and stops listening for saves; the level is being left.</summary>
+    /// <summary>
+    /// Saves the masks and stops listening for saves; the level is being left. Masks the travel's save has already
+    /// written are not written again, which keeps the end of the slide free of file work.
+    /// </summary>
     public void ClearData()
     {
-        SaveData();
+        if (unsaved)
+        {
+            SaveData();
+        }
         _levelMsgs.Unregister();
     }
 
@@ -188,6 +199,7 @@ public sealed class BGGrassCutManager : Component
             }
             // The copy is encoded when the save lands, off the frame, while cutting goes on in the grid.
             var cells = (int[,])grid.Clone();
+            unsaved = false;
             SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder + "/" + MaskName(layer)), () => EncodeMask(cells), MaskKind, onMaskWritten);
         }
     }
@@ -308,6 +320,7 @@ public sealed class BGGrassCutManager : Component
         }
         if (cut)
         {
+            unsaved = true;
             PlayCutGrassEffect(effectList, grassID);
             data.SetDetailLayer(detailLayer, detailMap);
             grassMgr.AddGrass(createList, LevelMgr.Instance.CurrentLevelInfo.LevelID, grassID);
@@ -428,6 +441,8 @@ public sealed class BGGrassCutManager : Component
 
     private void OnMaskWritten(bool written)
     {
+        // A mask that did not land is tried again at the next save, even with nothing cut since.
+        unsaved |= !written;
         if (written && !m_grassSaveData)
         {
             GrassSaveData = true;

@@ -126,12 +126,30 @@ public sealed class GrassMaskTests : IDisposable
         Send.SendMsg(SendType.SaveData);
         Assert.True(File.Exists(mask));
         File.Delete(mask);
+        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
         field.ClearData();
         Assert.True(File.Exists(mask));
         File.Delete(mask);
         Send.SendMsg(SendType.SaveData);
 
         Assert.False(File.Exists(mask));
+    }
+
+    [Fact]
+    public void Leaving_a_level_writes_its_masks_only_when_they_changed_since_the_last_save()
+    {
+        var field = TestField.Build();
+        field.Init(5, false);
+        field.SetData();
+        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        var mask = Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_5_0.png");
+        Send.SendMsg(SendType.SaveData);
+        Assert.True(File.Exists(mask));
+        File.Delete(mask);
+
+        field.ClearData();
+
+        Assert.False(File.Exists(mask), "the masks the save had just written were written again");
     }
 
     [Fact]
