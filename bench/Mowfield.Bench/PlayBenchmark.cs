@@ -18,7 +18,8 @@ namespace Mowfield.Bench;
 /// The bot plays level 1 headless on a fresh data folder for two simulated minutes at 60 frames a second:
 /// logic frame times, hay on the field, simulation speed, allocations per frame, the share of grass cut and the gold
 /// and upgrade levels the bot's trips to the boat earned and bought; then the
-/// same with the field strewn with hay, which drops power-ups as cut hay does; then the bytes one drag of the finger allocates
+/// same with the field strewn with hay, which drops power-ups as cut hay does, and once more with the basket and magnet
+/// power-ups running, so hay flies into the basket nearly every frame; then the bytes one drag of the finger allocates
 /// on its way from the event system to the machine; the longest frame that saved the game (autosave and save points);
 /// then the figures of <see cref="SoakBenchmark"/>.
 /// </summary>
@@ -36,6 +37,8 @@ internal sealed class PlayBenchmark : IBenchmark
 
     // The strewn pieces are all in the air at first; a field where that much hay was cut in one go does not happen.
     private const int StrewnSettle = 2 * 60;
+
+    private const int PowerUpFrames = 20 * 60;
 
     private const int DragWarmUp = 10;
 
@@ -84,6 +87,16 @@ internal sealed class PlayBenchmark : IBenchmark
         HayStrew.Strew(StrewnHay, StrewBatch, () => World.Current.Step(FrameTime));
         Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
         report.Add("pickups_on_field_strewn", PickupsOnField(), "pickups");
+
+        // With the basket and the magnet running the basket never fills and the wide sphere takes hay nearly every
+        // frame: the hay's flight into the basket is the hot path here.
+        RunPowerUps();
+        HayStrew.Strew(StrewnHay, StrewBatch, () => World.Current.Step(FrameTime));
+        var inBasket = BasketCount();
+        var powered = Measure(PowerUpFrames, StrewnSettle, StrewnSettle);
+        powered.Report(report, "_powerups");
+        report.Add("frame_alloc_bytes_p99_powerups", powered.AllocP99, "bytes");
+        report.Add("hay_collected_powerups", BasketCount() - inBasket, "pieces");
         report.Add("drag_alloc_bytes", DragBytes(), "bytes");
         report.Add("autosaves", _saves, "saves");
         report.Add("autosave_frame_max_ms", _saveFrameMax, "ms");
@@ -155,11 +168,18 @@ internal sealed class PlayBenchmark : IBenchmark
         }
         Array.Sort(times);
         Array.Sort(allocations);
-        return new Figures(times[times.Length / 2], times[(int)(times.Length * 0.99)], allocations[allocations.Length / 2], hayMax);
+        return new Figures(
+            times[times.Length / 2],
+            times[(int)(times.Length * 0.99)],
+            allocations[allocations.Length / 2],
+            allocations[(int)(allocations.Length * 0.99)],
+            hayMax);
     }
 
     // Power-up pickups lying on the field: the strewn hay drops some, as cut hay does.
     private static int PickupsOnField() => PropMgr.Instance.ItemViewList.Count(v => v.State == ItemState.InUse);
+
+    private static int BasketCount() => PlayerMgr.Instance.ItemView?.GetGrassCount() ?? 0;
 
     // Hay pieces out of the pool: on the field, flying or in the basket.
     private static int HayAlive() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
@@ -182,7 +202,18 @@ internal sealed class PlayBenchmark : IBenchmark
         return count;
     }
 
-    private readonly record struct Figures(double P50, double P99, long AllocP50, int HayMax)
+    // Every grant adds to the timer up to its cap, so the power-ups outlast the phase.
+    private static void RunPowerUps()
+    {
+        var props = PropMgr.Instance.PropDic;
+        for (var grant = 0; grant < PropInfo.TotalMaxUpTime / PropInfo.TotalUpTime; grant++)
+        {
+            props[PropType.Basket].Reward();
+            props[PropType.Magnet].Reward();
+        }
+    }
+
+    private readonly record struct Figures(double P50, double P99, long AllocP50, long AllocP99, int HayMax)
     {
         public void Report(Report report, string suffix)
         {

@@ -70,8 +70,11 @@ public abstract class Collider : Component
 
     internal CellRange Cells { get; set; }
 
-    /// <summary>Colliders this one touches now.</summary>
-    internal List<Collider> Contacts { get; set; } = [];
+    /// <summary>
+    /// Colliders this one touches now. Room for a few is made with the collider, so a new object's first touch
+    /// (hay swept up the moment it lands) allocates nothing in the trigger pass.
+    /// </summary>
+    internal List<Collider> Contacts { get; set; } = new(PhysicsWorld.ContactsCapacity);
 
     /// <summary>The nearest body on this object or an ancestor, or null.</summary>
     public Rigidbody? attachedRigidbody

@@ -21,6 +21,9 @@ public sealed class PhysicsWorld
     /// <summary>Number of layers, 0…31.</summary>
     public const int LayerCount = 32;
 
+    /// <summary>Contacts a collider has room for before its list grows: a hay piece meets the machine's two spheres.</summary>
+    internal const int ContactsCapacity = 4;
+
     private readonly uint[] _ignored = new uint[LayerCount];
     private readonly List<Collider> _colliders = [];
     private readonly Stack<int> _freeSlots = new();
@@ -315,5 +318,5 @@ public sealed class PhysicsWorld
         _componentBuffers.Push(buffer);
     }
 
-    private List<Collider> RentColliders() => _colliderBuffers.Count > 0 ? _colliderBuffers.Pop() : [];
+    private List<Collider> RentColliders() => _colliderBuffers.Count > 0 ? _colliderBuffers.Pop() : new(ContactsCapacity);
 }

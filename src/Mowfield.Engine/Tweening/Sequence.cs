@@ -94,6 +94,32 @@ public sealed class Sequence : Tweener
         }
     }
 
+    /// <summary>Makes this ended sequence a new, empty one, as if just made.</summary>
+    internal void Reset()
+    {
+        _length = 0f;
+        _lastStart = 0f;
+        Rearm();
+        Ease = Ease.Linear;
+    }
+
+    /// <summary>
+    /// Lets go of the steps of this ended sequence as it goes back to the pool. A recyclable step the runner has
+    /// already dropped goes back with it; one still in the runner's list goes back when the runner drops it.
+    /// </summary>
+    internal void ReleaseSteps(TweenPool pool)
+    {
+        foreach (var (_, tween) in _steps)
+        {
+            tween.Parent = null;
+            if (tween.Recycled && tween.Runner == null)
+            {
+                pool.Return(tween);
+            }
+        }
+        _steps.Clear();
+    }
+
     private void Place(float start, Tweener tween)
     {
         ArgumentNullException.ThrowIfNull(tween);

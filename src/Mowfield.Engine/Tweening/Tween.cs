@@ -14,11 +14,11 @@ public static class Tween
 {
     /// <summary>Moves a transform to a world position.</summary>
     public static Tweener Move(Transform target, Vector3 position, float duration) =>
-        Run(new MoveTween(NotNull(target), position, local: false, duration));
+        Run(Pool.Move(NotNull(target), position, local: false, duration));
 
     /// <summary>Moves a transform to a position relative to its parent.</summary>
     public static Tweener LocalMove(Transform target, Vector3 localPosition, float duration) =>
-        Run(new MoveTween(NotNull(target), localPosition, local: true, duration));
+        Run(Pool.Move(NotNull(target), localPosition, local: true, duration));
 
     /// <summary>Turns a transform to world Euler angles in degrees, the shorter way round.</summary>
     public static Tweener Rotate(Transform target, Vector3 eulerAngles, float duration) =>
@@ -49,7 +49,7 @@ public static class Tween
 
     /// <summary>Scales a transform to a local scale.</summary>
     public static Tweener LocalScale(Transform target, Vector3 scale, float duration) =>
-        Run(new ScaleTween(NotNull(target), scale, duration));
+        Run(Pool.Scale(NotNull(target), scale, duration));
 
     /// <summary>Moves a UI element to an anchored position.</summary>
     public static Tweener AnchorPos(RectTransform target, Vector2 anchoredPosition, float duration) =>
@@ -64,10 +64,12 @@ public static class Tween
         Run(new FloatTween(NotNull(get), NotNull(set), to, duration));
 
     /// <summary>Starts an empty sequence; fill it in the same frame.</summary>
-    public static Sequence Sequence() => Run(new Sequence());
+    public static Sequence Sequence() => Run(Pool.Sequence());
 
     /// <summary>Kills every tween on a transform, rect transform or canvas group (see <see cref="Tweener.Kill"/>); returns how many.</summary>
     public static int Kill(object target, bool complete = false) => World.Current.Tweens.Kill(target, complete);
+
+    private static TweenPool Pool => World.Current.Tweens.Pool;
 
     private static T Run<T>(T tween) where T : Tweener
     {

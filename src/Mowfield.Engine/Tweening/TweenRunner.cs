@@ -10,6 +10,9 @@ public sealed class TweenRunner
 {
     private readonly List<Tweener> _tweens = [];
 
+    /// <summary>Ended recyclable tweens, handed out again by <see cref="Tween"/>.</summary>
+    internal TweenPool Pool { get; } = new();
+
     /// <summary>Number of active tweens the runner drives itself (sequences count once).</summary>
     public int Count
     {
@@ -90,6 +93,11 @@ public sealed class TweenRunner
             else
             {
                 tween.Runner = null;
+                // A step goes back with its sequence: the sequence still drives it until it ends.
+                if (tween is { Recycled: true, Parent: null })
+                {
+                    Pool.Return(tween);
+                }
             }
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

@@ -23,7 +23,7 @@ public abstract class Tweener
     /// <summary>True while the tween is active and past its delay, changing its value.</summary>
     public bool IsPlaying => IsActive && IsStarted;
 
-    internal object? Target { get; }
+    internal object? Target { get; private set; }
 
     internal int CreatedFrame { get; private set; }
 
@@ -41,6 +41,12 @@ public abstract class Tweener
     internal Action? Completed { get; set; }
 
     internal bool IsStarted { get; private protected set; }
+
+    /// <summary>Taken back by the runner's pool once it has ended (see <see cref="TweenerExtensions.SetRecyclable"/>).</summary>
+    internal bool Recycled { get; set; }
+
+    /// <summary>Counts the times the tween was made new again, so a <see cref="TweenHandle"/> to an earlier use goes stale.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>Seconds from the end of the delay to the end value.</summary>
     internal abstract float Length { get; }
@@ -73,9 +79,11 @@ public abstract class Tweener
 
     internal virtual void Stop() => IsActive = false;
 
-    /// <summary>Makes an ended tween new again: not started, default options, made in this frame.</summary>
+    /// <summary>Makes an ended tween new again: not started, default options, made in this frame, not recyclable.</summary>
     private protected void Rearm()
     {
+        Version++;
+        Recycled = false;
         _elapsed = 0f;
         IsActive = true;
         IsStarted = false;
@@ -85,6 +93,9 @@ public abstract class Tweener
         Unscaled = false;
         Completed = null;
     }
+
+    /// <summary>Points an ended tween at another target before it is made new again.</summary>
+    private protected void Retarget(object? target) => Target = target;
 
     private protected void Complete()
     {

@@ -24,6 +24,18 @@ public static class TweenerExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Lets the engine take a move, scale or sequence back once it has ended (completed, killed or its target gone) and
+    /// hand it out again for a later tween, so tweens started every frame allocate nothing; other kinds end as before.
+    /// Keep no reference to it past its end other than a <see cref="TweenHandle"/>, which then goes stale. The steps
+    /// of a recyclable sequence that are recyclable themselves go back with it.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tweener
+    {
+        tween.Recycled = true;
+        return tween;
+    }
+
     /// <summary>Runs the tween on unscaled time, so the game's time scale neither slows nor stops it.</summary>
     public static T SetUnscaled<T>(this T tween) where T : Tweener
     {

@@ -26,12 +26,17 @@ public sealed class GrassItemView : IDataInfo
     private readonly Action onLanded;
     private readonly Action onCollected;
     private readonly Action onSold;
+    private readonly Action onRimReached;
     private BoatShopSellView? sellView;
     private Vector3 spawnPos;
-    private Tweener? moveTW;
     private float rotateSpeedY = 200f;
     private float rotateSpeedZ = 200f;
-    private Sequence? sequence;
+
+    // The flight into the basket: recyclable tweens, held only through handles, so hay collected every frame makes
+    // no new tweens and a handle kept past its flight's end stops nothing.
+    private TweenHandle sequence;
+    private TweenHandle moveTW;
+    private Vector3 slot;
 
     public GrassItemView(GameObject _itemGO)
         : base(_itemGO)
@@ -45,6 +50,7 @@ public sealed class GrassItemView : IDataInfo
         onLanded = OnLanded;
         onCollected = OnCollected;
         onSold = OnSold;
+        onRimReached = OnRimReached;
     }
 
     public SphereCollider? collider { get; }
@@ -127,23 +133,22 @@ public sealed class GrassItemView : IDataInfo
         IsCarried = true;
         EnableCollider(false);
         Trans.SetParent(parent, true);
-        sequence = Tween.Sequence();
+        var flight = Tween.Sequence().SetRecyclable();
         GrassMgr.Instance.WaitItemList.Remove(this);
         if (localPos.Z <= LowSlotZ)
         {
+            slot = localPos;
             var rim = new Vector3(localPos.X, localPos.Y, LowSlotZ);
-            var slot = localPos;
-            var trans = Trans;
-            sequence.Append(Tween.LocalMove(Trans, rim, LowSlotFirstLeg)
-                .OnComplete(() => moveTW = Tween.LocalMove(trans, slot, CollectTime - LowSlotFirstLeg)));
-            sequence.Join(Tween.LocalScale(Trans, Vector3.One, CollectTime * 0.5f));
+            flight.Append(Tween.LocalMove(Trans, rim, LowSlotFirstLeg).SetRecyclable().OnComplete(onRimReached));
+            flight.Join(Tween.LocalScale(Trans, Vector3.One, CollectTime * 0.5f).SetRecyclable());
         }
         else
         {
-            sequence.Append(Tween.LocalMove(Trans, localPos, CollectTime));
-            sequence.Join(Tween.LocalScale(Trans, Vector3.One, CollectTime * 0.25f));
+            flight.Append(Tween.LocalMove(Trans, localPos, CollectTime).SetRecyclable());
+            flight.Join(Tween.LocalScale(Trans, Vector3.One, CollectTime * 0.25f).SetRecyclable());
         }
-        sequence.OnComplete(onCollected);
+        flight.OnComplete(onCollected);
+        sequence = new TweenHandle(flight);
     }
 
     /// <summary>Puts a restored piece straight into its basket slot.</summary>
@@ -210,10 +215,10 @@ public sealed class GrassItemView : IDataInfo
     /// <summary>Back to the pool; the caller takes the piece out of any other list.</summary>
     public void ClearData()
     {
-        moveTW?.Kill();
-        moveTW = null;
-        sequence?.Kill();
-        sequence = null;
+        moveTW.Kill();
+        moveTW = default;
+        sequence.Kill();
+        sequence = default;
         sellView = null;
         IsCarried = false;
         Index = -1;
@@ -244,9 +249,13 @@ public sealed class GrassItemView : IDataInfo
         GrassState = GrassState.WaitCollect;
     }
 
+    // The second leg of a low slot's flight, from above the rim down into the slot.
+    private void OnRimReached() =>
+        moveTW = new TweenHandle(Tween.LocalMove(Trans, slot, CollectTime - LowSlotFirstLeg).SetRecyclable());
+
     private void OnCollected()
     {
-        sequence = null;
+        sequence = default;
         Trans.localEulerAngles = BasketEuler;
         GrassState = GrassState.Collected;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
@@ -40,6 +39,7 @@ public sealed partial class PlayerItemView
     private readonly MeshRenderer basketMR;
     private readonly List<GameObject> gorundList = [];
     private readonly List<GrassItemView> grassItemViewList = [];
+    private readonly BasketCountPayloads countPayloads = new();
     private readonly Transform fullTR;
 
     private int animID = 1;
@@ -191,11 +191,10 @@ public sealed partial class PlayerItemView
 
     public bool IsCapabilityFull() => !IsBasketBonusUp() && grassItemViewList.Count >= UpgradeMgr.Instance.GetMowerCapacity();
 
-    public float GetCapabilityFill() => (float)grassItemViewList.Count / UpgradeMgr.Instance.GetMowerCapacity();
+    public float GetCapabilityFill() => (float)CountPayload()[0];
 
-    public string GetCapabilityDes() => IsBasketBonusUp()
-        ? grassItemViewList.Count.ToString(CultureInfo.InvariantCulture)
-        : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity());
+    /// <summary>The capacity text: "count/capacity", or only the count while the basket power-up runs.</summary>
+    public string GetCapabilityDes() => (string)CountPayload()[1];
 
     public int GetGrassCount() => grassItemViewList.Count;
 
@@ -351,5 +350,7 @@ public sealed partial class PlayerItemView
 
     private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 
-    private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, GetCapabilityFill(), GetCapabilityDes());
+    private object[] CountPayload() => countPayloads.For(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp());
+
+    private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, CountPayload());
 }
