@@ -64,6 +64,22 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void A_travel_saves_the_level_left_masks_and_hay_together_with_the_gold()
+    {
+        CurrencyMgr.Instance.AddGold(40);
+        var field = LevelMgr.Instance.GetTerrain()!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutManager>()!;
+        field.CutAllGrassByCircle(field.transform.position + new Vector3(10f, 0f, 10f), Vector3.UnitZ, 3f);
+
+        LevelMgr.Instance.MoveToLevel(2);
+        SaveQueue.Wait();
+
+        Assert.True(File.Exists(HayFile));
+        Assert.True(File.Exists(MaskFile));
+        Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_1", false));
+        Assert.Equal(40, LocalSave.GetInt("Gold", 0));
+    }
+
+    [Fact]
     public void A_failing_save_handler_does_not_stop_the_others()
     {
         Send.RegisterMsg(SendType.SaveData, _ => throw new InvalidOperationException("broken handler"));
