@@ -15,6 +15,7 @@ public static class GameContent
         ParticleContent.Register();
         SpriteContent.Register();
         HudSprites.Register();
+        GuideSprites.Register();
         UpgradeSprites.Register();
         GrassContent.Register();
         PlayerContent.Register();

@@ -111,7 +111,13 @@ public sealed class BoatMgr : Singleton<BoatMgr>
         view.CreateSellGold(gold);
     }
 
-    private void OnMoveToChooseLevel(object[] objs) => Send.SendMsg(SendType.MovePlayerPos, playerTR!);
+    // The glide onto the boat may pass beside the walkway, which then never sees the machine come back: the timer
+    // panel is hidden here, as the walkway would on the way back.
+    private void OnMoveToChooseLevel(object[] objs)
+    {
+        Send.SendMsg(SendType.MovePlayerPos, playerTR!);
+        Send.SendMsg(SendType.HidePropBonus);
+    }
 
     private void OnTryAddTerrain(object[] objs) => Send.SendMsg(SendType.MoveToTipCamera, cameraTR!);
 }

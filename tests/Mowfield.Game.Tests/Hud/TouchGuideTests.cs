@@ -62,6 +62,13 @@ public sealed class TouchGuideTests : IDisposable
         Assert.False(Guide.RingShown);
     }
 
+    [Theory]
+    [InlineData("Root/TouchGuide/" + TouchGuide.HandPath)]
+    [InlineData("Root/TouchGuide/" + TouchGuide.RingPath)]
+    [InlineData("Root/DockPointer/" + DockPointer.ArrowPath)]
+    public void The_guides_are_drawn_with_their_own_pictures(string path) =>
+        Assert.NotNull(MainWindow.Instance!.transform.Find(path)!.gameObject.GetComponent<Image>()!.sprite);
+
     [Fact]
     public void The_hand_moves_while_the_hint_shows()
     {

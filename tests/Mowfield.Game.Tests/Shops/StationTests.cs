@@ -183,6 +183,23 @@ public sealed class StationTests
     }
 
     [Fact]
+    public void A_travel_that_glides_the_machine_onto_the_boat_past_the_walkway_hides_the_timer_panel()
+    {
+        using var game = TestGame.Start(() => LocalSave.SetInt(SaveKeys.LOG_LEVEL, 2));
+        Place(Spot(0.03f, 4.5f));
+        game.Step();
+        Place(Spot(15f, 11f));
+        game.Step();
+        using var recorder = new MessageRecorder(SendType.ShowPropBonus, SendType.HidePropBonus);
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 2);
+        game.StepSeconds(2.5f);
+
+        Assert.Equal(BoatMgr.Instance.PlayerTR!.position, Machine.Trans.position);
+        Assert.Equal(SendType.HidePropBonus, recorder.Sent[^1]);
+    }
+
+    [Fact]
     public void The_walkway_ignores_a_collider_without_the_player_tag()
     {
         using var game = TestGame.Start();
