@@ -171,22 +171,24 @@ public sealed class PowerUpPickupTests
         Assert.False(PropWindow.Instance.hasOpen);
     }
 
-    [Fact]
-    public void Travel_removes_the_pickups_and_keeps_the_running_power_ups()
+    [Theory]
+    [InlineData(SendType.MoveToChooseLevel)]
+    [InlineData(SendType.MoveToNextLevel)]
+    public void Travel_removes_the_pickups_and_keeps_the_running_power_ups(SendType travel)
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(() => LocalSave.SetInt(SaveKeys.LOG_LEVEL, 2));
         PropMgr.Instance.CreateView(Field, PropType.Magnet);
         PropMgr.Instance.CreateView(Field, PropType.Basket);
         AddPieces(40);
         PropMgr.Instance.PropDic[PropType.Power].Reward();
 
-        PropMgr.Instance.ClearAllData();
-        Send.SendMsg(SendType.MoveToNextLevel);
+        Send.SendMsg(travel, 2);
+        game.StepSeconds(3f);
 
         Assert.Empty(OnField());
         Assert.Equal(0, PropMgr.Instance.Count);
         Assert.True(PropMgr.Instance.PropDic[PropType.Power].IsBonusUp);
-        Assert.Equal(30f, PropMgr.Instance.PropDic[PropType.Power].BonusTime);
+        Assert.InRange(PropMgr.Instance.PropDic[PropType.Power].BonusTime, 27f, 29f);
     }
 
     [Fact]

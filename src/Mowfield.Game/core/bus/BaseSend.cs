@@ -35,62 +35,13 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
     }
 
     /// <summary>Calls each handler registered when the send began, passing the same payload.</summary>
-    public void BaseSendMsg(TKey key, object[] payload)
-    {
-        if (!broadcastTable.TryGetValue(key, out var list))
-        {
-            return;
-        }
-        var count = list.Count;
-        var snapshot = RentSnapshot(count);
-        list.CopyTo(snapshot);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                snapshot[i](payload);
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot);
-            _spareSnapshots.Push(snapshot);
-        }
-    }
+    public void BaseSendMsg(TKey key, object[] payload) => Deliver(key, payload, skipFailures: false);
 
     /// <summary>
     /// Like <see cref="BaseSendMsg"/>, but a handler that throws is logged and the later handlers still run: for
     /// saving and quitting, where one broken handler must not cost the others their save.
     /// </summary>
-    public void BaseSendMsgToEach(TKey key, object[] payload)
-    {
-        if (!broadcastTable.TryGetValue(key, out var list))
-        {
-            return;
-        }
-        var count = list.Count;
-        var snapshot = RentSnapshot(count);
-        list.CopyTo(snapshot);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                try
-                {
-                    snapshot[i](payload);
-                }
-                catch (Exception failure)
-                {
-                    Debug.LogError($"A {key} handler failed and was skipped: {failure}");
-                }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot);
-            _spareSnapshots.Push(snapshot);
-        }
-    }
+    public void BaseSendMsgToEach(TKey key, object[] payload) => Deliver(key, payload, skipFailures: true);
 
     /// <summary>
     /// Like <see cref="BaseSendMsg"/> with a one-value payload whose array the bus takes back when the delivery ends,
@@ -108,6 +59,41 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
         {
             payload[0] = null!;
             _sparePayloads.Push(payload);
+        }
+    }
+
+    private void Deliver(TKey key, object[] payload, bool skipFailures)
+    {
+        if (!broadcastTable.TryGetValue(key, out var list))
+        {
+            return;
+        }
+        var count = list.Count;
+        var snapshot = RentSnapshot(count);
+        list.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (!skipFailures)
+                {
+                    snapshot[i](payload);
+                    continue;
+                }
+                try
+                {
+                    snapshot[i](payload);
+                }
+                catch (Exception failure)
+                {
+                    Debug.LogError($"A {key} handler failed and was skipped: {failure}");
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot);
+            _spareSnapshots.Push(snapshot);
         }
     }
 

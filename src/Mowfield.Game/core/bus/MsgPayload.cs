@@ -8,7 +8,7 @@ namespace Mowfield.Game.Core.Bus;
 /// <summary>
 /// Reads the positional payload of a message into its typed values. The element order of every id lives here and
 /// nowhere else: a handler calls the reader named after its message instead of indexing the array. Ids sent with an
-/// empty payload have no reader. A new message with a payload gets its reader here, with its first handler.
+/// empty payload, or whose payload no handler reads, have no reader; a handler that starts reading one adds it here.
 /// </summary>
 public static class MsgPayload
 {
@@ -20,9 +20,6 @@ public static class MsgPayload
 
     /// <summary>15: [0] the pointer event of the touch.</summary>
     public static PointerEventData CtrlDown(object[] objs) => (PointerEventData)objs[0];
-
-    /// <summary>16: [0] the pointer event of the touch.</summary>
-    public static PointerEventData CtrlUp(object[] objs) => (PointerEventData)objs[0];
 
     /// <summary>17: [0] the pointer event of the touch.</summary>
     public static PointerEventData CtrlDrag(object[] objs) => (PointerEventData)objs[0];
@@ -39,9 +36,6 @@ public static class MsgPayload
     /// <summary>24: [0] int, the id of the level that earned its first star.</summary>
     public static int AddLevel(object[] objs) => (int)objs[0];
 
-    /// <summary>26: [0] int, the newest unlocked level.</summary>
-    public static int LevelCreateComplete(object[] objs) => (int)objs[0];
-
     /// <summary>27: [0] float, the basket's fill; [1] string, its count text.</summary>
     public static (float Fill, string Count) CollectGrassCountChange(object[] objs) => ((float)objs[0], (string)objs[1]);
 
@@ -54,9 +48,6 @@ public static class MsgPayload
     /// <summary>30: [0] int, the level's full grass count; [1] int, the cells standing now.</summary>
     public static (int Full, int Standing) SetGrassCount(object[] objs) => ((int)objs[0], (int)objs[1]);
 
-    /// <summary>32: [0] int, the new star count.</summary>
-    public static int LevelStartChange(object[] objs) => (int)objs[0];
-
     /// <summary>35: [0] the new level's terrain; null when the level has none.</summary>
     public static Terrain? TryAddTerrain(object[] objs) => objs[0] as Terrain;
 
@@ -65,9 +56,6 @@ public static class MsgPayload
 
     /// <summary>37: [0] the reward; [1] int, the star reached.</summary>
     public static (StarRewardType Reward, int Star) AddStartReward(object[] objs) => ((StarRewardType)objs[0], (int)objs[1]);
-
-    /// <summary>39: [0] bool, the first read after start-up.</summary>
-    public static bool ReadAllData(object[] objs) => (bool)objs[0];
 
     /// <summary>40: [0] int, the pet's shop id.</summary>
     public static int ChoosePet(object[] objs) => (int)objs[0];
