@@ -12,15 +12,9 @@ public sealed class BoatContentTests : IDisposable
 {
     private const float Body = PlayerTemplate.BodyRadius;
 
-    public BoatContentTests()
-    {
-        Runtime.Reset();
-        GameContent.Register();
-        GameLayers.Apply(World.Current.Physics);
-        ObjectPool.Instance.Init();
-    }
+    private readonly TestGame _game = TestGame.Start();
 
-    public void Dispose() => Runtime.Reset();
+    public void Dispose() => _game.Dispose();
 
     public static TheoryData<BoatShopType, string> Captions => new()
     {
