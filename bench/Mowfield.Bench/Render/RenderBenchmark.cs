@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Mowfield.Desktop.Host;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.Time;
 using Mowfield.Game.Core;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Grass;
@@ -22,8 +23,9 @@ internal sealed class RenderBenchmark : IBenchmark
     private const int HayPieces = 2000;
     private const int HayBatch = 100;
 
-    // The bot's drive from the boat to the field, and the dropped hay's flight, are not steady play.
-    private const int WarmupFrames = 300;
+    // The bot's drive from the boat onto the field, and the dropped hay's flight, are not steady play: both
+    // measures are taken with the machine mowing, the camera over the field.
+    private const float OnFieldSeconds = 25f;
     private const int SettleFrames = 120;
     private const int MeasuredFrames = 900;
 
@@ -59,7 +61,10 @@ internal sealed class RenderBenchmark : IBenchmark
         AutoPlayer.Attach();
 
         var frames = new FrameClock(window, world);
-        frames.Run(WarmupFrames, null);
+        while (GameTime.time < OnFieldSeconds)
+        {
+            frames.Run(1, null);
+        }
         var fresh = new FrameStats();
         frames.Run(MeasuredFrames, fresh);
         HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1, null));

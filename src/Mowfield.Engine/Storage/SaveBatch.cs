@@ -15,9 +15,6 @@ public sealed class SaveBatch
     /// <param name="root">The data folder; the journal lives there and every file of the batch lies below it.</param>
     public SaveBatch(string root) => _root = Path.GetFullPath(root);
 
-    /// <summary>Files added and not yet committed.</summary>
-    public int Count => _entries.Count;
-
     /// <summary>Adds a file of known bytes; see <see cref="Add(string, Func{byte[]}, string, Action{bool}?)"/>.</summary>
     public void Add(string path, byte[] bytes, string kind, Action<bool>? done = null) => Add(path, () => bytes, kind, done);
 

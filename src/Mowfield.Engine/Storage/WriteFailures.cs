@@ -38,15 +38,6 @@ public static class WriteFailures
         }
     }
 
-    /// <summary>True while the last write of <paramref name="kind"/> failed.</summary>
-    public static bool IsFailing(string kind)
-    {
-        lock (Gate)
-        {
-            return Failing.Contains(kind);
-        }
-    }
-
     /// <summary>A write of <paramref name="kind"/> failed; the first failure of the kind in this run is logged as an error.</summary>
     public static void Report(string kind, string what, Exception failure)
     {

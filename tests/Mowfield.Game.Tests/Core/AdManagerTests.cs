@@ -1,20 +1,13 @@
-using Mowfield.Engine.Storage;
-
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
 public sealed class AdManagerTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("mowfield-ads-").FullName;
+    private readonly TestRuntime _runtime = TestRuntime.Start(dataFolder: true);
 
-    public AdManagerTests()
-    {
-        Runtime.Reset();
-        DataFolder.Path = _folder;
-    }
+    public void Dispose() => _runtime.Dispose();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
+    // Twenty frames a second: the pacing adds up frame times, and 900 frames of 1/60 s come to a hair under 15 s.
     private static void Frames(float seconds, float step = 0.05f)
     {
         for (var t = 0f; t < seconds - 1e-4f; t += step)
@@ -25,7 +18,7 @@ public sealed class AdManagerTests : IDisposable
 
     private string[] AnalyticsIds()
     {
-        var path = Path.Combine(_folder, SDKBundle.AnalyticsFileName);
+        var path = Path.Combine(_runtime.DataDirectory, SDKBundle.AnalyticsFileName);
         return File.Exists(path)
             ? [.. File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("id").GetString()!)]
             : [];
@@ -195,7 +188,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void An_analytics_file_cut_short_mid_line_gets_the_next_event_on_a_line_of_its_own()
     {
-        var path = Path.Combine(_folder, SDKBundle.AnalyticsFileName);
+        var path = Path.Combine(_runtime.DataDirectory, SDKBundle.AnalyticsFileName);
         File.WriteAllText(path, "{\"t\":1,\"kind\":\"design\",\"id\":\"cut");
         SDKBundle.Init(AdsMode.Off);
 
@@ -213,7 +206,7 @@ public sealed class AdManagerTests : IDisposable
 
         SDKBundle.GameSuccess("4");
 
-        var line = File.ReadAllLines(Path.Combine(_folder, SDKBundle.AnalyticsFileName)).Single();
+        var line = File.ReadAllLines(Path.Combine(_runtime.DataDirectory, SDKBundle.AnalyticsFileName)).Single();
         Assert.Contains("\"kind\":\"level_success\"", line);
         Assert.Contains("\"id\":\"4\"", line);
     }
@@ -222,7 +215,7 @@ public sealed class AdManagerTests : IDisposable
     public void An_analytics_file_that_cannot_be_written_is_logged_once_and_the_reward_still_pays()
     {
         using var log = new LogCapture();
-        Directory.CreateDirectory(Path.Combine(_folder, SDKBundle.AnalyticsFileName));
+        Directory.CreateDirectory(Path.Combine(_runtime.DataDirectory, SDKBundle.AnalyticsFileName));
         SDKBundle.Init(AdsMode.Instant);
         var paid = 0;
 

@@ -1,26 +1,18 @@
-using Mowfield.Engine.Storage;
-
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
 public sealed class DataPathTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("mowfield-data-").FullName;
+    private readonly TestRuntime _runtime = TestRuntime.Start(dataFolder: true);
 
-    public DataPathTests()
-    {
-        Runtime.Reset();
-        DataFolder.Path = _folder;
-    }
+    public void Dispose() => _runtime.Dispose();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private string GrassFile(int number) => Path.Combine(_folder, "Resources", "GrassData", $"Data_Grass_{number}.txt");
+    private string GrassFile(int number) => Path.Combine(_runtime.DataDirectory, "Resources", "GrassData", $"Data_Grass_{number}.txt");
 
     [Fact]
     public void GetPath_finds_a_name_inside_the_data_folder_and_refuses_one_leading_out()
     {
-        Assert.Equal(Path.Combine(_folder, "Resources", "LevelData"), LocalSave.GetPath("/Resources/LevelData"));
+        Assert.Equal(Path.Combine(_runtime.DataDirectory, "Resources", "LevelData"), LocalSave.GetPath("/Resources/LevelData"));
         Assert.Throws<ArgumentException>(() => LocalSave.GetPath("/../elsewhere"));
     }
 

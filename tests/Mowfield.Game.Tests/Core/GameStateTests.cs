@@ -1,9 +1,11 @@
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class GameStateTests
+public sealed class GameStateTests : IDisposable
 {
-    public GameStateTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void A_switch_remembers_the_previous_state()

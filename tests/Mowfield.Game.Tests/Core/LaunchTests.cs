@@ -3,11 +3,13 @@ using System.Globalization;
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class LaunchTests
+public sealed class LaunchTests : IDisposable
 {
     private readonly List<string> _calls = [];
 
-    public LaunchTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     private Launch CreateLaunch(params ManagerEntry[] managers)
     {

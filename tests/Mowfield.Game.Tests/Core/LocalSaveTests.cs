@@ -1,9 +1,11 @@
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class LocalSaveTests
+public sealed class LocalSaveTests : IDisposable
 {
-    public LocalSaveTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(1, false, true)]

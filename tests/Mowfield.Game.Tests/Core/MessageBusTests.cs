@@ -1,11 +1,13 @@
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class MessageBusTests
+public sealed class MessageBusTests : IDisposable
 {
     private readonly List<string> _calls = [];
 
-    public MessageBusTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Handlers_run_in_registration_order_with_the_same_payload()

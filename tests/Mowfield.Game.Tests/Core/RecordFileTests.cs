@@ -54,6 +54,16 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [Fact]
+    public void A_record_file_read_while_its_save_is_landing_reads_the_new_records()
+    {
+        Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 1 } }, 8);
+
+        Files.Save(wait: false, () => Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 2 } }, 8));
+
+        Assert.Equal([2], Files.ReadData<HayRecord>(DataType.Grass, 8)!.Select(r => r.Index));
+    }
+
+    [Fact]
     public void Saving_twice_keeps_only_the_second_list_and_leaves_no_temporary_file()
     {
         Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 1 }, new() { Index = 2 } }, 3);

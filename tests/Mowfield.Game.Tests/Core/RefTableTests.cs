@@ -1,13 +1,15 @@
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class RefTableTests
+public sealed class RefTableTests : IDisposable
 {
     private const string Upgrade =
         "id\ttype\tdes\tattr\tmax\tbase\tadd\tcost\taddcost\n" +
         "UpgradeID\tUpgradeType\tDes\tAttributeType\tMaxLevel\tBaseValue\tAddValue\tBaseCost\tAddCost\n";
 
-    public RefTableTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     private static Dictionary<int, RefUpgrade> LoadUpgrades(string rows)
     {

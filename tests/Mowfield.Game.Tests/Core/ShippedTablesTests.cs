@@ -1,13 +1,13 @@
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class ShippedTablesTests
+public sealed class ShippedTablesTests : IDisposable
 {
-    public ShippedTablesTests()
-    {
-        Runtime.Reset();
-        Mowfield.Game.Content.GameContent.Register();
-    }
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public ShippedTablesTests() => Mowfield.Game.Content.GameContent.Register();
+
+    public void Dispose() => _runtime.Dispose();
 
     private static LogCapture LoadAll()
     {

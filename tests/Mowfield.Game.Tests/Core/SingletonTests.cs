@@ -1,9 +1,11 @@
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class SingletonTests
+public sealed class SingletonTests : IDisposable
 {
-    public SingletonTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void A_plain_singleton_is_created_once_and_forgotten_by_the_reset()
@@ -11,7 +13,7 @@ public sealed class SingletonTests
         var first = GameStateMgr.Instance;
         Assert.Same(first, GameStateMgr.Instance);
 
-        Runtime.Reset();
+        _runtime.Reset();
 
         Assert.NotSame(first, GameStateMgr.Instance);
     }

@@ -3,9 +3,11 @@ using Mowfield.Engine.Rendering;
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class ToolMgrTests
+public sealed class ToolMgrTests : IDisposable
 {
-    public ToolMgrTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(10, 20, 0.55f, 15)]

@@ -3,9 +3,11 @@ using System.Collections;
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class UtilTests
+public sealed class UtilTests : IDisposable
 {
-    public UtilTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     private sealed class Probe : Component
     {

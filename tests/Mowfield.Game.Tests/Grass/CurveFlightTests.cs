@@ -3,9 +3,11 @@ using Mowfield.Game.Shops;
 namespace Mowfield.Game.Tests.Grass;
 
 [Collection("Game")]
-public sealed class CurveFlightTests
+public sealed class CurveFlightTests : IDisposable
 {
-    public CurveFlightTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void A_three_point_track_has_ten_points_from_start_to_end_raised_in_the_middle()

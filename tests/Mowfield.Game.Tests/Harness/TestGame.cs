@@ -6,33 +6,32 @@ using Mowfield.Game.Progression;
 namespace Mowfield.Game.Tests.Harness;
 
 /// <summary>
-/// A whole game for scenario tests: a fresh runtime, a temporary data folder, instant adverts, the content registered
-/// and the start-up run. Parts a test opts into: a fixed clock, tables of its own, saved values put in place before
-/// the start-up (<c>beforeFirstFrame</c>), a recorder for chosen messages, the machine parked at a spot. Use it in
-/// the "Game" collection; disposing it resets the runtime (the clock with it) and deletes the folder.
+/// A whole game for scenario tests, booted on a <see cref="TestRuntime"/> with a temporary data folder: instant adverts,
+/// the content registered and the start-up run. Parts a test opts into: a fixed clock, tables of its own, saved values
+/// put in place before the start-up (<c>beforeFirstFrame</c>), a recorder for chosen messages, the machine parked at a
+/// spot. Use it in the "Game" collection; disposing it resets the runtime (the clock with it) and deletes the folder.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
     /// <summary>Frame time of <see cref="Step"/>: 60 frames a second.</summary>
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = TestRuntime.FrameTime;
 
     /// <summary>A spot over the sea, away from the boat, the walkway and the field: no trigger is there.</summary>
     public static readonly Vector3 Offshore = new(0f, 0.082f, -30f);
 
+    private readonly TestRuntime _runtime;
     private readonly AdsMode _ads;
-    private readonly DateTime? _clock;
     private readonly IReadOnlyDictionary<string, string> _tables;
 
-    private TestGame(string dataDirectory, AdsMode ads, DateTime? clock, IReadOnlyDictionary<string, string> tables)
+    private TestGame(TestRuntime runtime, AdsMode ads, IReadOnlyDictionary<string, string> tables)
     {
-        DataDirectory = dataDirectory;
+        _runtime = runtime;
         _ads = ads;
-        _clock = clock;
         _tables = tables;
     }
 
     /// <summary>The game's data folder (settings store, record files, analytics).</summary>
-    public string DataDirectory { get; }
+    public string DataDirectory => _runtime.DataDirectory;
 
     /// <summary>Every log line since the game (re)started, start-up included.</summary>
     public LogCapture Log { get; private set; } = null!;
@@ -56,7 +55,7 @@ public sealed class TestGame : IDisposable
         DateTime? clock = null,
         IReadOnlyDictionary<string, string>? tables = null)
     {
-        var game = new TestGame(Directory.CreateTempSubdirectory("mowfield-game-").FullName, ads, clock, tables ?? new Dictionary<string, string>());
+        var game = new TestGame(TestRuntime.Start(dataFolder: true, clock), ads, tables ?? new Dictionary<string, string>());
         game.Boot(beforeFirstFrame);
         return game;
     }
@@ -68,26 +67,25 @@ public sealed class TestGame : IDisposable
     public void Restart(Action? beforeFirstFrame = null)
     {
         World.Current.SendQuit();
+        _runtime.Reset();
         Boot(beforeFirstFrame);
     }
 
     /// <summary>Ends the game as a crash or a kill would, saving nothing, and starts it again on the same data folder.</summary>
-    public void Kill(Action? beforeFirstFrame = null) => Boot(beforeFirstFrame);
-
-    /// <summary>Runs frames of <see cref="FrameTime"/>.</summary>
-    public void Step(int frames = 1)
+    public void Kill(Action? beforeFirstFrame = null)
     {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Current.Step(FrameTime);
-        }
+        _runtime.Reset();
+        Boot(beforeFirstFrame);
     }
 
+    /// <summary>Runs frames of <see cref="FrameTime"/>.</summary>
+    public void Step(int frames = 1) => _runtime.Step(frames);
+
     /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+    public void StepSeconds(float seconds) => _runtime.StepSeconds(seconds);
 
     /// <summary>Starts recording the messages of <paramref name="types"/>.</summary>
-    public MessageRecorder Record(params SendType[] types) => new(types);
+    public MessageRecorder Record(params SendType[] types) => _runtime.Record(types);
 
     /// <summary>Puts the machine, stopped, at <paramref name="spot"/>; the next frame's triggers see it there.</summary>
     public PlayerItemView Park(Vector3 spot)
@@ -151,16 +149,11 @@ public sealed class TestGame : IDisposable
         return piece;
     }
 
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Directory.Delete(DataDirectory, recursive: true);
-    }
+    public void Dispose() => _runtime.Dispose();
 
+    // On a fresh runtime: a new process's start-up.
     private void Boot(Action? beforeFirstFrame)
     {
-        Runtime.Reset();
-        Clock.Override = _clock;
         Log = new LogCapture();
         Launch = GameHost.Start(World.Current, new GameOptions(DataDirectory, _ads));
         foreach (var (name, text) in _tables)

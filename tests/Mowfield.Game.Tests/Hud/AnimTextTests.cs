@@ -5,12 +5,12 @@ namespace Mowfield.Game.Tests.Hud;
 [Collection("Game")]
 public sealed class AnimTextTests : IDisposable
 {
+    private readonly TestRuntime _runtime = TestRuntime.Start();
     private readonly AnimText _counter;
     private readonly Text _text;
 
     public AnimTextTests()
     {
-        Runtime.Reset();
         var go = World.Current.Build(() =>
         {
             var node = GameObject.CreateUI("txtGold");
@@ -22,15 +22,7 @@ public sealed class AnimTextTests : IDisposable
         _text = go.GetComponent<Text>()!;
     }
 
-    public void Dispose() => Runtime.Reset();
-
-    private static void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Current.Step(1f / 60f);
-        }
-    }
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(0)]
@@ -41,7 +33,7 @@ public sealed class AnimTextTests : IDisposable
         _counter.SetTarget(value);
 
         Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), _text.text);
-        Step(1);
+        _runtime.Step(1);
         Assert.Equal(value, _counter.curValue);
     }
 
@@ -69,12 +61,12 @@ public sealed class AnimTextTests : IDisposable
         _counter.SetTarget(100 + change);
         Assert.Equal("100", _text.text);
 
-        Step(15);
+        _runtime.Step(15);
         var midway = _counter.curValue;
         Assert.InRange(Math.Abs(midway - 100), 0, Math.Abs(change) - 1);
         Assert.InRange(Math.Abs(midway - 100), (Math.Abs(change) / 2) - 2, Math.Abs(change));
 
-        Step(15);
+        _runtime.Step(15);
         Assert.Equal(100 + change, _counter.curValue);
         Assert.Equal((100 + change).ToString(System.Globalization.CultureInfo.InvariantCulture), _text.text);
     }
@@ -90,7 +82,7 @@ public sealed class AnimTextTests : IDisposable
         Assert.Equal("900", _text.text);
 
         _counter.SetTarget(1900);
-        Step(1);
+        _runtime.Step(1);
         Assert.InRange(_counter.curValue, 901, 1899);
     }
 
@@ -99,12 +91,12 @@ public sealed class AnimTextTests : IDisposable
     {
         _counter.SetTarget(0);
         _counter.SetTarget(600);
-        Step(15);
+        _runtime.Step(15);
         var shown = _counter.curValue;
 
         _counter.SetTarget(0);
         Assert.Equal(shown, _counter.lastValue);
-        Step(30);
+        _runtime.Step(30);
 
         Assert.Equal("0", _text.text);
     }

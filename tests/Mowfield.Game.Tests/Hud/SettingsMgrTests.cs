@@ -1,9 +1,11 @@
 namespace Mowfield.Game.Tests.Hud;
 
 [Collection("Game")]
-public sealed class SettingsMgrTests
+public sealed class SettingsMgrTests : IDisposable
 {
-    public SettingsMgrTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void The_switches_default_to_on_and_are_stored_under_their_names()

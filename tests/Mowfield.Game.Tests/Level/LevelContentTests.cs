@@ -9,14 +9,9 @@ namespace Mowfield.Game.Tests.Level;
 [Collection("Game")]
 public sealed class LevelContentTests : IDisposable
 {
-    public LevelContentTests()
-    {
-        Runtime.Reset();
-        GameContent.Register();
-        ObjectPool.Instance.Init();
-    }
+    private readonly TestGame _game = TestGame.Start();
 
-    public void Dispose() => Runtime.Reset();
+    public void Dispose() => _game.Dispose();
 
     public static TheoryData<int> Templates => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
 

@@ -1,3 +1,4 @@
+using Mowfield.Engine.Storage;
 using Mowfield.Engine.Terrain;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
@@ -82,6 +83,8 @@ public sealed class LevelMgrTests : IDisposable
         Assert.False(old.activeSelf);
         Assert.Equal(0f, current.transform.localPosition.X, 4);
         Assert.Equal(2, LocalSave.GetInt("USE_LEVEL", 0));
+        // The travel's save lands in the background; on a busy disk it may still be landing when the slide ends.
+        SaveQueue.Wait();
         Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_1", false));
     }
 

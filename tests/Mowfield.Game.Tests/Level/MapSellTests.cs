@@ -275,7 +275,7 @@ public sealed class MapSellTests
     [Fact]
     public void Without_the_lock_materials_a_point_keeps_its_own_look_and_says_so_once()
     {
-        Runtime.Reset();
+        using var runtime = TestRuntime.Start();
         using var log = new LogCapture();
         var views = Enumerable.Range(0, 2).Select(_ => new MapSellView(World.Current.Build(MapSellTemplate.Build), BoatShopType.Sell)).ToList();
 
@@ -284,6 +284,5 @@ public sealed class MapSellTests
 
         Assert.Equal("ChamferBox004", Look(views[0]));
         Assert.Single(log.At(LogLevel.Error), line => line.Contains("Materials/lock", StringComparison.Ordinal));
-        Runtime.Reset();
     }
 }

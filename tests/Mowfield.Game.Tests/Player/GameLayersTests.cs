@@ -24,7 +24,7 @@ public sealed class GameLayersTests
     [InlineData(GameLayers.Probe, GameLayers.Station, false)]
     public void Layers_meet_only_where_the_machine_needs_it(int a, int b, bool meet)
     {
-        Runtime.Reset();
+        using var runtime = TestRuntime.Start();
 
         GameLayers.Apply(World.Current.Physics);
 

@@ -3,9 +3,11 @@ using Mowfield.Game.Progression;
 namespace Mowfield.Game.Tests.Progression;
 
 [Collection("Game")]
-public sealed class CurrencyMgrTests
+public sealed class CurrencyMgrTests : IDisposable
 {
-    public CurrencyMgrTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void A_fresh_install_has_no_gold()
@@ -23,7 +25,7 @@ public sealed class CurrencyMgrTests
     {
         CurrencyMgr.Instance.Init();
         CurrencyMgr.Instance.Gold = start;
-        using var log = new MessageRecorder(SendType.GoldChange);
+        using var log = _runtime.Record(SendType.GoldChange);
 
         CurrencyMgr.Instance.Gold = next;
 

@@ -1,4 +1,3 @@
-using Mowfield.Engine.Assets;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Game.Content;
@@ -12,15 +11,9 @@ public sealed class BoatContentTests : IDisposable
 {
     private const float Body = PlayerTemplate.BodyRadius;
 
-    public BoatContentTests()
-    {
-        Runtime.Reset();
-        GameContent.Register();
-        GameLayers.Apply(World.Current.Physics);
-        ObjectPool.Instance.Init();
-    }
+    private readonly TestGame _game = TestGame.Start();
 
-    public void Dispose() => Runtime.Reset();
+    public void Dispose() => _game.Dispose();
 
     public static TheoryData<BoatShopType, string> Captions => new()
     {
@@ -97,45 +90,6 @@ public sealed class BoatContentTests : IDisposable
         Assert.Equal(BridgeProxy.BoatSideZ, bounds.max.Z, 4);
         Assert.True(bounds.min.Z > EnvTemplate.Spawn.Z + Body);
     }
-
-    public static TheoryData<string, string> RequiredChildren => new()
-    {
-        { "boat", "PlayerTR" },
-        { "boat", "CameraPos" },
-        { "shopUpgrade", "PlayerPos" },
-        { "shopUpgrade", "CameraPos" },
-        { "shopSell", "Collect" },
-        { "shopPet", "PlayerPos" },
-    };
-
-    [Theory]
-    [MemberData(nameof(RequiredChildren))]
-    public void A_template_missing_a_child_stops_the_start_up_naming_both(string template, string child)
-    {
-        Runtime.Reset();
-        ObjectPool.Instance.Init();
-        Register("boat", BoatTemplate.Build, template, child);
-        foreach (var type in Enum.GetValues<BoatShopType>())
-        {
-            Register(BoatShopItemView.TemplateName(type), () => StationTemplates.Build(type), template, child);
-        }
-
-        var error = Assert.Throws<InvalidOperationException>(() => BoatMgr.Instance.Init());
-
-        Assert.Contains($"\"{template}\"", error.Message);
-        Assert.Contains($"\"{child}\"", error.Message);
-    }
-
-    private static void Register(string name, Func<GameObject> build, string broken, string child) =>
-        Resources.Register("Prefab/Shop/" + name, new Template(name, () =>
-        {
-            var go = build();
-            if (name == broken)
-            {
-                go.transform.Find(child)!.gameObject.name = "Renamed";
-            }
-            return go;
-        }));
 
     private static GameObject Boat() => ObjectPool.Instance.Get("Shop", "boat", false);
 

@@ -42,6 +42,10 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     private float _lastTipAt = float.NegativeInfinity;
     private bool _offTold;
 
+    // Files of batches not landed yet, each with the number of its latest write: a read waits only for its own file.
+    private readonly Dictionary<string, int> _pendingWrites = new(StringComparer.Ordinal);
+    private int _writeNumber;
+
     /// <summary>False when the settings run in memory: level files are then not written either, so a fresh session cannot overwrite a good save.</summary>
     public bool LevelFilesOn { get; private set; } = true;
 
@@ -140,9 +144,13 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     /// <summary>The records of a kind and level; null when none were saved or the file could not be read (then it is set aside).</summary>
     public List<T>? ReadData<T>(DataType dataType, int level)
     {
-        // A save still landing would otherwise be read as the one before it.
-        SaveQueue.Wait();
         var path = GetFilePath(dataType, level);
+        // A save of this file still landing would otherwise be read as the one before it; saves of other files
+        // (the level just left, at a travel) go on landing while the frame goes on.
+        if (_pendingWrites.ContainsKey(path))
+        {
+            SaveQueue.Wait();
+        }
         string problem;
         try
         {
@@ -191,13 +199,28 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         if (_saving)
         {
             _batch ??= new SaveBatch(LocalSave.persistentDataPath);
-            _batch.Add(path, content, kind, done);
+            _batch.Add(path, content, kind, Track(path, done));
             return;
         }
         var single = new SaveBatch(LocalSave.persistentDataPath);
-        single.Add(path, content, kind, done);
+        single.Add(path, content, kind, Track(path, done));
         SaveQueue.Submit(single);
         SaveQueue.Wait();
+    }
+
+    // A later write of the same path replaces the earlier one in its batch, so only the latest write clears the path.
+    private Action<bool> Track(string path, Action<bool>? done)
+    {
+        var number = ++_writeNumber;
+        _pendingWrites[path] = number;
+        return landed =>
+        {
+            if (_pendingWrites.TryGetValue(path, out var latest) && latest == number)
+            {
+                _pendingWrites.Remove(path);
+            }
+            done?.Invoke(landed);
+        };
     }
 
     private void TellPlayer()
