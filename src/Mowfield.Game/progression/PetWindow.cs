@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mowfield.Engine.Assets;
 using Mowfield.Engine.UI;
 
 namespace Mowfield.Game.Progression;
@@ -14,10 +13,9 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     public const string UpgradeAdvert = "hat_upgrade";
 
     /// <summary>Most step marks the level bar shows; more would run together.</summary>
-    public const int MaxSplits = 20;
+    public const int MaxSplits = StepMarks.MaxSteps;
 
     private readonly List<PetItemView> itemViewList = [];
-    private readonly List<GameObject> spiltList = [];
     private readonly MsgSubscriptions _msgs;
     private ShopGrid grid = null!;
     private Button btnClose = null!;
@@ -27,7 +25,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     private Text txtUpgradeDes = null!;
     private Image imgFill = null!;
     private Image imgIcon = null!;
-    private RectTransform splitRT = null!;
+    private StepMarks splits = null!;
     private ClickBindings clicks = null!;
 
     public PetWindow()
@@ -47,7 +45,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
 
     public IReadOnlyList<PetItemView> ItemViewList => itemViewList;
 
-    public IReadOnlyList<GameObject> SplitList => spiltList;
+    public IReadOnlyList<GameObject> SplitList => splits.SplitList;
 
     public ShopGrid Grid => grid;
 
@@ -76,10 +74,9 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
         txtUpgradeDes = Required.Control<Text>(petUpgradeGO, "txtDes");
         imgFill = Required.Control<Image>(petUpgradeGO, "Fill/imgFill");
         imgIcon = Required.Control<Image>(petUpgradeGO, "img/imgIcon");
-        splitRT = Required.Control<RectTransform>(petUpgradeGO, "Fill/Splits/Split");
         clicks = new ClickBindings().On(btnClose, OnBtnCloseClick).On(btnUpgradeAD, OnBtnUpgradeADClick);
-        splitRT.gameObject.SetActive(false);
         Length = imgFill.rectTransform.sizeDelta.X;
+        splits = new StepMarks(Required.Control<RectTransform>(petUpgradeGO, "Fill/Splits/Split"), Length);
     }
 
     protected override void OnPreOpen() => Util.SetExtenActive(petUpgradeGO, false);
@@ -175,25 +172,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     }
 
     /// <summary>Step marks between the levels: at most 20, none for a pet with a single level or none.</summary>
-    public void CreateSplit()
-    {
-        var marks = ChoosePetInfo == null ? 0 : Math.Min(ChoosePetInfo.RefShopPet.MaxLevel, MaxSplits);
-        for (var i = 1; i < marks; i++)
-        {
-            if (spiltList.Count < i)
-            {
-                spiltList.Add(Template.Instantiate(splitRT.gameObject, splitRT.parent));
-            }
-            var mark = spiltList[i - 1];
-            var rt = (RectTransform)mark.transform;
-            rt.anchoredPosition = new Vector2(Length / marks * i, rt.anchoredPosition.Y);
-            Util.SetExtenActive(mark, true);
-        }
-        for (var i = Math.Max(0, marks - 1); i < spiltList.Count; i++)
-        {
-            Util.SetExtenActive(spiltList[i], false);
-        }
-    }
+    public void CreateSplit() => splits.Place(ChoosePetInfo?.RefShopPet.MaxLevel ?? 0);
 
     private static float Fill(PetInfo pet) => pet.RefShopPet.MaxLevel > 0 ? (float)pet.Level / pet.RefShopPet.MaxLevel : 1f;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mowfield.Engine.Assets;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 using static Mowfield.Game.Core.Util.Util;
@@ -13,7 +12,7 @@ namespace Mowfield.Game.Progression;
 public sealed class UpgradeItemView : IDataInfo
 {
     /// <summary>A bar shows at most this many steps, however many levels its upgrade has.</summary>
-    public const int MaxSteps = 20;
+    public const int MaxSteps = StepMarks.MaxSteps;
 
     public const string CanBuyColor = "#C56537FF";
     public const string CannotBuyColor = "#5C5C5CFF";
@@ -24,8 +23,7 @@ public sealed class UpgradeItemView : IDataInfo
     private readonly Image imgFill;
     private readonly Image imgIcon;
     private readonly Text txtDes;
-    private readonly RectTransform splitRT;
-    private readonly List<GameObject> spiltList = [];
+    private readonly StepMarks splits;
 
     public UpgradeItemView(GameObject itemGO)
         : base(itemGO)
@@ -36,9 +34,8 @@ public sealed class UpgradeItemView : IDataInfo
         imgFill = Required.Control<Image>(itemGO, "Fill/imgFill");
         imgIcon = Required.Control<Image>(itemGO, "imgIcon/imgIcon (1)");
         txtDes = Required.Control<Text>(itemGO, "txtDes");
-        splitRT = Required.Control<RectTransform>(itemGO, "Fill/mask/Splits/Split");
-        splitRT.gameObject.SetActive(false);
         Length = imgFill.rectTransform.sizeDelta.X;
+        splits = new StepMarks(Required.Control<RectTransform>(itemGO, "Fill/mask/Splits/Split"), Length);
         btnUpgrade.onClick.AddListener(OnBtnUpgradeClick);
     }
 
@@ -60,7 +57,7 @@ public sealed class UpgradeItemView : IDataInfo
 
     /// <summary>The step marks shown on the bar, left to right.</summary>
     public IEnumerable<RectTransform> VisibleSplits =>
-        spiltList.Where(static mark => mark.activeSelf).Select(static mark => (RectTransform)mark.transform);
+        splits.SplitList.Where(static mark => mark.activeSelf).Select(static mark => (RectTransform)mark.transform);
 
     public void SetData(UpgradeInfo info)
     {
@@ -98,29 +95,7 @@ public sealed class UpgradeItemView : IDataInfo
             : string.Format(CultureInfo.InvariantCulture, "Upgrade\n${0}", Info.GetCost());
     }
 
-    /// <summary>Places n − 1 marks at n-ths of the bar (n = the levels, at most <see cref="MaxSteps"/>) and hides the rest.</summary>
-    private void CreateSplit()
-    {
-        var n = Math.Min(Info!.RefUpgrade.MaxLevel, MaxSteps);
-        for (var i = 1; i < n; i++)
-        {
-            var mark = i - 1 < spiltList.Count ? spiltList[i - 1] : NewSplit();
-            var rect = (RectTransform)mark.transform;
-            rect.anchoredPosition = new Vector2(Length / n * i, rect.anchoredPosition.Y);
-            mark.SetActive(true);
-        }
-        for (var i = Math.Max(n - 1, 0); i < spiltList.Count; i++)
-        {
-            spiltList[i].SetActive(false);
-        }
-    }
-
-    private GameObject NewSplit()
-    {
-        var mark = Template.Instantiate(splitRT.gameObject, splitRT.parent);
-        spiltList.Add(mark);
-        return mark;
-    }
+    private void CreateSplit() => splits.Place(Info!.RefUpgrade.MaxLevel);
 
     private void OnBtnUpgradeClick() => Info?.TryUpgrade();
 }
