@@ -92,23 +92,11 @@ public sealed class DesktopHostTests : IDisposable
             "empty" => "",
             _ => kind,
         };
-        var errors = new StringWriter();
-        var previous = Console.Error;
-        Console.SetError(errors);
-        var started = false;
-        int code;
-        try
-        {
-            code = DesktopHost.Run(["--headless", "--frames", "1", "--data-dir", folder], (_, _) => started = true);
-        }
-        finally
-        {
-            Console.SetError(previous);
-        }
+        var (code, started, errors) = RunOneHeadlessFrame(folder);
 
         Assert.Equal(2, code);
         Assert.False(started);
-        Assert.Contains(says, errors.ToString().Split('\n')[0], StringComparison.Ordinal);
+        Assert.Contains(says, errors.Split('\n')[0], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -116,24 +104,12 @@ public sealed class DesktopHostTests : IDisposable
     {
         Directory.CreateDirectory(_folder);
         using var first = DataFolderLock.Take(_folder, out _);
-        var errors = new StringWriter();
-        var previous = Console.Error;
-        Console.SetError(errors);
-        var started = false;
-        int code;
-        try
-        {
-            code = DesktopHost.Run(["--headless", "--frames", "1", "--data-dir", _folder], (_, _) => started = true);
-        }
-        finally
-        {
-            Console.SetError(previous);
-        }
+        var (code, started, errors) = RunOneHeadlessFrame(_folder);
 
         Assert.NotNull(first);
         Assert.Equal(2, code);
         Assert.False(started);
-        Assert.StartsWith("Another game is already running on the data folder", errors.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith("Another game is already running on the data folder", errors, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -175,6 +151,24 @@ public sealed class DesktopHostTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.True(started);
+    }
+
+    // Runs one headless frame on the folder with the error stream captured.
+    private static (int Code, bool Started, string Errors) RunOneHeadlessFrame(string folder)
+    {
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        var started = false;
+        try
+        {
+            var code = DesktopHost.Run(["--headless", "--frames", "1", "--data-dir", folder], (_, _) => started = true);
+            return (code, started, errors.ToString());
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
     }
 
     private sealed class Probe : Component
