@@ -7,6 +7,7 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 {
     private Button btnYes = null!;
     private Button btnNo = null!;
+    private ClickBindings clicks = null!;
 
     /// <summary>"LATER": closes the prompt.</summary>
     public Button BtnNo => btnNo;
@@ -15,19 +16,12 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
     {
         btnYes = Required.Control<Button>(gameObject, "Root/BG/btnYes");
         btnNo = Required.Control<Button>(gameObject, "Root/BG/btnNo");
+        clicks = new ClickBindings().On(btnYes, OnBtnYesClick).On(btnNo, OnBtnNoClick);
     }
 
-    protected override void InitMsg()
-    {
-        btnYes.onClick.AddListener(OnBtnYesClick);
-        btnNo.onClick.AddListener(OnBtnNoClick);
-    }
+    protected override void InitMsg() => clicks.Bind();
 
-    protected override void ClearMsg()
-    {
-        btnYes.onClick.RemoveListener(OnBtnYesClick);
-        btnNo.onClick.RemoveListener(OnBtnNoClick);
-    }
+    protected override void ClearMsg() => clicks.Unbind();
 
     private void OnBtnYesClick()
     {

@@ -12,6 +12,7 @@ public sealed class MapSellWindow : BaseWindowWrapper<MapSellWindow>
     private Button btnClose = null!;
     private Text txtUnlock = null!;
     private GameObject imgAD = null!;
+    private ClickBindings clicks = null!;
 
     /// <summary>The point on offer.</summary>
     public MapSellView? ItemView { get; private set; }
@@ -39,20 +40,13 @@ public sealed class MapSellWindow : BaseWindowWrapper<MapSellWindow>
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
         txtUnlock = Required.Control<Text>(gameObject, "Root/btnGet/txtUnlok");
         imgAD = Required.Child(gameObject, "Root/btnGet/imgAD");
+        clicks = new ClickBindings().On(btnGet, OnBtnGetClick).On(btnClose, OnBtnCloseClick);
     }
 
     // Bound only while open, so a press during the closing animation reaches nothing.
-    protected override void InitMsg()
-    {
-        btnGet.onClick.AddListener(OnBtnGetClick);
-        btnClose.onClick.AddListener(OnBtnCloseClick);
-    }
+    protected override void InitMsg() => clicks.Bind();
 
-    protected override void ClearMsg()
-    {
-        btnGet.onClick.RemoveListener(OnBtnGetClick);
-        btnClose.onClick.RemoveListener(OnBtnCloseClick);
-    }
+    protected override void ClearMsg() => clicks.Unbind();
 
     private void OnBtnGetClick() => ItemView?.TryUnlock();
 

@@ -14,6 +14,7 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
     private readonly List<MapItemView> mapItemViewList = [];
     private readonly MsgSubscriptions _msgs;
     private Button btnClose = null!;
+    private ClickBindings clicks = null!;
     private ScrollRect SR = null!;
     private RectTransform contentRT = null!;
     private GridLayoutGroup layoutGroup = null!;
@@ -34,6 +35,7 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
     protected override void InitCtrl()
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick);
         SR = Required.Control<ScrollRect>(gameObject, "Root/SR");
         contentRT = Required.Control<RectTransform>(gameObject, "Root/SR/content");
         layoutGroup = Required.Control<GridLayoutGroup>(gameObject, "Root/SR/content");
@@ -71,13 +73,13 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
 
     protected override void InitMsg()
     {
-        btnClose.onClick.AddListener(OnBtnCloseClick);
+        clicks.Bind();
         _msgs.Register();
     }
 
     protected override void ClearMsg()
     {
-        btnClose.onClick.RemoveListener(OnBtnCloseClick);
+        clicks.Unbind();
         _msgs.Unregister();
     }
 

@@ -28,6 +28,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     private Image imgFill = null!;
     private Image imgIcon = null!;
     private RectTransform splitRT = null!;
+    private ClickBindings clicks = null!;
 
     public PetWindow()
     {
@@ -76,6 +77,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
         imgFill = Required.Control<Image>(petUpgradeGO, "Fill/imgFill");
         imgIcon = Required.Control<Image>(petUpgradeGO, "img/imgIcon");
         splitRT = Required.Control<RectTransform>(petUpgradeGO, "Fill/Splits/Split");
+        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick).On(btnUpgradeAD, OnBtnUpgradeADClick);
         splitRT.gameObject.SetActive(false);
         Length = imgFill.rectTransform.sizeDelta.X;
     }
@@ -105,15 +107,13 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
 
     protected override void InitMsg()
     {
-        btnClose.onClick.AddListener(OnBtnCloseClick);
-        btnUpgradeAD.onClick.AddListener(OnBtnUpgradeADClick);
+        clicks.Bind();
         _msgs.Register();
     }
 
     protected override void ClearMsg()
     {
-        btnClose.onClick.RemoveListener(OnBtnCloseClick);
-        btnUpgradeAD.onClick.RemoveListener(OnBtnUpgradeADClick);
+        clicks.Unbind();
         _msgs.Unregister();
     }
 

@@ -14,6 +14,7 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
     private readonly MsgSubscriptions _msgs;
     private ShopGrid grid = null!;
     private Button btnClose = null!;
+    private ClickBindings clicks = null!;
 
     public SkinWindow() => _msgs = new MsgSubscriptions().On(SendType.RefreshSkin, OnRefreshSkin);
 
@@ -29,6 +30,7 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
     protected override void InitCtrl()
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick);
         grid = new ShopGrid(this);
     }
 
@@ -49,13 +51,13 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
 
     protected override void InitMsg()
     {
-        btnClose.onClick.AddListener(OnBtnCloseClick);
+        clicks.Bind();
         _msgs.Register();
     }
 
     protected override void ClearMsg()
     {
-        btnClose.onClick.RemoveListener(OnBtnCloseClick);
+        clicks.Unbind();
         _msgs.Unregister();
     }
 

@@ -15,6 +15,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     private readonly List<UpgradeChooseItemView> itemChooseList = [];
     private readonly MsgSubscriptions _msgs;
     private Button? btnClose;
+    private ClickBindings clicks = null!;
     private RectTransform? upgradeItemRT;
     private RectTransform? upgradeChooseRT;
 
@@ -36,6 +37,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     protected override void InitCtrl()
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick);
         upgradeItemRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeItem/item");
         upgradeChooseRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeChoose/item");
         upgradeItemRT.gameObject.SetActive(false);
@@ -54,13 +56,13 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     protected override void InitMsg()
     {
-        btnClose!.onClick.AddListener(OnBtnCloseClick);
+        clicks.Bind();
         _msgs.Register();
     }
 
     protected override void ClearMsg()
     {
-        btnClose!.onClick.RemoveListener(OnBtnCloseClick);
+        clicks.Unbind();
         _msgs.Unregister();
     }
 
