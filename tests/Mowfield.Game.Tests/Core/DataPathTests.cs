@@ -7,8 +7,6 @@ public sealed class DataPathTests : IDisposable
 
     public void Dispose() => _runtime.Dispose();
 
-    private string GrassFile(int number) => Path.Combine(_runtime.DataDirectory, "Resources", "GrassData", $"Data_Grass_{number}.txt");
-
     [Fact]
     public void GetPath_finds_a_name_inside_the_data_folder_and_refuses_one_leading_out()
     {
@@ -19,30 +17,30 @@ public sealed class DataPathTests : IDisposable
     [Fact]
     public void DeleteData_removes_numbers_one_to_a_hundred_only()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(GrassFile(1))!);
+        Directory.CreateDirectory(Path.GetDirectoryName(_runtime.HayFile(1))!);
         foreach (var n in new[] { 1, 7, 100, 101 })
         {
-            File.WriteAllText(GrassFile(n), "{}");
+            File.WriteAllText(_runtime.HayFile(n), "{}");
         }
 
         LocalSave.DeleteData("Data_Grass");
 
-        Assert.False(File.Exists(GrassFile(1)));
-        Assert.False(File.Exists(GrassFile(7)));
-        Assert.False(File.Exists(GrassFile(100)));
-        Assert.True(File.Exists(GrassFile(101)));
+        Assert.False(File.Exists(_runtime.HayFile(1)));
+        Assert.False(File.Exists(_runtime.HayFile(7)));
+        Assert.False(File.Exists(_runtime.HayFile(100)));
+        Assert.True(File.Exists(_runtime.HayFile(101)));
     }
 
     [Fact]
     public void DeleteAll_removes_the_record_files_and_every_key()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(GrassFile(3))!);
-        File.WriteAllText(GrassFile(3), "{}");
+        Directory.CreateDirectory(Path.GetDirectoryName(_runtime.HayFile(3))!);
+        File.WriteAllText(_runtime.HayFile(3), "{}");
         LocalSave.SetInt(SaveKeys.GOLD, 50);
 
         LocalSave.DeleteAll();
 
-        Assert.False(File.Exists(GrassFile(3)));
+        Assert.False(File.Exists(_runtime.HayFile(3)));
         Assert.False(LocalSave.HasKey(SaveKeys.GOLD));
     }
 }

@@ -19,8 +19,6 @@ public sealed class RecordFileTests : IDisposable
 
     private static SaveDataMgr Files => SaveDataMgr.Instance;
 
-    private string PathOf(int level) => Path.Combine(_game.DataDirectory, "Resources", "GrassData", $"Data_Grass_{level}.txt");
-
     [Fact]
     public void A_level_never_saved_reads_as_null_and_an_empty_list_reads_back_empty()
     {
@@ -29,7 +27,7 @@ public sealed class RecordFileTests : IDisposable
         Files.SaveDataList(DataType.Grass, new List<HayRecord>(), 4);
 
         Assert.Empty(Files.ReadData<HayRecord>(DataType.Grass, 4)!);
-        Assert.Equal("{\"target\":[]}", File.ReadAllText(PathOf(4)));
+        Assert.Equal("{\"target\":[]}", File.ReadAllText(_game.HayFile(4)));
     }
 
     [Fact]
@@ -43,13 +41,13 @@ public sealed class RecordFileTests : IDisposable
 
         Files.SaveDataList(DataType.Grass, saved, 12);
 
-        Assert.True(File.Exists(PathOf(12)));
+        Assert.True(File.Exists(_game.HayFile(12)));
         Assert.Null(Files.ReadData<HayRecord>(DataType.Grass, 1));
         var read = Files.ReadData<HayRecord>(DataType.Grass, 12)!;
         Assert.Equal([3, 4], read.Select(r => r.GrassState));
         Assert.Equal(saved[0].SpawnPos, read[0].SpawnPos);
         Assert.Equal(saved[0].SpawnAngle, read[0].SpawnAngle);
-        var text = File.ReadAllText(PathOf(12));
+        var text = File.ReadAllText(_game.HayFile(12));
         Assert.StartsWith("{\"target\":[{\"GrassState\":3,\"SpawnPos\":{\"x\":1.5", text);
     }
 
@@ -71,7 +69,7 @@ public sealed class RecordFileTests : IDisposable
 
         Assert.Equal([9], Files.ReadData<HayRecord>(DataType.Grass, 3)!.Select(r => r.Index));
         // The folder also holds the basket file the game wrote at start-up.
-        Assert.Equal([PathOf(3)], Directory.GetFiles(Path.GetDirectoryName(PathOf(3))!).Where(f => !f.Contains("Data_Basket", StringComparison.Ordinal)));
+        Assert.Equal([_game.HayFile(3)], Directory.GetFiles(Path.GetDirectoryName(_game.HayFile(3))!).Where(f => !f.Contains("Data_Basket", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -83,13 +81,13 @@ public sealed class RecordFileTests : IDisposable
     [InlineData("{\"target\":[{\"Index\":1},null]}")]
     public void A_broken_file_is_logged_set_aside_and_read_as_no_records(string content)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(PathOf(5))!);
-        File.WriteAllText(PathOf(5), content);
+        Directory.CreateDirectory(Path.GetDirectoryName(_game.HayFile(5))!);
+        File.WriteAllText(_game.HayFile(5), content);
 
         Assert.Null(Files.ReadData<HayRecord>(DataType.Grass, 5));
 
-        Assert.False(File.Exists(PathOf(5)));
-        Assert.Equal(content, File.ReadAllText(PathOf(5) + SaveDataMgr.BadSuffix));
+        Assert.False(File.Exists(_game.HayFile(5)));
+        Assert.Equal(content, File.ReadAllText(_game.HayFile(5) + SaveDataMgr.BadSuffix));
         Assert.Contains(_game.Log.At(LogLevel.Error), m => m.Contains("Data_Grass_5.txt", StringComparison.Ordinal));
         Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 1 } }, 5);
         Assert.Single(Files.ReadData<HayRecord>(DataType.Grass, 5)!);
@@ -98,8 +96,8 @@ public sealed class RecordFileTests : IDisposable
     [Fact]
     public void Keys_missing_from_the_text_keep_their_defaults_and_unknown_keys_are_ignored()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(PathOf(6))!);
-        File.WriteAllText(PathOf(6), "{\"target\":[{\"Index\":4,\"Colour\":\"red\"}],\"extra\":1}");
+        Directory.CreateDirectory(Path.GetDirectoryName(_game.HayFile(6))!);
+        File.WriteAllText(_game.HayFile(6), "{\"target\":[{\"Index\":4,\"Colour\":\"red\"}],\"extra\":1}");
 
         var record = Files.ReadData<HayRecord>(DataType.Grass, 6)!.Single();
 

@@ -12,9 +12,9 @@ public sealed class SaveGameTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private string HayFile => Path.Combine(_game.DataDirectory, "Resources", "GrassData", "Data_Grass_1.txt");
+    private string HayFile => _game.HayFile(1);
 
-    private string MaskFile => Path.Combine(_game.DataDirectory, "Resources", "LevelData", "normal_1_0.png");
+    private string MaskFile => _game.MaskFile(1);
 
     private static bool TipShows(string text) =>
         WindowMgr.Instance.openList.Contains(nameof(TipWindow)) && TipWindow.Instance?.txtTip?.text == text;

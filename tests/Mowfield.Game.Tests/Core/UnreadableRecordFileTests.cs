@@ -12,7 +12,7 @@ public sealed class UnreadableRecordFileTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private string HayFile => Path.Combine(_game.DataDirectory, "Resources", "GrassData", "Data_Grass_1.txt");
+    private string HayFile => _game.HayFile(1);
 
     public static TheoryData<string> Oddities => ["a directory", "a link loop", "a link to /dev/zero", "a link to /dev/urandom", "not UTF-8"];
 
@@ -44,7 +44,7 @@ public sealed class UnreadableRecordFileTests : IDisposable
     [Fact]
     public void A_carried_piece_with_numbers_out_of_range_is_left_out_of_the_basket()
     {
-        var basket = Path.Combine(_game.DataDirectory, "Resources", "GrassData", "Data_Basket_1.txt");
+        var basket = _game.BasketFile(1);
         static string Record(string x) =>
             $"{{\"GrassState\":4,\"SpawnPos\":{{\"x\":{x},\"y\":0.4,\"z\":12}},\"SpawnAngle\":{{\"x\":0,\"y\":0,\"z\":0,\"w\":1}},\"Index\":1,\"Level\":1,\"LocalPos\":{{\"x\":0,\"y\":0,\"z\":0}}}}";
 

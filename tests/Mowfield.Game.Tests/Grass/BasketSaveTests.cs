@@ -13,9 +13,6 @@ public sealed class BasketSaveTests
 
     private static PlayerItemView Machine => PlayerMgr.Instance.ItemView!;
 
-    private static string BasketFile(TestGame game) =>
-        Path.Combine(game.DataDirectory, "Resources", "GrassData", "Data_Basket_1.txt");
-
     private static TestGame StartWithGold(int logLevel = 1) => TestGame.Start(() =>
     {
         LocalSave.SetInt(SaveKeys.GOLD, StartGold);
@@ -175,7 +172,7 @@ public sealed class BasketSaveTests
 
         Assert.Equal([(5, 2), (6, 3)], Basket());
         Assert.Single(GrassMgr.Instance.WaitItemList);
-        Assert.True(File.Exists(BasketFile(game)));
+        Assert.True(File.Exists(game.BasketFile(1)));
 
         game.Kill();
         Assert.Equal([(5, 2), (6, 3)], Basket());
@@ -197,6 +194,6 @@ public sealed class BasketSaveTests
         Assert.Equal(2, SaveDataMgr.Instance.ReadData<GrassData>(DataType.Basket, BasketHay.FileId)!.Count);
 
         LocalSave.DeleteLevelData();
-        Assert.False(File.Exists(BasketFile(game)));
+        Assert.False(File.Exists(game.BasketFile(1)));
     }
 }

@@ -92,7 +92,7 @@ public sealed class GrassMaskTests : IDisposable
         field.Init(6, false);
         field.SetData();
         field.SaveData();
-        File.WriteAllText(Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_6_0.png"), "not an image");
+        File.WriteAllText(game.MaskFile(6), "not an image");
         using var log = new LogCapture();
 
         var again = TestField.Build();
@@ -121,7 +121,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(4, false);
         field.SetData();
-        var mask = Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_4_0.png");
+        var mask = game.MaskFile(4);
 
         Send.SendMsg(SendType.SaveData);
         Assert.True(File.Exists(mask));
@@ -142,7 +142,7 @@ public sealed class GrassMaskTests : IDisposable
         field.Init(5, false);
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
-        var mask = Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_5_0.png");
+        var mask = game.MaskFile(5);
         Send.SendMsg(SendType.SaveData);
         Assert.True(File.Exists(mask));
         File.Delete(mask);
@@ -179,7 +179,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(8, false);
         field.SetData();
-        Directory.CreateDirectory(Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_8_0.png"));
+        Directory.CreateDirectory(game.MaskFile(8));
 
         field.SaveData();
 
@@ -201,7 +201,7 @@ public sealed class GrassMaskTests : IDisposable
                 white.SetPixel(x, y, new Color(1f, 1f, 1f, 1f));
             }
         }
-        File.WriteAllBytes(Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_9_0.png"), PngCodec.Encode(white));
+        File.WriteAllBytes(game.MaskFile(9), PngCodec.Encode(white));
         var sparse = TestField.Build(value: 0);
 
         sparse.Init(9, false);
@@ -242,7 +242,7 @@ public sealed class GrassMaskTests : IDisposable
         field.SetData();
         field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
         field.SaveData();
-        var mask = Path.Combine(game.DataDirectory, "Resources", "LevelData", "normal_12_0.png");
+        var mask = game.MaskFile(12);
         File.Delete(mask);
         switch (kind)
         {

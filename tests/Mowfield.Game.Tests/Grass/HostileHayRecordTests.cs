@@ -10,7 +10,7 @@ public sealed class HostileHayRecordTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private string HayFile => Path.Combine(game.DataDirectory, "Resources", "GrassData", "Data_Grass_1.txt");
+    private string HayFile => game.HayFile(1);
 
     private static string Record(string x, int level = 1) =>
         $"{{\"GrassState\":3,\"SpawnPos\":{{\"x\":{x},\"y\":0.4,\"z\":12}},\"SpawnAngle\":{{\"x\":0,\"y\":0,\"z\":0,\"w\":1}},\"Index\":1,\"Level\":{level},\"LocalPos\":{{\"x\":{x},\"y\":0.4,\"z\":2}}}}";

@@ -33,6 +33,15 @@ public sealed class TestGame : IDisposable
     /// <summary>The game's data folder (settings store, record files, analytics).</summary>
     public string DataDirectory => _runtime.DataDirectory;
 
+    /// <inheritdoc cref="TestRuntime.HayFile"/>
+    public string HayFile(int level) => _runtime.HayFile(level);
+
+    /// <inheritdoc cref="TestRuntime.BasketFile"/>
+    public string BasketFile(int level) => _runtime.BasketFile(level);
+
+    /// <inheritdoc cref="TestRuntime.MaskFile"/>
+    public string MaskFile(int level) => _runtime.MaskFile(level);
+
     /// <summary>Every log line since the game (re)started, start-up included.</summary>
     public LogCapture Log { get; private set; } = null!;
 

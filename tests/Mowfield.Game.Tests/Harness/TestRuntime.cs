@@ -27,6 +27,15 @@ public sealed class TestRuntime : IDisposable
     public string DataDirectory =>
         _dataDirectory ?? throw new InvalidOperationException("This runtime has no data folder; start it with dataFolder: true.");
 
+    /// <summary>Where the game keeps the hay record of a level in the data folder.</summary>
+    public string HayFile(int level) => Path.Combine(DataDirectory, "Resources", "GrassData", $"Data_Grass_{level}.txt");
+
+    /// <summary>Where the game keeps the basket record of a level in the data folder.</summary>
+    public string BasketFile(int level) => Path.Combine(DataDirectory, "Resources", "GrassData", $"Data_Basket_{level}.txt");
+
+    /// <summary>Where the game keeps the cut mask of a level in the data folder.</summary>
+    public string MaskFile(int level) => Path.Combine(DataDirectory, "Resources", "LevelData", $"normal_{level}_0.png");
+
     /// <summary>
     /// Resets the runtime. <paramref name="dataFolder"/> makes a new temporary folder the game's data folder;
     /// <paramref name="clock"/> fixes the wall clock.
