@@ -3,7 +3,7 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Game.Progression;
 
 /// <summary>One pet's cell in the pet window: its icon to tap, the advert button while it is locked, the selection frame and the in-use mark.</summary>
-public sealed class PetItemView
+public sealed class PetItemView : IShopCell<PetInfo>
 {
     public const string UnlockAdvert = "pet_unlock";
 

@@ -132,23 +132,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     /// <summary>An upgrade advert paid out: the pet in the panel, if the panel is still open, goes up a level.</summary>
     public void RewardUpgrade() => ChoosePetInfo?.TryUpgrade();
 
-    public void RefreshList()
-    {
-        var pets = PetMgr.Instance.PetInfoList;
-        for (var i = 0; i < pets.Count; i++)
-        {
-            if (i == itemViewList.Count)
-            {
-                itemViewList.Add(new PetItemView(grid.NewCell()));
-            }
-            itemViewList[i].SetData(pets[i]);
-        }
-        for (var i = pets.Count; i < itemViewList.Count; i++)
-        {
-            itemViewList[i].ClearData();
-        }
-        grid.Fit(pets.Count);
-    }
+    public void RefreshList() => grid.Fill(itemViewList, PetMgr.Instance.PetInfoList, static cell => new PetItemView(cell));
 
     /// <summary>Draws the panel for its pet: icon, description, step marks, and the bar and upgrade button once the pet is owned.</summary>
     public void RefreshPetUpgrade()

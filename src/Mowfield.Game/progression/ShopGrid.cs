@@ -30,10 +30,32 @@ public sealed class ShopGrid
     public GridLayoutGroup LayoutGroup { get; }
 
     /// <summary>A fresh cell copied from the template, under the template's parent.</summary>
-    public GameObject NewCell() => Template.Instantiate(itemTemplate, itemTemplate.transform.parent);
+    private GameObject NewCell() => Template.Instantiate(itemTemplate, itemTemplate.transform.parent);
+
+    /// <summary>
+    /// Shows one cell per item, in order: cells are made from the template as they are needed, the spare ones are
+    /// cleared and the content is fitted to the items.
+    /// </summary>
+    public void Fill<TView, TInfo>(List<TView> views, IReadOnlyList<TInfo> infos, Func<GameObject, TView> newView)
+        where TView : IShopCell<TInfo>
+    {
+        for (var i = 0; i < infos.Count; i++)
+        {
+            if (i == views.Count)
+            {
+                views.Add(newView(NewCell()));
+            }
+            views[i].SetData(infos[i]);
+        }
+        for (var i = infos.Count; i < views.Count; i++)
+        {
+            views[i].ClearData();
+        }
+        Fit(infos.Count);
+    }
 
     /// <summary>Sizes the content to whole rows for <paramref name="count"/> cells (one row more when they fill the last).</summary>
-    public void Fit(int count)
+    private void Fit(int count)
     {
         var rows = (count / Columns) + 1;
         ContentRT.sizeDelta = new Vector2(ContentWidth, (LayoutGroup.cellSize.Y + LayoutGroup.spacing.Y) * rows);

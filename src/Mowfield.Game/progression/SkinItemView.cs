@@ -3,7 +3,7 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Game.Progression;
 
 /// <summary>One skin's cell in the skin window: its icon to tap, the advert button while it is locked, the selection frame and the worn mark.</summary>
-public sealed class SkinItemView
+public sealed class SkinItemView : IShopCell<SkinInfo>
 {
     public const string UnlockAdvert = "skin_unlock";
 

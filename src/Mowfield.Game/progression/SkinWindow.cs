@@ -68,23 +68,7 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         AdManager.Instance.ShowShowInterstitialAD();
     }
 
-    public void RefreshList()
-    {
-        var skins = SkinMgr.Instance.SkinInfoList;
-        for (var i = 0; i < skins.Count; i++)
-        {
-            if (i == itemViewList.Count)
-            {
-                itemViewList.Add(new SkinItemView(grid.NewCell()));
-            }
-            itemViewList[i].SetData(skins[i]);
-        }
-        for (var i = skins.Count; i < itemViewList.Count; i++)
-        {
-            itemViewList[i].ClearData();
-        }
-        grid.Fit(skins.Count);
-    }
+    public void RefreshList() => grid.Fill(itemViewList, SkinMgr.Instance.SkinInfoList, static cell => new SkinItemView(cell));
 
     private void OnRefreshSkin(object[] objs) => RefreshList();
 }
