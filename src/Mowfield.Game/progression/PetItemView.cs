@@ -7,44 +7,29 @@ public sealed class PetItemView : IShopCell<PetInfo>
 {
     public const string UnlockAdvert = "pet_unlock";
 
-    private readonly Button btnPreview;
-    private readonly Image imgIcon;
-    private readonly GameObject selectGO;
-    private readonly Button btnAD;
-    private readonly GameObject sureGO;
+    private readonly ShopCellControls cell;
 
-    public PetItemView(GameObject itemGO)
-    {
-        ItemGO = itemGO;
-        btnPreview = Required.Control<Button>(itemGO, "btnChoose");
-        imgIcon = Required.Control<Image>(itemGO, "btnChoose/imgIcon");
-        selectGO = Required.Child(itemGO, "imgSelect");
-        btnAD = Required.Control<Button>(itemGO, "btnAD");
-        sureGO = Required.Child(itemGO, "btnSure");
-        btnAD.onClick.AddListener(OnBtnADClick);
-        btnPreview.onClick.AddListener(OnBtnPreviewClick);
-    }
+    public PetItemView(GameObject itemGO) => cell = new ShopCellControls(itemGO, OnBtnPreviewClick, OnBtnADClick);
 
-    public GameObject ItemGO { get; }
+    public GameObject ItemGO => cell.ItemGO;
 
     public PetInfo? PetInfo { get; private set; }
 
-    public Button BtnPreview => btnPreview;
+    public Button BtnPreview => cell.BtnPreview;
 
-    public Button BtnAD => btnAD;
+    public Button BtnAD => cell.BtnAD;
 
-    public GameObject SelectGO => selectGO;
+    public GameObject SelectGO => cell.SelectGO;
 
-    public GameObject SureGO => sureGO;
+    public GameObject SureGO => cell.SureGO;
 
-    public Image ImgIcon => imgIcon;
+    public Image ImgIcon => cell.ImgIcon;
 
     public void SetData(PetInfo petInfo)
     {
         PetInfo = petInfo;
-        Util.SetSprite(imgIcon, PetWindow.IconName(petInfo.ID), PropWindow.IconAtlas, false);
         Refresh();
-        Util.SetExtenActive(ItemGO, true);
+        cell.Show(PetWindow.IconName(petInfo.ID));
     }
 
     public void Refresh()
@@ -53,15 +38,13 @@ public sealed class PetItemView : IShopCell<PetInfo>
         {
             return;
         }
-        Util.SetExtenActive(btnAD.gameObject, PetInfo.State == PetState.Lock);
-        Util.SetExtenActive(selectGO, PetInfo.IsChoose());
-        Util.SetExtenActive(sureGO, PetInfo.State == PetState.Use);
+        cell.Draw(PetInfo.State == PetState.Lock, PetInfo.IsChoose(), PetInfo.State == PetState.Use);
     }
 
     public void ClearData()
     {
         PetInfo = null;
-        Util.SetExtenActive(ItemGO, false);
+        cell.Hide();
     }
 
     public void OnBtnPreviewClick() => PetInfo?.TryChoose();

@@ -7,44 +7,29 @@ public sealed class SkinItemView : IShopCell<SkinInfo>
 {
     public const string UnlockAdvert = "skin_unlock";
 
-    private readonly Button btnPreview;
-    private readonly Image imgIcon;
-    private readonly GameObject selectGO;
-    private readonly Button btnAD;
-    private readonly GameObject sureGO;
+    private readonly ShopCellControls cell;
 
-    public SkinItemView(GameObject itemGO)
-    {
-        ItemGO = itemGO;
-        btnAD = Required.Control<Button>(itemGO, "btnAD");
-        btnPreview = Required.Control<Button>(itemGO, "btnChoose");
-        imgIcon = Required.Control<Image>(itemGO, "btnChoose/imgIcon");
-        selectGO = Required.Child(itemGO, "imgSelect");
-        sureGO = Required.Child(itemGO, "btnSure");
-        btnAD.onClick.AddListener(OnBtnADClick);
-        btnPreview.onClick.AddListener(OnBtnPreviewClick);
-    }
+    public SkinItemView(GameObject itemGO) => cell = new ShopCellControls(itemGO, OnBtnPreviewClick, OnBtnADClick);
 
-    public GameObject ItemGO { get; }
+    public GameObject ItemGO => cell.ItemGO;
 
     public SkinInfo? SkinInfo { get; private set; }
 
-    public Button BtnPreview => btnPreview;
+    public Button BtnPreview => cell.BtnPreview;
 
-    public Button BtnAD => btnAD;
+    public Button BtnAD => cell.BtnAD;
 
-    public GameObject SelectGO => selectGO;
+    public GameObject SelectGO => cell.SelectGO;
 
-    public GameObject SureGO => sureGO;
+    public GameObject SureGO => cell.SureGO;
 
-    public Image ImgIcon => imgIcon;
+    public Image ImgIcon => cell.ImgIcon;
 
     public void SetData(SkinInfo skinInfo)
     {
         SkinInfo = skinInfo;
-        Util.SetSprite(imgIcon, SkinWindow.IconName(skinInfo.ID), PropWindow.IconAtlas, false);
         Refresh();
-        Util.SetExtenActive(ItemGO, true);
+        cell.Show(SkinWindow.IconName(skinInfo.ID));
     }
 
     public void Refresh()
@@ -53,15 +38,13 @@ public sealed class SkinItemView : IShopCell<SkinInfo>
         {
             return;
         }
-        Util.SetExtenActive(selectGO, SkinInfo.IsChoose());
-        Util.SetExtenActive(btnAD.gameObject, SkinInfo.State == SkinState.Lock);
-        Util.SetExtenActive(sureGO, SkinInfo.State == SkinState.Use);
+        cell.Draw(SkinInfo.State == SkinState.Lock, SkinInfo.IsChoose(), SkinInfo.State == SkinState.Use);
     }
 
     public void ClearData()
     {
         SkinInfo = null;
-        Util.SetExtenActive(ItemGO, false);
+        cell.Hide();
     }
 
     public void OnBtnPreviewClick() => SkinInfo?.TryPreview();
