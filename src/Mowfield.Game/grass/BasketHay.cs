@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 
@@ -17,6 +18,8 @@ public static class BasketHay
     /// Writes the carried hay of the machine, basket first, oldest first. Before the machine is built nothing is
     /// written: its basket is not restored yet, and an empty file would replace the saved one.
     /// </summary>
+    // Runs too rarely for the runtime to optimise it on its own, yet walks every piece of the field inside a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Save()
     {
         if (PlayerMgr.Instance.ItemView is not { } player)

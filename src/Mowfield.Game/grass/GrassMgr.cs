@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Mowfield.Engine.Rendering;
 using Mowfield.Game.Content;
 using Mowfield.Game.Level;
@@ -219,6 +220,8 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     }
 
     /// <summary>Writes the hay lying on the ground of one level; carried hay has a file of its own (<see cref="BasketHay"/>).</summary>
+    // A save runs too rarely for the runtime to optimise it on its own, yet walks thousands of pieces inside a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SaveData(int id)
     {
         var list = new List<GrassData>();
