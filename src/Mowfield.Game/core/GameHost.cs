@@ -1,5 +1,6 @@
 using Mowfield.Engine.Storage;
 using Mowfield.Game.Content;
+using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Core;
 
@@ -24,6 +25,8 @@ public static class GameHost
         // The content reads nothing of the data folder, so the settings store opens (and its database library loads)
         // on a worker while the content is built.
         var opening = Task.Run(OpenStore);
+        // Ready before the basket is restored, so its first read or write does not build the serialiser's tables.
+        _ = Task.Run(SaveDataMgr.PrepareRecordFormat<GrassData>);
         GameContent.Register();
         var store = opening.GetAwaiter().GetResult();
         PlayerPrefs.Use(store);
