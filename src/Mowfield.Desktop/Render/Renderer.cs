@@ -47,6 +47,7 @@ public sealed class Renderer : IDisposable
             view.Begin(width, height);
             _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
             _terrains.Draw(_contents.Terrains, _contents.Benders);
+            _meshes.DrawAfterTerrain();
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);
             _texts.Draw(_contents.Texts, view, width, height);
