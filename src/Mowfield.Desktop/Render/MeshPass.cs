@@ -13,7 +13,7 @@ namespace Mowfield.Desktop.Render;
 /// <summary>
 /// Draws mesh renderers. Opaque untextured parts (nearly everything: hay, boat, scenery) go out merged in a few draws,
 /// nearest first, so what they hide fails the depth test before it is shaded. Renderers as big as the sea and the
-/// shore are drawn after the terrain (<see cref="DrawAfterTerrain"/>), which covers most of them. Textured,
+/// shore come after them, where the lawn and everything else already hide most of their pixels. Textured,
 /// see-through and large parts are drawn one by one; see-through ones last, farthest first.
 /// </summary>
 public sealed unsafe class MeshPass : IDisposable
@@ -21,7 +21,7 @@ public sealed unsafe class MeshPass : IDisposable
     /// <summary>A part with more vertices is drawn on its own: moving it on the CPU every frame would cost more than a draw.</summary>
     public const int MaxMergedVertices = 2048;
 
-    /// <summary>Renderers whose bounds reach this far (world units) are backdrop, drawn after the terrain.</summary>
+    /// <summary>Renderers whose bounds reach this far (world units) are backdrop, drawn after the other opaque parts.</summary>
     public const float BackdropRadius = 20f;
 
     private const int EvictAfterFrames = 600;
@@ -57,10 +57,7 @@ public sealed unsafe class MeshPass : IDisposable
     /// <summary>Renderers left out of the last frame because they lay outside the view.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>
-    /// Call between BeginMode3D and EndMode3D, before the terrain: draws the opaque parts of what lies inside
-    /// <paramref name="view"/> and keeps the rest for <see cref="DrawAfterTerrain"/>.
-    /// </summary>
+    /// <summary>Call between BeginMode3D and EndMode3D, after the terrain; what lies outside <paramref name="view"/> is not drawn.</summary>
     public void Draw(List<MeshRenderer> renderers, in ViewFrustum view)
     {
         _frame++;
@@ -85,11 +82,6 @@ public sealed unsafe class MeshPass : IDisposable
         {
             DrawSingle(_opaqueSingles[i]);
         }
-    }
-
-    /// <summary>Call after the terrain: draws the backdrop, then the see-through parts over everything opaque.</summary>
-    public void DrawAfterTerrain()
-    {
         DrawMerged(_backdrop);
         for (var i = _seeThrough.Count - 1; i >= 0; i--)
         {

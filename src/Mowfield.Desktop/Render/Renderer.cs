@@ -14,15 +14,17 @@ public sealed class Renderer : IDisposable
     private readonly SceneContents _contents = new();
     private readonly LitShaders _shaders = new();
     private readonly TextureCache _textures = new();
-    private readonly Fonts _fonts = new();
+    private readonly Fonts _fonts;
     private readonly MeshPass _meshes;
     private readonly TerrainPass _terrains = new();
     private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
     private readonly UiPass _ui;
 
-    public Renderer()
+    /// <summary>Builds the passes and compiles their shaders; the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
+    public Renderer(FontAtlas? fontAtlas)
     {
+        _fonts = new Fonts(fontAtlas);
         _meshes = new MeshPass(_shaders, _textures);
         _texts = new TextPass(_fonts);
         _ui = new UiPass(_textures, _fonts);
@@ -45,9 +47,10 @@ public sealed class Renderer : IDisposable
         {
             var view = new ViewCamera(camera);
             view.Begin(width, height);
+            // The lawn writes the depth of the blades it finds, so nothing can reject it early; drawn first, it
+            // lets the meshes' hidden parts fail the depth test early instead.
+            _terrains.Draw(_contents.Terrains, _contents.Benders, view.Position);
             _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
-            _terrains.Draw(_contents.Terrains, _contents.Benders);
-            _meshes.DrawAfterTerrain();
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);
             _texts.Draw(_contents.Texts, view, width, height);
