@@ -13,7 +13,8 @@ namespace Mowfield.Bench.Render;
 /// <summary>
 /// The real game in the real window at 540 × 960: level 1 with the boat and the top panel, the bot mowing (so the
 /// grass layer is uploaded after cuts as in play), first on a fresh field and then with 2,000 more hay pieces lying
-/// on it. Also the game's time to its first frame against a bare window's of the same size, both in this run. Run it
+/// on it. Also the game's time to its first frame showing the game (level, boat, machine, top panel) against a bare
+/// window's time to its first frame at the same size, both timed from before the window is asked for, in this run. Run it
 /// under a display (xvfb-run on a server).
 /// </summary>
 internal sealed class RenderBenchmark : IBenchmark
@@ -47,17 +48,16 @@ internal sealed class RenderBenchmark : IBenchmark
 
     private static void Play(Report report, string folder, TimeSpan bare)
     {
+        // Timed as the bare window is: from before the window is asked for to the first frame showing the game.
         var clock = Stopwatch.StartNew();
-        using var window = GameWindow.Open(Path.Combine(folder, "Screenshots"), Width, Height)
-            ?? throw new InvalidOperationException("No window: run the render benchmark under a display.");
         var world = World.Current;
-        GameStart.Run(world, new GameOptions(folder, AdsMode.Instant));
-        window.Frame(world, null, 1f / 60f);
+        using var window = WindowedStart.Open(Path.Combine(folder, "Screenshots"), Width, Height, world, w => GameStart.Run(w, new GameOptions(folder, AdsMode.Instant)))
+            ?? throw new InvalidOperationException("No window: run the render benchmark under a display.");
+        window.FrameAlreadyStepped(world, null);
         var firstGame = clock.Elapsed;
-        report.Add("render_first_frame_ms", window.FirstFrame.TotalMilliseconds, "ms");
-        report.Add("render_bare_first_frame_ms", bare.TotalMilliseconds, "ms");
-        report.Add("render_first_frame_ratio", window.FirstFrame / bare, "x");
         report.Add("render_first_game_frame_ms", firstGame.TotalMilliseconds, "ms");
+        report.Add("render_bare_first_frame_ms", bare.TotalMilliseconds, "ms");
+        report.Add("render_first_frame_ratio", firstGame / bare, "x");
         AutoPlayer.Attach();
 
         var frames = new FrameClock(window, world);

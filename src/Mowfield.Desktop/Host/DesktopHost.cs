@@ -86,6 +86,8 @@ public static class DesktopHost
             }
             else if (!RunWindow(options, game, startGame, stats, signals))
             {
+                // The game was built while the window was asked for; nothing of it ran.
+                PlayerPrefs.Close();
                 Debug.LogError($"The window did not open: {DisplayCheck.Advice}.");
                 return 1;
             }
@@ -106,24 +108,32 @@ public static class DesktopHost
     private static bool RunWindow(HostOptions options, GameOptions game, Action<World, GameOptions> startGame, FrameStats stats, QuitSignals signals)
     {
         var screenshot = options.Screenshot is { } file ? Path.GetFullPath(file) : null;
-        using var window = GameWindow.Open(Path.Combine(game.DataDirectory, "Screenshots"), options.WindowSize.Width, options.WindowSize.Height);
+        var world = World.Current;
+        var (width, height) = options.WindowSize;
+        using var window = WindowedStart.Open(Path.Combine(game.DataDirectory, "Screenshots"), width, height, world, w => startGame(w, game));
         if (window == null)
         {
             return false;
         }
-        var world = World.Current;
-        startGame(world, game);
         var input = new PointerInput(new WorldPointerSink());
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var frames = 0;
-        var delta = HeadlessStep;
+        var delta = 0f;
         var firstFrame = TimeSpan.Zero;
         while (true)
         {
             var closing = window.CloseRequested || signals.Requested;
             var lastFrame = closing || (options.Frames is { } n && frames + 1 >= n);
-            window.Frame(world, input, delta, lastFrame ? screenshot : null);
+            var capture = lastFrame ? screenshot : null;
+            if (frames == 0)
+            {
+                window.FrameAlreadyStepped(world, input, capture);
+            }
+            else
+            {
+                window.Frame(world, input, delta, capture);
+            }
             frames++;
             var now = clock.Elapsed;
             delta = (float)(now - last).TotalSeconds;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mowfield.Desktop.Render;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
@@ -23,48 +22,49 @@ public sealed class GameWindow : IDisposable
     private bool _focusKnown;
     private int _raylibCaptures;
 
-    private GameWindow(string screenshotFolder, TimeSpan firstFrame)
+    private GameWindow(string screenshotFolder, FontAtlas? fontAtlas)
     {
         _screenshotFolder = screenshotFolder;
-        FirstFrame = firstFrame;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Closing goes through the window's close button so the game saves; Escape stays free for the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Renderer = new Renderer();
+        Renderer = new Renderer(fontAtlas);
     }
 
     public Renderer Renderer { get; }
 
-    /// <summary>How long after the window was asked for its first frame, the start-up picture, was on screen.</summary>
-    public TimeSpan FirstFrame { get; }
-
-    /// <summary>Opens the window; null when the display refused it (any further window call would crash).</summary>
-    public static GameWindow? Open(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>
+    /// Opens the window; null when the display refused it (any further window call would crash).
+    /// <paramref name="opened"/> hears the window's size the moment it exists, before the renderer is built.
+    /// </summary>
+    public static GameWindow? Open(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight, Action<int, int>? opened = null)
     {
+        // The font needs no window: it is rasterised while the window opens.
+        var fontAtlas = Task.Run(FontAtlas.Load);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var clock = Stopwatch.StartNew();
         Raylib.InitWindow(width, height, DesktopHost.AppName);
         if (!Raylib.IsWindowReady())
         {
+            fontAtlas.Result?.Dispose();
             return null;
         }
-        ShowStartPicture(width, height);
-        return new GameWindow(screenshotFolder, clock.Elapsed);
+        opened?.Invoke(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return new GameWindow(screenshotFolder, fontAtlas.Result);
     }
 
     /// <summary>
-    /// The game's name on the loading screen's green, shown the moment the window exists: the renderer and the game
-    /// take a while to build, and a window should never sit there blank.
+    /// The game's name on the loading screen's green: shown while the game is still being built when the window
+    /// is ready, so a window never sits there blank.
     /// </summary>
-    private static void ShowStartPicture(int width, int height)
+    public void ShowStartPicture()
     {
         const int size = 48;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(92, 158, 64, 255));
         var text = DesktopHost.AppName.ToUpperInvariant();
         var textWidth = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (width - textWidth) / 2, (int)(height * 0.38f) - (size / 2), size, Color.White);
+        Raylib.DrawText(text, (Width - textWidth) / 2, (int)(Height * 0.38f) - (size / 2), size, Color.White);
         Raylib.EndDrawing();
     }
 
@@ -77,6 +77,23 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>; with <paramref name="capturePath"/> the frame is also saved as a PNG.</summary>
     public void Frame(World world, PointerInput? input, float deltaSeconds, string? capturePath = null)
     {
+        var (width, height) = BeginFrame(world, input);
+        world.Step(deltaSeconds);
+        Show(world, width, height, capturePath);
+    }
+
+    /// <summary>
+    /// Runs a frame without stepping the world, for the first frame of a world whose first step ran while the window
+    /// opened (see <see cref="WorldStart"/>): input read now reaches the world at its next step.
+    /// </summary>
+    public void FrameAlreadyStepped(World world, PointerInput? input, string? capturePath = null)
+    {
+        var (width, height) = BeginFrame(world, input);
+        Show(world, width, height, capturePath);
+    }
+
+    private (int Width, int Height) BeginFrame(World world, PointerInput? input)
+    {
         HandleFocus(world);
         HandleKeys();
         // One size for the whole frame, so input, layout and drawing agree while the window is being resized.
@@ -84,7 +101,11 @@ public sealed class GameWindow : IDisposable
         var height = Height;
         Screen.SetSize(width, height);
         input?.Poll(width, height);
-        world.Step(deltaSeconds);
+        return (width, height);
+    }
+
+    private void Show(World world, int width, int height, string? capturePath)
+    {
         Raylib.BeginDrawing();
         Renderer.Draw(world, width, height);
         if (capturePath != null)

@@ -2,26 +2,11 @@ using Raylib_cs;
 
 namespace Mowfield.Desktop.Render;
 
-/// <summary>The UI font: a TrueType font found in the system's usual font folders, else Raylib's built-in font.</summary>
+/// <summary>The UI font: the glyphs of a <see cref="FontAtlas"/> when one was found, else Raylib's built-in font.</summary>
 public sealed unsafe class Fonts : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
-    public const int BaseSize = 64;
-
-    private static readonly string[] Candidates =
-    [
-        "DejaVuSans-Bold.ttf", "DejaVuSans.ttf", "LiberationSans-Bold.ttf", "LiberationSans-Regular.ttf",
-        "NotoSans-Bold.ttf", "NotoSans-Regular.ttf", "FreeSansBold.ttf", "FreeSans.ttf",
-    ];
-
-    private static readonly string[] Folders =
-    [
-        "/usr/share/fonts", "/usr/local/share/fonts",
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "fonts"),
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts"),
-        "/System/Library/Fonts", "/Library/Fonts",
-    ];
+    public const int BaseSize = FontAtlas.BaseSize;
 
     private readonly bool _owned;
     private Font _font;
@@ -29,23 +14,21 @@ public sealed unsafe class Fonts : IDisposable
     // Advances of the first 0x2700 codepoints, looked up once; -1 where the font has no glyph of its own.
     private float[] _advances = [];
 
-    public Fonts()
+    /// <summary>Uploads <paramref name="atlas"/>, which the font then owns; call on the window's thread.</summary>
+    public Fonts(FontAtlas? atlas)
     {
-        var path = Find();
-        if (path != null)
+        if (atlas != null)
         {
-            // Latin-1 plus the few symbols the game's texts use.
-            int[] codepoints = [.. Enumerable.Range(32, 224), 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192, 0x2605, 0x25CF, 0x2713];
-            _font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            _font = atlas.Upload();
             if (_font.Texture.Id != 0)
             {
                 _owned = true;
-                FontFile = path;
-                Raylib.GenTextureMipmaps(ref _font.Texture);
+                FontFile = atlas.FontFile;
                 Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
                 BuildAdvances();
                 return;
             }
+            Raylib.UnloadFont(_font);
         }
         _font = Raylib.GetFontDefault();
         BuildAdvances();
@@ -95,32 +78,5 @@ public sealed unsafe class Fonts : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
-    }
-
-    private static string? Find()
-    {
-        foreach (var name in Candidates)
-        {
-            foreach (var folder in Folders)
-            {
-                if (!Directory.Exists(folder))
-                {
-                    continue;
-                }
-                try
-                {
-                    var hit = Directory.EnumerateFiles(folder, name, SearchOption.AllDirectories).FirstOrDefault();
-                    if (hit != null)
-                    {
-                        return hit;
-                    }
-                }
-                catch (Exception e) when (e is UnauthorizedAccessException or IOException)
-                {
-                    // An unreadable folder just holds no font for us.
-                }
-            }
-        }
-        return null;
     }
 }

@@ -14,15 +14,17 @@ public sealed class Renderer : IDisposable
     private readonly SceneContents _contents = new();
     private readonly LitShaders _shaders = new();
     private readonly TextureCache _textures = new();
-    private readonly Fonts _fonts = new();
+    private readonly Fonts _fonts;
     private readonly MeshPass _meshes;
     private readonly TerrainPass _terrains = new();
     private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
     private readonly UiPass _ui;
 
-    public Renderer()
+    /// <summary>Builds the passes and compiles their shaders; the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
+    public Renderer(FontAtlas? fontAtlas)
     {
+        _fonts = new Fonts(fontAtlas);
         _meshes = new MeshPass(_shaders, _textures);
         _texts = new TextPass(_fonts);
         _ui = new UiPass(_textures, _fonts);
