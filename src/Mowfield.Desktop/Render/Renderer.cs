@@ -47,8 +47,10 @@ public sealed class Renderer : IDisposable
         {
             var view = new ViewCamera(camera);
             view.Begin(width, height);
+            // The lawn writes the depth of the blades it finds, so nothing can reject it early; drawn first, it
+            // lets the meshes' hidden parts fail the depth test early instead.
+            _terrains.Draw(_contents.Terrains, _contents.Benders, view.Position);
             _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
-            _terrains.Draw(_contents.Terrains, _contents.Benders);
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);
             _texts.Draw(_contents.Texts, view, width, height);

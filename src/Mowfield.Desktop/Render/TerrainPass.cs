@@ -9,13 +9,14 @@ using RlMaterial = Raylib_cs.Material;
 namespace Mowfield.Desktop.Render;
 
 /// <summary>
-/// Draws terrains as a lawn by shell texturing: a ground layer and stacked layers of blades, all reading one mask
-/// texture that holds, per detail cell, the colour of its grass kind and whether grass stands there. The mask is
-/// rebuilt only when a detail layer's version changed.
+/// Draws terrains as a lawn: a ground layer under stacked layers of blades, drawn in one pass over the box the
+/// blades fill (the fragment shader steps each view ray down through the layers). All layers read one mask texture
+/// that holds, per detail cell, the colour of its grass kind and whether grass stands there. The mask is rebuilt
+/// only when a detail layer's version changed.
 /// </summary>
 public sealed unsafe class TerrainPass : IDisposable
 {
-    /// <summary>Blade layers above the ground; 8 keeps a full-screen lawn near 5 ms on software GL.</summary>
+    /// <summary>Blade layers above the ground.</summary>
     public const int Shells = 8;
 
     /// <summary>Height of the tallest blades in world units.</summary>
@@ -28,7 +29,7 @@ public sealed unsafe class TerrainPass : IDisposable
     private const float BladesPerUnit = 11f;
 
     private readonly Shader _shader;
-    private readonly int _shellLoc;
+    private readonly int _eyeLoc;
     private readonly int _gridLoc;
     private readonly int _groundLoc;
     private readonly int _swayLoc;
@@ -44,7 +45,7 @@ public sealed unsafe class TerrainPass : IDisposable
     public TerrainPass()
     {
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.GrassVertex, ShaderSources.GrassFragment);
-        _shellLoc = Raylib.GetShaderLocation(_shader, "shellHeight");
+        _eyeLoc = Raylib.GetShaderLocation(_shader, "eye");
         _gridLoc = Raylib.GetShaderLocation(_shader, "bladeGrid");
         _groundLoc = Raylib.GetShaderLocation(_shader, "groundColor");
         _swayLoc = Raylib.GetShaderLocation(_shader, "sway");
@@ -52,6 +53,8 @@ public sealed unsafe class TerrainPass : IDisposable
         _bendersLoc = Raylib.GetShaderLocation(_shader, "benders");
         _benderCountLoc = Raylib.GetShaderLocation(_shader, "benderCount");
         _maskSizeLoc = Raylib.GetShaderLocation(_shader, "maskSize");
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "grassHeight"), GrassHeight, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "shells"), Shells, ShaderUniformDataType.Int);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -59,8 +62,8 @@ public sealed unsafe class TerrainPass : IDisposable
     /// <summary>Mask uploads since the pass was made: one after each frame in which a cut changed a grass layer.</summary>
     public int MaskUploads { get; private set; }
 
-    /// <summary>Call between BeginMode3D and EndMode3D, after the opaque meshes.</summary>
-    public void Draw(List<Terrain> terrains, List<GrassBender> benders)
+    /// <summary>Call between BeginMode3D and EndMode3D; <paramref name="eye"/> is the camera's world position.</summary>
+    public void Draw(List<Terrain> terrains, List<GrassBender> benders, Vector3 eye)
     {
         if (terrains.Count == 0)
         {
@@ -88,14 +91,8 @@ public sealed unsafe class TerrainPass : IDisposable
             Raylib.SetShaderValue(_shader, _maskSizeLoc, new Vector2(data.detailResolution), ShaderUniformDataType.Vec2);
             var origin = terrain.GetPosition();
             SetBenders(benders, origin, size);
-            // Top shell first: lower shells' hidden pixels then fail the depth test early.
-            for (var shell = Shells; shell >= 0; shell--)
-            {
-                var height = (float)shell / Shells;
-                Raylib.SetShaderValue(_shader, _shellLoc, height, ShaderUniformDataType.Float);
-                var model = Matrix4x4.CreateTranslation(origin + new Vector3(0f, height * GrassHeight, 0f));
-                Raylib.DrawMesh(lawn.Plane, _material, GlSpace.Model(model));
-            }
+            Raylib.SetShaderValue(_shader, _eyeLoc, eye - origin, ShaderUniformDataType.Vec3);
+            Raylib.DrawMesh(lawn.Volume, _material, GlSpace.Model(Matrix4x4.CreateTranslation(origin)));
         }
     }
 
@@ -148,7 +145,7 @@ public sealed unsafe class TerrainPass : IDisposable
     }
 
     /// <summary>
-    /// The GPU side of one terrain: its mask and the plane its shells are drawn with. The mask lives in a ring of
+    /// The GPU side of one terrain: its mask and the box its blades fill. The mask lives in a ring of
     /// textures and each change goes into the next one: rewriting the texture the frames still in flight draw with
     /// makes software GL wait for them to finish, a stall of tens of milliseconds after every cut.
     /// </summary>
@@ -161,7 +158,7 @@ public sealed unsafe class TerrainPass : IDisposable
         private readonly Vector3 _size;
         private readonly byte[] _pixels;
         private readonly int[,] _layer;
-        private readonly GpuMesh _plane;
+        private readonly GpuMesh _volume;
         private readonly Texture2D[] _masks = new Texture2D[MaskRing];
         private int _current;
         private int[] _versions = [];
@@ -185,12 +182,12 @@ public sealed unsafe class TerrainPass : IDisposable
                     Raylib.SetTextureWrap(_masks[i], TextureWrap.Clamp);
                 }
             }
-            _plane = new GpuMesh(PlaneMesh(_size));
+            _volume = new GpuMesh(LawnVolume.Mesh(_size.X, _size.Z, GrassHeight));
         }
 
         public Texture2D Mask => _masks[_current];
 
-        public Raylib_cs.Mesh Plane => _plane.Single(0);
+        public Raylib_cs.Mesh Volume => _volume.Single(0);
 
         public bool Fits(TerrainData data) => data.detailResolution == _resolution && data.size == _size;
 
@@ -239,7 +236,7 @@ public sealed unsafe class TerrainPass : IDisposable
             {
                 Raylib.UnloadTexture(mask);
             }
-            _plane.Dispose();
+            _volume.Dispose();
         }
 
         private bool Changed()
@@ -265,15 +262,6 @@ public sealed unsafe class TerrainPass : IDisposable
             }
             return changed;
         }
-
-        private static Engine.Rendering.Mesh PlaneMesh(Vector3 size) => new()
-        {
-            name = "Lawn",
-            vertices = [Vector3.Zero, new(0f, 0f, size.Z), new(size.X, 0f, size.Z), new(size.X, 0f, 0f)],
-            normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-            uv = [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX],
-            triangles = [0, 1, 2, 0, 2, 3],
-        };
 
         private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
     }
