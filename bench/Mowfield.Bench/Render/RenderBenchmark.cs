@@ -66,26 +66,50 @@ internal sealed class RenderBenchmark : IBenchmark
             frames.Run(1, null);
         }
         var fresh = new FrameStats();
-        frames.Run(MeasuredFrames, fresh);
+        var collections = new CollectionCount();
+        collections.During(() => frames.Run(MeasuredFrames, fresh));
         HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1, null));
         frames.Run(SettleFrames, null);
         var hay = new FrameStats();
+        var slowest = new SlowFrames(MeasuredFrames);
         var uploads = window.Renderer.Terrains.MaskUploads;
-        frames.Run(MeasuredFrames, hay);
+        collections.During(() => frames.Run(MeasuredFrames, hay, slowest));
         uploads = window.Renderer.Terrains.MaskUploads - uploads;
         report.Add("render_fps", FrameStats.ToFps(hay.AverageMilliseconds), "fps");
         report.Add("render_1pct_low_fps", FrameStats.ToFps(hay.OnePercentLowMilliseconds), "fps");
         report.Add("render_frame_p99_ms", hay.P99Milliseconds, "ms");
+        report.Add("render_frame_max_ms", hay.MaxMilliseconds, "ms");
+        report.Add("render_slow_frames_logic_ms", slowest.SlowestLogicMilliseconds, "ms");
+        report.Add("render_logic_frame_max_ms", slowest.LogicMaxMilliseconds, "ms");
         report.Add("render_fps_fresh_field", FrameStats.ToFps(fresh.AverageMilliseconds), "fps");
         report.Add("render_1pct_low_fps_fresh_field", FrameStats.ToFps(fresh.OnePercentLowMilliseconds), "fps");
         report.Add("render_hay_cost_x", hay.AverageMilliseconds / fresh.AverageMilliseconds, "x");
         report.Add("render_hay_on_field", HayOnField(), "pieces");
         report.Add("render_layer_uploads", uploads, "uploads");
+        report.Add("render_gc_collections", collections.Collections, "collections");
+        report.Add("render_gc_pause_ms", collections.Pause.TotalMilliseconds, "ms");
         report.Add("render_draw_calls", window.Renderer.Meshes.DrawCalls, "calls");
         report.Add("render_culled_renderers", window.Renderer.Meshes.Culled, "renderers");
     }
 
     private static int HayOnField() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
+
+    /// <summary>Garbage collections, and the time they held the game, summed over the measures.</summary>
+    private sealed class CollectionCount
+    {
+        public int Collections { get; private set; }
+
+        public TimeSpan Pause { get; private set; }
+
+        public void During(Action measure)
+        {
+            var collections = GC.CollectionCount(0);
+            var pause = GC.GetTotalPauseDuration();
+            measure();
+            Collections += GC.CollectionCount(0) - collections;
+            Pause += GC.GetTotalPauseDuration() - pause;
+        }
+    }
 
     /// <summary>Runs window frames with the real time between them as the frame time, as the game's host does.</summary>
     private sealed class FrameClock(GameWindow window, World world)
@@ -93,7 +117,7 @@ internal sealed class RenderBenchmark : IBenchmark
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private TimeSpan _last;
 
-        public void Run(int frames, FrameStats? stats)
+        public void Run(int frames, FrameStats? stats, SlowFrames? slowest = null)
         {
             for (var i = 0; i < frames; i++)
             {
@@ -101,7 +125,9 @@ internal sealed class RenderBenchmark : IBenchmark
                 var delta = (float)(now - _last).TotalSeconds;
                 _last = now;
                 window.Frame(world, null, Math.Clamp(delta, 1e-4f, 1f / 3f));
-                stats?.Add((_clock.Elapsed - now).TotalSeconds);
+                var frame = (_clock.Elapsed - now).TotalSeconds;
+                stats?.Add(frame);
+                slowest?.Add(frame, window.LastStep.TotalSeconds);
             }
         }
     }

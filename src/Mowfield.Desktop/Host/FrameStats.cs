@@ -1,8 +1,8 @@
 namespace Mowfield.Desktop.Host;
 
 /// <summary>
-/// Sums up frame times in a fixed-size histogram, so a run of any length costs the same memory: the average and the
-/// 1 % low (the mean of the slowest 1 %). Each bucket keeps the count and the sum of its frames, so the figures are
+/// Sums up frame times in a fixed-size histogram, so a run of any length costs the same memory: the average, the
+/// 1 % low (the mean of the slowest 1 %) and the slowest frame. Each bucket keeps the count and the sum of its frames, so the figures are
 /// exact whenever the frames of a bucket are alike and within a bucket's width otherwise.
 /// </summary>
 public sealed class FrameStats
@@ -21,6 +21,9 @@ public sealed class FrameStats
 
     public long Count { get; private set; }
 
+    /// <summary>The slowest frame in milliseconds, exact even beyond the histogram's top; 0 without frames.</summary>
+    public double MaxMilliseconds { get; private set; }
+
     public void Add(double seconds)
     {
         var bucket = (int)Math.Clamp(seconds / BucketSeconds, 0, Buckets - 1);
@@ -28,6 +31,7 @@ public sealed class FrameStats
         _sums[bucket] += seconds;
         _total += seconds;
         Count++;
+        MaxMilliseconds = Math.Max(MaxMilliseconds, seconds * 1000.0);
     }
 
     /// <summary>Mean frame time in milliseconds; 0 without frames.</summary>

@@ -13,5 +13,8 @@ public static class GlSpace
     public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
 
     /// <summary>GL model matrix for a runtime local-to-world matrix (row vectors).</summary>
-    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * MirrorZ);
+    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(World(localToWorld));
+
+    /// <summary>A runtime local-to-world matrix into GL's world space, still in row vectors (for the CPU).</summary>
+    public static Matrix4x4 World(Matrix4x4 localToWorld) => localToWorld * MirrorZ;
 }

@@ -6,14 +6,13 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Mowfield.Desktop.Render;
 
 /// <summary>
-/// A runtime mesh uploaded to the GPU: one GL mesh a part, and a second set for instanced drawing (a mesh once drawn
-/// instanced draws nothing through the single-draw path, so the two never share buffers). A closed mesh wound
-/// inside out (its triangles counter-clockwise from outside) is drawn turned outwards, with a warning.
+/// A runtime mesh uploaded to the GPU: one GL mesh a part, with the part's data kept for merged drawing. A closed
+/// mesh wound inside out (its triangles counter-clockwise from outside) is drawn turned outwards, with a warning.
 /// </summary>
 public sealed unsafe class GpuMesh : IDisposable
 {
-    private readonly RlMesh[] _single;
-    private readonly RlMesh[] _instanced;
+    private readonly RlMesh[] _gl;
+    private readonly MeshPartData[] _parts;
 
     public GpuMesh(Mesh source)
     {
@@ -29,12 +28,12 @@ public sealed unsafe class GpuMesh : IDisposable
         {
             Debug.LogWarning($"Mesh '{source.name}' faces inwards (its triangles run counter-clockwise from outside); drawing it turned outwards.");
         }
-        _single = new RlMesh[source.subMeshCount];
-        _instanced = new RlMesh[source.subMeshCount];
+        _gl = new RlMesh[source.subMeshCount];
+        _parts = new MeshPartData[source.subMeshCount];
         for (var i = 0; i < source.subMeshCount; i++)
         {
-            _single[i] = Upload(source, i, turn);
-            _instanced[i] = Upload(source, i, turn);
+            _parts[i] = MeshPartData.From(source, i, turn);
+            _gl[i] = Upload(_parts[i]);
         }
     }
 
@@ -93,94 +92,43 @@ public sealed unsafe class GpuMesh : IDisposable
     /// <summary>The radius around the mesh's origin that holds every vertex.</summary>
     public float Radius { get; }
 
-    public int PartCount => _single.Length;
+    public int PartCount => _parts.Length;
 
     /// <summary>Frame this mesh was last drawn in, for dropping meshes nobody draws any more.</summary>
     public long LastUsedFrame { get; set; }
 
-    public RlMesh Single(int part) => _single[part];
+    public RlMesh Single(int part) => _gl[part];
 
-    public RlMesh Instanced(int part) => _instanced[part];
+    public MeshPartData Part(int part) => _parts[part];
 
     public void Dispose()
     {
-        foreach (var m in _single)
-        {
-            Raylib_cs.Raylib.UnloadMesh(m);
-        }
-        foreach (var m in _instanced)
+        foreach (var m in _gl)
         {
             Raylib_cs.Raylib.UnloadMesh(m);
         }
     }
 
-    /// <summary>Uploads one part with only the vertices its triangles use, so drawing it shades no others.</summary>
-    private static RlMesh Upload(Mesh source, int part, bool turn)
+    private static RlMesh Upload(MeshPartData part)
     {
-        var vertices = source.vertices;
-        var normals = source.normals;
-        var uvs = source.uv;
-        var colors = source.colors;
-        var triangles = source.GetTriangles(part);
-        var remap = new int[vertices.Length];
-        Array.Fill(remap, -1);
-        var used = new List<int>();
-        foreach (var index in triangles)
-        {
-            if (remap[index] < 0)
-            {
-                remap[index] = used.Count;
-                used.Add(index);
-            }
-        }
-        var count = Math.Max(used.Count, 1);
+        var count = Math.Max(part.VertexCount, 1);
         var mesh = new RlMesh
         {
             VertexCount = count,
-            TriangleCount = triangles.Length / 3,
-            Vertices = Alloc<float>(count * 3),
-            Normals = Alloc<float>(count * 3),
-            TexCoords = Alloc<float>(count * 2),
-            Indices = Alloc<ushort>(Math.Max(triangles.Length, 3)),
+            TriangleCount = part.Indices.Length / 3,
+            Vertices = (float*)Alloc<Vector3>(count),
+            Normals = (float*)Alloc<Vector3>(count),
+            TexCoords = (float*)Alloc<Vector2>(count),
+            Indices = Alloc<ushort>(Math.Max(part.Indices.Length, 3)),
         };
-        for (var v = 0; v < used.Count; v++)
-        {
-            var from = used[v];
-            var p = vertices[from];
-            mesh.Vertices[(v * 3) + 0] = p.X;
-            mesh.Vertices[(v * 3) + 1] = p.Y;
-            mesh.Vertices[(v * 3) + 2] = p.Z;
-            var n = normals.Length > 0 ? normals[from] : Vector3.UnitY;
-            n = turn ? -n : n;
-            mesh.Normals[(v * 3) + 0] = n.X;
-            mesh.Normals[(v * 3) + 1] = n.Y;
-            mesh.Normals[(v * 3) + 2] = n.Z;
-            var uv = uvs.Length > 0 ? uvs[from] : Vector2.Zero;
-            mesh.TexCoords[(v * 2) + 0] = uv.X;
-            // Images are stored top row first; the runtime's uv has v = 0 at the bottom.
-            mesh.TexCoords[(v * 2) + 1] = 1f - uv.Y;
-        }
-        if (colors.Length > 0)
+        part.Positions.CopyTo(new Span<Vector3>(mesh.Vertices, count));
+        part.Normals.CopyTo(new Span<Vector3>(mesh.Normals, count));
+        part.TexCoords.CopyTo(new Span<Vector2>(mesh.TexCoords, count));
+        part.Indices.CopyTo(new Span<ushort>(mesh.Indices, part.Indices.Length));
+        if (part.Colors != null)
         {
             mesh.Colors = Alloc<byte>(count * 4);
-            for (var v = 0; v < used.Count; v++)
-            {
-                var c = colors[used[v]];
-                mesh.Colors[(v * 4) + 0] = ToByte(c.r);
-                mesh.Colors[(v * 4) + 1] = ToByte(c.g);
-                mesh.Colors[(v * 4) + 2] = ToByte(c.b);
-                mesh.Colors[(v * 4) + 3] = ToByte(c.a);
-            }
-        }
-        // The runtime's front faces run clockwise; GL's run counter-clockwise on screen, so swap two corners
-        // (a mesh turned outwards already runs the GL way).
-        var second = turn ? 1 : 2;
-        var third = turn ? 2 : 1;
-        for (var t = 0; t + 2 < triangles.Length; t += 3)
-        {
-            mesh.Indices[t] = (ushort)remap[triangles[t]];
-            mesh.Indices[t + 1] = (ushort)remap[triangles[t + second]];
-            mesh.Indices[t + 2] = (ushort)remap[triangles[t + third]];
+            part.Colors.CopyTo(new Span<byte>(mesh.Colors, count * 4));
         }
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
@@ -193,6 +141,4 @@ public sealed unsafe class GpuMesh : IDisposable
         new Span<byte>(p, (int)bytes).Clear();
         return p;
     }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

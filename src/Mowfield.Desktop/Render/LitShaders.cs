@@ -3,41 +3,37 @@ using Raylib_cs;
 
 namespace Mowfield.Desktop.Render;
 
-/// <summary>The lit shaders for single and instanced meshes, with the sun direction set on both.</summary>
+/// <summary>The lit shaders, for opaque untextured parts and for the rest, with the sun direction set on both.</summary>
 public sealed class LitShaders : IDisposable
 {
+    private readonly int _opaqueLight;
+    private readonly int _seeThroughLight;
+
     public LitShaders()
     {
-        Single = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        Instanced = Raylib.LoadShaderFromMemory(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
-        unsafe
-        {
-            Instanced.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Instanced, "mvp");
-            // Raylib reads the per-instance matrix attribute from the model-matrix slot.
-            Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
-        }
-        _singleLight = Raylib.GetShaderLocation(Single, "lightDir");
-        _instancedLight = Raylib.GetShaderLocation(Instanced, "lightDir");
+        Opaque = Raylib.LoadShaderFromMemory(ShaderSources.LitOpaqueVertex, ShaderSources.VertexColorFragment);
+        SeeThrough = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _opaqueLight = Raylib.GetShaderLocation(Opaque, "lightDir");
+        _seeThroughLight = Raylib.GetShaderLocation(SeeThrough, "lightDir");
     }
 
-    private readonly int _singleLight;
-    private readonly int _instancedLight;
+    /// <summary>Opaque, untextured parts, lit per vertex.</summary>
+    public Shader Opaque { get; }
 
-    public Shader Single { get; }
-
-    public Shader Instanced { get; }
+    /// <summary>Textured or see-through parts, lit per pixel; fully clear pixels are dropped.</summary>
+    public Shader SeeThrough { get; }
 
     /// <summary>Sets the direction the sunlight travels, in the runtime's space.</summary>
     public void SetSun(Vector3 direction)
     {
         var gl = Vector3.Normalize(GlSpace.Point(direction));
-        Raylib.SetShaderValue(Single, _singleLight, gl, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Instanced, _instancedLight, gl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Opaque, _opaqueLight, gl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(SeeThrough, _seeThroughLight, gl, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Single);
-        Raylib.UnloadShader(Instanced);
+        Raylib.UnloadShader(Opaque);
+        Raylib.UnloadShader(SeeThrough);
     }
 }

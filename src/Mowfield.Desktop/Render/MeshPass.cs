@@ -6,43 +6,49 @@ using Color = Mowfield.Engine.Rendering.Color;
 using Material = Mowfield.Engine.Rendering.Material;
 using Mesh = Mowfield.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Mowfield.Desktop.Render;
 
 /// <summary>
-/// Draws mesh renderers. Parts that share a mesh and a material are gathered into one batch; batches of a few or
-/// more go out as one instanced draw (thousands of hay pieces cost a handful of calls), the rest one by one.
-/// Opaque batches go first, see-through ones after them.
+/// Draws mesh renderers. Opaque untextured parts (nearly everything: hay, boat, scenery) go out merged in a few draws,
+/// nearest first, so what they hide fails the depth test before it is shaded. Renderers as big as the sea and the
+/// shore come after them, where the lawn and everything else already hide most of their pixels. Textured,
+/// see-through and large parts are drawn one by one; see-through ones last, farthest first.
 /// </summary>
 public sealed unsafe class MeshPass : IDisposable
 {
-    private const int InstancingThreshold = 4;
+    /// <summary>A part with more vertices is drawn on its own: moving it on the CPU every frame would cost more than a draw.</summary>
+    public const int MaxMergedVertices = 2048;
+
+    /// <summary>Renderers whose bounds reach this far (world units) are backdrop, drawn after the other opaque parts.</summary>
+    public const float BackdropRadius = 20f;
+
     private const int EvictAfterFrames = 600;
 
     private static readonly Material Fallback = new("Default") { color = new Color(0.8f, 0.8f, 0.8f) };
 
-    private readonly LitShaders _shaders;
     private readonly TextureCache _textures;
     private readonly Dictionary<Mesh, GpuMesh> _gpu = [];
     private readonly Dictionary<Mesh, int> _broken = [];
     private readonly Dictionary<PrimitiveType, Mesh> _primitives = [];
-    private readonly Dictionary<BatchKey, Batch> _batches = [];
-    private readonly List<Batch> _drawOrder = [];
     private readonly List<Mesh> _evict = [];
+    private readonly MergedMeshes _merged;
+    private readonly DrawQueue<MergedPart> _near = new();
+    private readonly DrawQueue<MergedPart> _backdrop = new();
+    private readonly DrawQueue<SinglePart> _opaqueSingles = new();
+    private readonly DrawQueue<SinglePart> _seeThrough = new();
     private RlMaterial _single;
-    private RlMaterial _instanced;
     private readonly Texture2D _white;
     private long _frame;
 
     public MeshPass(LitShaders shaders, TextureCache textures)
     {
-        _shaders = shaders;
         _textures = textures;
         _single = Raylib.LoadMaterialDefault();
-        _single.Shader = shaders.Single;
-        _instanced = Raylib.LoadMaterialDefault();
-        _instanced.Shader = shaders.Instanced;
+        _single.Shader = shaders.SeeThrough;
         _white = _single.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _merged = new MergedMeshes(shaders.Opaque);
     }
 
     /// <summary>Draw calls issued by the last frame (for the benchmark's notes).</summary>
@@ -51,23 +57,36 @@ public sealed unsafe class MeshPass : IDisposable
     /// <summary>Renderers left out of the last frame because they lay outside the view.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>Call between BeginMode3D and EndMode3D; what lies outside <paramref name="view"/> is not drawn.</summary>
+    /// <summary>Call between BeginMode3D and EndMode3D, after the terrain; what lies outside <paramref name="view"/> is not drawn.</summary>
     public void Draw(List<MeshRenderer> renderers, in ViewFrustum view)
     {
         _frame++;
-        foreach (var batch in _drawOrder)
-        {
-            batch.Count = 0;
-        }
+        Evict();
         Culled = 0;
+        DrawCalls = 0;
+        _near.Clear();
+        _backdrop.Clear();
+        _opaqueSingles.Clear();
+        _seeThrough.Clear();
         foreach (var renderer in renderers)
         {
             Add(renderer, view);
         }
-        DrawCalls = 0;
-        DrawBatches(transparent: false);
-        DrawBatches(transparent: true);
-        Evict();
+        _near.Sort();
+        _backdrop.Sort();
+        _opaqueSingles.Sort();
+        _seeThrough.Sort();
+        _merged.BeginFrame();
+        DrawMerged(_near);
+        for (var i = 0; i < _opaqueSingles.Count; i++)
+        {
+            DrawSingle(_opaqueSingles[i]);
+        }
+        DrawMerged(_backdrop);
+        for (var i = _seeThrough.Count - 1; i >= 0; i--)
+        {
+            DrawSingle(_seeThrough[i]);
+        }
     }
 
     public void Dispose()
@@ -77,6 +96,7 @@ public sealed unsafe class MeshPass : IDisposable
             gpu.Dispose();
         }
         _gpu.Clear();
+        _merged.Dispose();
     }
 
     private void Add(MeshRenderer renderer, in ViewFrustum view)
@@ -92,12 +112,16 @@ public sealed unsafe class MeshPass : IDisposable
             return;
         }
         var world = renderer.transform.localToWorldMatrix;
-        if (!view.Sees(world.Translation, gpu.Radius * LargestScale(world)))
+        var radius = gpu.Radius * LargestScale(world);
+        if (!view.Sees(world.Translation, radius))
         {
             Culled++;
             return;
         }
-        var model = GlSpace.Model(world);
+        var depth = view.Depth(world.Translation);
+        var glWorld = GlSpace.World(world);
+        var normals = MergedVertices.NormalMatrix(glWorld);
+        var model = Matrix4x4.Transpose(glWorld);
         var materials = renderer.sharedMaterials;
         for (var part = 0; part < gpu.PartCount; part++)
         {
@@ -106,20 +130,57 @@ public sealed unsafe class MeshPass : IDisposable
             {
                 continue;
             }
-            var key = new BatchKey(gpu, part, material);
-            if (!_batches.TryGetValue(key, out var batch))
+            var data = gpu.Part(part);
+            if (material.color.a < 0.999f)
             {
-                batch = new Batch(key);
-                _batches.Add(key, batch);
-                _drawOrder.Add(batch);
+                _seeThrough.Add(new SinglePart(gpu.Single(part), model, material), depth);
             }
-            batch.Push(model);
+            else if (material.mainTexture != null || data.VertexCount > MaxMergedVertices)
+            {
+                _opaqueSingles.Add(new SinglePart(gpu.Single(part), model, material), depth);
+            }
+            else
+            {
+                // Ordered by the far end of the bounds: small parts by their distance, big ones after them.
+                var queue = radius >= BackdropRadius ? _backdrop : _near;
+                queue.Add(new MergedPart(data, glWorld, normals, material.color), depth + radius);
+            }
         }
     }
 
     private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
         (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+
+    private void DrawMerged(DrawQueue<MergedPart> queue)
+    {
+        if (queue.Count == 0)
+        {
+            return;
+        }
+        var before = _merged.Draws;
+        // Opaque parts cover what lies behind them: nothing to blend.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < queue.Count; i++)
+        {
+            ref readonly var part = ref queue[i];
+            _merged.Add(part.Data, part.World, part.Normals, part.Color);
+        }
+        _merged.Flush();
+        Rlgl.EnableColorBlend();
+        DrawCalls += _merged.Draws - before;
+    }
+
+    private void DrawSingle(in SinglePart part)
+    {
+        var material = part.Material;
+        var map = &_single.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ToRl(material.color);
+        map->Texture = material.mainTexture != null ? _textures.Get(material.mainTexture) : _white;
+        Raylib.DrawMesh(part.Mesh, _single, part.Model);
+        DrawCalls++;
+    }
 
     private Mesh? Primitive(PrimitiveType? type)
     {
@@ -165,38 +226,6 @@ public sealed unsafe class MeshPass : IDisposable
         return gpu;
     }
 
-    private void DrawBatches(bool transparent)
-    {
-        foreach (var batch in _drawOrder)
-        {
-            if (batch.Count == 0 || (batch.Key.Material.color.a < 0.999f) != transparent)
-            {
-                continue;
-            }
-            var material = batch.Key.Material;
-            var instanced = batch.Count >= InstancingThreshold;
-            ref var target = ref instanced ? ref _instanced : ref _single;
-            var map = &target.Maps[(int)MaterialMapIndex.Albedo];
-            map->Color = ToRl(material.color);
-            map->Texture = material.mainTexture != null ? _textures.Get(material.mainTexture) : _white;
-            if (instanced)
-            {
-                fixed (Matrix4x4* transforms = batch.Transforms)
-                {
-                    Raylib.DrawMeshInstanced(batch.Key.Gpu.Instanced(batch.Key.Part), target, transforms, batch.Count);
-                }
-                DrawCalls++;
-                continue;
-            }
-            var mesh = batch.Key.Gpu.Single(batch.Key.Part);
-            for (var i = 0; i < batch.Count; i++)
-            {
-                Raylib.DrawMesh(mesh, target, batch.Transforms[i]);
-            }
-            DrawCalls += batch.Count;
-        }
-    }
-
     private void Evict()
     {
         if (_frame % 120 != 0)
@@ -215,59 +244,19 @@ public sealed unsafe class MeshPass : IDisposable
             Unload(mesh, _gpu[mesh]);
         }
         _evict.Clear();
-        // Batches of materials nobody draws any more.
-        DropBatches(static (b, _) => b.Count == 0, 0);
     }
 
     private void Unload(Mesh mesh, GpuMesh gpu)
     {
-        DropBatches(static (b, gone) => b.Key.Gpu == gone, gpu);
         gpu.Dispose();
         _gpu.Remove(mesh);
-    }
-
-    // Static predicates with a state argument, so dropping batches makes no closure.
-    private void DropBatches<TState>(Func<Batch, TState, bool> drop, TState state)
-    {
-        var kept = 0;
-        for (var i = 0; i < _drawOrder.Count; i++)
-        {
-            var batch = _drawOrder[i];
-            if (drop(batch, state))
-            {
-                _batches.Remove(batch.Key);
-            }
-            else
-            {
-                _drawOrder[kept++] = batch;
-            }
-        }
-        _drawOrder.RemoveRange(kept, _drawOrder.Count - kept);
     }
 
     internal static Raylib_cs.Color ToRl(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
-    private readonly record struct BatchKey(GpuMesh Gpu, int Part, Material Material);
+    private readonly record struct MergedPart(MeshPartData Data, Matrix4x4 World, Matrix4x4 Normals, Color Color);
 
-    private sealed class Batch(BatchKey key)
-    {
-        public BatchKey Key { get; } = key;
-
-        public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[8];
-
-        public int Count { get; set; }
-
-        public void Push(Matrix4x4 model)
-        {
-            if (Count == Transforms.Length)
-            {
-                var grown = Transforms;
-                Array.Resize(ref grown, Count * 2);
-                Transforms = grown;
-            }
-            Transforms[Count++] = model;
-        }
-    }
+    private readonly record struct SinglePart(RlMesh Mesh, Matrix4x4 Model, Material Material);
 }

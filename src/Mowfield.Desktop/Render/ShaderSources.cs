@@ -23,28 +23,22 @@ public static class ShaderSources
         }
         """;
 
-    public const string LitInstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
+    /// <summary>Soft sun light: a wide ambient floor so shadowed sides stay colourful, as a casual game looks.</summary>
+    private const string SunLight = """
+        uniform vec3 lightDir;
+        vec3 sunlit(vec3 base, vec3 n)
         {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
-            // Two matrix-vector products rather than a matrix-matrix one per vertex.
-            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+            float sun = max(dot(n, -lightDir), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            return min(base * (0.42 + 0.18 * sky + 0.5 * sun), vec3(1.0));
         }
+
         """;
 
-    /// <summary>Soft sun light: a wide ambient floor so shadowed sides stay colourful, as a casual game looks.</summary>
+    /// <summary>
+    /// Lit parts that may be textured or see-through, lit per pixel; fully clear pixels are dropped. Dropping pixels
+    /// costs software GL its early depth writes, so opaque parts use <see cref="LitOpaqueVertex"/> instead.
+    /// </summary>
     public const string LitFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -52,18 +46,51 @@ public static class ShaderSources
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
         out vec4 finalColor;
+
+        """ + SunLight + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (base.a < 0.02) discard;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            float sun = max(dot(n, -lightDir), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 lit = base.rgb * (0.42 + 0.18 * sky + 0.5 * sun);
-            finalColor = vec4(min(lit, vec3(1.0)), base.a);
+            finalColor = vec4(sunlit(base.rgb, n), base.a);
+        }
+        """;
+
+    /// <summary>
+    /// Opaque, untextured parts, lit per vertex with <see cref="VertexColorFragment"/>: software GL sets up every
+    /// value passed to the pixels for each triangle, and hay bales are many small triangles. The faces of a part are
+    /// flat or gently curved, so the light looks the same as per pixel; their back faces are culled.
+    /// </summary>
+    public const string LitOpaqueVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+
+        """ + SunLight + """
+        void main()
+        {
+            vec4 base = colDiffuse * vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vec4(sunlit(base.rgb, n), base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexColorFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 

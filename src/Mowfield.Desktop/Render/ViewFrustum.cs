@@ -41,5 +41,8 @@ public readonly struct ViewFrustum
             && (_slopes.W * p.Z) - p.Y >= -radius * _reach.W;
     }
 
+    /// <summary>How far ahead of the camera a world point lies, along its view direction.</summary>
+    public float Depth(Vector3 point) => Vector3.Transform(point, _worldToCamera).Z;
+
     private static float Reach(float slope) => MathF.Sqrt(1f + (slope * slope));
 }

@@ -19,6 +19,7 @@ public class FrameStatsTests
         Assert.Equal(30.0, stats.OnePercentLowMilliseconds, 6);
         // The 99th percentile of 200 frames is the 199th fastest: the hitch lies beyond it.
         Assert.Equal(10.0, stats.P99Milliseconds, 6);
+        Assert.Equal(50.0, stats.MaxMilliseconds, 6);
         Assert.Equal(100.0, FrameStats.ToFps(10.0), 6);
     }
 
@@ -30,6 +31,7 @@ public class FrameStatsTests
         Assert.Equal(0.0, stats.AverageMilliseconds);
         Assert.Equal(0.0, stats.OnePercentLowMilliseconds);
         Assert.Equal(0.0, stats.P99Milliseconds);
+        Assert.Equal(0.0, stats.MaxMilliseconds);
         Assert.Equal(0.0, FrameStats.ToFps(0.0));
     }
 
@@ -52,5 +54,7 @@ public class FrameStatsTests
         Assert.Equal(2_050_000, stats.Count);
         // 2,000 frames of 400 ms lead the slowest 20,500; the rest of them are 16 ms frames.
         Assert.Equal(((2000 * 400.0) + (18500 * 16.0)) / 20500, stats.OnePercentLowMilliseconds, 6);
+        // Beyond the histogram's top the slowest frame is still known.
+        Assert.Equal(400.0, stats.MaxMilliseconds, 6);
     }
 }
