@@ -71,13 +71,16 @@ internal sealed class RenderBenchmark : IBenchmark
         HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1, null));
         frames.Run(SettleFrames, null);
         var hay = new FrameStats();
+        var slowest = new SlowFrames(MeasuredFrames);
         var uploads = window.Renderer.Terrains.MaskUploads;
-        collections.During(() => frames.Run(MeasuredFrames, hay));
+        collections.During(() => frames.Run(MeasuredFrames, hay, slowest));
         uploads = window.Renderer.Terrains.MaskUploads - uploads;
         report.Add("render_fps", FrameStats.ToFps(hay.AverageMilliseconds), "fps");
         report.Add("render_1pct_low_fps", FrameStats.ToFps(hay.OnePercentLowMilliseconds), "fps");
         report.Add("render_frame_p99_ms", hay.P99Milliseconds, "ms");
         report.Add("render_frame_max_ms", hay.MaxMilliseconds, "ms");
+        report.Add("render_slow_frames_logic_ms", slowest.SlowestLogicMilliseconds, "ms");
+        report.Add("render_logic_frame_max_ms", slowest.LogicMaxMilliseconds, "ms");
         report.Add("render_fps_fresh_field", FrameStats.ToFps(fresh.AverageMilliseconds), "fps");
         report.Add("render_1pct_low_fps_fresh_field", FrameStats.ToFps(fresh.OnePercentLowMilliseconds), "fps");
         report.Add("render_hay_cost_x", hay.AverageMilliseconds / fresh.AverageMilliseconds, "x");
@@ -114,7 +117,7 @@ internal sealed class RenderBenchmark : IBenchmark
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private TimeSpan _last;
 
-        public void Run(int frames, FrameStats? stats)
+        public void Run(int frames, FrameStats? stats, SlowFrames? slowest = null)
         {
             for (var i = 0; i < frames; i++)
             {
@@ -122,7 +125,9 @@ internal sealed class RenderBenchmark : IBenchmark
                 var delta = (float)(now - _last).TotalSeconds;
                 _last = now;
                 window.Frame(world, null, Math.Clamp(delta, 1e-4f, 1f / 3f));
-                stats?.Add((_clock.Elapsed - now).TotalSeconds);
+                var frame = (_clock.Elapsed - now).TotalSeconds;
+                stats?.Add(frame);
+                slowest?.Add(frame, window.LastStep.TotalSeconds);
             }
         }
     }

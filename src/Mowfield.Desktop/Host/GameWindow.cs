@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mowfield.Desktop.Render;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
@@ -32,6 +33,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public Renderer Renderer { get; }
+
+    /// <summary>How long the world's step of the last <see cref="Frame"/> took: the logic's share of that frame.</summary>
+    public TimeSpan LastStep { get; private set; }
 
     /// <summary>
     /// Opens the window; null when the display refused it (any further window call would crash).
@@ -78,7 +82,9 @@ public sealed class GameWindow : IDisposable
     public void Frame(World world, PointerInput? input, float deltaSeconds, string? capturePath = null)
     {
         var (width, height) = BeginFrame(world, input);
+        var stepStart = Stopwatch.GetTimestamp();
         world.Step(deltaSeconds);
+        LastStep = Stopwatch.GetElapsedTime(stepStart);
         Show(world, width, height, capturePath);
     }
 

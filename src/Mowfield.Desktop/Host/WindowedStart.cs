@@ -1,11 +1,13 @@
 using Mowfield.Engine.Scene;
+using Mowfield.Game.Core;
 
 namespace Mowfield.Desktop.Host;
 
 /// <summary>
 /// Opens the game's window and builds the game at the same time: the world is built and takes its first step on a
-/// worker (<see cref="WorldStart"/>) while the window opens and the renderer compiles its shaders, so the first
-/// frame shows the whole game soon after a bare window would show an empty one.
+/// worker (<see cref="WorldStart"/>) while the window opens and the renderer compiles its shaders, and idle cores
+/// compile the game's code meanwhile (<see cref="CodeWarmer"/>), so the first frame shows the whole game soon after a
+/// bare window would show an empty one.
 /// </summary>
 public static class WindowedStart
 {
@@ -20,6 +22,7 @@ public static class WindowedStart
     /// </summary>
     public static GameWindow? Open(string screenshotFolder, int width, int height, World world, Action<World> startGame)
     {
+        _ = CodeWarmer.Start(typeof(GameHost).Assembly, typeof(World).Assembly, typeof(WindowedStart).Assembly);
         var start = WorldStart.Begin(world, startGame, FirstStep);
         GameWindow? window;
         try

@@ -23,6 +23,12 @@ public static class Resources
         }
     }
 
+    /// <summary>
+    /// Registers an asset that <paramref name="build"/> makes the first time it is loaded, once: for pictures no
+    /// first frame needs, so they cost the start-up nothing.
+    /// </summary>
+    public static void RegisterLazy(string path, Func<object> build) => Register(path, new Lazy<object>(build));
+
     /// <summary>Puts an asset in place of whatever is registered at the path (a test's own table, say).</summary>
     public static void Replace(string path, object asset)
     {
@@ -32,7 +38,7 @@ public static class Resources
 
     /// <summary>The asset at a path when it is a <typeparamref name="T"/>; null when missing or of another kind.</summary>
     public static T? Load<T>(string path) where T : class =>
-        Assets.TryGetValue(Normalise(path), out var asset) ? asset as T : null;
+        Assets.TryGetValue(Normalise(path), out var asset) ? (asset is Lazy<object> lazy ? lazy.Value : asset) as T : null;
 
     /// <summary>True when something is registered at the path.</summary>
     public static bool Contains(string path) => Assets.ContainsKey(Normalise(path));

@@ -25,7 +25,8 @@ internal static class MapSprites
     {
         foreach (var layout in LevelLayouts.All)
         {
-            Resources.Register(SpriteContent.Sheet + Name(layout.Template), Draw(layout));
+            // Drawn when the map first shows them: the start-up has better things to do.
+            Resources.RegisterLazy(SpriteContent.Sheet + Name(layout.Template), () => Draw(layout));
         }
     }
 

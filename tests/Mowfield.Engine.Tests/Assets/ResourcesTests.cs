@@ -30,6 +30,25 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_lazy_asset_is_made_at_its_first_load_and_only_once()
+    {
+        var made = 0;
+        Resources.RegisterLazy("Atlas/UI/map_1", () =>
+        {
+            made++;
+            return new Sprite("map_1", 1, 1, [0, 128, 0, 255]);
+        });
+
+        Assert.True(Resources.Contains("Atlas/UI/map_1"));
+        Assert.Equal(0, made);
+        var first = Resources.Load<Sprite>("Atlas/UI/map_1");
+        Assert.Equal("map_1", first!.name);
+        Assert.Same(first, Resources.Load<Sprite>("Atlas/UI/map_1"));
+        Assert.Null(Resources.Load<TextAsset>("Atlas/UI/map_1"));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void A_path_registered_twice_is_a_set_up_mistake()
     {
         Resources.Register("refdata/shop", new TextAsset("shop", "a"));

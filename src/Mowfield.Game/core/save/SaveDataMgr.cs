@@ -135,6 +135,12 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     }
 
     /// <summary>
+    /// Writes and reads an empty record file of <typeparamref name="T"/> in memory, so the serialiser has built its
+    /// tables for the type (about 60 ms the first time) before the start-up restores the basket. Safe on any thread.
+    /// </summary>
+    public static void PrepareRecordFormat<T>() => Json.Deserialize<Serialization<T>>(Json.Serialize(new Serialization<T>([])));
+
+    /// <summary>
     /// Writes the list as the record file of a kind and level. The list is turned into text when its batch lands,
     /// so the caller hands over a list of its own; a list the writer refuses is reported, not thrown.
     /// </summary>
