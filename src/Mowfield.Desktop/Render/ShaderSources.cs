@@ -109,12 +109,13 @@ public static class ShaderSources
     /// <summary>
     /// The lawn in one pass over the box its blades fill. The view ray enters the box and steps down through
     /// <c>shells</c> layers of blades to the ground, stopping at the first blade it meets; the depth written is
-    /// that point's, so bodies standing in the grass sink into it. The mask holds per cell the grass colour and,
-    /// in alpha, whether grass stands. Blades are cones on a fine grid: at height h a layer holds the points inside
-    /// a blade taller than h. The ground is mown colour where cut, shaded lawn where grass stands. Bending bodies
-    /// (terrain-local x, z and radius) lean the blades near them outwards. Near an edge the stand is read through a
-    /// cubic B-spline (four bilinear taps) rather than the cells' bilinear steps, so mown lanes have smooth edges on
-    /// diagonals too; away from edges one tap decides.
+    /// that point's, so bodies standing in the grass sink into it. Blades are cones on a fine grid: at height h a
+    /// layer holds the points inside a blade taller than h. The ground is mown colour where cut, shaded lawn where
+    /// grass stands. Bending bodies (terrain-local x, z and radius) lean the blades near them outwards. The mask
+    /// (<see cref="LawnMask"/>) holds the grass colour premultiplied by the stand, the stand already smoothed, so
+    /// it is read twice a pixel: at the blades' roots where the ray enters and at the ground, with the stand and
+    /// colour taken to change evenly between. Software GL runs every branch of a shader, so the shader keeps its
+    /// texture reads out of loops and conditions.
     /// </summary>
     public const string GrassFragment = """
         #version 330
@@ -130,40 +131,12 @@ public static class ShaderSources
         uniform float sway;
         uniform vec3 benders[4];
         uniform int benderCount;
-        uniform vec2 maskSize;
         out vec4 finalColor;
         float hash(vec2 p)
         {
             p = fract(p * vec2(123.34, 456.21));
             p += dot(p, p + 45.32);
             return fract(p.x * p.y);
-        }
-        vec4 bspline(float v)
-        {
-            vec4 n = vec4(1.0, 2.0, 3.0, 4.0) - v;
-            vec4 c = n * n * n;
-            float x = c.x;
-            float y = c.y - 4.0 * c.x;
-            float z = c.z - 4.0 * c.y + 6.0 * c.x;
-            return vec4(x, y, z, 6.0 - x - y - z) * (1.0 / 6.0);
-        }
-        float smoothStand(vec2 uv)
-        {
-            vec2 t = uv * maskSize - 0.5;
-            vec2 f = fract(t);
-            t -= f;
-            vec4 wx = bspline(f.x);
-            vec4 wy = bspline(f.y);
-            vec4 c = t.xxyy + vec2(-0.5, 1.5).xyxy;
-            vec4 s = vec4(wx.xz + wx.yw, wy.xz + wy.yw);
-            vec4 o = (c + vec4(wx.yw, wy.yw) / s) / maskSize.xxyy;
-            float a0 = texture(texture0, o.xz).a;
-            float a1 = texture(texture0, o.yz).a;
-            float a2 = texture(texture0, o.xw).a;
-            float a3 = texture(texture0, o.yw).a;
-            float sx = s.x / (s.x + s.y);
-            float sy = s.z / (s.z + s.w);
-            return mix(mix(a3, a2, sx), mix(a1, a0, sx), sy);
         }
         // Mask rows run from the far edge.
         vec2 maskUv(vec2 local)
@@ -174,25 +147,18 @@ public static class ShaderSources
         {
             return all(greaterThanEqual(local, vec2(0.0))) && all(lessThanEqual(local, terrainSize));
         }
-        // Where the blade seen at this point and height grows: bending bodies push it out, the wind sways it.
-        vec2 rootUv(vec2 local, float h, bool bent)
+        // How far the bending bodies push the tip of a full-height blade growing here.
+        vec2 lean(vec2 local)
         {
-            if (bent)
+            vec2 push = vec2(0.0);
+            for (int i = 0; i < benderCount; i++)
             {
-                vec2 lean = vec2(0.0);
-                for (int i = 0; i < benderCount; i++)
-                {
-                    vec2 away = local - benders[i].xy;
-                    float reach = benders[i].z;
-                    float d = length(away);
-                    if (d < reach && d > 1e-4)
-                    {
-                        lean += (away / d) * (1.0 - d / reach) * 0.5 * reach;
-                    }
-                }
-                local -= lean * h;
+                vec2 away = local - benders[i].xy;
+                float reach = benders[i].z;
+                float d = max(length(away), 1e-4);
+                push += (away / d) * max(1.0 - d / reach, 0.0) * 0.5 * reach;
             }
-            return maskUv(local) + vec2(sway, sway * 0.6) * h * h;
+            return push;
         }
         bool blade(vec2 uv, float h)
         {
@@ -202,30 +168,6 @@ public static class ShaderSources
             // Inside the cone of radius 0.8 (1 - h / tall), multiplied through by tall.
             float rise = 0.8 * (tall - h);
             return rise >= 0.0 && dot(offset, offset) * tall * tall <= rise * rise;
-        }
-        float standIn(vec4 cell, vec2 uv, out vec3 grass)
-        {
-            float stand = cell.a;
-            if (stand > 0.001 && stand < 0.999)
-            {
-                stand = smoothStand(uv);
-            }
-            // Cells without grass hold black, so the filtered colour is divided back by the filtered stand.
-            grass = cell.rgb / max(cell.a, 0.004);
-            return stand;
-        }
-        bool nearBender(vec2 from, vec2 to)
-        {
-            vec2 middle = 0.5 * (from + to);
-            float spread = 0.5 * length(to - from);
-            for (int i = 0; i < benderCount; i++)
-            {
-                if (length(middle - benders[i].xy) < benders[i].z + spread)
-                {
-                    return true;
-                }
-            }
-            return false;
         }
         void writeDepth(vec3 local)
         {
@@ -237,47 +179,42 @@ public static class ShaderSources
             vec3 ray = fragLocal - eye;
             if (ray.y > -1e-5) discard;
             vec2 slope = ray.xz / -ray.y;
+            float entry = fragLocal.y;
+            float entryHeight = entry / grassHeight;
             float layer = grassHeight / float(shells);
-            vec2 ground = fragLocal.xz + slope * fragLocal.y;
-            bool bent = nearBender(fragLocal.xz, ground);
-            // A ray that starts and ends on mown ground meets no blades (a lane is wider than its reach).
-            vec2 groundUv = maskUv(ground);
-            vec4 groundCell = texture(texture0, groundUv);
-            float standing = texture(texture0, maskUv(fragLocal.xz)).a + groundCell.a;
+            vec2 ground = fragLocal.xz + slope * entry;
+            vec2 leanEntry = lean(fragLocal.xz);
+            vec2 leanGround = lean(ground);
+            vec2 swayUv = vec2(sway, sway * 0.6);
+            vec4 upper = texture(texture0, maskUv(fragLocal.xz - leanEntry * entryHeight) + swayUv * entryHeight * entryHeight);
+            vec4 lower = texture(texture0, maskUv(ground));
             // The top layer holds no blade (none is taller than 1).
-            int k = standing > 0.0 || bent ? min(shells - 1, int(floor(fragLocal.y / layer + 0.001))) : 0;
-            vec3 grass;
-            // Blade shapes first and the mask only at a blade: a texture read inside the loop would run at every
-            // step for some pixel of the group.
+            int k = max(upper.a, lower.a) >= 0.5 ? min(shells - 1, int(floor(entry / layer + 0.001))) : 0;
+            float along = 0.0;
+            vec2 local = ground;
             for (; k > 0; k--)
             {
-                vec2 local = fragLocal.xz + slope * (fragLocal.y - float(k) * layer);
-                if (inside(local) && blade(rootUv(local, float(k) / float(shells), bent), float(k) / float(shells)))
+                float h = float(k) / float(shells);
+                along = float(k) * layer / entry;
+                local = fragLocal.xz + slope * (entry - float(k) * layer);
+                vec2 uv = maskUv(local - mix(leanGround, leanEntry, along) * h) + swayUv * h * h;
+                if (mix(lower.a, upper.a, along) >= 0.5 && inside(local) && blade(uv, h))
                 {
                     break;
                 }
             }
-            for (; k > 0; k--)
+            if (k > 0)
             {
+                vec4 cell = mix(lower, upper, along);
                 float h = float(k) / float(shells);
-                vec2 local = fragLocal.xz + slope * (fragLocal.y - float(k) * layer);
-                if (!inside(local))
-                {
-                    continue;
-                }
-                vec2 uv = rootUv(local, h, bent);
-                if (!blade(uv, h) || standIn(texture(texture0, uv), uv, grass) < 0.5)
-                {
-                    continue;
-                }
-                finalColor = vec4(min(grass * (0.62 + 0.5 * h), vec3(1.0)), 1.0);
+                finalColor = vec4(min(cell.rgb / cell.a * (0.62 + 0.5 * h), vec3(1.0)), 1.0);
                 writeDepth(vec3(local.x, float(k) * layer, local.y));
                 return;
             }
             if (!inside(ground)) discard;
-            float stand = standIn(groundCell, groundUv, grass);
-            vec3 mown = groundColor.rgb * (0.95 + 0.05 * hash(floor(groundUv * bladeGrid)));
-            finalColor = vec4(mix(mown, grass * 0.62, smoothstep(0.46, 0.54, stand)), 1.0);
+            vec3 grass = lower.rgb / max(lower.a, 0.004);
+            vec3 mown = groundColor.rgb * (0.95 + 0.05 * hash(floor(maskUv(ground) * bladeGrid)));
+            finalColor = vec4(mix(mown, grass * 0.62, smoothstep(0.46, 0.54, lower.a)), 1.0);
             writeDepth(vec3(ground.x, 0.0, ground.y));
         }
         """;

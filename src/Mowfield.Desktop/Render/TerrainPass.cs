@@ -11,8 +11,8 @@ namespace Mowfield.Desktop.Render;
 /// <summary>
 /// Draws terrains as a lawn: a ground layer under stacked layers of blades, drawn in one pass over the box the
 /// blades fill (the fragment shader steps each view ray down through the layers). All layers read one mask texture
-/// that holds, per detail cell, the colour of its grass kind and whether grass stands there. The mask is rebuilt
-/// only when a detail layer's version changed.
+/// (<see cref="LawnMask"/>) that holds the colour of the grass kinds and where grass stands. When a detail layer's
+/// version changed, only the texels of the cells that changed are worked out and uploaded.
 /// </summary>
 public sealed unsafe class TerrainPass : IDisposable
 {
@@ -36,7 +36,6 @@ public sealed unsafe class TerrainPass : IDisposable
     private readonly int _sizeLoc;
     private readonly int _bendersLoc;
     private readonly int _benderCountLoc;
-    private readonly int _maskSizeLoc;
     private readonly Vector3[] _benders = new Vector3[MaxBenders];
     private readonly ConditionalWeakTable<TerrainData, Lawn> _lawns = new();
     private readonly List<Lawn> _all = [];
@@ -52,7 +51,6 @@ public sealed unsafe class TerrainPass : IDisposable
         _sizeLoc = Raylib.GetShaderLocation(_shader, "terrainSize");
         _bendersLoc = Raylib.GetShaderLocation(_shader, "benders");
         _benderCountLoc = Raylib.GetShaderLocation(_shader, "benderCount");
-        _maskSizeLoc = Raylib.GetShaderLocation(_shader, "maskSize");
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "grassHeight"), GrassHeight, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "shells"), Shells, ShaderUniformDataType.Int);
         _material = Raylib.LoadMaterialDefault();
@@ -88,7 +86,6 @@ public sealed unsafe class TerrainPass : IDisposable
             var size = new Vector2(data.size.X, data.size.Z);
             Raylib.SetShaderValue(_shader, _gridLoc, size * BladesPerUnit, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(_shader, _sizeLoc, size, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_shader, _maskSizeLoc, new Vector2(data.detailResolution), ShaderUniformDataType.Vec2);
             var origin = terrain.GetPosition();
             SetBenders(benders, origin, size);
             Raylib.SetShaderValue(_shader, _eyeLoc, eye - origin, ShaderUniformDataType.Vec3);
@@ -156,10 +153,12 @@ public sealed unsafe class TerrainPass : IDisposable
         private readonly TerrainData _data;
         private readonly int _resolution;
         private readonly Vector3 _size;
-        private readonly byte[] _pixels;
-        private readonly int[,] _layer;
+        private readonly LawnMask _mask;
         private readonly GpuMesh _volume;
         private readonly Texture2D[] _masks = new Texture2D[MaskRing];
+        // What each texture of the ring has missed since it was last written.
+        private readonly TexelRect[] _stale = new TexelRect[MaskRing];
+        private byte[] _upload = [];
         private int _current;
         private int[] _versions = [];
         private Engine.Rendering.Color[] _colors = [];
@@ -170,11 +169,10 @@ public sealed unsafe class TerrainPass : IDisposable
             _data = data;
             _resolution = data.detailResolution;
             _size = data.size;
-            _pixels = new byte[_resolution * _resolution * 4];
-            _layer = new int[_resolution, _resolution];
-            fixed (byte* p = _pixels)
+            _mask = new LawnMask(_resolution);
+            fixed (byte* p = _mask.Pixels)
             {
-                var image = new Image { Data = p, Width = _resolution, Height = _resolution, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = p, Width = _mask.Size, Height = _mask.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 for (var i = 0; i < MaskRing; i++)
                 {
                     _masks[i] = Raylib.LoadTextureFromImage(image);
@@ -191,43 +189,38 @@ public sealed unsafe class TerrainPass : IDisposable
 
         public bool Fits(TerrainData data) => data.detailResolution == _resolution && data.size == _size;
 
-        /// <summary>Rebuilds and uploads the mask when a layer changed; true when it did.</summary>
+        /// <summary>Works out and uploads the texels of the cells that changed, when a layer did; true when any did.</summary>
         public bool Refresh()
         {
-            if (!Changed())
+            if (!Changed() || _mask.Update(_data) is not { } changed)
             {
                 return false;
             }
-            Array.Clear(_pixels);
-            for (var layer = 0; layer < _data.detailLayerCount; layer++)
+            for (var i = 0; i < MaskRing; i++)
             {
-                var colour = _data.GetDetailColor(layer);
-                byte r = ToByte(colour.r), g = ToByte(colour.g), b = ToByte(colour.b);
-                _data.GetDetailLayer(layer, _layer);
-                for (var z = 0; z < _resolution; z++)
-                {
-                    // Texture rows run with the plane's v, which the mesh upload flips: row 0 is the far edge.
-                    var row = (_resolution - 1 - z) * _resolution * 4;
-                    for (var x = 0; x < _resolution; x++)
-                    {
-                        if (_layer[z, x] <= 0)
-                        {
-                            continue;
-                        }
-                        var i = row + (x * 4);
-                        _pixels[i] = r;
-                        _pixels[i + 1] = g;
-                        _pixels[i + 2] = b;
-                        _pixels[i + 3] = 255;
-                    }
-                }
+                _stale[i] = _stale[i].Union(changed);
             }
             _current = (_current + 1) % MaskRing;
-            fixed (byte* p = _pixels)
-            {
-                Raylib.UpdateTexture(Mask, p);
-            }
+            Upload(_stale[_current]);
+            _stale[_current] = default;
             return true;
+        }
+
+        private void Upload(TexelRect rect)
+        {
+            var rowBytes = rect.Width * 4;
+            if (_upload.Length < rowBytes * rect.Height)
+            {
+                _upload = new byte[_mask.Pixels.Length];
+            }
+            for (var y = 0; y < rect.Height; y++)
+            {
+                Array.Copy(_mask.Pixels, (((rect.Y + y) * _mask.Size) + rect.X) * 4, _upload, y * rowBytes, rowBytes);
+            }
+            fixed (byte* p = _upload)
+            {
+                Raylib.UpdateTextureRec(Mask, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), p);
+            }
         }
 
         public void Dispose()
@@ -262,7 +255,5 @@ public sealed unsafe class TerrainPass : IDisposable
             }
             return changed;
         }
-
-        private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
     }
 }

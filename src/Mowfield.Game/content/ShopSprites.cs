@@ -19,16 +19,18 @@ internal static class ShopSprites
         for (var i = 0; i < PetCount; i++)
         {
             var id = PetModels.FirstID + i;
-            Add(HudSprites.Draw(PetWindow.IconName(id), Size, Size, canvas => DrawPet(canvas, PetModels.LookIndex(id))));
+            Add(PetWindow.IconName(id), canvas => DrawPet(canvas, PetModels.LookIndex(id)));
         }
         for (var i = 0; i < SkinCount; i++)
         {
             var id = SkinModels.FirstID + i;
-            Add(HudSprites.Draw(SkinWindow.IconName(id), Size, Size, canvas => DrawSkin(canvas, id)));
+            Add(SkinWindow.IconName(id), canvas => DrawSkin(canvas, id));
         }
     }
 
-    private static void Add(Sprite sprite) => Resources.Register(SpriteContent.Sheet + sprite.name, sprite);
+    // The icons show only in the shops' windows: drawn when one first opens, not at start-up.
+    private static void Add(string name, Action<SKCanvas> draw) =>
+        Resources.RegisterLazy(SpriteContent.Sheet + name, () => HudSprites.Draw(name, Size, Size, draw));
 
     // The pet seen from the front: its body shape below, the lighter round head, black eyes and the ears of its model.
     private static void DrawPet(SKCanvas canvas, int index)

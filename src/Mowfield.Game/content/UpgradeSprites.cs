@@ -29,16 +29,20 @@ internal static class UpgradeSprites
             canvas.DrawRoundRect(new SKRect(1f, 1f, 63f, 63f), 22f, 22f, paint);
         }, new Vector4(26f)));
         Add(BarFill());
-        Add(Icon("Upgrade1001", BladeShape));
-        Add(Icon("Upgrade1002", BladeCount));
-        Add(Icon("Upgrade1003", BladeSize));
-        Add(Icon("Upgrade1004", BladeSpin));
-        Add(Icon("Upgrade2001", MowingSpeed));
-        Add(Icon("Upgrade2002", Basket));
-        Add(Icon("Upgrade3001", Engine));
+        AddIcon("Upgrade1001", BladeShape);
+        AddIcon("Upgrade1002", BladeCount);
+        AddIcon("Upgrade1003", BladeSize);
+        AddIcon("Upgrade1004", BladeSpin);
+        AddIcon("Upgrade2001", MowingSpeed);
+        AddIcon("Upgrade2002", Basket);
+        AddIcon("Upgrade3001", Engine);
     }
 
     private static void Add(Sprite sprite) => Resources.Register(SpriteContent.Sheet + sprite.name, sprite);
+
+    // The icons show only in the upgrade window: drawn when it first opens, not at start-up.
+    private static void AddIcon(string name, Action<SKCanvas, float> picture) =>
+        Resources.RegisterLazy(SpriteContent.Sheet + name, () => Icon(name, picture));
 
     private static Sprite BarFill() => Draw(LevelBar, (int)LevelBarSize.X, (int)LevelBarSize.Y, static canvas =>
     {
