@@ -14,9 +14,5 @@ public static class GameStart
         {
             AutoPlayer.Attach();
         }
-        // What start-up built is sorted into the oldest generation now, before play. Otherwise the first collection in
-        // play has to go through all of it, blocking: the game allocates so little per frame that it came at the
-        // second autosave, whose files fill the large-object budget, and held that frame for 15 ms. Here it takes 5.
-        GC.Collect();
     }
 }

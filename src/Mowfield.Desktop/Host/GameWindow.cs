@@ -22,6 +22,7 @@ public sealed class GameWindow : IDisposable
     private bool _focused = true;
     private bool _focusKnown;
     private int _raylibCaptures;
+    private bool _startCollected;
 
     private GameWindow(string screenshotFolder, FontAtlas? fontAtlas)
     {
@@ -81,6 +82,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>; with <paramref name="capturePath"/> the frame is also saved as a PNG.</summary>
     public void Frame(World world, PointerInput? input, float deltaSeconds, string? capturePath = null)
     {
+        CollectStartOnce();
         var (width, height) = BeginFrame(world, input);
         var stepStart = Stopwatch.GetTimestamp();
         world.Step(deltaSeconds);
@@ -96,6 +98,22 @@ public sealed class GameWindow : IDisposable
     {
         var (width, height) = BeginFrame(world, input);
         Show(world, width, height, capturePath);
+    }
+
+    /// <summary>
+    /// Once the game is on screen, what start-up built is sorted into the oldest generation. Otherwise the first
+    /// collection in play has to go through all of it, blocking: the game allocates so little per frame that it came
+    /// at the second autosave, whose files fill the large-object budget, and held that frame for 15 ms. Here it takes
+    /// 5 to 10 ms of a frame nobody waits for, and none of the time to the first frame.
+    /// </summary>
+    private void CollectStartOnce()
+    {
+        if (_startCollected)
+        {
+            return;
+        }
+        _startCollected = true;
+        GC.Collect();
     }
 
     private (int Width, int Height) BeginFrame(World world, PointerInput? input)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mowfield.Engine.Terrain;
 
 namespace Mowfield.Desktop.Render;
@@ -7,7 +8,8 @@ namespace Mowfield.Desktop.Render;
 /// The pixels of a lawn's mask: <see cref="Upsample"/> texels a detail cell each way, holding the grass colour
 /// premultiplied by the stand and, in alpha, the stand (whether grass stands) smoothed across the cells by a cubic
 /// B-spline. One filtered read then gives lane edges that are smooth on diagonals too. After a cut only the texels
-/// the changed cells reach are worked out again.
+/// the changed cells reach are worked out again. The loops are compiled optimised from their first call: a level's
+/// first build runs before the runtime would have optimised them, and took 50 ms instead of about 10 on the largest.
 /// </summary>
 public sealed class LawnMask
 {
@@ -78,12 +80,14 @@ public sealed class LawnMask
         return new TexelRect(left, Size - far, right - left, far - near);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ReadCells(TerrainData data)
     {
         Array.Clear(_next);
         for (var layer = 0; layer < data.detailLayerCount; layer++)
         {
             var c = data.GetDetailColor(layer);
+            // (stand, colour) of a standing cell, already premultiplied by its stand of 1; mown cells are all 0.
             var grass = new Vector4(1f, Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f));
             data.GetDetailLayer(layer, _layer);
             for (var z = 0; z < _cells; z++)
@@ -100,6 +104,7 @@ public sealed class LawnMask
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (int X0, int Z0, int X1, int Z1)? ChangedCells()
     {
         int x0 = _cells, z0 = _cells, x1 = -1, z1 = -1;
@@ -122,6 +127,7 @@ public sealed class LawnMask
     }
 
     /// <summary>The spline along x of one cell row, premultiplied: (stand, stand × colour).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FilterRow(int z, int left, int right)
     {
         var cells = z * _cells;
@@ -129,14 +135,15 @@ public sealed class LawnMask
         for (var tx = left; tx < right; tx++)
         {
             var (first, w) = Taps(tx);
-            _rows[texels + tx] = (w.X * Premultiplied(cells + Clamp(first)))
-                + (w.Y * Premultiplied(cells + Clamp(first + 1)))
-                + (w.Z * Premultiplied(cells + Clamp(first + 2)))
-                + (w.W * Premultiplied(cells + Clamp(first + 3)));
+            _rows[texels + tx] = (w.X * _field[cells + Clamp(first)])
+                + (w.Y * _field[cells + Clamp(first + 1)])
+                + (w.Z * _field[cells + Clamp(first + 2)])
+                + (w.W * _field[cells + Clamp(first + 3)]);
         }
     }
 
     /// <summary>The spline along z of one texel row, from the cell rows' splines along x, into the pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FilterColumns(int tz, int left, int right)
     {
         var (first, w) = Taps(tz);
@@ -145,18 +152,13 @@ public sealed class LawnMask
         for (var tx = left; tx < right; tx++)
         {
             var v = (w.X * _rows[r0 + tx]) + (w.Y * _rows[r1 + tx]) + (w.Z * _rows[r2 + tx]) + (w.W * _rows[r3 + tx]);
+            var bytes = (Vector4.Clamp(v, Vector4.Zero, Vector4.One) * 255f) + new Vector4(0.5f);
             var i = pixels + (tx * 4);
-            Pixels[i] = ToByte(v.Y);
-            Pixels[i + 1] = ToByte(v.Z);
-            Pixels[i + 2] = ToByte(v.W);
-            Pixels[i + 3] = ToByte(v.X);
+            Pixels[i] = (byte)bytes.Y;
+            Pixels[i + 1] = (byte)bytes.Z;
+            Pixels[i + 2] = (byte)bytes.W;
+            Pixels[i + 3] = (byte)bytes.X;
         }
-    }
-
-    private Vector4 Premultiplied(int cell)
-    {
-        var v = _field[cell];
-        return new Vector4(v.X, v.X * v.Y, v.X * v.Z, v.X * v.W);
     }
 
     private int Clamp(int cell) => Math.Clamp(cell, 0, _cells - 1);
@@ -192,6 +194,4 @@ public sealed class LawnMask
         var z = c.Z - (4f * c.Y) + (6f * c.X);
         return new Vector4(x, y, z, 6f - x - y - z) / 6f;
     }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

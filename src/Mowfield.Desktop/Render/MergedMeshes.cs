@@ -27,6 +27,7 @@ public sealed unsafe class MergedMeshes : IDisposable
     private readonly List<Chunk> _chunks = [];
     private RlMaterial _material;
     private int _current;
+    private Vector3 _eye;
 
     public MergedMeshes(Shader shader)
     {
@@ -38,16 +39,18 @@ public sealed unsafe class MergedMeshes : IDisposable
     public int Draws { get; private set; }
 
     /// <summary>
-    /// Starts a frame. Each merged mesh is filled and drawn at most once a frame, so none is rewritten while a draw
-    /// of the same frame may still read it.
+    /// Starts a frame seen from <paramref name="eye"/> (GL's world space). Each merged mesh is filled and drawn at
+    /// most once a frame, so none is rewritten while a draw of the same frame may still read it.
     /// </summary>
-    public void BeginFrame()
+    public void BeginFrame(Vector3 eye)
     {
         _current = 0;
         Draws = 0;
+        _eye = eye;
         foreach (var chunk in _chunks)
         {
             chunk.Cpu.Clear();
+            chunk.Cpu.Eye = eye;
         }
     }
 
@@ -96,7 +99,7 @@ public sealed unsafe class MergedMeshes : IDisposable
     {
         if (_current == _chunks.Count)
         {
-            _chunks.Add(new Chunk(new MergedVertices(VertexCapacity, IndexCapacity), Allocate()));
+            _chunks.Add(new Chunk(new MergedVertices(VertexCapacity, IndexCapacity) { Eye = _eye }, Allocate()));
         }
         return _chunks[_current];
     }

@@ -6,7 +6,8 @@ namespace Mowfield.Desktop.Render;
 /// <summary>
 /// Vertex and index arrays that mesh parts are appended to: positions and normals moved into GL's world space on the
 /// CPU, the material's colour multiplied into the vertex colours, indices shifted to the part's first vertex. Many
-/// parts then go out as one draw.
+/// parts then go out as one draw. Triangles that face away from <see cref="Eye"/> are left out: GL would cull them,
+/// but only after fetching and assembling them.
 /// </summary>
 public sealed class MergedVertices(int vertexCapacity, int indexCapacity)
 {
@@ -14,6 +15,9 @@ public sealed class MergedVertices(int vertexCapacity, int indexCapacity)
     private readonly Vector3[] _normals = new Vector3[vertexCapacity];
     private readonly byte[] _colors = new byte[vertexCapacity * 4];
     private readonly ushort[] _indices = new ushort[indexCapacity];
+
+    /// <summary>Where the camera is, in GL's world space.</summary>
+    public Vector3 Eye { get; set; }
 
     public int VertexCapacity => _positions.Length;
 
@@ -53,12 +57,23 @@ public sealed class MergedVertices(int vertexCapacity, int indexCapacity)
         AppendColors(part, first, color);
         var indices = part.Indices;
         var at = IndexCount;
-        for (var i = 0; i < indices.Length; i++)
+        for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            _indices[at + i] = (ushort)(first + indices[i]);
+            var a = first + indices[i];
+            var b = first + indices[i + 1];
+            var c = first + indices[i + 2];
+            var corner = _positions[a];
+            // GL's front faces run counter-clockwise as seen, so their cross product points at the eye.
+            if (Vector3.Dot(Vector3.Cross(_positions[b] - corner, _positions[c] - corner), Eye - corner) < 0f)
+            {
+                continue;
+            }
+            _indices[at++] = (ushort)a;
+            _indices[at++] = (ushort)b;
+            _indices[at++] = (ushort)c;
         }
         VertexCount += source.Length;
-        IndexCount += indices.Length;
+        IndexCount = at;
     }
 
     public void Clear()

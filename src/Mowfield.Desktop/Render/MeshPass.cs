@@ -76,7 +76,7 @@ public sealed unsafe class MeshPass : IDisposable
         _backdrop.Sort();
         _opaqueSingles.Sort();
         _seeThrough.Sort();
-        _merged.BeginFrame();
+        _merged.BeginFrame(GlSpace.Point(view.Eye));
         DrawMerged(_near);
         for (var i = 0; i < _opaqueSingles.Count; i++)
         {

@@ -3,15 +3,19 @@ using Mowfield.Engine.Rendering;
 
 namespace Mowfield.Desktop.Render;
 
-/// <summary>Builds the built-in shapes as meshes in the runtime's convention (sizes on <see cref="PrimitiveType"/>).</summary>
+/// <summary>
+/// Builds the built-in shapes as meshes in the runtime's convention (sizes on <see cref="PrimitiveType"/>). Round
+/// shapes have 16 sides: smooth normals keep them round at the sizes the game shows them, and software GL pays for
+/// every triangle on screen.
+/// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 24;
+    private const int Segments = 16;
 
     public static Mesh Create(PrimitiveType type) => type switch
     {
         PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => Lathe("Sphere", Arc(0.5f, 0f, -90f, 90f, 12)),
+        PrimitiveType.Sphere => Lathe("Sphere", Arc(0.5f, 0f, -90f, 90f, 8)),
         PrimitiveType.Cylinder => Cylinder(),
         PrimitiveType.Cone => Cone(),
         PrimitiveType.Capsule => Capsule(),
@@ -56,8 +60,8 @@ public static class PrimitiveMeshes
     private static Mesh Capsule()
     {
         var profile = new List<(float, float, Vector2)>();
-        profile.AddRange(Arc(0.5f, -0.5f, -90f, 0f, 6));
-        profile.AddRange(Arc(0.5f, 0.5f, 0f, 90f, 6));
+        profile.AddRange(Arc(0.5f, -0.5f, -90f, 0f, 4));
+        profile.AddRange(Arc(0.5f, 0.5f, 0f, 90f, 4));
         return Lathe("Capsule", profile);
     }
 

@@ -19,6 +19,7 @@ public readonly struct ViewFrustum
     public ViewFrustum(Camera camera, int width, int height)
     {
         _worldToCamera = camera.worldToCameraMatrix;
+        Eye = camera.transform.position;
         _near = camera.nearClipPlane;
         _far = camera.farClipPlane;
         var (left, right, bottom, top) = camera.Frame(width, height).Edges;
@@ -40,6 +41,9 @@ public readonly struct ViewFrustum
             && p.Y - (_slopes.Z * p.Z) >= -radius * _reach.Z
             && (_slopes.W * p.Z) - p.Y >= -radius * _reach.W;
     }
+
+    /// <summary>Where the camera is.</summary>
+    public Vector3 Eye { get; }
 
     /// <summary>How far ahead of the camera a world point lies, along its view direction.</summary>
     public float Depth(Vector3 point) => Vector3.Transform(point, _worldToCamera).Z;

@@ -3,13 +3,13 @@ using Mowfield.Engine.Rendering;
 namespace Mowfield.Game.Content;
 
 /// <summary>
-/// The round bale: a short ten-sided drum along x, its rolled side in part 0 (smooth, its corners shared) and its two
+/// The round bale: a short eight-sided drum along x, its rolled side in part 0 (smooth, its corners shared) and its two
 /// flat ends in part 1. It reads as round from the camera's height with few vertices, so thousands of bales stay cheap
-/// to draw.
+/// to draw (software GL pays for every triangle a bale shows, and a full field shows hundreds of bales).
 /// </summary>
 public static class HayMesh
 {
-    private const int Sides = 10;
+    private const int Sides = 8;
     private const float Radius = 0.12f;
     private const float HalfLength = 0.1f;
 

@@ -17,7 +17,7 @@ public class MergedVerticesTests
     public void Parts_are_moved_into_the_world_and_their_indices_follow_them()
     {
         var part = MeshPartData.From(Triangle, 0, turn: false);
-        var merged = new MergedVertices(16, 16);
+        var merged = new MergedVertices(16, 16) { Eye = new Vector3(-10f, 10f, 0f) };
         var first = GlSpace.World(Matrix4x4.CreateTranslation(1f, 2f, 3f));
         var second = GlSpace.World(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-4f, 0f, 0f));
 
@@ -70,6 +70,20 @@ public class MergedVerticesTests
 
         Assert.Equal(new byte[] { 255, 128, 0, 255 }, merged.Colors[..4].ToArray());
         Assert.Equal(new byte[] { 255, 128, 0, 255, 128, 0, 0, 128, 0, 0, 0, 255 }, merged.Colors[12..].ToArray());
+    }
+
+    [Theory]
+    [InlineData(5f, 3)]
+    [InlineData(-5f, 0)]
+    public void Triangles_facing_away_from_the_eye_are_left_out(float eyeHeight, int indices)
+    {
+        // The triangle's front faces up (+y), as its normals say.
+        var merged = new MergedVertices(3, 3) { Eye = new Vector3(0.2f, eyeHeight, -0.2f) };
+
+        merged.Append(MeshPartData.From(Triangle, 0, turn: false), GlSpace.World(Matrix4x4.Identity), Matrix4x4.Identity, new Color(1f, 1f, 1f));
+
+        Assert.Equal(indices, merged.IndexCount);
+        Assert.Equal(3, merged.VertexCount);
     }
 
     [Theory]
