@@ -45,6 +45,7 @@ public static class WindowedStart
             if (!start.IsDone)
             {
                 window.ShowStartPicture();
+                window.Renderer.Warm();
             }
             start.Wait();
             return window;

@@ -27,10 +27,7 @@ public sealed unsafe class ParticlePass : IDisposable
         }
         var right = GlSpace.Point(view.Right);
         var up = GlSpace.Point(view.Up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_dot.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        Begin();
         foreach (var ps in systems)
         {
             foreach (ref readonly var p in ps.Particles)
@@ -49,6 +46,35 @@ public sealed unsafe class ParticlePass : IDisposable
                 Vertex(centre - r + u, 0f, 0f);
             }
         }
+        End();
+    }
+
+    /// <summary>
+    /// Draws one sprite a few pixels across at the origin, in 3-D mode, so software GL builds its shader code before
+    /// the first frame needs it.
+    /// </summary>
+    public void Warm()
+    {
+        Begin();
+        Rlgl.Color4ub(255, 255, 255, 128);
+        const float half = 0.025f;
+        Vertex(new Vector3(-half, -half, 0f), 0f, 1f);
+        Vertex(new Vector3(half, -half, 0f), 1f, 1f);
+        Vertex(new Vector3(half, half, 0f), 1f, 0f);
+        Vertex(new Vector3(-half, half, 0f), 0f, 0f);
+        End();
+    }
+
+    private void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(_dot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void End()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

@@ -58,6 +58,24 @@ public sealed class Renderer : IDisposable
         _ui.Draw(world, height);
     }
 
+    /// <summary>
+    /// Has every pass draw a throwaway item a few pixels across with the state its first frame will use, and waits
+    /// until software GL has drawn them: it builds each shader's code at its first use, which otherwise falls on the
+    /// first frame. Call outside BeginDrawing/EndDrawing while the game is still being built; the next frame's clear
+    /// wipes what it drew.
+    /// </summary>
+    public unsafe void Warm()
+    {
+        var eye = new Vector3(0f, 1f, -1f);
+        Raylib.BeginMode3D(new Camera3D(GlSpace.Point(eye), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        _terrains.Warm(eye);
+        _meshes.Warm(eye);
+        _particles.Warm();
+        Raylib.EndMode3D();
+        _ui.Warm();
+        Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();

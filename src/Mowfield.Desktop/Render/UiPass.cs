@@ -23,6 +23,33 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
     private readonly List<(int Start, int End, float Width)> _lines = [];
     private int _height;
 
+    /// <summary>
+    /// Draws a plain rectangle, a texture like the UI's pictures and a word of the font in the screen's corner, so
+    /// software GL builds their shader code before the first frame needs it.
+    /// </summary>
+    public void Warm()
+    {
+        var white = Raylib_cs.Color.White;
+        Raylib.DrawRectangle(0, 0, 2, 2, white);
+        Raylib.DrawTextCodepoint(fonts.Font, 'M', Vector2.Zero, 8f, white);
+        // Pictures a power of two across and others sample through different code.
+        WarmPicture(3);
+        WarmPicture(4);
+    }
+
+    private static void WarmPicture(int size)
+    {
+        var white = Raylib_cs.Color.White;
+        var image = Raylib.GenImageColor(size, size, white);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(picture, TextureWrap.Clamp);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, size, size), new Rectangle(0, 0, 2, 2), Vector2.Zero, 0f, white);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(picture);
+    }
+
     /// <summary>Call after the 3-D scene, in screen space.</summary>
     public void Draw(World world, int height)
     {
