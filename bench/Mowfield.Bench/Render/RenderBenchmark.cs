@@ -28,7 +28,10 @@ internal sealed class RenderBenchmark : IBenchmark
     // measures are taken with the machine mowing, the camera over the field.
     private const float OnFieldSeconds = 25f;
     private const int SettleFrames = 120;
-    private const int MeasuredFrames = 900;
+
+    // A span of play, not a count of frames: at a hundred frames a second 900 frames were 9 s, and whether the bot
+    // was mowing or selling in them swung the figures more than any change did.
+    private static readonly TimeSpan Measure = TimeSpan.FromSeconds(15);
 
     public void Run(Report report)
     {
@@ -63,17 +66,17 @@ internal sealed class RenderBenchmark : IBenchmark
         var frames = new FrameClock(window, world);
         while (GameTime.time < OnFieldSeconds)
         {
-            frames.Run(1, null);
+            frames.Run(1);
         }
         var fresh = new FrameStats();
         var collections = new CollectionCount();
-        collections.During(() => frames.Run(MeasuredFrames, fresh));
-        HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1, null));
-        frames.Run(SettleFrames, null);
+        collections.During(() => frames.RunFor(Measure, fresh));
+        HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1));
+        frames.Run(SettleFrames);
         var hay = new FrameStats();
-        var slowest = new SlowFrames(MeasuredFrames);
+        var slowest = new SlowFrames();
         var uploads = window.Renderer.Terrains.MaskUploads;
-        collections.During(() => frames.Run(MeasuredFrames, hay, slowest));
+        collections.During(() => frames.RunFor(Measure, hay, slowest));
         uploads = window.Renderer.Terrains.MaskUploads - uploads;
         report.Add("render_fps", FrameStats.ToFps(hay.AverageMilliseconds), "fps");
         report.Add("render_1pct_low_fps", FrameStats.ToFps(hay.OnePercentLowMilliseconds), "fps");
@@ -117,18 +120,33 @@ internal sealed class RenderBenchmark : IBenchmark
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private TimeSpan _last;
 
-        public void Run(int frames, FrameStats? stats, SlowFrames? slowest = null)
+        public void Run(int frames)
         {
             for (var i = 0; i < frames; i++)
             {
-                var now = _clock.Elapsed;
-                var delta = (float)(now - _last).TotalSeconds;
-                _last = now;
-                window.Frame(world, null, Math.Clamp(delta, 1e-4f, 1f / 3f));
-                var frame = (_clock.Elapsed - now).TotalSeconds;
-                stats?.Add(frame);
+                Frame();
+            }
+        }
+
+        /// <summary>Runs frames for <paramref name="span"/> of real time, recording each.</summary>
+        public void RunFor(TimeSpan span, FrameStats stats, SlowFrames? slowest = null)
+        {
+            var end = _clock.Elapsed + span;
+            while (_clock.Elapsed < end)
+            {
+                var frame = Frame();
+                stats.Add(frame);
                 slowest?.Add(frame, window.LastStep.TotalSeconds);
             }
+        }
+
+        private double Frame()
+        {
+            var now = _clock.Elapsed;
+            var delta = (float)(now - _last).TotalSeconds;
+            _last = now;
+            window.Frame(world, null, Math.Clamp(delta, 1e-4f, 1f / 3f));
+            return (_clock.Elapsed - now).TotalSeconds;
         }
     }
 }
