@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Mowfield.Desktop.Host;
 using Mowfield.Engine;
+using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Time;
 using Mowfield.Game.Core;
@@ -29,9 +30,13 @@ internal sealed class RenderBenchmark : IBenchmark
     private const float OnFieldSeconds = 25f;
     private const int SettleFrames = 120;
 
-    // A span of play, not a count of frames: at a hundred frames a second 900 frames were 9 s, and whether the bot
-    // was mowing or selling in them swung the figures more than any change did.
-    private static readonly TimeSpan Measure = TimeSpan.FromSeconds(15);
+    // Every run plays the same game: the same seed and a fixed step, so the bot mows the same lanes and sells at the
+    // same moments, and two runs differ only in what drawing them costs. With real time between frames a faster
+    // build played a different stretch of the game, and whether the bot was mowing or selling in it swung the
+    // figures more than any change did.
+    private const int Seed = 1;
+    private const float Step = 1f / 60f;
+    private const int MeasuredFrames = 900;
 
     public void Run(Report report)
     {
@@ -52,6 +57,7 @@ internal sealed class RenderBenchmark : IBenchmark
     private static void Play(Report report, string folder, TimeSpan bare)
     {
         // Timed as the bare window is: from before the window is asked for to the first frame showing the game.
+        Rng.Seed(Seed);
         var clock = Stopwatch.StartNew();
         var world = World.Current;
         using var window = WindowedStart.Open(Path.Combine(folder, "Screenshots"), Width, Height, world, w => GameStart.Run(w, new GameOptions(folder, AdsMode.Instant)))
@@ -66,17 +72,17 @@ internal sealed class RenderBenchmark : IBenchmark
         var frames = new FrameClock(window, world);
         while (GameTime.time < OnFieldSeconds)
         {
-            frames.Run(1);
+            frames.Run(1, null);
         }
         var fresh = new FrameStats();
         var collections = new CollectionCount();
-        collections.During(() => frames.RunFor(Measure, fresh));
-        HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1));
-        frames.Run(SettleFrames);
+        collections.During(() => frames.Run(MeasuredFrames, fresh));
+        HayStrew.Strew(HayPieces, HayBatch, () => frames.Run(1, null));
+        frames.Run(SettleFrames, null);
         var hay = new FrameStats();
-        var slowest = new SlowFrames();
+        var slowest = new SlowFrames(MeasuredFrames);
         var uploads = window.Renderer.Terrains.MaskUploads;
-        collections.During(() => frames.RunFor(Measure, hay, slowest));
+        collections.During(() => frames.Run(MeasuredFrames, hay, slowest));
         uploads = window.Renderer.Terrains.MaskUploads - uploads;
         report.Add("render_fps", FrameStats.ToFps(hay.AverageMilliseconds), "fps");
         report.Add("render_1pct_low_fps", FrameStats.ToFps(hay.OnePercentLowMilliseconds), "fps");
@@ -114,39 +120,19 @@ internal sealed class RenderBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Runs window frames with the real time between them as the frame time, as the game's host does.</summary>
+    /// <summary>Runs window frames of one fixed step each, timing them.</summary>
     private sealed class FrameClock(GameWindow window, World world)
     {
-        private readonly Stopwatch _clock = Stopwatch.StartNew();
-        private TimeSpan _last;
-
-        public void Run(int frames)
+        public void Run(int frames, FrameStats? stats, SlowFrames? slowest = null)
         {
             for (var i = 0; i < frames; i++)
             {
-                Frame();
-            }
-        }
-
-        /// <summary>Runs frames for <paramref name="span"/> of real time, recording each.</summary>
-        public void RunFor(TimeSpan span, FrameStats stats, SlowFrames? slowest = null)
-        {
-            var end = _clock.Elapsed + span;
-            while (_clock.Elapsed < end)
-            {
-                var frame = Frame();
-                stats.Add(frame);
+                var start = Stopwatch.GetTimestamp();
+                window.Frame(world, null, Step);
+                var frame = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                stats?.Add(frame);
                 slowest?.Add(frame, window.LastStep.TotalSeconds);
             }
-        }
-
-        private double Frame()
-        {
-            var now = _clock.Elapsed;
-            var delta = (float)(now - _last).TotalSeconds;
-            _last = now;
-            window.Frame(world, null, Math.Clamp(delta, 1e-4f, 1f / 3f));
-            return (_clock.Elapsed - now).TotalSeconds;
         }
     }
 }

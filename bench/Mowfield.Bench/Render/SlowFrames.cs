@@ -4,9 +4,9 @@ namespace Mowfield.Bench.Render;
 /// Frame times with the logic's share of each, so the slowest frames can be told apart: a logic spike (a save, a
 /// first call compiled in the frame, a collection) or drawing and presenting.
 /// </summary>
-internal sealed class SlowFrames
+internal sealed class SlowFrames(int capacity)
 {
-    private readonly List<(double Frame, double Logic)> _frames = [];
+    private readonly List<(double Frame, double Logic)> _frames = new(capacity);
 
     public void Add(double frameSeconds, double logicSeconds) => _frames.Add((frameSeconds, logicSeconds));
 
