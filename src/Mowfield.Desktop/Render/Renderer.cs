@@ -50,6 +50,7 @@ public sealed class Renderer : IDisposable
             // The lawn writes the depth of the blades it finds, so nothing can reject it early; drawn first, it
             // lets the meshes' hidden parts fail the depth test early instead.
             _terrains.Draw(_contents.Terrains, _contents.Benders, view.Position);
+            SceneFlush.Now();
             _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);
