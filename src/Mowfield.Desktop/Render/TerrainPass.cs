@@ -190,15 +190,14 @@ public sealed unsafe class TerrainPass : IDisposable
             _resolution = data.detailResolution;
             _size = data.size;
             _mask = new LawnMask(_resolution);
-            fixed (byte* p = _mask.Pixels)
+            // Made without pixels: each texture of the ring gets the whole mask at its first turn (see Refresh),
+            // and uploading blank ones first cost the first frame a few milliseconds each.
+            var image = new Image { Data = null, Width = _mask.Size, Height = _mask.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            for (var i = 0; i < MaskRing; i++)
             {
-                var image = new Image { Data = p, Width = _mask.Size, Height = _mask.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                for (var i = 0; i < MaskRing; i++)
-                {
-                    _masks[i] = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(_masks[i], TextureFilter.Bilinear);
-                    Raylib.SetTextureWrap(_masks[i], TextureWrap.Clamp);
-                }
+                _masks[i] = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(_masks[i], TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(_masks[i], TextureWrap.Clamp);
             }
             _volume = new GpuMesh(LawnVolume.Mesh(_size.X, _size.Z, GrassHeight));
         }
