@@ -11,6 +11,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Direction the sunlight travels: down, a little to the right and away from the camera.</summary>
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
+    /// <summary>Where the warm-up's camera looks from, at the world's origin.</summary>
+    private static readonly Vector3 WarmEye = new(0f, 1f, -1f);
+
     private readonly SceneContents _contents = new();
     private readonly LitShaders _shaders = new();
     private readonly TextureCache _textures = new();
@@ -20,6 +23,7 @@ public sealed class Renderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
     private readonly UiPass _ui;
+    private int _frames;
 
     /// <summary>Builds the passes and compiles their shaders; the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
     public Renderer(FontAtlas? fontAtlas)
@@ -40,6 +44,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int width, int height)
     {
+        // Particles appear only once the machine cuts: their shader code is built at the second frame, off the time
+        // to the first, and that frame's clear wipes the sprite.
+        if (++_frames == 2)
+        {
+            InThrowaway3D(_particles.Warm);
+        }
         _contents.Gather(world);
         var camera = Camera.main;
         Raylib.ClearBackground(camera != null ? MeshPass.ToRl(camera.backgroundColor) : Raylib_cs.Color.Black);
@@ -60,21 +70,28 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Has every pass draw a throwaway item a few pixels across with the state its first frame will use, and waits
+    /// Has the passes the first frame draws (lawn, meshes, UI) draw a throwaway item a few pixels across with the
+    /// state that frame will use, and waits
     /// until software GL has drawn them: it builds each shader's code at its first use, which otherwise falls on the
     /// first frame. Call outside BeginDrawing/EndDrawing while the game is still being built; the next frame's clear
     /// wipes what it drew.
     /// </summary>
     public unsafe void Warm()
     {
-        var eye = new Vector3(0f, 1f, -1f);
-        Raylib.BeginMode3D(new Camera3D(GlSpace.Point(eye), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        _terrains.Warm(eye);
-        _meshes.Warm(eye);
-        _particles.Warm();
-        Raylib.EndMode3D();
+        InThrowaway3D(() =>
+        {
+            _terrains.Warm(WarmEye);
+            _meshes.Warm(WarmEye);
+        });
         _ui.Warm();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
+    }
+
+    private static void InThrowaway3D(Action draw)
+    {
+        Raylib.BeginMode3D(new Camera3D(GlSpace.Point(WarmEye), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        draw();
+        Raylib.EndMode3D();
     }
 
     public void Dispose()
