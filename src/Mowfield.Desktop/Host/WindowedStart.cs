@@ -32,9 +32,8 @@ public static class WindowedStart
         }
         try
         {
-            if (!start.IsDone)
+            while (!start.IsDone && window.Renderer.WarmNext())
             {
-                window.Renderer.Warm();
             }
             if (!start.IsDone)
             {
