@@ -50,30 +50,11 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         Raylib.UnloadTexture(picture);
     }
 
-    // A stretched rectangle's edges can miss the screen's by a rounding error of the canvas scale.
-    private const float HalfPixel = 0.5f;
-
     /// <summary>Gathers this frame's UI; call before <see cref="CoversScreen"/> and <see cref="Draw"/>.</summary>
     public void Gather(World world) => _list.Rebuild(world);
 
-    /// <summary>
-    /// True when a plain, fully opaque rectangle of the gathered UI covers the whole screen, so nothing drawn before
-    /// the UI would be seen.
-    /// </summary>
-    public bool CoversScreen(int width, int height)
-    {
-        foreach (ref readonly var item in _list.Items)
-        {
-            if (item.visible && !item.clipped && item.color.a >= 1f
-                && item.graphic is Image { sprite: null } image && image.type != ImageType.Filled
-                && item.rect.xMin <= HalfPixel && item.rect.yMin <= HalfPixel
-                && item.rect.xMax >= width - HalfPixel && item.rect.yMax >= height - HalfPixel)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    /// <summary>True when the gathered UI hides everything drawn before it (see <see cref="UiDrawList.CoversScreen"/>).</summary>
+    public bool CoversScreen(int width, int height) => _list.CoversScreen(width, height);
 
     /// <summary>Call after the 3-D scene, in screen space, once the UI is gathered.</summary>
     public void Draw(int height)
