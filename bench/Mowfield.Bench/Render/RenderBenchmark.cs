@@ -14,9 +14,11 @@ namespace Mowfield.Bench.Render;
 /// <summary>
 /// The real game in the real window at 540 × 960: level 1 with the boat and the top panel, the bot mowing (so the
 /// grass layer is uploaded after cuts as in play), first on a fresh field and then with 2,000 more hay pieces lying
-/// on it. Also the game's time to its first frame showing the game (level, boat, machine, top panel) against a bare
-/// window's time to its first frame at the same size, both timed from before the window is asked for, in this run. Run it
-/// under a display (xvfb-run on a server).
+/// on it. Also the game's time to its first frame against a bare window's time to its first frame at the same size,
+/// both timed from before the window is asked for, in this run. The game's first frame is its loading screen, shown
+/// once the world is built and stepped (level, boat, machine and top panel behind it); the second frame is the first
+/// to draw the scene, as the loading screen fades, and its time is reported too. Run it under a display (xvfb-run on a
+/// server).
 /// </summary>
 internal sealed class RenderBenchmark : IBenchmark
 {
@@ -56,7 +58,7 @@ internal sealed class RenderBenchmark : IBenchmark
 
     private static void Play(Report report, string folder, TimeSpan bare)
     {
-        // Timed as the bare window is: from before the window is asked for to the first frame showing the game.
+        // Timed as the bare window is: from before the window is asked for to the game's first frame.
         Rng.Seed(Seed);
         var clock = Stopwatch.StartNew();
         var world = World.Current;
@@ -70,6 +72,9 @@ internal sealed class RenderBenchmark : IBenchmark
         AutoPlayer.Attach();
 
         var frames = new FrameClock(window, world);
+        var second = Stopwatch.StartNew();
+        frames.Run(1, null);
+        report.Add("render_second_frame_ms", second.Elapsed.TotalMilliseconds, "ms");
         while (GameTime.time < OnFieldSeconds)
         {
             frames.Run(1, null);

@@ -38,11 +38,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>How long the world's step of the last <see cref="Frame"/> took: the logic's share of that frame.</summary>
     public TimeSpan LastStep { get; private set; }
 
-    /// <summary>
-    /// Opens the window; null when the display refused it (any further window call would crash).
-    /// <paramref name="opened"/> hears the window's size the moment it exists, before the renderer is built.
-    /// </summary>
-    public static GameWindow? Open(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight, Action<int, int>? opened = null)
+    /// <summary>Opens the window; null when the display refused it (any further window call would crash).</summary>
+    public static GameWindow? Open(string screenshotFolder, int width = DefaultWidth, int height = DefaultHeight)
     {
         // The font needs no window: it is rasterised while the window opens.
         var fontAtlas = Task.Run(FontAtlas.Load);
@@ -54,7 +51,6 @@ public sealed class GameWindow : IDisposable
             fontAtlas.Result?.Dispose();
             return null;
         }
-        opened?.Invoke(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return new GameWindow(screenshotFolder, fontAtlas.Result);
     }
 

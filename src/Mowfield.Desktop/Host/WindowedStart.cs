@@ -1,4 +1,5 @@
 using Mowfield.Engine.Scene;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Core;
 
 namespace Mowfield.Desktop.Host;
@@ -15,39 +16,31 @@ public static class WindowedStart
     public const float FirstStep = 1f / 60f;
 
     /// <summary>
-    /// Opens the window while <paramref name="startGame"/> builds the game in <paramref name="world"/>, shows the start
-    /// picture when the window is ready before the game is, and returns once the world has taken its first step: show
-    /// it with <see cref="GameWindow.FrameAlreadyStepped"/>. Null when the display refused the window; the game is then
-    /// built but takes no step.
+    /// Opens the window while <paramref name="startGame"/> builds the game in <paramref name="world"/> and takes its
+    /// first step, shows the start picture when the renderer is ready before the game is, and returns once the world
+    /// has stepped: show it with <see cref="GameWindow.FrameAlreadyStepped"/>. Null when the display refused the window.
     /// </summary>
     public static GameWindow? Open(string screenshotFolder, int width, int height, World world, Action<World> startGame)
     {
         _ = CodeWarmer.Start(typeof(GameHost).Assembly, typeof(World).Assembly, typeof(WindowedStart).Assembly);
-        var start = WorldStart.Begin(world, startGame, FirstStep);
-        GameWindow? window;
-        try
-        {
-            window = GameWindow.Open(screenshotFolder, width, height, start.WindowOpened);
-        }
-        catch
-        {
-            start.WindowFailed();
-            throw;
-        }
+        var start = WorldStart.Begin(world, startGame, FirstStep, width, height);
+        var window = GameWindow.Open(screenshotFolder, width, height);
         if (window == null)
         {
-            start.WindowFailed();
             start.Wait();
             return null;
         }
         try
         {
+            while (!start.IsDone && window.Renderer.WarmNext())
+            {
+            }
             if (!start.IsDone)
             {
                 window.ShowStartPicture();
-                window.Renderer.Warm();
             }
             start.Wait();
+            FitToWindow(window, world, start);
             return window;
         }
         catch
@@ -55,5 +48,17 @@ public static class WindowedStart
             window.Dispose();
             throw;
         }
+    }
+
+    // A window manager may give the window another size than asked for: the first frame is then stepped again,
+    // laid out for the size it shows at.
+    private static void FitToWindow(GameWindow window, World world, WorldStart start)
+    {
+        if (window.Width == start.StepWidth && window.Height == start.StepHeight)
+        {
+            return;
+        }
+        Screen.SetSize(window.Width, window.Height);
+        world.Step(FirstStep);
     }
 }

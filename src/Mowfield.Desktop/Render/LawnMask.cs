@@ -19,6 +19,10 @@ public sealed class LawnMask
     // The spline reaches two cells either side of a texel's cell.
     private const int Reach = 2;
 
+    // Texel rows from which a rebuild is shared out between threads: far more than a cut reaches, so the cuts of
+    // play stay on the drawing thread and allocate nothing.
+    private const int ParallelRows = 128;
+
     private static readonly Vector4[] Weights = SplineWeights();
 
     private readonly int _cells;
@@ -67,15 +71,24 @@ public sealed class LawnMask
         Array.Copy(_next, _field, _field.Length);
         var left = Math.Max(0, (x0 - Reach) * Upsample);
         var right = Math.Min(Size, (x1 + Reach + 1) * Upsample);
-        for (var z = z0; z <= z1; z++)
-        {
-            FilterRow(z, left, right);
-        }
         var near = Math.Max(0, (z0 - Reach) * Upsample);
         var far = Math.Min(Size, (z1 + Reach + 1) * Upsample);
-        for (var tz = near; tz < far; tz++)
+        if (far - near < ParallelRows)
         {
-            FilterColumns(tz, left, right);
+            for (var z = z0; z <= z1; z++)
+            {
+                FilterRow(z, left, right);
+            }
+            for (var tz = near; tz < far; tz++)
+            {
+                FilterColumns(tz, left, right);
+            }
+        }
+        else
+        {
+            // A whole level's mask (its first frame, a new level): rows are independent, so all cores share them.
+            Parallel.For(z0, z1 + 1, z => FilterRow(z, left, right));
+            Parallel.For(near, far, tz => FilterColumns(tz, left, right));
         }
         return new TexelRect(left, Size - far, right - left, far - near);
     }

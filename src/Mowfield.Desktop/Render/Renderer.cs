@@ -11,6 +11,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Direction the sunlight travels: down, a little to the right and away from the camera.</summary>
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
+    /// <summary>Where the warm-up's camera looks from, at the world's origin.</summary>
+    private static readonly Vector3 WarmEye = new(0f, 1f, -1f);
+
+    /// <summary>Passes that warm up, one at a time (see <see cref="WarmNext"/>).</summary>
+    private const int WarmUps = 4;
+
     private readonly SceneContents _contents = new();
     private readonly LitShaders _shaders = new();
     private readonly TextureCache _textures = new();
@@ -20,6 +26,8 @@ public sealed class Renderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
     private readonly UiPass _ui;
+    private int _frames;
+    private int _warmed;
 
     /// <summary>Builds the passes and compiles their shaders; the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
     public Renderer(FontAtlas? fontAtlas)
@@ -40,10 +48,20 @@ public sealed class Renderer : IDisposable
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int width, int height)
     {
+        // What was not warmed while the game was being built is warmed before the second frame's clear wipes it,
+        // so the particles (which appear only once the machine cuts) never hold up a frame of play.
+        if (++_frames == 2)
+        {
+            while (WarmNext())
+            {
+            }
+        }
         _contents.Gather(world);
+        _ui.Gather(world);
         var camera = Camera.main;
         Raylib.ClearBackground(camera != null ? MeshPass.ToRl(camera.backgroundColor) : Raylib_cs.Color.Black);
-        if (camera != null)
+        // Under a screen the UI covers whole (the loading screen of the first frame), the scene would not be seen.
+        if (camera != null && !_ui.CoversScreen(width, height))
         {
             var view = new ViewCamera(camera);
             view.Begin(width, height);
@@ -56,25 +74,46 @@ public sealed class Renderer : IDisposable
             view.End(width, height);
             _texts.Draw(_contents.Texts, view, width, height);
         }
-        _ui.Draw(world, height);
+        _ui.Draw(height);
     }
 
     /// <summary>
-    /// Has every pass draw a throwaway item a few pixels across with the state its first frame will use, and waits
-    /// until software GL has drawn them: it builds each shader's code at its first use, which otherwise falls on the
-    /// first frame. Call outside BeginDrawing/EndDrawing while the game is still being built; the next frame's clear
-    /// wipes what it drew.
+    /// Has the next pass not yet warmed draw a throwaway item a few pixels across with the state its frames use, and
+    /// waits until software GL has drawn it: software GL builds a shader's code at its first use, which otherwise
+    /// falls on a frame. The UI comes first (the first frame shows the loading screen), then the lawn, the meshes and
+    /// the particles. False when every pass is warm. Call outside BeginDrawing/EndDrawing while the game is being
+    /// built; the next frame's clear wipes what it drew.
     /// </summary>
-    public unsafe void Warm()
+    public unsafe bool WarmNext()
     {
-        var eye = new Vector3(0f, 1f, -1f);
-        Raylib.BeginMode3D(new Camera3D(GlSpace.Point(eye), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        _terrains.Warm(eye);
-        _meshes.Warm(eye);
-        _particles.Warm();
-        Raylib.EndMode3D();
-        _ui.Warm();
+        if (_warmed == WarmUps)
+        {
+            return false;
+        }
+        switch (_warmed++)
+        {
+            case 0:
+                _ui.Warm();
+                break;
+            case 1:
+                InThrowaway3D(() => _terrains.Warm(WarmEye));
+                break;
+            case 2:
+                InThrowaway3D(() => _meshes.Warm(WarmEye));
+                break;
+            default:
+                InThrowaway3D(_particles.Warm);
+                break;
+        }
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
+        return true;
+    }
+
+    private static void InThrowaway3D(Action draw)
+    {
+        Raylib.BeginMode3D(new Camera3D(GlSpace.Point(WarmEye), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        draw();
+        Raylib.EndMode3D();
     }
 
     public void Dispose()

@@ -190,16 +190,6 @@ public sealed unsafe class TerrainPass : IDisposable
             _resolution = data.detailResolution;
             _size = data.size;
             _mask = new LawnMask(_resolution);
-            fixed (byte* p = _mask.Pixels)
-            {
-                var image = new Image { Data = p, Width = _mask.Size, Height = _mask.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                for (var i = 0; i < MaskRing; i++)
-                {
-                    _masks[i] = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(_masks[i], TextureFilter.Bilinear);
-                    Raylib.SetTextureWrap(_masks[i], TextureWrap.Clamp);
-                }
-            }
             _volume = new GpuMesh(LawnVolume.Mesh(_size.X, _size.Z, GrassHeight));
         }
 
@@ -221,9 +211,29 @@ public sealed unsafe class TerrainPass : IDisposable
                 _stale[i] = _stale[i].Union(changed);
             }
             _current = (_current + 1) % MaskRing;
-            Upload(_stale[_current]);
+            if (_masks[_current].Id == 0)
+            {
+                Create(_current);
+            }
+            else
+            {
+                Upload(_stale[_current]);
+            }
             _stale[_current] = default;
             return true;
+        }
+
+        // Each texture of the ring is made at its first turn, from the whole mask: making all three up front cost
+        // a level's first frame several milliseconds.
+        private void Create(int slot)
+        {
+            fixed (byte* p = _mask.Pixels)
+            {
+                var image = new Image { Data = p, Width = _mask.Size, Height = _mask.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                _masks[slot] = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(_masks[slot], TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_masks[slot], TextureWrap.Clamp);
         }
 
         private void Upload(TexelRect rect)
@@ -247,7 +257,10 @@ public sealed unsafe class TerrainPass : IDisposable
         {
             foreach (var mask in _masks)
             {
-                Raylib.UnloadTexture(mask);
+                if (mask.Id != 0)
+                {
+                    Raylib.UnloadTexture(mask);
+                }
             }
             _volume.Dispose();
         }

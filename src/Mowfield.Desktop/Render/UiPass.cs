@@ -50,11 +50,16 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         Raylib.UnloadTexture(picture);
     }
 
-    /// <summary>Call after the 3-D scene, in screen space.</summary>
-    public void Draw(World world, int height)
+    /// <summary>Gathers this frame's UI; call before <see cref="CoversScreen"/> and <see cref="Draw"/>.</summary>
+    public void Gather(World world) => _list.Rebuild(world);
+
+    /// <summary>True when the gathered UI hides everything drawn before it (see <see cref="UiDrawList.CoversScreen"/>).</summary>
+    public bool CoversScreen(int width, int height) => _list.CoversScreen(width, height);
+
+    /// <summary>Call after the 3-D scene, in screen space, once the UI is gathered.</summary>
+    public void Draw(int height)
     {
         _height = height;
-        _list.Rebuild(world);
         var clipping = false;
         var clip = default(Rect);
         foreach (ref readonly var item in _list.Items)

@@ -10,11 +10,33 @@ namespace Mowfield.Engine.UI;
 /// </summary>
 public sealed class UiDrawList
 {
+    // A stretched rectangle's edges can miss the screen's by a rounding error of the canvas scale.
+    private const float HalfPixel = 0.5f;
+
     private readonly List<UiDrawItem> _items = [];
     private readonly List<Canvas> _canvases = [];
 
     /// <summary>The items of the last <see cref="Rebuild(World)"/>.</summary>
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    /// <summary>
+    /// True when a plain, fully opaque rectangle of the last <see cref="Rebuild(World)"/> covers the whole screen of
+    /// <paramref name="width"/> × <paramref name="height"/> pixels: nothing drawn before the UI can be seen.
+    /// </summary>
+    public bool CoversScreen(int width, int height)
+    {
+        foreach (ref readonly var item in Items)
+        {
+            if (item.visible && !item.clipped && item.color.a >= 1f
+                && item.graphic is Image { sprite: null } image && image.type != ImageType.Filled
+                && item.rect.xMin <= HalfPixel && item.rect.yMin <= HalfPixel
+                && item.rect.xMax >= width - HalfPixel && item.rect.yMax >= height - HalfPixel)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Collects the world's UI as it stands now.</summary>
     public void Rebuild(World world) => Rebuild(world.Events);

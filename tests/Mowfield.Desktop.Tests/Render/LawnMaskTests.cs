@@ -74,13 +74,41 @@ public class LawnMaskTests
         }
     }
 
-    private static TerrainData Field(Func<int, int, int> grass)
+    [Fact]
+    public void A_whole_level_built_at_once_matches_the_same_lawn_grown_a_few_cells_at_a_time()
     {
-        var data = new TerrainData(Cells, 1, new Vector3(Cells, 1f, Cells));
-        var grid = new int[Cells, Cells];
-        for (var z = 0; z < Cells; z++)
+        // Large enough that a whole build is shared between threads; the small steps stay on one.
+        const int cells = 64;
+        static int Pattern(int x, int z) => ((x * 7) + (z * 3)) % 5 < 2 ? 1 : 0;
+        var data = Field((_, _) => 0, cells);
+        var grown = new LawnMask(cells);
+        grown.Update(data);
+        var grid = data.GetDetailLayer(0);
+        for (var z = 0; z < cells; z += 4)
         {
-            for (var x = 0; x < Cells; x++)
+            for (var row = z; row < z + 4; row++)
+            {
+                for (var x = 0; x < cells; x++)
+                {
+                    grid[row, x] = Pattern(x, row);
+                }
+            }
+            data.SetDetailLayer(0, grid);
+            grown.Update(data);
+        }
+
+        var whole = new LawnMask(cells);
+        Assert.Equal(new TexelRect(0, 0, whole.Size, whole.Size), whole.Update(data));
+        Assert.Equal(whole.Pixels, grown.Pixels);
+    }
+
+    private static TerrainData Field(Func<int, int, int> grass, int cells = Cells)
+    {
+        var data = new TerrainData(cells, 1, new Vector3(cells, 1f, cells));
+        var grid = new int[cells, cells];
+        for (var z = 0; z < cells; z++)
+        {
+            for (var x = 0; x < cells; x++)
             {
                 grid[z, x] = grass(x, z);
             }

@@ -1,3 +1,4 @@
+using Mowfield.Engine.Assets;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
 
@@ -35,5 +36,56 @@ public sealed class DrawListTests
         RectLayoutTests.AssertRect(new Rect(250, 250, 100, 100), items[1].rect);
         Assert.False(items[2].clipped);
         Assert.Same(label, items[2].graphic);
+    }
+
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "plain opaque, whole screen", true },
+        { "half see-through", false },
+        { "a picture", false },
+        { "a filled bar", false },
+        { "a pixel short", false },
+        { "inside a mask", false },
+        { "under a faded group", false },
+        { "switched off", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void Only_a_plain_opaque_rectangle_over_the_whole_screen_covers_it(string cover, bool covers)
+    {
+        var canvas = Ui.Canvas();
+        Ui.Image(canvas, "button", 10, 10, 100, 40);
+        var parent = cover == "inside a mask" ? Ui.Image(canvas, "mask", 0, 0, Screen.width, Screen.height) : null;
+        if (parent != null)
+        {
+            parent.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        }
+        var image = parent != null
+            ? Ui.Image(parent, "cover", 0, 0, Screen.width, Screen.height)
+            : Ui.Image(canvas, "cover", 0, 0, cover == "a pixel short" ? Screen.width - 1 : Screen.width, Screen.height);
+        switch (cover)
+        {
+            case "half see-through":
+                image.color = image.color.WithAlpha(0.5f);
+                break;
+            case "a picture":
+                image.sprite = new Sprite("picture", 2, 2, new byte[16]);
+                break;
+            case "a filled bar":
+                image.type = ImageType.Filled;
+                break;
+            case "under a faded group":
+                image.gameObject.AddComponent<CanvasGroup>().alpha = 0.97f;
+                break;
+            case "switched off":
+                image.enabled = false;
+                break;
+        }
+
+        var list = new UiDrawList();
+        list.Rebuild(World.Current);
+
+        Assert.Equal(covers, list.CoversScreen(Screen.width, Screen.height));
     }
 }
