@@ -4,10 +4,11 @@ using System.Runtime.CompilerServices;
 namespace Mowfield.Desktop.Host;
 
 /// <summary>
-/// Compiles the methods of the game's own assemblies on idle cores while the window opens and the world is built:
-/// compiling them one by one as the start-up first calls them costs that start-up more than a third of its time.
-/// Nothing is run, static constructors included: methods are compiled as the runtime's tiering would compile them at
-/// their first call, and are optimised later as they would be.
+/// Prepares the methods of the game's own assemblies on idle cores while the window opens and the world is built, so
+/// the start-up does not pay for it at each first call: for precompiled code that is loading their types and binding
+/// their native code, for the rest (and a build that could not precompile) compiling them. Nothing is run, static
+/// constructors included: methods are prepared as the runtime's tiering would at their first call, and are optimised
+/// later as they would be.
 /// </summary>
 public static class CodeWarmer
 {
