@@ -32,8 +32,9 @@ public static class WindowedStart
         }
         try
         {
-            while (!start.IsDone && window.Renderer.WarmNext())
+            if (!start.IsDone)
             {
+                window.Renderer.WarmFirstFrame();
             }
             if (!start.IsDone)
             {

@@ -89,26 +89,6 @@ public sealed unsafe class MeshPass : IDisposable
         }
     }
 
-    /// <summary>
-    /// Draws a merged part and a see-through part a few pixels across at the world's origin, in 3-D mode, so software
-    /// GL builds their shader code before the first frame needs it.
-    /// </summary>
-    public void Warm(Vector3 eye)
-    {
-        if (Upload(Primitive(PrimitiveType.Cube)!) is not { } cube)
-        {
-            return;
-        }
-        var glWorld = GlSpace.World(Matrix4x4.CreateScale(0.05f));
-        _near.Clear();
-        _near.Add(new MergedPart(cube.Part(0), glWorld, MergedVertices.NormalMatrix(glWorld), Fallback.color), 0f);
-        _merged.BeginFrame(GlSpace.Point(eye));
-        DrawMerged(_near);
-        _near.Clear();
-        var seeThrough = new Material("Warm") { color = new Color(1f, 1f, 1f, 0.5f) };
-        DrawSingle(new SinglePart(cube.Single(0), Matrix4x4.Transpose(glWorld), seeThrough));
-    }
-
     public void Dispose()
     {
         foreach (var gpu in _gpu.Values)

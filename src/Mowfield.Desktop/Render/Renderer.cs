@@ -14,9 +14,6 @@ public sealed class Renderer : IDisposable
     /// <summary>Where the warm-up's camera looks from, at the world's origin.</summary>
     private static readonly Vector3 WarmEye = new(0f, 1f, -1f);
 
-    /// <summary>Passes that warm up, one at a time (see <see cref="WarmNext"/>).</summary>
-    private const int WarmUps = 4;
-
     private readonly SceneContents _contents = new();
     private readonly LitShaders _shaders = new();
     private readonly TextureCache _textures = new();
@@ -27,7 +24,6 @@ public sealed class Renderer : IDisposable
     private readonly TextPass _texts;
     private readonly UiPass _ui;
     private int _frames;
-    private int _warmed;
 
     /// <summary>Builds the passes and compiles their shaders; the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
     public Renderer(FontAtlas? fontAtlas)
@@ -48,13 +44,12 @@ public sealed class Renderer : IDisposable
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int width, int height)
     {
-        // What was not warmed while the game was being built is warmed before the second frame's clear wipes it,
-        // so the particles (which appear only once the machine cuts) never hold up a frame of play.
+        // The scene's passes build their shader code at their first draw, the second frame's (the loading screen of
+        // the first covers the scene). The particles appear only once the machine cuts: theirs is built then too,
+        // with a throwaway sprite that frame's clear wipes, so it never holds up a frame of play.
         if (++_frames == 2)
         {
-            while (WarmNext())
-            {
-            }
+            InThrowaway3D(_particles.Warm);
         }
         _contents.Gather(world);
         _ui.Gather(world);
@@ -78,35 +73,15 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Has the next pass not yet warmed draw a throwaway item a few pixels across with the state its frames use, and
-    /// waits until software GL has drawn it: software GL builds a shader's code at its first use, which otherwise
-    /// falls on a frame. The UI comes first (the first frame shows the loading screen), then the lawn, the meshes and
-    /// the particles. False when every pass is warm. Call outside BeginDrawing/EndDrawing while the game is being
-    /// built; the next frame's clear wipes what it drew.
+    /// Has the UI pass draw throwaway items a few pixels across with the states its frames use, and waits until
+    /// software GL has drawn them: software GL builds a shader's code at its first use, which otherwise falls on the
+    /// frame. The UI is all the first frame draws (the loading screen covers the scene). Call outside
+    /// BeginDrawing/EndDrawing while the game is being built; the next frame's clear wipes what it drew.
     /// </summary>
-    public unsafe bool WarmNext()
+    public unsafe void WarmFirstFrame()
     {
-        if (_warmed == WarmUps)
-        {
-            return false;
-        }
-        switch (_warmed++)
-        {
-            case 0:
-                _ui.Warm();
-                break;
-            case 1:
-                InThrowaway3D(() => _terrains.Warm(WarmEye));
-                break;
-            case 2:
-                InThrowaway3D(() => _meshes.Warm(WarmEye));
-                break;
-            default:
-                InThrowaway3D(_particles.Warm);
-                break;
-        }
+        _ui.Warm();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
-        return true;
     }
 
     private static void InThrowaway3D(Action draw)

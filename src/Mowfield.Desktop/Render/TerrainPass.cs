@@ -28,9 +28,6 @@ public sealed unsafe class TerrainPass : IDisposable
     /// <summary>Blades per world unit along each axis.</summary>
     private const float BladesPerUnit = 11f;
 
-    /// <summary>Cells of the warm-up lawn: its mask, like a level's, is not a power of two across.</summary>
-    private const int WarmCells = 3;
-
     private readonly Shader _shader;
     private readonly int _eyeLoc;
     private readonly int _gridLoc;
@@ -85,19 +82,6 @@ public sealed unsafe class TerrainPass : IDisposable
             }
             DrawLawn(lawn, data, terrain.GetPosition(), benders, eye);
         }
-    }
-
-    /// <summary>
-    /// Draws a lawn a few pixels across at the world's origin, in 3-D mode, so software GL builds the lawn's
-    /// shader code before the first frame needs it.
-    /// </summary>
-    public void Warm(Vector3 eye)
-    {
-        var data = new TerrainData(WarmCells, 1, new Vector3(0.05f, 1f, 0.05f));
-        using var lawn = new Lawn(data);
-        lawn.Refresh();
-        DrawLawn(lawn, data, Vector3.Zero, [], eye);
-        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawLawn(Lawn lawn, TerrainData data, Vector3 origin, List<GrassBender> benders, Vector3 eye)
