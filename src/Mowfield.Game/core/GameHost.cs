@@ -6,8 +6,8 @@ namespace Mowfield.Game.Core;
 
 /// <summary>
 /// Starts the game in the current world: completes an interrupted save and opens the settings store in the data
-/// folder (a session whose settings cannot be opened writes no level files either) while it registers the content,
-/// then builds the screen root, sets up the advert layer and places <see cref="Launch"/>, whose start-up runs before
+/// folder (a session whose settings cannot be opened writes no level files either) while it registers the content and
+/// builds the screen root, then sets up the advert layer and places <see cref="Launch"/>, whose start-up runs before
 /// the first frame.
 /// </summary>
 public static class GameHost
@@ -22,20 +22,23 @@ public static class GameHost
         }
         DataFolder.Path = options.DataDirectory;
         Directory.CreateDirectory(DataFolder.Path);
-        // The content reads nothing of the data folder, so the settings store opens (and its database library loads)
-        // on a worker while the content is built.
-        var opening = Task.Run(OpenStore);
+        // The content, the layers and the screen root read nothing of the data folder, so the settings store opens (and
+        // its database library loads) meanwhile. Its own thread: loading that library is the longest task of the start,
+        // and a pool thread may start it late while the pool is busy compiling the game's code.
+        var opening = Task.Factory.StartNew(OpenStore, CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         // Ready before the basket is restored, so its first read or write does not build the serialiser's tables.
         _ = Task.Run(SaveDataMgr.PrepareRecordFormat<GrassData>);
         GameContent.Register();
+        GameLayers.Apply(world.Physics);
+        ScreenContent.BuildRoot();
         var store = opening.GetAwaiter().GetResult();
         PlayerPrefs.Use(store);
         if (store is not SqliteKeyValueStore)
         {
             SaveDataMgr.Instance.TurnLevelFilesOff();
         }
-        GameLayers.Apply(world.Physics);
-        ScreenContent.BuildRoot();
+        // The advert layer reads whether adverts were bought.
         SDKBundle.Init(options.Ads);
         return new GameObject(nameof(Launch)).AddComponent<Launch>();
     }

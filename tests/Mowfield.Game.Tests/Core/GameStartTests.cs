@@ -92,4 +92,17 @@ public sealed class GameStartTests
         Assert.False(RateWindow.Instance!.hasOpen);
         Assert.True(File.Exists(Path.Combine(game.DataDirectory, SqliteKeyValueStore.FileName)));
     }
+
+    // The advert layer is set up at the start from the settings file, so it must not start before that file is open.
+    [Fact]
+    public void Adverts_bought_away_stay_away_after_a_restart()
+    {
+        using var game = TestGame.Start();
+        Assert.False(AdManager.Instance.IsRemoveAD);
+        AdManager.Instance.RemoveAds();
+
+        game.Restart();
+
+        Assert.True(AdManager.Instance.IsRemoveAD);
+    }
 }
