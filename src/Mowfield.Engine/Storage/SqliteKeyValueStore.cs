@@ -83,6 +83,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>
+    /// Loads the database library and readies its connections without touching any file. Its first use is the
+    /// longest part of <see cref="Open"/>; run on another thread while an open starts, it overlaps with the open's own
+    /// set-up. Safe to run at the same time as <see cref="Open"/>.
+    /// </summary>
+    public static void LoadLibrary() => new SqliteConnection().Dispose();
+
     // Only a file that is plainly not our database is replaced; a locked or unreachable one is kept.
     private static bool IsNotSettings(SqliteException ex) =>
         ex.SqliteErrorCode is SqliteGenericError or SqliteCorrupt or SqliteNotADatabase;

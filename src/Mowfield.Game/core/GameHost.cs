@@ -22,9 +22,12 @@ public static class GameHost
         }
         DataFolder.Path = options.DataDirectory;
         Directory.CreateDirectory(DataFolder.Path);
-        // The content, the layers and the screen root read nothing of the data folder, so the settings store opens (and
-        // its database library loads) meanwhile. Its own thread: loading that library is the longest task of the start,
-        // and a pool thread may start it late while the pool is busy compiling the game's code.
+        // The content, the layers and the screen root read nothing of the data folder, so the settings store opens
+        // meanwhile. The database library's first use is the longest task of the start: it loads on one thread while
+        // another recovers the save and sets up the connection. Threads of their own, because a pool thread may start
+        // late while the pool is busy compiling the game's code.
+        _ = Task.Factory.StartNew(SqliteKeyValueStore.LoadLibrary, CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         var opening = Task.Factory.StartNew(OpenStore, CancellationToken.None, TaskCreationOptions.LongRunning,
             TaskScheduler.Default);
         // Ready before the basket is restored, so its first read or write does not build the serialiser's tables.
