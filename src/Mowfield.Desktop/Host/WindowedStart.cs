@@ -6,9 +6,9 @@ namespace Mowfield.Desktop.Host;
 
 /// <summary>
 /// Opens the game's window and builds the game at the same time: the world is built and takes its first step on a
-/// worker (<see cref="WorldStart"/>) while the window opens and the renderer compiles its shaders, and idle cores
-/// compile the game's code meanwhile (<see cref="CodeWarmer"/>), so the first frame shows the whole game soon after a
-/// bare window would show an empty one.
+/// worker (<see cref="WorldStart"/>) while the window opens and the renderer readies the UI's shaders, and idle cores
+/// prepare the game's code meanwhile (<see cref="CodeWarmer"/>), so the game's first frame (its loading screen, in
+/// front of the built world) shows soon after a bare window would show an empty one.
 /// </summary>
 public static class WindowedStart
 {

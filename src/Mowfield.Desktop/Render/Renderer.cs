@@ -11,7 +11,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Direction the sunlight travels: down, a little to the right and away from the camera.</summary>
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
-    /// <summary>Where the warm-up's camera looks from, at the world's origin.</summary>
+    /// <summary>Where the particles' warm-up camera looks from, at the world's origin.</summary>
     private static readonly Vector3 WarmEye = new(0f, 1f, -1f);
 
     private readonly SceneContents _contents = new();
@@ -47,9 +47,9 @@ public sealed class Renderer : IDisposable
         // The scene's passes build their shader code at their first draw, the second frame's (the loading screen of
         // the first covers the scene). The particles appear only once the machine cuts: theirs is built then too,
         // with a throwaway sprite that frame's clear wipes, so it never holds up a frame of play.
-        if (++_frames == 2)
+        if (_frames < 2 && ++_frames == 2)
         {
-            InThrowaway3D(_particles.Warm);
+            WarmParticles();
         }
         _contents.Gather(world);
         _ui.Gather(world);
@@ -84,10 +84,10 @@ public sealed class Renderer : IDisposable
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
     }
 
-    private static void InThrowaway3D(Action draw)
+    private void WarmParticles()
     {
         Raylib.BeginMode3D(new Camera3D(GlSpace.Point(WarmEye), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        draw();
+        _particles.Warm();
         Raylib.EndMode3D();
     }
 
