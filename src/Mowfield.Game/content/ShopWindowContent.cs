@@ -37,6 +37,7 @@ internal static class ShopWindowContent
             info.openAnimType = OpenAnimType.Scale;
             info.closeAnimType = OpenAnimType.Scale;
             info.animTime = 0.2f;
+            info.holdsScene = true;
         });
         var body = Stretch("Root", root.transform);
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 780f));

@@ -34,6 +34,7 @@ internal static class UpgradeWindowContent
             info.closeAnimType = OpenAnimType.Scale;
             info.animTime = 0.2f;
             info.mask = true;
+            info.holdsScene = true;
         });
         var panel = Box("Root", root.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), PanelSize);
         var panelRect = (RectTransform)panel.transform;
