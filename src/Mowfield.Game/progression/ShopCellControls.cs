@@ -14,7 +14,7 @@ public sealed class ShopCellControls
     public const string InUseText = "IN USE";
 
     /// <summary>How a locked item's picture is dimmed.</summary>
-    public static readonly Color LockedTint = new(0.35f, 0.35f, 0.35f, 1f);
+    public static readonly Color LockedTint = new(0.5f, 0.5f, 0.5f, 1f);
 
     public ShopCellControls(GameObject itemGO, Action onPreview, Action onAdvert)
     {
