@@ -51,6 +51,7 @@ public sealed class AutoPlayer : Component
     private Vector3 stuckFrom;
     private float backOffLeft;
     private float backOffHeading;
+    private float wiggle = 1f;
 
     /// <summary>Starts the bot in the current world; it plays until its object is destroyed.</summary>
     public static AutoPlayer Attach()
@@ -134,7 +135,7 @@ public sealed class AutoPlayer : Component
             BackOff(machine);
             return;
         }
-        Steer(HeadingTo(position, goal));
+        Steer(trips.HeadingFor(machine, goal));
     }
 
     // The finger lifts and comes down again steering the way the machine came from: the machine turns on the spot
@@ -334,13 +335,18 @@ public sealed class AutoPlayer : Component
             finger = PressPoint;
             heading = float.NaN;
         }
-        if (!float.IsNaN(heading) && MathF.Abs(Angles.DeltaAngle(heading, newHeading)) < SteerTolerance)
+        var facing = PlayerMgr.Instance.ItemView?.Trans.eulerAngles.Y ?? newHeading;
+        var turning = MathF.Abs(Angles.DeltaAngle(facing, newHeading)) >= SteerTolerance;
+        if (!turning && !float.IsNaN(heading) && MathF.Abs(Angles.DeltaAngle(heading, newHeading)) < SteerTolerance)
         {
             return;
         }
         heading = newHeading;
+        // While the machine turns the finger keeps moving a little, as a player's does: each move starts the turn
+        // afresh, and a turn is quickest at its start, so the machine turns tighter than on one long drag.
+        wiggle = -wiggle;
         var radians = newHeading * (MathF.PI / 180f);
-        finger = PressPoint + (DragRadius * new Vector2(MathF.Sin(radians), MathF.Cos(radians)));
+        finger = PressPoint + ((DragRadius + wiggle) * new Vector2(MathF.Sin(radians), MathF.Cos(radians)));
         EventSystem.current.PointerMove(finger);
     }
 

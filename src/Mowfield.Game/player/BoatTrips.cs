@@ -27,6 +27,13 @@ internal sealed class BoatTrips
     // Close enough to the upgrade station's stand spot that its glide has taken the machine in.
     private const float ShopArrival = 0.6f;
 
+    // Beyond this many degrees between the way the machine faces and the way to its point, it turns round.
+    private const float TurnRoundAngle = 100f;
+
+    // The machine turns on a circle of about this radius times the square of its speed factor (quicker, wider).
+    private const float TurnRadiusPerSpeedSquared = 0.6f;
+    private const int TurnSamples = 12;
+
     private readonly List<Vector3> route = [];
     private readonly WalkPlanner planner = new();
     private readonly UpgradeShopper shopper = new();
@@ -69,6 +76,38 @@ internal sealed class BoatTrips
         Leg.ToNext or Leg.Travelling => nameof(MapWindow),
         _ => null,
     };
+
+    /// <summary>
+    /// The heading to steer for a point: straight at it, unless it lies behind the machine. The machine cannot turn on
+    /// the spot, so it turns round on the side where its circle has room, which may not be the shorter way.
+    /// </summary>
+    public float HeadingFor(PlayerItemView machine, Vector3 target)
+    {
+        var position = Flat(machine.Trans.position);
+        var facing = machine.Trans.eulerAngles.Y;
+        var wanted = HeadingOf(target - position);
+        var turn = Angles.DeltaAngle(facing, wanted);
+        if (MathF.Abs(turn) < TurnRoundAngle)
+        {
+            return wanted;
+        }
+        var speed = machine.GetGrassSpeed();
+        var radius = TurnRadiusPerSpeedSquared * speed * speed;
+        var side = Room(position, facing, radius, 1f) >= Room(position, facing, radius, -1f) ? 1f : -1f;
+        return facing + (side * TurnRoundAngle);
+    }
+
+    // How many points of the turning circle on one side (1 to the right, -1 to the left) lie on free ground.
+    private int Room(Vector3 position, float facing, float radius, float side)
+    {
+        var centre = position + (Forward(facing + (side * 90f)) * radius);
+        var free = 0;
+        for (var i = 0; i < TurnSamples; i++)
+        {
+            free += planner.IsFree(centre + (Forward(i * 360f / TurnSamples) * radius)) ? 1 : 0;
+        }
+        return free;
+    }
 
     /// <summary>Plans the leg under way again from where the machine stands, after it backed off an obstacle.</summary>
     public void Replan(Vector3 position)
@@ -192,6 +231,10 @@ internal sealed class BoatTrips
                 Start(Leg.ToField, machine.Trans.position, FieldEntry(), null);
                 break;
         }
+        if (planner.LeftStation(position))
+        {
+            Replan(position);
+        }
         if (Flat(position - route[^1]).Length() < Reach)
         {
             // The field leg ends on the field, where mowing takes over; the others end in a station.
@@ -277,6 +320,15 @@ internal sealed class BoatTrips
         var terrain = LevelMgr.Instance.GetTerrain();
         var fieldZ = terrain == null ? 0f : terrain.GetPosition().Z;
         return new Vector3(LaneX(), 0f, fieldZ + FieldLead);
+    }
+
+    // Degrees: 0 towards +z, 90 towards +x, as the machine's heading.
+    private static float HeadingOf(Vector3 v) => MathF.Atan2(v.X, v.Z) * (180f / MathF.PI);
+
+    private static Vector3 Forward(float heading)
+    {
+        var radians = heading * (MathF.PI / 180f);
+        return new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };

@@ -29,6 +29,7 @@ internal sealed class WalkPlanner
     private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private readonly List<Bounds> ground = [];
+    private Bounds? standingIn;
     private readonly List<Bounds> blocked = [];
     private readonly PriorityQueue<int, float> open = new();
     private readonly List<Vector3> cells = [];
@@ -48,9 +49,10 @@ internal sealed class WalkPlanner
     /// </summary>
     public void Plan(Vector3 from, Vector3 to, BoatShopItemView? target, List<Vector3> route)
     {
+        standingIn = null;
         route.Clear();
         route.Add(Flat(from));
-        CollectScene(target);
+        CollectScene(from, target);
         BuildGrid(from, to);
         var start = NearestWalkable(from);
         var goal = NearestWalkable(to);
@@ -61,7 +63,29 @@ internal sealed class WalkPlanner
         route.Add(Flat(to));
     }
 
-    private void CollectScene(BoatShopItemView? target)
+    /// <summary>
+    /// True once the machine has left the station it stood in when the way was planned: from then on that station is
+    /// an obstacle like the others, so the way is planned again.
+    /// </summary>
+    public bool LeftStation(Vector3 position)
+    {
+        if (standingIn is not { } station || Inside(position, station, Clearance))
+        {
+            return false;
+        }
+        standingIn = null;
+        return true;
+    }
+
+    /// <summary>True when the point lies on a free square of the last plan's grid, a body's width from any edge.</summary>
+    public bool IsFree(Vector3 at)
+    {
+        var x = (int)MathF.Round((at.X - minX) / Cell);
+        var z = (int)MathF.Round((at.Z - minZ) / Cell);
+        return x >= 0 && z >= 0 && x < width && z < depth && walkable[(z * width) + x];
+    }
+
+    private void CollectScene(Vector3 from, BoatShopItemView? target)
     {
         ground.Clear();
         blocked.Clear();
@@ -82,10 +106,17 @@ internal sealed class WalkPlanner
         }
         foreach (var station in BoatMgr.Instance.BoatShopDic.Values)
         {
-            if (station != target && station.ItemGO.activeInHierarchy && station.ItemGO.GetComponent<BoxCollider>() is { enabled: true } trigger)
+            if (station == target || !station.ItemGO.activeInHierarchy || station.ItemGO.GetComponent<BoxCollider>() is not { enabled: true } trigger)
             {
-                blocked.Add(trigger.bounds);
+                continue;
             }
+            if (Inside(from, trigger.bounds, 0f))
+            {
+                // The station the machine stands in is no obstacle until it has left it.
+                standingIn = trigger.bounds;
+                continue;
+            }
+            blocked.Add(trigger.bounds);
         }
     }
 
@@ -128,13 +159,16 @@ internal sealed class WalkPlanner
         }
         foreach (var box in blocked)
         {
-            if (MathF.Abs(at.X - box.center.X) < box.extents.X + margin && MathF.Abs(at.Z - box.center.Z) < box.extents.Z + margin)
+            if (Inside(at, box, margin))
             {
                 return false;
             }
         }
         return true;
     }
+
+    private static bool Inside(Vector3 at, Bounds box, float margin) =>
+        MathF.Abs(at.X - box.center.X) < box.extents.X + margin && MathF.Abs(at.Z - box.center.Z) < box.extents.Z + margin;
 
     private bool OnGround(Vector3 at)
     {
@@ -233,6 +267,11 @@ internal sealed class WalkPlanner
         }
         cells.Add(CellCentre(start));
         cells.Reverse();
+        // A machine that stands off the free squares (in a station, by an edge) first drives onto them.
+        if (Vector3.Distance(cells[0], route[0]) > Cell)
+        {
+            route.Add(cells[0]);
+        }
         var corner = 0;
         while (corner < cells.Count - 1)
         {
