@@ -98,6 +98,9 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public GameObject? CurrentLevelGO => currentLevelGO;
 
+    /// <summary>The world around the levels: the sea, the walkway from the boat to the field, the shore.</summary>
+    public GameObject? EnvGO => envGO;
+
     /// <summary>The current level's "GrassRoot", parent of the hay on the ground.</summary>
     public Transform? GrassRoot { get; private set; }
 

@@ -1,15 +1,17 @@
 using Mowfield.Engine.Physics;
 using Mowfield.Game.Content;
+using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;
 
 /// <summary>
-/// The bot's way across the boat, the walkway and the field, planned on what the scene holds at the moment it is
-/// asked: the ground the machine can drive on (the triggers of the ground layer), less the stations it is not going
-/// to and anything solid (rails), each kept a body's width away. The way is searched on a grid of small squares,
-/// squares near an edge costing more so the way keeps to the middle of the deck and the walkway, then straightened
-/// where nothing is in the way. Planned once a trip leg starts, not each frame.
+/// The bot's way across the boat, the walkway and the field, planned on what the scene holds: the ground the machine
+/// can drive on (the triggers of the ground layer on the boat, the walkway and the field), less anything solid
+/// (rails) and the stations it is not going to, each kept a body's width away. The way is searched on a grid of small
+/// squares over the boat and the walkway, squares near an edge costing more so the way keeps to the middle, then
+/// straightened where nothing is in the way; from further out on the open field it runs straight to the grid.
+/// The ground is read once a level, the stations at each plan; a plan is made once a trip leg starts, not each frame.
 /// </summary>
 internal sealed class WalkPlanner
 {
@@ -22,21 +24,26 @@ internal sealed class WalkPlanner
     private const float Comfort = 1.2f;
     private const float EdgeCost = 4f;
 
-    // The grid reaches this far beyond the start and the goal, so a way round an obstacle fits on it.
-    private const float Border = 4f;
+    // The grid reaches this far beyond the boat and the walkway: the foot of the field and room round the deck.
+    private const float Border = 2f;
 
     private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
+    private readonly List<Collider> found = [];
     private readonly List<Bounds> ground = [];
-    private Bounds? standingIn;
-    private readonly List<Bounds> blocked = [];
+    private readonly List<Bounds> solid = [];
     private readonly PriorityQueue<int, float> open = new();
     private readonly List<Vector3> cells = [];
+    private GameObject? groundOf;
+    private Vector3 groundAt;
+    private Bounds? standingIn;
     private float minX;
     private float minZ;
     private int width;
     private int depth;
+    private bool[] groundFree = [];
+    private bool[] groundRoomy = [];
     private bool[] walkable = [];
     private bool[] roomy = [];
     private float[] cost = [];
@@ -49,11 +56,14 @@ internal sealed class WalkPlanner
     /// </summary>
     public void Plan(Vector3 from, Vector3 to, BoatShopItemView? target, List<Vector3> route)
     {
-        standingIn = null;
         route.Clear();
         route.Add(Flat(from));
-        CollectScene(from, target);
-        BuildGrid(from, to);
+        if (!ReadGround())
+        {
+            route.Add(Flat(to));
+            return;
+        }
+        BlockStations(from, target);
         var start = NearestWalkable(from);
         var goal = NearestWalkable(to);
         if (start >= 0 && goal >= 0 && Search(start, goal))
@@ -85,66 +95,122 @@ internal sealed class WalkPlanner
         return x >= 0 && z >= 0 && x < width && z < depth && walkable[(z * width) + x];
     }
 
-    private void CollectScene(Vector3 from, BoatShopItemView? target)
+    // The ground of the boat, the walkway and the current field, and what is solid on them, with the grid over the
+    // boat and the walkway; read again when the field changes or slides.
+    private bool ReadGround()
     {
-        ground.Clear();
-        blocked.Clear();
-        foreach (var box in World.Current.FindObjectsOfType<Collider>())
+        var levels = LevelMgr.Instance;
+        var terrain = levels.GetTerrain();
+        if (terrain == null || BoatMgr.Instance.BoatTR is not { } boat || levels.EnvGO is not { } env)
         {
-            if (!box.enabled || !box.gameObject.activeInHierarchy)
+            return false;
+        }
+        if (groundOf == terrain.gameObject && groundAt == terrain.transform.position)
+        {
+            return true;
+        }
+        groundOf = terrain.gameObject;
+        groundAt = terrain.transform.position;
+        ground.Clear();
+        solid.Clear();
+        found.Clear();
+        boat.gameObject.GetComponentsInChildren(false, found);
+        env.GetComponentsInChildren(false, found);
+        foreach (var collider in found)
+        {
+            if (collider.gameObject.layer == GameLayers.Ground)
             {
-                continue;
+                ground.Add(collider.bounds);
             }
-            if (box.gameObject.layer == GameLayers.Ground)
+            else if (!collider.isTrigger)
             {
-                ground.Add(box.bounds);
-            }
-            else if (!box.isTrigger)
-            {
-                blocked.Add(box.bounds);
+                solid.Add(collider.bounds);
             }
         }
+        if (ground.Count == 0)
+        {
+            return false;
+        }
+        var near = ground[0];
+        foreach (var box in ground)
+        {
+            near = Enclose(near, box);
+        }
+        if (terrain.GetComponent<BoxCollider>() is { } field)
+        {
+            ground.Add(field.bounds);
+        }
+        BuildGrid(near);
+        return true;
+    }
+
+    private void BuildGrid(Bounds near)
+    {
+        minX = near.min.X - Border;
+        minZ = near.min.Z - Border;
+        width = (int)MathF.Ceiling((near.size.X + (2f * Border)) / Cell) + 1;
+        depth = (int)MathF.Ceiling((near.size.Z + (2f * Border)) / Cell) + 1;
+        var count = width * depth;
+        groundFree = new bool[count];
+        groundRoomy = new bool[count];
+        walkable = new bool[count];
+        roomy = new bool[count];
+        cost = new float[count];
+        cameFrom = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var at = CellCentre(i);
+            groundFree[i] = Free(at, Clearance);
+            groundRoomy[i] = groundFree[i] && Free(at, Comfort);
+        }
+    }
+
+    // The free squares of the ground, less those by the stations in the way: every station but the one driven to and
+    // the one the machine stands in, which it leaves the way it came in.
+    private void BlockStations(Vector3 from, BoatShopItemView? target)
+    {
+        standingIn = null;
+        Array.Copy(groundFree, walkable, walkable.Length);
+        Array.Copy(groundRoomy, roomy, roomy.Length);
+        Array.Fill(cost, float.MaxValue);
+        Array.Fill(cameFrom, -1);
         foreach (var station in BoatMgr.Instance.BoatShopDic.Values)
         {
             if (station == target || !station.ItemGO.activeInHierarchy || station.ItemGO.GetComponent<BoxCollider>() is not { enabled: true } trigger)
             {
                 continue;
             }
-            if (Inside(from, trigger.bounds, 0f))
+            var box = trigger.bounds;
+            if (Inside(from, box, 0f))
             {
-                // The station the machine stands in is no obstacle until it has left it.
-                standingIn = trigger.bounds;
+                standingIn = box;
                 continue;
             }
-            blocked.Add(trigger.bounds);
+            Block(box, Clearance, walkable);
+            Block(box, Comfort, roomy);
         }
     }
 
-    private void BuildGrid(Vector3 from, Vector3 to)
+    private void Block(Bounds box, float margin, bool[] squares)
     {
-        minX = MathF.Min(from.X, to.X) - Border;
-        minZ = MathF.Min(from.Z, to.Z) - Border;
-        width = (int)MathF.Ceiling((MathF.Max(from.X, to.X) + Border - minX) / Cell) + 1;
-        depth = (int)MathF.Ceiling((MathF.Max(from.Z, to.Z) + Border - minZ) / Cell) + 1;
-        var count = width * depth;
-        if (walkable.Length < count)
+        var x0 = Math.Max(0, (int)MathF.Floor((box.min.X - margin - minX) / Cell));
+        var x1 = Math.Min(width - 1, (int)MathF.Ceiling((box.max.X + margin - minX) / Cell));
+        var z0 = Math.Max(0, (int)MathF.Floor((box.min.Z - margin - minZ) / Cell));
+        var z1 = Math.Min(depth - 1, (int)MathF.Ceiling((box.max.Z + margin - minZ) / Cell));
+        for (var z = z0; z <= z1; z++)
         {
-            walkable = new bool[count];
-            roomy = new bool[count];
-            cost = new float[count];
-            cameFrom = new int[count];
-        }
-        for (var i = 0; i < count; i++)
-        {
-            var at = CellCentre(i);
-            walkable[i] = Free(at, Clearance);
-            roomy[i] = walkable[i] && Free(at, Comfort);
-            cost[i] = float.MaxValue;
-            cameFrom[i] = -1;
+            for (var x = x0; x <= x1; x++)
+            {
+                var index = (z * width) + x;
+                if (Inside(CellCentre(index), box, margin))
+                {
+                    squares[index] = false;
+                }
+            }
         }
     }
 
-    // True when a square `margin` across each way round the point lies on ground and touches nothing in the way.
+    // True when a square `margin` across each way round the point lies on ground and touches nothing solid.
     private bool Free(Vector3 at, float margin)
     {
         for (var dx = -1; dx <= 1; dx++)
@@ -157,7 +223,7 @@ internal sealed class WalkPlanner
                 }
             }
         }
-        foreach (var box in blocked)
+        foreach (var box in solid)
         {
             if (Inside(at, box, margin))
             {
@@ -166,9 +232,6 @@ internal sealed class WalkPlanner
         }
         return true;
     }
-
-    private static bool Inside(Vector3 at, Bounds box, float margin) =>
-        MathF.Abs(at.X - box.center.X) < box.extents.X + margin && MathF.Abs(at.Z - box.center.Z) < box.extents.Z + margin;
 
     private bool OnGround(Vector3 at)
     {
@@ -182,8 +245,19 @@ internal sealed class WalkPlanner
         return false;
     }
 
-    // The walkable square nearest the point, looked for in growing rings: a machine parked in a station or wedged
-    // against an edge starts from the free deck beside it.
+    private static bool Inside(Vector3 at, Bounds box, float margin) =>
+        MathF.Abs(at.X - box.center.X) < box.extents.X + margin && MathF.Abs(at.Z - box.center.Z) < box.extents.Z + margin;
+
+    private static Bounds Enclose(Bounds a, Bounds b)
+    {
+        var min = Vector3.Min(a.min, b.min);
+        var max = Vector3.Max(a.max, b.max);
+        return new Bounds((min + max) * 0.5f, (max - min) * 0.5f);
+    }
+
+    // The walkable square nearest the point, looked for in growing rings from the grid square nearest it: a machine
+    // parked in a station or wedged against an edge starts from the free deck beside it, one out on the field from
+    // the grid's edge towards it.
     private int NearestWalkable(Vector3 at)
     {
         var cx = Math.Clamp((int)MathF.Round((at.X - minX) / Cell), 0, width - 1);
@@ -267,7 +341,7 @@ internal sealed class WalkPlanner
         }
         cells.Add(CellCentre(start));
         cells.Reverse();
-        // A machine that stands off the free squares (in a station, by an edge) first drives onto them.
+        // A machine that stands off the free squares (in a station, by an edge, out on the field) first drives onto them.
         if (Vector3.Distance(cells[0], route[0]) > Cell)
         {
             route.Add(cells[0]);
