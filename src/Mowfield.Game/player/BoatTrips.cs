@@ -1,3 +1,4 @@
+using Mowfield.Game.Content;
 using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
 
@@ -32,7 +33,7 @@ internal sealed class BoatTrips
 
     // The machine turns on a circle of about this radius times the square of its speed factor (quicker, wider).
     private const float TurnRadiusPerSpeedSquared = 0.6f;
-    private const int TurnSamples = 12;
+    private const float TurnStep = 15f;
 
     private readonly List<Vector3> route = [];
     private readonly WalkPlanner planner = new();
@@ -91,22 +92,38 @@ internal sealed class BoatTrips
         {
             return wanted;
         }
-        var speed = machine.GetGrassSpeed();
-        var radius = TurnRadiusPerSpeedSquared * speed * speed;
-        var side = Room(position, facing, radius, 1f) >= Room(position, facing, radius, -1f) ? 1f : -1f;
+        var radius = TurnRadius(machine);
+        var shortSide = MathF.Sign(turn);
+        var shortSweep = MathF.Abs(turn);
+        var longSweep = 360f - shortSweep;
+        var shortShare = Room(position, facing, radius, shortSide, shortSweep) / shortSweep;
+        var longShare = Room(position, facing, radius, -shortSide, longSweep) / longSweep;
+        // Always a side of the machine's own choosing: a turn of about half a circle could go either way.
+        var side = shortShare >= 1f || shortShare >= longShare ? shortSide : -shortSide;
         return facing + (side * TurnRoundAngle);
     }
 
-    // How many points of the turning circle on one side (1 to the right, -1 to the left) lie on free ground.
-    private int Room(Vector3 position, float facing, float radius, float side)
+    private static float TurnRadius(PlayerItemView machine)
+    {
+        var speed = machine.GetGrassSpeed();
+        return TurnRadiusPerSpeedSquared * speed * speed;
+    }
+
+    // Degrees of the turn to one side (1 to the right, -1 to the left) the machine can sweep before its body would
+    // leave the free ground or its probe, ahead of it, the ground: it stops there and turns on the spot.
+    private float Room(Vector3 position, float facing, float radius, float side, float sweep)
     {
         var centre = position + (Forward(facing + (side * 90f)) * radius);
-        var free = 0;
-        for (var i = 0; i < TurnSamples; i++)
+        for (var swept = TurnStep; swept <= sweep; swept += TurnStep)
         {
-            free += planner.IsFree(centre + (Forward(i * 360f / TurnSamples) * radius)) ? 1 : 0;
+            var heading = facing + (side * swept);
+            var at = centre + (Forward(heading - (side * 90f)) * radius);
+            if (!planner.IsFree(at) || !planner.IsGround(at + (Forward(heading) * PlayerTemplate.ProbeAhead)))
+            {
+                return swept - TurnStep;
+            }
         }
-        return free;
+        return sweep;
     }
 
     /// <summary>Plans the leg under way again from where the machine stands, after it backed off an obstacle.</summary>

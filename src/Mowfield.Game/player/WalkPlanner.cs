@@ -95,6 +95,9 @@ internal sealed class WalkPlanner
         return x >= 0 && z >= 0 && x < width && z < depth && walkable[(z * width) + x];
     }
 
+    /// <summary>True when the point lies on the ground the machine can drive on.</summary>
+    public bool IsGround(Vector3 at) => OnGround(at);
+
     // The ground of the boat, the walkway and the current field, and what is solid on them, with the grid over the
     // boat and the walkway; read again when the field changes or slides.
     private bool ReadGround()
