@@ -8,6 +8,8 @@ namespace Mowfield.Game.Content;
 /// The five station templates "shopUpgrade" … "shopPet" of pool group "Shop": a coloured pad with its trigger on
 /// the station layer, the stand spot "PlayerPos" on the pad, the camera pose "CameraPos", a caption standing over the
 /// pad and a prop that says what the station does; the sell dock has the hopper "Collect" that hay flies into.
+/// Props stand beside the pad on the side away from the camera and the deck's middle, so they hide neither the
+/// machine on the pad nor the way to another station.
 /// </summary>
 public static class StationTemplates
 {
@@ -26,7 +28,7 @@ public static class StationTemplates
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, BoatLayout.StationHeight * 0.5f, 0f);
-        trigger.size = new Vector3(BoatLayout.StationSize, BoatLayout.StationHeight, BoatLayout.StationSize);
+        trigger.size = new Vector3(BoatLayout.TriggerSize, BoatLayout.StationHeight, BoatLayout.TriggerSize);
         var root = go.transform;
         Pad(root, station.Color);
         Shapes.Node(BoatShopItemView.PlayerPosPath, root, new Vector3(0f, BoatLayout.DeckHeight, 0f));
@@ -36,19 +38,19 @@ public static class StationTemplates
         switch (type)
         {
             case BoatShopType.Upgrade:
-                Workbench(root, new Vector3(-1.15f, 0f, 0.4f));
+                Workbench(root, new Vector3(-1.1f, 0f, 0.2f));
                 break;
             case BoatShopType.Sell:
-                Hopper(root, new Vector3(1.15f, 0f, 0.5f), station.Color);
+                Hopper(root, new Vector3(1.1f, 0f, 0.4f), station.Color);
                 break;
             case BoatShopType.Next:
-                Signpost(root, new Vector3(1.05f, 0f, -0.2f), station.Color);
+                Signpost(root, new Vector3(1.05f, 0f, 0.3f), station.Color);
                 break;
             case BoatShopType.Skin:
                 PaintPots(root, new Vector3(1.1f, 0f, 0f));
                 break;
             case BoatShopType.Pet:
-                Kennel(root, new Vector3(-1.15f, 0f, 0f), station.Color);
+                Kennel(root, new Vector3(-1.1f, 0f, 0f), station.Color);
                 break;
         }
         return go;

@@ -101,14 +101,14 @@ public sealed partial class PlayerItemView
         ItemGO.SetActive(true);
     }
 
-    /// <summary>The frame step: drive forward while steered and while the probe finds ground.</summary>
+    /// <summary>The frame step: drive forward while steered and while the probe finds ground, kept inside the boat's rails.</summary>
     public void OnUpdate()
     {
         if (PlayerState == PlayerState.None || !isMove || gorundList.Count == 0)
         {
             return;
         }
-        Trans.position += Trans.forward * (MOVE_SPEED * GameTime.deltaTime * GetGrassSpeed());
+        Trans.position = DeckRails.Keep(Trans.position + (Trans.forward * (MOVE_SPEED * GameTime.deltaTime * GetGrassSpeed())));
     }
 
     /// <summary>Turns towards a heading (degrees, 0 = +z, 90 = +x) the shorter way and starts driving.</summary>
