@@ -24,10 +24,13 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     public const float TipBackDelay = 2.3f;
 
     /// <summary>Seconds of the flight that reveals the "next" station.</summary>
-    public const float RevealFlightTime = 2f;
+    public const float RevealFlightTime = 1.5f;
+
+    /// <summary>Seconds the camera holds on the revealed station, long enough to read its caption.</summary>
+    public const float RevealHoldTime = 2.5f;
 
     /// <summary>Seconds after the reveal starts that the camera heads back.</summary>
-    public const float RevealBackDelay = 3f;
+    public const float RevealBackDelay = RevealFlightTime + RevealHoldTime;
 
     public readonly Vector3 battlePos = new(0f, 13.34f, -6.6f);
 
@@ -42,6 +45,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     private Vector3 startAngle;
     private bool isShop;
     private bool isLerp;
+    private bool isReveal;
     private float curTime;
     private Tweener? moveTW;
     private Tweener? rotateTW;
@@ -65,6 +69,9 @@ public sealed class CameraMgr : Singleton<CameraMgr>
 
     /// <summary>The camera is on its way back to the follow position.</summary>
     public bool IsLerp => isLerp;
+
+    /// <summary>The camera is flying to, or holding on, the revealed "next" station; the machine takes no steering.</summary>
+    public bool IsRevealing => isReveal;
 
     /// <summary>A delayed return (after a tip or a reveal) is waiting to fire.</summary>
     public bool HasDelayedReturn => delayBack != null;
@@ -142,6 +149,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         EndFlight();
         isShop = true;
         isLerp = false;
+        isReveal = false;
         arrivalAction = action;
         moveTW = Tween.Move(cameraTR, tr.position, time).OnComplete(_arrive);
         rotateTW = Tween.Rotate(cameraTR, tr.rotation, time);
@@ -159,6 +167,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         curTime = 0f;
         isShop = false;
         isLerp = true;
+        isReveal = false;
         rotateTW = Tween.Rotate(cameraTR, startAngle, moveTime);
     }
 
@@ -202,6 +211,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     {
         var (cameraPos, station) = MsgPayload.MoveToShopNextCamera(objs);
         MoveCamera(cameraPos, RevealFlightTime, station.Show);
+        isReveal = true;
         DelayReturn(RevealBackDelay);
     }
 

@@ -63,6 +63,15 @@ public static class BoatLayout
     public static readonly Vector3 StationCameraOffset = new(0f, 6f, -3f);
     public static readonly Vector3 StationCameraAngles = new(80f, 0f, 0f);
 
+    /// <summary>How high over the map station's pad its "NEW" caption stands while the first star's tour holds on it.</summary>
+    public const float RevealCaptionHeight = 1.4f;
+
+    /// <summary>
+    /// The tour camera's offset from the map station: along the follow camera's view line, nearer, so the station
+    /// and its caption stand in the middle of the picture.
+    /// </summary>
+    public static readonly Vector3 RevealCameraOffset = ViewLine(MainCameraFactory.StartAngles.X, 8f, RevealCaptionHeight * 0.5f);
+
     /// <summary>The five stations: kind, caption, centre on the deck and colour.</summary>
     public static readonly Station[] Stations =
     [
@@ -72,6 +81,13 @@ public static class BoatLayout
         new(BoatShopType.Skin, "SKINS", new Vector3(3.4f, 0f, -1.2f), new Color(0.95f, 0.4f, 0.65f)),
         new(BoatShopType.Pet, "PETS", new Vector3(-3.4f, 0f, -1.2f), new Color(0.95f, 0.55f, 0.2f)),
     ];
+
+    // Where a camera pitched down by `pitch` degrees stands to look at a point `height` over the station from `distance`.
+    private static Vector3 ViewLine(float pitch, float distance, float height)
+    {
+        var radians = pitch * MathF.PI / 180f;
+        return new Vector3(0f, height + (distance * MathF.Sin(radians)), -distance * MathF.Cos(radians));
+    }
 
     /// <summary>The layout of one kind of station.</summary>
     public static Station Of(BoatShopType type) => Array.Find(Stations, s => s.Type == type)!;

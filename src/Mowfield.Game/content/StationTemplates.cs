@@ -1,5 +1,6 @@
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Content;
@@ -32,8 +33,8 @@ public static class StationTemplates
         var root = go.transform;
         Pad(root, station.Color);
         Shapes.Node(BoatShopItemView.PlayerPosPath, root, new Vector3(0f, BoatLayout.DeckHeight, 0f));
-        var camera = Shapes.Node(BoatShopItemView.CameraPosPath, root, BoatLayout.StationCameraOffset);
-        camera.transform.localEulerAngles = BoatLayout.StationCameraAngles;
+        var camera = Shapes.Node(BoatShopItemView.CameraPosPath, root, type == BoatShopType.Next ? BoatLayout.RevealCameraOffset : BoatLayout.StationCameraOffset);
+        camera.transform.localEulerAngles = type == BoatShopType.Next ? MainCameraFactory.StartAngles : BoatLayout.StationCameraAngles;
         Caption(root, station.Caption);
         switch (type)
         {
@@ -45,6 +46,7 @@ public static class StationTemplates
                 break;
             case BoatShopType.Next:
                 Signpost(root, new Vector3(1.05f, 0f, 0.3f), station.Color);
+                RevealCaption(root);
                 break;
             case BoatShopType.Skin:
                 PaintPots(root, new Vector3(1.1f, 0f, 0f));
@@ -72,6 +74,17 @@ public static class StationTemplates
         text.fontSize = 40;
         text.characterSize = 0.011f;
         text.color = Color.white;
+    }
+
+    // Over the pad, in the middle of the tour's picture, while the camera holds on the newly shown station.
+    private static void RevealCaption(Transform root)
+    {
+        var text = Shapes.Node(BoatShopNextView.RevealCaptionPath, root, new Vector3(0f, BoatLayout.RevealCaptionHeight, 0f)).AddComponent<TextMesh>();
+        text.text = "NEW: MAP";
+        text.fontSize = 40;
+        text.characterSize = 0.02f;
+        text.anchor = TextAnchor.LowerCenter;
+        text.color = new Color(1f, 0.92f, 0.3f);
     }
 
     // Hay flies to the mouth of the hopper and is gone.

@@ -125,7 +125,7 @@ public sealed class CameraDirectorTests
     }
 
     [Fact]
-    public void The_reveal_flies_to_the_next_station_in_2_s_shows_it_on_arrival_and_comes_back_3_s_after_the_message()
+    public void The_reveal_flies_to_the_next_station_shows_it_on_arrival_holds_and_comes_back()
     {
         using var game = Settled();
         var next = BoatMgr.Instance.GetShopItemView(BoatShopType.Next)!;
@@ -133,12 +133,12 @@ public sealed class CameraDirectorTests
         Assert.False(next.ItemGO.activeSelf);
 
         Send.SendMsg(SendType.MoveToShopNextCamera, pose, next);
-        game.StepSeconds(1.9f);
+        game.StepSeconds(CameraMgr.RevealFlightTime - 0.1f);
         Assert.False(next.ItemGO.activeSelf);
         game.StepSeconds(0.15f);
         Assert.True(next.ItemGO.activeSelf);
         AssertAt(pose.position, pose.eulerAngles);
-        game.StepSeconds(0.85f);
+        game.StepSeconds(CameraMgr.RevealHoldTime - 0.15f);
         AssertAt(pose.position, pose.eulerAngles);
         game.StepSeconds(0.15f);
         Assert.True(CameraMgr.Instance.IsLerp);
