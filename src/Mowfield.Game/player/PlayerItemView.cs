@@ -21,6 +21,7 @@ public sealed partial class PlayerItemView
     public const string RayPath = "RayRoot";
     public const string BasketPath = "Bip001/Bip001 Pelvis/basket";
     public const string FullPath = "Bip001/Bip001 Pelvis/basket/Full";
+    public const string FullLabelPath = "Label";
 
     private const float FullScalePerPiece = 0.018f;
     private const float IdleAnimSpeed = 1.5f;
@@ -41,9 +42,11 @@ public sealed partial class PlayerItemView
     private readonly List<GrassItemView> grassItemViewList = [];
     private readonly BasketCountPayloads countPayloads = new();
     private readonly Transform fullTR;
+    private readonly GameObject fullLabel;
 
     private int animID = 1;
     private bool isMove;
+    private bool isInShop;
     private Tweener? rotateTW;
 
     public PlayerItemView(GameObject itemGO)
@@ -59,6 +62,7 @@ public sealed partial class PlayerItemView
         animBasket = Required.Control<Animator>(baseketTR.gameObject, string.Empty);
         basketMR = Required.Control<MeshRenderer>(baseketTR.gameObject, string.Empty);
         fullTR = Required.Child(root.gameObject, FullPath).transform;
+        fullLabel = Required.Child(fullTR.gameObject, FullLabelPath);
         rayTrigger = Required.Control<TriggerProxy>(rayRootTR.gameObject, string.Empty);
         collectCollider = Required.Control<SphereCollider>(root.gameObject, string.Empty);
         triggerProxy2 = rootGO.GetOrAddComponent<TriggerEnterProxy>();
