@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Mowfield.Engine.Scene;
 
@@ -31,6 +32,23 @@ public sealed class UiDrawList
                 && item.graphic is Image { sprite: null } image && image.type != ImageType.Filled
                 && item.rect.xMin <= HalfPixel && item.rect.yMin <= HalfPixel
                 && item.rect.xMax >= width - HalfPixel && item.rect.yMax >= height - HalfPixel)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// True when a visible image of the last <see cref="Rebuild(World)"/>, at least half opaque, lies over the screen
+    /// point (pixels, bottom-left origin): what the scene draws there shows only faintly through it.
+    /// </summary>
+    public bool Hides(Vector2 point)
+    {
+        foreach (ref readonly var item in Items)
+        {
+            if (item.visible && item.color.a >= 0.5f && item.graphic is Image
+                && item.rect.Contains(point) && (!item.clipped || item.clip.Contains(point)))
             {
                 return true;
             }
