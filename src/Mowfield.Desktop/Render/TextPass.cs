@@ -37,7 +37,7 @@ public sealed class TextPass(Fonts fonts)
             var size = Raylib.MeasureTextEx(fonts.Font, text.text, pixels, spacing);
             var origin = new Vector2(screen.X, height - screen.Y) - (size * Anchor(text.anchor));
             var middle = origin + (size * 0.5f);
-            if (ui.Hides(new Vector2(middle.X, height - middle.Y)))
+            if (ui.Hides(new Vector2(middle.X, height - middle.Y), width, height))
             {
                 continue;
             }
