@@ -70,7 +70,7 @@ public static class BoatLayout
     /// The tour camera's offset from the map station: along the follow camera's view line, nearer, so the station
     /// and its caption stand in the middle of the picture.
     /// </summary>
-    public static readonly Vector3 RevealCameraOffset = ViewLine(MainCameraFactory.StartAngles.X, 8f, RevealCaptionHeight * 0.5f);
+    public static readonly Vector3 RevealCameraOffset = ViewLine(MainCameraFactory.StartAngles.X, 9f, RevealCaptionHeight * 0.5f);
 
     /// <summary>The five stations: kind, caption, centre on the deck and colour.</summary>
     public static readonly Station[] Stations =

@@ -82,7 +82,7 @@ public static class StationTemplates
         var text = Shapes.Node(BoatShopNextView.RevealCaptionPath, root, new Vector3(0f, BoatLayout.RevealCaptionHeight, 0f)).AddComponent<TextMesh>();
         text.text = "NEW: MAP";
         text.fontSize = 40;
-        text.characterSize = 0.02f;
+        text.characterSize = 0.012f;
         text.anchor = TextAnchor.LowerCenter;
         text.color = new Color(1f, 0.92f, 0.3f);
     }
