@@ -42,7 +42,7 @@ public static class StationTemplates
                 Workbench(root, new Vector3(-1.1f, 0f, 0.2f));
                 break;
             case BoatShopType.Sell:
-                Hopper(root, new Vector3(1.1f, 0f, 0.4f), station.Color);
+                Hopper(root, new Vector3(1.15f, 0f, 0.75f), station.Color);
                 break;
             case BoatShopType.Next:
                 Signpost(root, new Vector3(1.05f, 0f, 0.3f), station.Color);
@@ -87,13 +87,14 @@ public static class StationTemplates
         text.color = new Color(1f, 0.92f, 0.3f);
     }
 
-    // Hay flies to the mouth of the hopper and is gone.
+    // Hay flies to the mouth of the hopper and is gone. It stands behind the dock, seen from the camera, so it never
+    // stands between the camera and a machine selling on the pad.
     private static void Hopper(Transform root, Vector3 at, Color color)
     {
         Shapes.Part("HopperLeg", root, PrimitiveType.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.35f, 0.5f, 0.35f), Metal);
         Shapes.Part("HopperBody", root, PrimitiveType.Cylinder, at + new Vector3(0f, 1.25f, 0f), new Vector3(0.9f, 0.35f, 0.9f), color);
         Shapes.Part("HopperMouth", root, PrimitiveType.Cylinder, at + new Vector3(0f, 1.62f, 0f), new Vector3(1.05f, 0.04f, 1.05f), Color.Lerp(color, Color.black, 0.3f));
-        Shapes.Part("Crate", root, PrimitiveType.Cube, at + new Vector3(0f, 0.2f, -0.75f), new Vector3(0.5f, 0.4f, 0.5f), Wood);
+        Shapes.Part("Crate", root, PrimitiveType.Cube, at + new Vector3(0f, 0.2f, -0.8f), new Vector3(0.5f, 0.4f, 0.5f), Wood);
         Shapes.Node(BoatShopSellView.CollectPath, root, at + new Vector3(0f, 1.7f, 0f));
     }
 

@@ -207,6 +207,20 @@ public sealed class BoatContentTests : IDisposable
     }
 
     [Fact]
+    public void The_hopper_stands_behind_every_spot_on_the_dock_the_machine_sells_from()
+    {
+        var dock = Station(BoatShopType.Sell);
+        var hopper = dock.transform.Find("HopperBody")!;
+        var pad = BoatLayout.Of(BoatShopType.Sell).Position with { Y = BoatLayout.DeckHeight };
+        var half = BoatLayout.StationSize * 0.5f;
+
+        // The camera looks along +z: what stands nearer it than the machine hides the machine.
+        var nearestSide = hopper.position.Z - (hopper.lossyScale.X * 0.5f);
+        var furthestSpot = DeckRails.Keep(pad + new Vector3(0f, 0f, half)).Z;
+        Assert.True(nearestSide > furthestSpot, $"the hopper reaches z {nearestSide:0.00}, the machine sells from z {furthestSpot:0.00}");
+    }
+
+    [Fact]
     public void The_walkways_trigger_starts_at_the_boat_and_ends_at_z_6()
     {
         var env = ObjectPool.Instance.Get("Env", "Env", false);
