@@ -1,6 +1,7 @@
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Game.Content;
+using Mowfield.Game.Player;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Shops;
@@ -193,6 +194,31 @@ public sealed class BoatContentTests : IDisposable
             && kept.Z >= BoatLayout.DeckMin.Y + BoatLayout.RailMargin - 1e-4f && kept.Z <= BoatLayout.DeckMax.Y - BoatLayout.RailMargin + 1e-4f;
         var inOpening = MathF.Abs(kept.X) <= BoatLayout.OpeningHalfWidth + 1e-4f;
         Assert.True(onDeck || inOpening, $"{kept} is outside the rails");
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(270f)]
+    [InlineData(180f)]
+    [InlineData(75f)]
+    [InlineData(290f)]
+    [InlineData(160f)]
+    public void A_machine_driven_at_the_rails_stays_on_the_deck_or_goes_out_through_the_walkways_opening(float heading)
+    {
+        var machine = PlayerMgr.Instance.ItemView!;
+        var m = BoatLayout.RailMargin;
+        _game.Step();
+
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            machine.SetDir(heading);
+            _game.Step();
+            var at = machine.Trans.position;
+            var onDeck = at.X >= BoatLayout.DeckMin.X + m - 1e-3f && at.X <= BoatLayout.DeckMax.X - m + 1e-3f
+                && at.Z >= BoatLayout.DeckMin.Y + m - 1e-3f && at.Z <= BoatLayout.DeckMax.Y - m + 1e-3f;
+            var inOpening = MathF.Abs(at.X) <= BoatLayout.OpeningHalfWidth + 1e-3f;
+            Assert.True(onDeck || inOpening, $"heading {heading}, the machine is at {at}");
+        }
     }
 
     [Fact]
