@@ -7,7 +7,7 @@ namespace Mowfield.Desktop.Host;
 /// Opens an existing file for reading and writing without following a link at its name (O_NOFOLLOW), and takes the
 /// exclusive lock on it that the runtime's own exclusive opens take (flock). Linux and macOS only.
 /// </summary>
-internal static partial class UnixNoFollowOpen
+public static partial class UnixNoFollowOpen
 {
     private const int ReadWrite = 2;
     private const int ExclusiveLock = 2;
