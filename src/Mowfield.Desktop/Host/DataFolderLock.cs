@@ -76,13 +76,22 @@ public sealed class DataFolderLock : IDisposable
         {
             return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         }
-        var handle = UnixNoFollowOpen.Open(path, out var error) ?? throw Failure(path, error);
-        if (!UnixNoFollowOpen.TryLock(handle, out error))
+        var handle = UnixNoFollowOpen.Open(path, out var error);
+        try
         {
-            handle.Dispose();
-            throw Failure(path, error);
+            if (handle == null || !UnixNoFollowOpen.TryLock(handle, out error))
+            {
+                throw Failure(path, error);
+            }
+            var stream = new FileStream(handle, FileAccess.ReadWrite, bufferSize: 0);
+            // The stream owns the handle from here on.
+            handle = null;
+            return stream;
         }
-        return new FileStream(handle, FileAccess.ReadWrite, bufferSize: 0);
+        finally
+        {
+            handle?.Dispose();
+        }
     }
 
     private static string? NotAPlainFile(string path)
