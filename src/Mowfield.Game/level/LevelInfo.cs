@@ -33,7 +33,7 @@ public sealed class LevelInfo
         LevelID = _levelID;
         m_starCount = SaveRange.Int(GetSaveKey(STAR_COUNT), 0, 0, MAX_START);
         m_resetLevel = LocalSave.GetBool(GetSaveKey(RESET_LEVEL), false);
-        m_refreshTime = SaveRange.TextLong(GetSaveKey(LEVEL_REFRESH_TIME), long.MaxValue);
+        m_refreshTime = SaveRange.Stamp(GetSaveKey(LEVEL_REFRESH_TIME));
         HoldBackAtMostFromNow();
         Refresh();
     }

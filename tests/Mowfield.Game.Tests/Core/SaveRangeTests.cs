@@ -48,7 +48,7 @@ public sealed class SaveRangeTests : IDisposable
     {
         Assert.Equal(7, SaveRange.Int("missing", 7, 0, 10));
         Assert.True(SaveRange.Flag("missing", true));
-        Assert.Equal(0, SaveRange.TextLong("missing", 100));
+        Assert.Equal(0, SaveRange.Stamp("missing"));
         Assert.Empty(Warnings);
     }
 
@@ -116,7 +116,7 @@ public sealed class SaveRangeTests : IDisposable
     {
         LocalSave.SetString("stamp", stored);
 
-        Assert.Equal(read, SaveRange.TextLong("stamp", long.MaxValue));
+        Assert.Equal(read, SaveRange.Stamp("stamp"));
         Assert.Equal(warned, Warnings.Count == 1);
     }
 

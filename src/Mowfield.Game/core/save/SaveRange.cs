@@ -47,11 +47,8 @@ public static class SaveRange
         return stored == 1;
     }
 
-    /// <summary>
-    /// A whole number kept as text (a clock stamp), within 0 … <paramref name="max"/>; 0 when missing, and 0 with a
-    /// warning when the text is no whole number.
-    /// </summary>
-    public static long TextLong(string key, long max)
+    /// <summary>A clock stamp kept as text: a whole number of 0 or more; 0 when missing, and 0 with a warning when the text is no such number.</summary>
+    public static long Stamp(string key)
     {
         if (!LocalSave.HasKey(key))
         {
@@ -63,12 +60,12 @@ public static class SaveRange
             Warn(key, Format("\"{0}\" is no whole number; 0 is used", text));
             return 0L;
         }
-        var used = Math.Clamp(stored, 0L, max);
-        if (used != stored)
+        if (stored < 0)
         {
-            Warn(key, Format("{0} lies outside 0 … {1}; {2} is used", stored, max, used));
+            Warn(key, Format("{0} is below 0; 0 is used", stored));
+            return 0L;
         }
-        return used;
+        return stored;
     }
 
     /// <summary>Clamps a sum or product worked out in 64 bits into 0 … int.MaxValue: no price or bonus goes negative or wraps.</summary>
