@@ -7,8 +7,8 @@ namespace Mowfield.Game.Player;
 
 /// <summary>
 /// The bot's way across the boat, the walkway and the field, planned on what the scene holds: the ground the machine
-/// can drive on (the triggers of the ground layer on the boat, the walkway and the field), less anything solid
-/// (rails) and the stations it is not going to, each kept a body's width away. The way is searched on a grid of small
+/// can drive on (the triggers of the ground layer on the boat, the walkway and the field) where the boat's rails let
+/// it stand, less anything solid and the stations it is not going to, each kept a body's width away. The way is searched on a grid of small
 /// squares over the boat and the walkway, squares near an edge costing more so the way keeps to the middle, then
 /// straightened where nothing is in the way; from further out on the open field it runs straight to the grid.
 /// The ground is read once a level, the stations at each plan; a plan is made once a trip leg starts, not each frame.
@@ -19,6 +19,9 @@ internal sealed class WalkPlanner
 
     // Half the machine's width, and a little: no part of it may leave the ground or touch a station.
     private const float Clearance = 0.55f;
+
+    // How far the machine's centre keeps from where the rails hold it back.
+    private const float RailClearance = 0.25f;
 
     // Squares closer than this to an edge cost more, so the way stays central where there is room.
     private const float Comfort = 1.2f;
@@ -213,9 +216,14 @@ internal sealed class WalkPlanner
         }
     }
 
-    // True when a square `margin` across each way round the point lies on ground and touches nothing solid.
+    // True when a square `margin` across each way round the point lies on ground and touches nothing solid, and the
+    // boat's rails let the machine's centre stand there.
     private bool Free(Vector3 at, float margin)
     {
+        if (!WithinRails(at))
+        {
+            return false;
+        }
         for (var dx = -1; dx <= 1; dx++)
         {
             for (var dz = -1; dz <= 1; dz++)
@@ -231,6 +239,23 @@ internal sealed class WalkPlanner
             if (Inside(at, box, margin))
             {
                 return false;
+            }
+        }
+        return true;
+    }
+
+    // True when the rails let the machine's centre stand at the point and a little way round it.
+    private static bool WithinRails(Vector3 at)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                var near = at + new Vector3(dx * RailClearance, 0f, dz * RailClearance);
+                if (Vector3.DistanceSquared(DeckRails.Keep(near), near) > 1e-6f)
+                {
+                    return false;
+                }
             }
         }
         return true;
