@@ -26,7 +26,9 @@ internal static class SettingsWindowContent
             info.mask = true;
             info.closeOnEmpty = true;
         });
-        var body = Stretch("Root", root.transform);
+        // The panel and its close button shrink together to fit a short landscape window.
+        var body = Box("Root", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize + new Vector2(60f, 60f));
+        body.AddComponent<ScaleToFit>().Margin = new Vector2(20f, 20f);
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
         Fill(bg, Panel);
         Label(Box("txtTitle", bg.transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 110f)), "SETTINGS", 72, Accent);
