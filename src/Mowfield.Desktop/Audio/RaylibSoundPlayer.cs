@@ -21,7 +21,8 @@ public sealed unsafe class RaylibSoundPlayer : ISoundSink, IDisposable
     private const float EffectVolume = 0.8f;
     private const float MusicVolume = 0.3f;
     private const float LoopFade = 6f;
-    private const float MusicFade = 0.7f;
+    // Loudness a second: the music crossfades over about a second.
+    private const float MusicFade = 0.3f;
 
     private static readonly float[] LoopVolumes = [0.35f, 0.3f, 0.35f];
 

@@ -87,6 +87,24 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_machine_stands_still_while_paused_and_drives_on_after()
+    {
+        var machine = TestGame.Machine;
+        machine.OnRayEnter(new GameObject("Dock"));
+        machine.SetDir(0f);
+        OpenSettings();
+        var paused = machine.Trans.position;
+
+        _game.StepSeconds(1f);
+        var afterPause = machine.Trans.position;
+        Settings.BtnClose.onClick.Invoke();
+        _game.StepSeconds(0.5f);
+
+        Assert.Equal(paused, afterPause);
+        Assert.True(machine.Trans.position.Z > paused.Z + 0.1f);
+    }
+
+    [Fact]
     public void A_pause_does_not_count_toward_a_level_regrowing()
     {
         var level = Mowfield.Game.Level.LevelMgr.Instance.GetLevelInfo(1);

@@ -37,8 +37,14 @@ public static class WindowCommands
         }
     }
 
-    /// <summary>Opens the settings window over whatever is open.</summary>
-    public static void OpenSettings() => WindowMgr.Instance.OpenWindow<SettingsWindow>();
+    /// <summary>Opens the settings window over whatever is open, once the game is on screen (not over the loading screen).</summary>
+    public static void OpenSettings()
+    {
+        if (WindowMgr.Instance.IsOpen(nameof(MainWindow)))
+        {
+            WindowMgr.Instance.OpenWindow<SettingsWindow>();
+        }
+    }
 
     /// <summary>The newest open window that pops up over the game (not the main screen, a tip or the loading screen).</summary>
     public static BaseWindow? TopWindow()
