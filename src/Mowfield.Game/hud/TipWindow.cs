@@ -14,7 +14,7 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
 
     // The plate's inner width in reference pixels, and a bold capital's width as a share of the text size.
     private const float LineRoom = 720f;
-    private const float CharacterWidth = 0.62f;
+    private const float CharacterWidth = 0.56f;
 
     public Text txtTip { get; private set; } = null!;
     public Engine.Time.Coroutine? CoDelay { get; private set; }

@@ -53,7 +53,7 @@ public sealed class TipWindowTests : IDisposable
 
     [Theory]
     [InlineData("FULLY LOADED", TipWindow.FontSize)]
-    [InlineData("SCREENSHOT SAVED\nmowfield-20270101-230138-319.png", 36)]
+    [InlineData("SCREENSHOT SAVED\nmowfield-20270101-230138-319.png", 40)]
     public void A_long_line_is_set_smaller_so_it_stays_on_the_plate(string text, int size)
     {
         var tip = Show(text);
