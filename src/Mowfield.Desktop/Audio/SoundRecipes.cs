@@ -5,10 +5,17 @@ namespace Mowfield.Desktop.Audio;
 
 /// <summary>
 /// How each sound of the game is made, one recipe a kind. The three continuous ones are whole cycles of everything
-/// in them, so they loop without a seam.
+/// in them and crossfaded at their seam, so they loop without a click.
 /// </summary>
 public static class SoundRecipes
 {
+    /// <summary>Seconds of each continuous sound's loop.</summary>
+    public const float LoopSeconds = 1f;
+
+    // Made this much longer than the loop, the excess crossfaded into its start.
+    private const float Seam = 0.03f;
+    private const float Made = LoopSeconds + (2f * Seam);
+
     /// <summary>The samples of <paramref name="kind"/>, peaking a little under full scale.</summary>
     public static float[] Make(SoundKind kind)
     {
@@ -47,35 +54,35 @@ public static class SoundRecipes
     // A saw at 55 Hz and a square an octave up, darkened, with an 8 Hz throb of the pistons.
     private static float[] EngineHum()
     {
-        var b = Buffer(1f);
-        Tone(b, Oscillator.Saw, 0f, 1f, 55f, 55f, 0.6f, attack: 0f);
-        Tone(b, Oscillator.Square, 0f, 1f, 110f, 110f, 0.25f, attack: 0f);
+        var b = Buffer(Made);
+        Tone(b, Oscillator.Saw, 0f, Made, 55f, 55f, 0.6f, attack: 0f);
+        Tone(b, Oscillator.Square, 0f, Made, 110f, 110f, 0.25f, attack: 0f);
         LowPass(b, 500f, 500f);
         Tremolo(b, 8f, 0.35f);
-        return b;
+        return Loop(b, LoopSeconds, Seam);
     }
 
     // Bright noise chopped 24 times a second by the blades.
     private static float[] Cutting()
     {
-        var b = Buffer(1f);
-        Noise(b, 0f, 1f, 0.8f, seed: 11, attack: 0f);
+        var b = Buffer(Made);
+        Noise(b, 0f, Made, 0.8f, seed: 11, attack: 0f);
         LowPass(b, 3200f, 3200f);
         HighPass(b, 700f);
         Tremolo(b, 24f, 0.7f);
-        return b;
+        return Loop(b, LoopSeconds, Seam);
     }
 
     // Darker, choppier noise over a 70 Hz grinding square: the blades labouring.
     private static float[] CuttingRough()
     {
-        var b = Buffer(1f);
-        Noise(b, 0f, 1f, 0.8f, seed: 12, attack: 0f);
+        var b = Buffer(Made);
+        Noise(b, 0f, Made, 0.8f, seed: 12, attack: 0f);
         LowPass(b, 1100f, 1100f);
         HighPass(b, 200f);
-        Tone(b, Oscillator.Square, 0f, 1f, 70f, 70f, 0.3f, attack: 0f);
+        Tone(b, Oscillator.Square, 0f, Made, 70f, 70f, 0.3f, attack: 0f);
         Tremolo(b, 12f, 0.85f);
-        return b;
+        return Loop(b, LoopSeconds, Seam);
     }
 
     // A sine falling 900 → 300 Hz in 90 ms with a click of noise at its start.

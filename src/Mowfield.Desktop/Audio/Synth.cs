@@ -118,6 +118,23 @@ public static class Synth
         }
     }
 
+    /// <summary>
+    /// A loop of <paramref name="seconds"/> cut from a longer buffer: its first <paramref name="seam"/> seconds are
+    /// crossfaded with what followed its end, so the end runs on into the start without a click.
+    /// </summary>
+    public static float[] Loop(float[] buffer, float seconds, float seam)
+    {
+        var length = (int)(seconds * SampleRate);
+        var fade = (int)(seam * SampleRate);
+        var loop = buffer[..length];
+        for (var i = 0; i < fade; i++)
+        {
+            var u = (float)i / fade;
+            loop[i] = (buffer[i] * u) + (buffer[length + i] * (1f - u));
+        }
+        return loop;
+    }
+
     /// <summary>The frequency of a note <paramref name="semitones"/> above A4 (440 Hz).</summary>
     public static float Note(int semitones) => 440f * MathF.Pow(2f, semitones / 12f);
 
