@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mowfield.Engine;
 using Mowfield.Game.Level;
 
@@ -24,7 +23,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
 
     public bool OpenMusic
     {
-        get => _music ??= ReadSwitch(OPEN_MUSIC);
+        get => _music ??= LocalSave.GetBool(OPEN_MUSIC, true);
         set
         {
             _music = WriteSwitch(OPEN_MUSIC, value);
@@ -34,13 +33,13 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
 
     public bool OpenVirate
     {
-        get => _vibrate ??= ReadSwitch(OPEN_VIRATE);
+        get => _vibrate ??= LocalSave.GetBool(OPEN_VIRATE, true);
         set => _vibrate = WriteSwitch(OPEN_VIRATE, value);
     }
 
     public bool OpenSound
     {
-        get => _sound ??= ReadSwitch(OPEN_SOUND);
+        get => _sound ??= LocalSave.GetBool(OPEN_SOUND, true);
         set => _sound = WriteSwitch(OPEN_SOUND, value);
     }
 
@@ -53,17 +52,6 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         }
         Haptics.Pulse(VibrateSeconds);
         Cameras.CameraMgr.Instance.Shake(VibrateSeconds);
-    }
-
-    private static bool ReadSwitch(string key)
-    {
-        var value = LocalSave.GetInt(key, 1);
-        if (value is 0 or 1)
-        {
-            return value == 1;
-        }
-        Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "The saved switch {0} holds {1}, neither 0 nor 1; it is on", key, value));
-        return true;
     }
 
     private static bool WriteSwitch(string key, bool on)

@@ -38,11 +38,11 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_switch_out_of_range_is_on_with_a_warning()
+    public void A_saved_switch_out_of_range_is_off_with_a_warning()
     {
         _game.Restart(() => PlayerPrefs.SetInt(SettingsMgr.OPEN_SOUND, 7));
 
-        Assert.True(SettingsMgr.Instance.OpenSound);
+        Assert.False(SettingsMgr.Instance.OpenSound);
         Assert.True(_game.Log.Contains(LogLevel.Warning, "OpenSound"));
     }
 
