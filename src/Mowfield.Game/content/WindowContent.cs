@@ -58,6 +58,7 @@ internal static class WindowContent
         Box("coinRT", body.transform, new Vector2(0f, 1f), new Vector2(120f, -90f), new Vector2(80f, 80f));
         BuildTouchGuide(body.transform);
         BuildDockPointer(body.transform);
+        BuildNextStepHints(body.transform);
         return root;
     }
 
@@ -86,6 +87,22 @@ internal static class WindowContent
         var image = Fill(arrow, Color.white, raycastTarget: false);
         image.sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Arrow);
         pointer.AddComponent<DockPointer>();
+    }
+
+    /// <summary>The next-step caption: a plate with its words and an arrow, neither taking the pointer.</summary>
+    private static void BuildNextStepHints(Transform body)
+    {
+        var hints = Stretch("NextStepHints", body);
+        var caption = Stretch("Caption", hints.transform);
+        var plate = Box(HintCaption.PlatePath, caption.transform, Vector2.Zero, Vector2.Zero, new Vector2(900f, 110f));
+        var plateImage = Fill(plate, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false);
+        plateImage.sprite = Resources.Load<Sprite>(SpriteContent.Sheet + HudSprites.Plate);
+        plateImage.type = ImageType.Sliced;
+        Label(Stretch("txtHint", plate.transform), string.Empty, 48, Accent);
+        var arrow = Box(HintCaption.ArrowPath, caption.transform, Vector2.Zero, Vector2.Zero, new Vector2(84f, 112f));
+        Fill(arrow, Accent, raycastTarget: false).sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Arrow);
+        caption.AddComponent<HintCaption>();
+        hints.AddComponent<NextStepHints>();
     }
 
     private static GameObject BuildRate()
