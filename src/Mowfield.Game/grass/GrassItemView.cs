@@ -266,7 +266,7 @@ public sealed class GrassItemView : IDataInfo
         grassMgr.SellCount++;
         var gold = GetSellGold();
         CurrencyMgr.Instance.AddGold(gold);
-        Send.SendMsg(SendType.TryCreateSellGold, sellView!, gold);
+        Send.SendMsg(SendType.TryCreateSellGold, sellView!.SoldPayload(gold));
         ClearData();
     }
 
