@@ -59,6 +59,7 @@ internal static class WindowContent
         BuildTouchGuide(body.transform);
         BuildDockPointer(body.transform);
         BuildNextStepHints(body.transform);
+        BuildStarCelebration(body.transform);
         return root;
     }
 
@@ -103,6 +104,17 @@ internal static class WindowContent
         Fill(arrow, Accent, raycastTarget: false).sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Arrow);
         caption.AddComponent<HintCaption>();
         hints.AddComponent<NextStepHints>();
+    }
+
+    /// <summary>The level-complete banner across the upper field; it takes no pointer.</summary>
+    private static void BuildStarCelebration(Transform body)
+    {
+        var celebration = Stretch("StarCelebration", body);
+        var banner = Box(StarCelebration.BannerPath, celebration.transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1080f, 300f));
+        Fill(banner, new Color(0.1f, 0.16f, 0.08f, 0.85f), raycastTarget: false);
+        Label(Box("txtTitle", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(1000f, 140f)), StarCelebration.BannerTitle, 96, Accent);
+        Label(Box("txtGold", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(1000f, 90f)), string.Empty, 52, Color.white);
+        celebration.AddComponent<StarCelebration>();
     }
 
     private static GameObject BuildRate()

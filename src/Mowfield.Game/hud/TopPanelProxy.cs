@@ -123,17 +123,20 @@ public sealed class TopPanelProxy : IDataInfo
         }
     }
 
-    /// <summary>Flies <paramref name="count"/> coins of the icon from <paramref name="start"/> to <paramref name="final"/> (screen positions).</summary>
+    /// <summary>
+    /// Flies <paramref name="count"/> coins of the icon from <paramref name="start"/> to <paramref name="final"/>
+    /// (screen positions), over the main window and under every window opened over it.
+    /// </summary>
     public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string iconStr)
     {
-        var canvas = UIRootTwoD.Instance?.systemCanvas;
+        var screen = Trans.parent;
         for (var i = 0; i < count; i++)
         {
             var go = ObjectPool.Instance.Get("Particles", "FxFly", false);
             var coin = go.GetOrAddComponent<FxCoinProxy>();
-            if (canvas != null)
+            if (screen != null)
             {
-                go.transform.SetParent(canvas, worldPositionStays: false);
+                go.transform.SetParent(screen, worldPositionStays: false);
             }
             coin.SetData(iconStr);
             coin.Spawn(start, final, 0.75f, 1f);

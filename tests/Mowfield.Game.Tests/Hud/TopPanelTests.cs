@@ -21,8 +21,22 @@ public sealed class TopPanelTests : IDisposable
 
     private static TopPanelProxy Panel => MainWindow.Instance!.topPanelProxy!;
 
-    private static int FlyingCoins() =>
-        UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(includeInactive: false).Count;
+    // Coins fly over the main window, under any window opened over it.
+    private static List<FxCoinProxy> Coins()
+    {
+        var screen = MainWindow.Instance!.transform.Find("Root")!;
+        var coins = new List<FxCoinProxy>();
+        for (var i = 0; i < screen.childCount; i++)
+        {
+            if (screen.GetChild(i).gameObject is { activeSelf: true } go && go.GetComponent<FxCoinProxy>() is { } coin)
+            {
+                coins.Add(coin);
+            }
+        }
+        return coins;
+    }
+
+    private static int FlyingCoins() => Coins().Count;
 
     [Fact]
     public void The_panel_is_bound_when_the_main_window_opens_with_three_stars_of_the_current_level()
@@ -58,7 +72,7 @@ public sealed class TopPanelTests : IDisposable
     public void Coins_of_a_star_start_at_its_reward_point_and_end_on_the_gold_icon()
     {
         Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
-        var coin = UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false)[0];
+        var coin = Coins()[0];
 
         Assert.Equal(Panel.starViewList[1].ImgReward!.transform.position, coin.spawnPos);
         Assert.Equal(Panel.imgGold!.transform.position, coin.targetPos);
@@ -70,6 +84,8 @@ public sealed class TopPanelTests : IDisposable
         Send.SendMsg(SendType.TryShowFlyGold, new Vector3(200f, 300f, 0f));
 
         Assert.Equal(10, FlyingCoins());
+        Assert.Empty(UIRootTwoD.Instance!.modalCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
+        Assert.Empty(UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
         var start = MainWindow.Instance!.coinRT!.position;
         Assert.Equal(200f, start.X, 3);
         Assert.Equal(300f, start.Y, 3);
