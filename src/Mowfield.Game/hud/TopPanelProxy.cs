@@ -59,6 +59,7 @@ public sealed class TopPanelProxy : IDataInfo
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
             .On(SendType.LevelCreateComplete, OnLevelCreateComplete)
+            .On(SendType.SetGrassCount, OnSetGrassCount)
             .On(SendType.CollectGrassCountChange, OnCollectGrassCountChange);
     }
 
@@ -209,6 +210,13 @@ public sealed class TopPanelProxy : IDataInfo
     {
         ClearList();
         InitList();
+    }
+
+    // A field just counted (a level built or travelled to) shows its own share at once instead of gliding from the last.
+    private void OnSetGrassCount(object[] objs)
+    {
+        var (full, standing) = MsgPayload.SetGrassCount(objs);
+        levelFillEase.Snap(full > 0 ? 1f - (standing / (float)full) : 0f);
     }
 
     private void OnCollectGrassCountChange(object[] objs)

@@ -69,6 +69,25 @@ public sealed class TopPanelTests : IDisposable
     }
 
     [Fact]
+    public void After_a_travel_the_bar_shows_the_new_fields_share_at_once()
+    {
+        Send.SendMsg(SendType.GrassCountChange, 100, 0.7f);
+        _game.StepSeconds(2f);
+        Assert.Equal(0.7f, Panel.imgLevelFill.fillAmount, 3);
+        using var counted = _game.Record(SendType.SetGrassCount);
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 1);
+        for (var frame = 0; frame < 300 && counted.Count == 0; frame++)
+        {
+            _game.Step();
+        }
+
+        var (full, standing) = MsgPayload.SetGrassCount(Assert.Single(counted));
+        Assert.Equal(1f - (standing / (float)full), Panel.imgLevelFill.fillAmount, 4);
+        Assert.True(Panel.imgLevelFill.fillAmount < 0.1f);
+    }
+
+    [Fact]
     public void Coins_of_a_star_start_at_its_reward_point_and_end_on_the_gold_icon()
     {
         Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
