@@ -145,7 +145,8 @@ internal static class WindowContent
             info.animTime = 0.2f;
         });
         var body = Stretch("Root", root.transform);
-        var bg = Box("imgBG", body.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(760f, 140f));
+        // Below the power-up panel's column, so a tip never lies over its buttons.
+        var bg = Box("imgBG", body.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(760f, 140f));
         Fill(bg, new Color(0f, 0f, 0f, 0.7f), raycastTarget: false);
         Label(Stretch("txtTip", bg.transform), string.Empty, 64, Accent);
         return root;
