@@ -15,8 +15,8 @@ public sealed class HintCaption : Component
     /// <summary>Reference pixels (at 1920 high) between the arrow's centre and what it points at or starts from.</summary>
     public const float ArrowGap = 120f;
 
-    /// <summary>Reference pixels between the arrow's centre and the plate's.</summary>
-    public const float PlateGap = 130f;
+    /// <summary>Reference pixels between the arrow's centre and the plate's nearer edge.</summary>
+    public const float PlateGap = 70f;
 
     private RectTransform plate = null!;
     private Text text = null!;
@@ -61,14 +61,23 @@ public sealed class HintCaption : Component
         var dir = Vector2.Normalize(way);
         var at = from + (dir * ArrowGap * 1.9f * scale);
         ShowArrow(at, MathF.Atan2(-dir.X, dir.Y) * 57.29578f);
-        ShowPlate(words, at + (dir * PlateGap * scale));
+        ShowPlate(words, Beyond(at, dir));
     }
 
-    /// <summary>The caption alone, near a point on screen; another arrow already points the way.</summary>
-    public void Near(string words, Vector2 at)
+    /// <summary>The caption alone, just beyond another arrow that already points the way.</summary>
+    public void BeyondArrow(string words, Vector2 arrowAt, Vector2 way)
     {
         Util.SetExtenActive(arrow.gameObject, false);
-        ShowPlate(words, at);
+        ShowPlate(words, Beyond(arrowAt, Vector2.Normalize(way)));
+    }
+
+    // The plate's centre far enough along the arrow's way that its nearer edge clears the arrow.
+    private Vector2 Beyond(Vector2 arrowAt, Vector2 dir)
+    {
+        var scale = Scale();
+        var half = plate.sizeDelta * 0.5f;
+        var reach = (MathF.Abs(dir.X) * half.X) + (MathF.Abs(dir.Y) * half.Y) + PlateGap;
+        return arrowAt + (dir * reach * scale);
     }
 
     private void ShowArrow(Vector2 at, float heading)

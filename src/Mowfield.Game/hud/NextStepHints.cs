@@ -26,10 +26,8 @@ public sealed class NextStepHints : Component
     /// <summary>Seconds of play before the tough-grass hint may come back while the cutter is still too weak.</summary>
     public const float ToughRepeatSeconds = 180f;
 
-    /// <summary>The reference pixels from the machine that the full-basket words sit, beside the dock arrow.</summary>
-    public const float SellWordsLift = 260f;
-
     private HintCaption caption = null!;
+    private DockPointer dockPointer = null!;
     private NextHint shown;
     private float shownFor;
     private float sinceTough;
@@ -38,7 +36,11 @@ public sealed class NextStepHints : Component
     /// <summary>The hint showing now, or <see cref="NextHint.None"/>.</summary>
     public NextHint Shown => shown;
 
-    protected override void Awake() => caption = Required.Control<HintCaption>(gameObject, "Caption");
+    protected override void Awake()
+    {
+        caption = Required.Control<HintCaption>(gameObject, "Caption");
+        dockPointer = Required.Control<DockPointer>(transform.parent!.gameObject, "DockPointer");
+    }
 
     protected override void OnEnable()
     {
@@ -166,8 +168,14 @@ public sealed class NextStepHints : Component
         switch (shown)
         {
             case NextHint.SellHay:
-                var at = camera.WorldToScreenPoint(from);
-                caption.Near(SellHayText, new Vector2(at.X, at.Y + (SellWordsLift * Screen.height / 1920f)));
+                if (dockPointer.Shown)
+                {
+                    caption.BeyondArrow(SellHayText, dockPointer.ScreenPosition, dockPointer.Way);
+                }
+                else
+                {
+                    caption.Hide();
+                }
                 break;
             case NextHint.ToughGrass:
                 Point(camera, ToughGrassText, from, Station(BoatShopType.Upgrade));
