@@ -95,22 +95,22 @@ internal static class WindowContent
     {
         var hints = Stretch("NextStepHints", body);
         var caption = Stretch("Caption", hints.transform);
-        var plate = Box(HintCaption.PlatePath, caption.transform, Vector2.Zero, Vector2.Zero, new Vector2(900f, 110f));
+        var plate = Box(HintCaption.PlatePath, caption.transform, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
         var plateImage = Fill(plate, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false);
         plateImage.sprite = Resources.Load<Sprite>(SpriteContent.Sheet + HudSprites.Plate);
         plateImage.type = ImageType.Sliced;
-        Label(Stretch("txtHint", plate.transform), string.Empty, 48, Accent);
+        Label(Stretch("txtHint", plate.transform), string.Empty, 44, Accent);
         var arrow = Box(HintCaption.ArrowPath, caption.transform, Vector2.Zero, Vector2.Zero, new Vector2(84f, 112f));
         Fill(arrow, Accent, raycastTarget: false).sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Arrow);
         caption.AddComponent<HintCaption>();
         hints.AddComponent<NextStepHints>();
     }
 
-    /// <summary>The level-complete banner across the upper field; it takes no pointer.</summary>
+    /// <summary>The level-complete banner across the middle of the field, below the power-up panel; it takes no pointer.</summary>
     private static void BuildStarCelebration(Transform body)
     {
         var celebration = Stretch("StarCelebration", body);
-        var banner = Box(StarCelebration.BannerPath, celebration.transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1080f, 300f));
+        var banner = Box(StarCelebration.BannerPath, celebration.transform, new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(1080f, 300f));
         Fill(banner, new Color(0.1f, 0.16f, 0.08f, 0.85f), raycastTarget: false);
         Label(Box("txtTitle", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(1000f, 140f)), StarCelebration.BannerTitle, 96, Accent);
         Label(Box("txtGold", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(1000f, 90f)), string.Empty, 52, Color.white);

@@ -37,6 +37,8 @@ public sealed class StarCelebrationTests : IDisposable
     {
         var start = CurrencyMgr.Instance.Gold;
         CurrencyMgr.Instance.AddGold(40);
+        // A running power-up keeps the panel at its full size.
+        PropMgr.Instance.PropDic[PropType.Magnet].Reward();
         Progress(0.51f);
         Progress(0.8f);
         _game.StepSeconds(1f);
@@ -52,6 +54,9 @@ public sealed class StarCelebrationTests : IDisposable
         Assert.True(earned > 40);
         Assert.Equal(CurrencyMgr.Instance.Gold - start, earned);
         Assert.Equal(earned + " GOLD EARNED HERE", Celebration.GoldLine);
+        var banner = ((Mowfield.Engine.UI.RectTransform)Celebration.transform.Find(StarCelebration.BannerPath)!).GetScreenRect();
+        var panel = MainWindow.Instance!.topPanelProxy.PropBonusProxy.RT.GetScreenRect();
+        Assert.True(banner.yMax <= panel.yMin, $"banner {banner.yMin}…{banner.yMax}, power-up panel {panel.yMin}…{panel.yMax}");
 
         Progress(1f);
         _game.StepSeconds(StarCelebration.BannerSeconds + 1f);
