@@ -66,11 +66,6 @@ public sealed class LevelGoldTally : Singleton<LevelGoldTally>
         OnSave([]);
         levelId = id;
         key = SaveKeys.WithId(LEVEL_GOLD, id);
-        earned = LocalSave.GetInt(key, 0);
-        if (earned < 0)
-        {
-            Debug.LogWarning("Saved " + key + " is negative; counting from 0");
-            earned = 0;
-        }
+        earned = SaveRange.Int(key, 0, 0, int.MaxValue);
     }
 }
