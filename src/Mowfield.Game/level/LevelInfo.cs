@@ -71,7 +71,6 @@ public sealed class LevelInfo
             m_starCount = v;
             RefreshLast();
             LocalSave.SetInt(GetSaveKey(STAR_COUNT), v);
-            Send.SendMsg(SendType.LevelStartChange, v);
         }
     }
 

@@ -35,7 +35,6 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     private GameObject? currentLevelGO;
     private LevelInfo? m_levelInfo;
     private GameObject? lastLevelGO;
-    private GameObject? envGO;
     private Sequence? sequence;
     private float curCutDownTime;
     private readonly List<MapSellView> mapSellViewList = [];
@@ -46,7 +45,6 @@ public sealed class LevelMgr : Singleton<LevelMgr>
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.AddLevel, OnAddLevel)
             .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
-            .On(SendType.MoveToNextLevel, OnMoveToNextLevel)
             .On(SendType.ClearComplete, OnClearComplete)
             .On(SendType.RefreshLevelInfo, OnRefreshLevelInfo);
         finishMove = FinishMove;
@@ -124,7 +122,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         }
         m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
         m_tipMap = LocalSave.GetBool(TIP_MAP, true);
-        envGO = ObjectPool.Instance.Get("Env", "Env", false);
+        ObjectPool.Instance.Get("Env", "Env", false);
         InitLevelDic();
         CreateLevel(false);
         InitMsg();
@@ -301,8 +299,6 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     }
 
     public void OnMoveToChooseLevel(object[] objs) => MoveToLevel(MsgPayload.MoveToChooseLevel(objs));
-
-    public void OnMoveToNextLevel(object[] objs) => MoveToLevel(LogLevel);
 
     public void OnClearComplete(object[] objs)
     {

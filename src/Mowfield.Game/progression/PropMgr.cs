@@ -23,8 +23,7 @@ public sealed class PropMgr : Singleton<PropMgr>
     public PropMgr()
     {
         _msgs = new MsgSubscriptions()
-            .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
-            .On(SendType.MoveToNextLevel, OnMoveToNextLevel);
+            .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel);
     }
 
     /// <summary>The timer of every kind.</summary>
@@ -164,6 +163,4 @@ public sealed class PropMgr : Singleton<PropMgr>
     }
 
     private void OnMoveToChooseLevel(object[] objs) => ClearAllData();
-
-    private void OnMoveToNextLevel(object[] objs) => ClearAllData();
 }

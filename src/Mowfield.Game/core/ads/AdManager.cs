@@ -90,12 +90,6 @@ public sealed class AdManager : SingletonComponent<AdManager>
         AdsHandler.Instance.ShowRewardAD();
     }
 
-    public bool IsBannerADReady() => AdsHandler.Instance.IsBannerLoad;
-
-    public void ShowBannerAD() => AdsHandler.Instance.ShowBanner();
-
-    public void HideBannerAD() => AdsHandler.Instance.HideBanner();
-
     public void OnInterClose() => ResetInterTime();
 
     public void OnRVRewardUser()
