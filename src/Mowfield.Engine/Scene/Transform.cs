@@ -187,7 +187,7 @@ public class Transform
         }
         else
         {
-            parent._children.Remove(this);
+            parent._children.RemoveSame(this);
         }
         parent = newParent;
         if (newParent == null)
@@ -296,7 +296,7 @@ public class Transform
         }
         else
         {
-            parent._children.Remove(this);
+            parent._children.RemoveSame(this);
             parent = null;
         }
     }
