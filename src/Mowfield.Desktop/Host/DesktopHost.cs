@@ -20,6 +20,9 @@ public static class DesktopHost
     /// <summary>The log file's name in the data folder.</summary>
     public const string LogFileName = "mowfield.log";
 
+    /// <summary>The exit code of a run ended by an exception nothing else caught; the log holds its report.</summary>
+    public const int UnexpectedErrorExitCode = 3;
+
     private const float HeadlessStep = 1f / 60f;
 
     /// <summary>The game's version, as the build set it.</summary>
@@ -116,6 +119,12 @@ public static class DesktopHost
                 PrintStats(stats);
             }
             return 0;
+        }
+        catch (Exception failure)
+        {
+            // Left to the runtime, the report would reach only the console of whoever started the game.
+            Debug.LogError($"The game stopped on an unexpected error: {failure}");
+            return UnexpectedErrorExitCode;
         }
         finally
         {

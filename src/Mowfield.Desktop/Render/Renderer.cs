@@ -76,7 +76,7 @@ public sealed class Renderer : IDisposable
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);
             timing?.End(RenderPass.Particles);
-            _texts.Draw(_contents.Texts, view, width, height);
+            _texts.Draw(_contents.Texts, view, width, height, _ui);
             timing?.End(RenderPass.Text);
         }
         _ui.Draw(height);

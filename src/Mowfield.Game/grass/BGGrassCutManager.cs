@@ -125,7 +125,7 @@ public sealed class BGGrassCutManager : Component
         else
         {
             m_grassSaveData = LocalSave.GetBool(GetSaveKey(GRASS_SAVE_DATA), false);
-            m_grassCount = LocalSave.GetInt(GetSaveKey(GRASS_COUNT), 0);
+            m_grassCount = SaveRange.Int(GetSaveKey(GRASS_COUNT), 0, 0, int.MaxValue);
         }
         // A pooled object may come back for another level: anything not read from a mask starts from the template.
         unsaved = false;

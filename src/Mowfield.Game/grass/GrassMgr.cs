@@ -308,7 +308,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         {
             var child = fruitRoot.GetChild(index).gameObject;
             var key = GetFruitSaveKey(levelID, index);
-            if (LocalSave.GetInt(key, 0) == 1)
+            if (LocalSave.GetBool(key, false))
             {
                 if (!isReset)
                 {

@@ -112,7 +112,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public void Init()
     {
-        m_logLevel = LocalSave.GetInt(LOG_LEVEL, 1);
+        // Below 1 the next level never unlocks; above 35 the map would open levels that do not exist.
+        m_logLevel = SaveRange.Int(LOG_LEVEL, 1, 1, MAX_WORLD_LEVEL);
         m_useLevel = LocalSave.GetInt(USE_LEVEL, 1);
         if (m_useLevel is < 1 or > MAX_WORLD_LEVEL)
         {
