@@ -303,9 +303,19 @@ public class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>The registered colliders of this object, which the trigger pass tests again when it moves.</summary>
+    internal List<Physics.Collider>? Colliders { get; set; }
+
     private void MarkDirty()
     {
         Version++;
+        if (Colliders is { } colliders)
+        {
+            foreach (var collider in colliders)
+            {
+                gameObject.World.Physics.MarkChanged(collider);
+            }
+        }
         if (_worldDirty)
         {
             // Descendants of a dirty transform are dirty already.
