@@ -21,7 +21,8 @@ namespace Mowfield.Bench;
 /// same with the field strewn with hay, which drops power-ups as cut hay does, and once more with the basket and magnet
 /// power-ups running, so hay flies into the basket nearly every frame; then the bytes one drag of the finger allocates
 /// on its way from the event system to the machine; the longest frame that saved the game (autosave and save points);
-/// then the figures of <see cref="SoakBenchmark"/>.
+/// then a fresh game the bot plays until it travels (<see cref="TravelRun"/>), an hour of the bot's play
+/// (<see cref="BotLongRun"/>) and the figures of <see cref="SoakBenchmark"/>.
 /// </summary>
 internal sealed class PlayBenchmark : IBenchmark
 {
@@ -62,6 +63,7 @@ internal sealed class PlayBenchmark : IBenchmark
         }
         StrewnFieldRun.Run(report, budget);
         TravelRun.Run(report, budget);
+        BotLongRun.Run(report, budget.Quick ? BotLongRun.QuickMinutes : BotLongRun.FullMinutes);
         // A few seconds: the long headless run's memory belongs with the play figures.
         new SoakBenchmark().Run(report, budget);
     }
@@ -84,6 +86,7 @@ internal sealed class PlayBenchmark : IBenchmark
         report.Add("grass_cut_fraction", standingAtStart == 0 ? 0 : 1.0 - ((double)StandingCells() / standingAtStart), "");
         report.Add("gold_earned", trips.GoldEarned, "gold");
         report.Add("upgrades_bought", trips.UpgradesBought, "levels");
+        SoundCount.Report(report);
 
         // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
         // with the field strewn as if much more had been cut, and the bot driving through it.

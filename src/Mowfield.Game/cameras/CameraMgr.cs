@@ -59,6 +59,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     private bool isLerp;
     private bool isReveal;
     private float curTime;
+    private CameraShake shake;
     private Tweener? moveTW;
     private Tweener? rotateTW;
     private Action? arrivalAction;
@@ -129,6 +130,28 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// nothing.
     /// </summary>
     public void OnLateUpdate()
+    {
+        // The shake is an offset on top of wherever the camera goes, taken off before it moves on.
+        if (cameraTR != null)
+        {
+            cameraTR.position -= shake.Offset;
+        }
+        Follow();
+        // Real time: a switch turned on in the paused settings window shakes at once.
+        shake.Step(GameTime.unscaledDeltaTime);
+        if (cameraTR != null)
+        {
+            cameraTR.position += shake.Offset;
+        }
+    }
+
+    /// <summary>Shakes the camera for <paramref name="seconds"/>, a vibration's look.</summary>
+    public void Shake(float seconds) => shake.Start(seconds);
+
+    /// <summary>The camera's offset from its path this frame; zero when it does not shake.</summary>
+    public Vector3 ShakeOffset => shake.Offset;
+
+    private void Follow()
     {
         FrameBelowTopPanel();
         if (cameraTR == null || PlayerMgr.Instance.ItemView == null || isShop)

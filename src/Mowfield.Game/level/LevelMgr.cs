@@ -96,6 +96,9 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public GameObject? CurrentLevelGO => currentLevelGO;
 
+    /// <summary>The world around the levels: the sea, the walkway from the boat to the field, the shore.</summary>
+    public GameObject? EnvGO { get; private set; }
+
     /// <summary>The current level's "GrassRoot", parent of the hay on the ground.</summary>
     public Transform? GrassRoot { get; private set; }
 
@@ -123,7 +126,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         }
         m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
         m_tipMap = LocalSave.GetBool(TIP_MAP, true);
-        ObjectPool.Instance.Get("Env", "Env", false);
+        EnvGO = ObjectPool.Instance.Get("Env", "Env", false);
         InitLevelDic();
         CreateLevel(false);
         InitMsg();
@@ -238,6 +241,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         SaveDataMgr.Instance.Save(wait: false, () => Send.SendMsg(SendType.SaveGrassData, left.LevelID));
         UseLevel = chooseLevel;
         m_levelInfo = GetLevelInfo(UseLevel);
+        GameSound.Play(SoundKind.Travel);
+        GameSound.Music(UseLevel);
         RefreshAll();
         Send.SendMsg(SendType.ClearComplete);
     }
@@ -272,6 +277,15 @@ public sealed class LevelMgr : Singleton<LevelMgr>
             {
                 mapSellViewList[i].OnUpdate();
             }
+        }
+    }
+
+    /// <summary>Moves every running regrowth clock on by <paramref name="seconds"/> of a pause, so paused time does not count.</summary>
+    public void DelayRegrowth(long seconds)
+    {
+        foreach (var info in levelInfoDic.Values)
+        {
+            info.DelayRegrowth(seconds);
         }
     }
 

@@ -307,8 +307,10 @@ public sealed partial class PlayerItemView
         }
         piece.BeCollect(baseketTR, GetCollectPos());
         grassItemViewList.Add(piece);
+        GameSound.PlayAt(SoundKind.BaleCollect, Trans.position);
         if (IsCapabilityFull())
         {
+            GameSound.Play(SoundKind.BasketFull);
             WindowMgr.Instance.OpenWindow<TipWindow>();
             TipWindow.Instance?.SetData(FullTip);
         }

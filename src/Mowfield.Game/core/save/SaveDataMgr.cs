@@ -74,7 +74,8 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     public void OnUpdate()
     {
         SaveQueue.RunCompletions();
-        _sinceSave += GameTime.unscaledDeltaTime;
+        // Play time: a paused game does not autosave.
+        _sinceSave += GameTime.deltaTime;
         // One save in flight at a time: a slow disk delays the next one instead of piling batches up in memory.
         if ((_requested || _sinceSave >= AutoSaveSeconds) && !SaveQueue.Busy)
         {
