@@ -3,7 +3,9 @@ using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Content;
+using Mowfield.Game.Hud;
 using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Cameras;
 
@@ -277,7 +279,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
 
     private void OnMoveToShopNextCamera(object[] objs)
     {
-        var (cameraPos, station) = MsgPayload.MoveToShopNextCamera(objs);
+        var (cameraPos, station) = ShopPayload.MoveToShopNextCamera(objs);
         MoveCamera(cameraPos, RevealFlightTime, station.Show);
         isReveal = true;
         DelayReturn(RevealBackDelay);

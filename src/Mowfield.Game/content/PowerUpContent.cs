@@ -1,6 +1,7 @@
 using Mowfield.Engine.Assets;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
+using Mowfield.Game.Progression;
 using SkiaSharp;
 
 namespace Mowfield.Game.Content;

@@ -1,5 +1,6 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
+using Mowfield.Game.Hud;
 using static Mowfield.Game.Content.UiBuild;
 
 namespace Mowfield.Game.Content;

@@ -1,5 +1,6 @@
 using Mowfield.Engine.Assets;
 using Mowfield.Engine.Rendering;
+using Mowfield.Game.Progression;
 using SkiaSharp;
 
 namespace Mowfield.Game.Content;

@@ -1,6 +1,7 @@
 using Mowfield.Engine.Assets;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
+using Mowfield.Game.Progression;
 using static Mowfield.Game.Content.UiBuild;
 
 namespace Mowfield.Game.Content;

@@ -1,11 +1,11 @@
 using Mowfield.Engine;
-using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Core;
 
 /// <summary>
 /// Stops the world while a window asks for it: no game time passes (the machine, hay, power-ups, timed routines,
-/// autosave), and the regrowth clocks, which count wall-clock time, are moved on by the pause when it ends.
+/// autosave); when it ends, PauseOver says how long it lasted, so the clocks that count wall-clock time (regrowth)
+/// can move on by it.
 /// Windows and their tweens run on unscaled time, so they still work.
 /// </summary>
 public static class GamePause
@@ -34,7 +34,7 @@ public static class GamePause
         var seconds = TimeMgr.GetTimeStamp(true) - _pausedAt;
         if (seconds > 0)
         {
-            LevelMgr.Instance.DelayRegrowth(seconds);
+            Send.SendMsg(SendType.PauseOver, seconds);
         }
     }
 }

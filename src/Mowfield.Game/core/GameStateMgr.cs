@@ -5,6 +5,8 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
 {
     private static readonly int StateCount = Enum.GetValues<GameState>().Length;
 
+    private Action? _openMainScreen;
+
     public GameState curState { get; private set; } = GameState.None;
     public GameState preState { get; private set; } = GameState.None;
 
@@ -15,6 +17,9 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
     public void Clear()
     {
     }
+
+    /// <summary>How the in-game screen opens; the composition root sets it, since the screen belongs to the HUD.</summary>
+    public void SetMainScreen(Action open) => _openMainScreen = open;
 
     public void SwitchState(GameState next)
     {
@@ -36,7 +41,7 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
                 WindowMgr.Instance.OpenWindow<LoadingWindow>();
                 break;
             case GameState.Main:
-                WindowMgr.Instance.OpenWindow<MainWindow>();
+                _openMainScreen?.Invoke();
                 BattleMgr.Instance.StartBattle();
                 break;
             default:

@@ -1,5 +1,6 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Game.Level;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Grass;
 

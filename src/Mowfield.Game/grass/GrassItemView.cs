@@ -2,6 +2,7 @@ using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Level;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Grass;
@@ -10,7 +11,7 @@ namespace Mowfield.Game.Grass;
 /// One hay piece: pops out of cut grass, lies on the ground until the machine drives over it, flies into the basket,
 /// and at last flies to a sell point where it turns into gold. Drives one pooled "Grass_1" object.
 /// </summary>
-public sealed class GrassItemView : IDataInfo
+public sealed class GrassItemView : PooledView
 {
     private const float GroundHeight = 0.4f;
     private const float CollectTime = 0.35f;

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Mowfield.Engine.Rendering;
 using Mowfield.Game.Content;
+using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Grass;
 

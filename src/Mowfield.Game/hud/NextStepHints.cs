@@ -3,6 +3,7 @@ using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Hud;

@@ -4,8 +4,9 @@ using Mowfield.Game.Level;
 namespace Mowfield.Game.Hud;
 
 /// <summary>
-/// The music, sound and vibration switches, each stored at once under its key as 1 (on) or 0 (off), on by
-/// default, and the vibration itself: a short camera shake and a rumble of the host's gamepad, when switched on.
+/// The switches of the settings window, each stored at once under its key as 1 (on) or 0 (off), on by default:
+/// the sound and music switches belong to <see cref="GameSound"/>, which plays by them; the vibration switch and
+/// the vibration itself (a short camera shake and a rumble of the host's gamepad) are kept here.
 /// </summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
@@ -16,17 +17,15 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     /// <summary>Seconds of one vibration: the shake and the rumble.</summary>
     public const float VibrateSeconds = 0.18f;
 
-    // Read once: sounds ask on every play, and the store is the only writer besides these setters.
-    private bool? _music;
     private bool? _vibrate;
-    private bool? _sound;
 
+    /// <summary>The music switch; the music of the level in use starts or stops at once.</summary>
     public bool OpenMusic
     {
-        get => _music ??= LocalSave.GetBool(OPEN_MUSIC, true);
+        get => GameSound.MusicOn;
         set
         {
-            _music = WriteSwitch(OPEN_MUSIC, value);
+            GameSound.MusicOn = value;
             GameSound.Music(LevelMgr.Instance.UseLevel);
         }
     }
@@ -39,8 +38,8 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
 
     public bool OpenSound
     {
-        get => _sound ??= LocalSave.GetBool(OPEN_SOUND, true);
-        set => _sound = WriteSwitch(OPEN_SOUND, value);
+        get => GameSound.SoundOn;
+        set => GameSound.SoundOn = value;
     }
 
     /// <summary>One short pulse: the camera shakes and a connected gamepad rumbles; nothing with vibration off.</summary>

@@ -89,7 +89,7 @@ public sealed class StarCelebration : Component
 
     private void OnAddStartReward(object[] objs)
     {
-        var (_, star) = MsgPayload.AddStartReward(objs);
+        var (_, star) = LevelPayload.AddStartReward(objs);
         if (star < 1 || star > stars.childCount)
         {
             return;

@@ -4,6 +4,7 @@ using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Hud;
@@ -12,7 +13,7 @@ namespace Mowfield.Game.Hud;
 /// The strip at the top of the main window: the gold counter, the level's clearing progress with its stars, and the
 /// basket's fill and count with a shine while it is full. Also flies coins from a fruit or a star to the counter.
 /// </summary>
-public sealed class TopPanelProxy : IDataInfo
+public sealed class TopPanelProxy : PooledView
 {
     public const string CoinIcon = "coin_02";
     public const string LevelFormat = "LEVEL {0}";
@@ -168,7 +169,7 @@ public sealed class TopPanelProxy : IDataInfo
 
     private void OnPetLevelChange(object[] objs)
     {
-        if (MsgPayload.PetLevelChange(objs).RefShopPet.AttributeType == AttributeType.Capacity)
+        if (ProgressionPayload.PetLevelChange(objs).RefShopPet.AttributeType == AttributeType.Capacity)
         {
             Refresh();
         }
@@ -179,7 +180,7 @@ public sealed class TopPanelProxy : IDataInfo
 
     private void OnAddStartReward(object[] objs)
     {
-        var (type, count) = MsgPayload.AddStartReward(objs);
+        var (type, count) = LevelPayload.AddStartReward(objs);
         var view = starViewList.Find(v => v.Index == count);
         if (view == null)
         {

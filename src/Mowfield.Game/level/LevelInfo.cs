@@ -1,4 +1,6 @@
 using System.Globalization;
+using Mowfield.Game.Hud;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Level;

@@ -46,7 +46,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
             .On(SendType.AddLevel, OnAddLevel)
             .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
             .On(SendType.ClearComplete, OnClearComplete)
-            .On(SendType.RefreshLevelInfo, OnRefreshLevelInfo);
+            .On(SendType.RefreshLevelInfo, OnRefreshLevelInfo)
+            .On(SendType.PauseOver, OnPauseOver);
         finishMove = FinishMove;
     }
 
@@ -280,9 +281,10 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         }
     }
 
-    /// <summary>Moves every running regrowth clock on by <paramref name="seconds"/> of a pause, so paused time does not count.</summary>
-    public void DelayRegrowth(long seconds)
+    // Every running regrowth clock moves on by the pause, so paused time does not count.
+    private void OnPauseOver(object[] objs)
     {
+        var seconds = MsgPayload.PauseOver(objs);
         foreach (var info in levelInfoDic.Values)
         {
             info.DelayRegrowth(seconds);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Level;
 
@@ -10,7 +9,7 @@ namespace Mowfield.Game.Level;
 /// is marked "here", an open level offers travel, a regrowing one its countdown and an advert that regrows it at
 /// once, a locked one a lock.
 /// </summary>
-public sealed class MapItemView : IDataInfo
+public sealed class MapItemView : PooledView
 {
     public const string SpriteSheet = "UI";
     public const string RefreshPlacement = "map_refresh";

@@ -2,8 +2,8 @@ using System.Globalization;
 using Mowfield.Engine;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Level;

@@ -87,7 +87,7 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
     {
         foreach (var tile in mapItemViewList)
         {
-            if (tile.State != Grass.ItemState.None)
+            if (tile.State != ItemState.None)
             {
                 tile.Refresh();
             }
@@ -102,7 +102,7 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
     {
         foreach (var tile in mapItemViewList)
         {
-            if (tile.State != Grass.ItemState.None)
+            if (tile.State != ItemState.None)
             {
                 tile.RefreshCountdown();
             }

@@ -1,12 +1,13 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
+using Mowfield.Game.Hud;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Level;
 
 /// <summary>One of the level's star icons on the top panel: lit once the level holds its star, and pays the star's gold.</summary>
-public sealed class StarItemView : IDataInfo
+public sealed class StarItemView : PooledView
 {
     public const string ChooseSprite = "starChoose";
     public const string UnchooseSprite = "starUnchoose";

@@ -1,5 +1,6 @@
 using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Player;

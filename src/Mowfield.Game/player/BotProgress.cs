@@ -1,5 +1,6 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Player;
 

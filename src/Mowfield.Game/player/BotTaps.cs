@@ -1,4 +1,5 @@
 using Mowfield.Engine.UI;
+using Mowfield.Game.Hud;
 
 namespace Mowfield.Game.Player;
 

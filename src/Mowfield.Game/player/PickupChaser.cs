@@ -1,4 +1,4 @@
-using Mowfield.Game.Grass;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Player;
 

@@ -2,6 +2,8 @@ using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Hud;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;

@@ -1,6 +1,7 @@
 using Mowfield.Game.Cameras;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Player;
@@ -191,9 +192,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
     }
 
-    private void OnPropBonusStart(object[] objs) => SetProp(MsgPayload.PropBonusStart(objs));
+    private void OnPropBonusStart(object[] objs) => SetProp(ProgressionPayload.PropBonusStart(objs));
 
-    private void OnPropBonusOver(object[] objs) => SetProp(MsgPayload.PropBonusOver(objs));
+    private void OnPropBonusOver(object[] objs) => SetProp(ProgressionPayload.PropBonusOver(objs));
 
     /// <summary>A power-up started or ended: its effect on the machine follows its IsBonusUp.</summary>
     public void SetProp(PropInfo propInfo)

@@ -1,4 +1,5 @@
 using Mowfield.Engine.UI;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Player;
 

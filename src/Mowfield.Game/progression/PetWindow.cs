@@ -181,7 +181,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
 
     private void OnOpenChoosePetPanel(object[] objs)
     {
-        ChoosePetInfo = MsgPayload.OpenChoosePetPanel(objs);
+        ChoosePetInfo = ProgressionPayload.OpenChoosePetPanel(objs);
         RefreshPetUpgrade();
         Util.SetExtenActive(petUpgradeGO, true);
     }

@@ -94,13 +94,13 @@ public sealed class PropBonusProxy
 
     private void OnPropBonusStart(object[] objs)
     {
-        propViewDic.GetValueOrDefault(MsgPayload.PropBonusStart(objs).Type)?.Refresh();
+        propViewDic.GetValueOrDefault(ProgressionPayload.PropBonusStart(objs).Type)?.Refresh();
         FitToRunning();
     }
 
     private void OnPropBonusOver(object[] objs)
     {
-        propViewDic.GetValueOrDefault(MsgPayload.PropBonusOver(objs).Type)?.Refresh();
+        propViewDic.GetValueOrDefault(ProgressionPayload.PropBonusOver(objs).Type)?.Refresh();
         FitToRunning();
     }
 
@@ -116,7 +116,7 @@ public sealed class PropBonusProxy
     }
 
     private void OnPropBonusTimeChange(object[] objs) =>
-        propViewDic.GetValueOrDefault(MsgPayload.PropBonusTimeChange(objs).Prop.Type)?.RefreshTime();
+        propViewDic.GetValueOrDefault(ProgressionPayload.PropBonusTimeChange(objs).Prop.Type)?.RefreshTime();
 
     // A slide stopped half-way reverses from where it is.
     private void SlideTo(float x)

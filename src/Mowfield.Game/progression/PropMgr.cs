@@ -1,4 +1,3 @@
-using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Progression;
 

@@ -1,5 +1,4 @@
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Progression;
 

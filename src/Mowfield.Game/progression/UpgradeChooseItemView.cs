@@ -1,10 +1,9 @@
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Progression;
 
 /// <summary>One category tab of the upgrade window; the selected tab is drawn darker.</summary>
-public sealed class UpgradeChooseItemView : IDataInfo
+public sealed class UpgradeChooseItemView : PooledView
 {
     public const string ColorChosoe = "#2490D9FF";
     public const string ColorUnchosoe = "#82C4F1FF";

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
 using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Progression;
@@ -9,7 +8,7 @@ namespace Mowfield.Game.Progression;
 /// One row of the upgrade window: the upgrade's icon and description, a level bar divided into steps, and the buy
 /// button with the price or "MAX".
 /// </summary>
-public sealed class UpgradeItemView : IDataInfo
+public sealed class UpgradeItemView : PooledView
 {
     /// <summary>A bar shows at most this many steps, however many levels its upgrade has.</summary>
     public const int MaxSteps = StepMarks.MaxSteps;

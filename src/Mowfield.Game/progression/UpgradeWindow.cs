@@ -1,6 +1,5 @@
 using Mowfield.Engine.Assets;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Progression;
 

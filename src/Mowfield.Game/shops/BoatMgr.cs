@@ -97,7 +97,7 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     // The gold is already paid; the sell point's label shows it.
     private void OnTryCreateSellGold(object[] objs)
     {
-        var (view, gold) = MsgPayload.TryCreateSellGold(objs);
+        var (view, gold) = ShopPayload.TryCreateSellGold(objs);
         view.AddSoldGold(gold);
     }
 

@@ -1,3 +1,5 @@
+using Mowfield.Game.Progression;
+
 namespace Mowfield.Game.Shops;
 
 /// <summary>The pet station: opens the pet window.</summary>

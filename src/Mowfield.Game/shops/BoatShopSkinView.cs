@@ -1,3 +1,5 @@
+using Mowfield.Game.Progression;
+
 namespace Mowfield.Game.Shops;
 
 /// <summary>The skin station: opens the skin window.</summary>

@@ -1,7 +1,7 @@
 using Mowfield.Desktop.Host;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 
 namespace Mowfield.Desktop.Tests.Host;
 

@@ -1,7 +1,5 @@
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Level;
-using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Core.Bus;
 
@@ -9,6 +7,8 @@ namespace Mowfield.Game.Core.Bus;
 /// Reads the positional payload of a message into its typed values. The element order of every id lives here and
 /// nowhere else: a handler calls the reader named after its message instead of indexing the array. Ids sent with an
 /// empty payload, or whose payload no handler reads, have no reader; a handler that starts reading one adds it here.
+/// A payload that holds a type of a feature folder is read by that folder's own reader (ShopPayload, LevelPayload,
+/// ProgressionPayload), so the bus knows no feature.
 /// </summary>
 public static class MsgPayload
 {
@@ -39,9 +39,6 @@ public static class MsgPayload
     /// <summary>27: [0] float, the basket's fill; [1] string, its count text.</summary>
     public static (float Fill, string Count) CollectGrassCountChange(object[] objs) => ((float)objs[0], (string)objs[1]);
 
-    /// <summary>28: [0] the sell point the piece was sold at; [1] int, the gold it paid.</summary>
-    public static (BoatShopSellView View, int Gold) TryCreateSellGold(object[] objs) => ((BoatShopSellView)objs[0], (int)objs[1]);
-
     /// <summary>29: [0] int, grass cells left; [1] float, the cleared fraction.</summary>
     public static (int Left, float Fill) GrassCountChange(object[] objs) => ((int)objs[0], (float)objs[1]);
 
@@ -53,9 +50,6 @@ public static class MsgPayload
 
     /// <summary>36: [0] the previous level's terrain.</summary>
     public static Terrain? TryRemoveTerrain(object[] objs) => objs[0] as Terrain;
-
-    /// <summary>37: [0] the reward; [1] int, the star reached.</summary>
-    public static (StarRewardType Reward, int Star) AddStartReward(object[] objs) => ((StarRewardType)objs[0], (int)objs[1]);
 
     /// <summary>40: [0] int, the pet's shop id.</summary>
     public static int ChoosePet(object[] objs) => (int)objs[0];
@@ -69,32 +63,14 @@ public static class MsgPayload
     /// <summary>43: [0] int, the id of the chosen level.</summary>
     public static int MoveToChooseLevel(object[] objs) => (int)objs[0];
 
-    /// <summary>45: [0] the power-up that ran out.</summary>
-    public static PropInfo PropBonusOver(object[] objs) => (PropInfo)objs[0];
-
-    /// <summary>46: [0] the power-up; [1] float, its time left.</summary>
-    public static (PropInfo Prop, float TimeLeft) PropBonusTimeChange(object[] objs) => ((PropInfo)objs[0], (float)objs[1]);
-
-    /// <summary>47: [0] the power-up that started.</summary>
-    public static PropInfo PropBonusStart(object[] objs) => (PropInfo)objs[0];
-
     /// <summary>52: [0] int, the chosen skin id.</summary>
     public static int ChooseSkinChange(object[] objs) => (int)objs[0];
 
     /// <summary>54: [0] int, the chosen pet id.</summary>
     public static int ChoosePetChange(object[] objs) => (int)objs[0];
 
-    /// <summary>55: [0] the pet whose panel opens.</summary>
-    public static PetInfo OpenChoosePetPanel(object[] objs) => (PetInfo)objs[0];
-
-    /// <summary>56: [0] the pet whose level changed.</summary>
-    public static PetInfo PetLevelChange(object[] objs) => (PetInfo)objs[0];
-
     /// <summary>58: [0] int, the pet's shop id.</summary>
     public static int PreviewPet(object[] objs) => (int)objs[0];
-
-    /// <summary>62: [0] the "next" station's camera anchor; [1] the station, shown when the camera gets there.</summary>
-    public static (Transform CameraTR, BoatShopItemView Station) MoveToShopNextCamera(object[] objs) => ((Transform)objs[0], (BoatShopItemView)objs[1]);
 
     /// <summary>64: [0] the spot the machine glides to.</summary>
     public static Transform MovePlayerPos(object[] objs) => (Transform)objs[0];
@@ -113,4 +89,7 @@ public static class MsgPayload
 
     /// <summary>75: [0] bool, cutting is working.</summary>
     public static bool CutWork(object[] objs) => (bool)objs[0];
+
+    /// <summary>77: [0] long, the wall-clock seconds the pause that just ended lasted.</summary>
+    public static long PauseOver(object[] objs) => (long)objs[0];
 }

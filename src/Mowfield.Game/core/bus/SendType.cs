@@ -63,4 +63,5 @@ public enum SendType
     PlayerExitShop = 74,
     CutWork = 75,
     ShowRate = 76,
+    PauseOver = 77,
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Mowfield.Engine.Storage;
+using Mowfield.Game.Hud;
 
 namespace Mowfield.Game.Core.Save;
 

@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Core;
+namespace Mowfield.Game.App;
 
 /// <summary>
 /// One manager of the start-up table: its initialisation and, for the managers <see cref="Launch"/> steps,

@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Core.UI;
+namespace Mowfield.Game.Hud;
 
 /// <summary>What a key or a gamepad button asks of the windows.</summary>
 public enum WindowCommand

@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Audio;
+namespace Mowfield.Game.Core.Audio;
 
 /// <summary>Every sound of the game. The host makes one waveform per kind; the first three are continuous.</summary>
 public enum SoundKind

@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Shops;
+namespace Mowfield.Game.Core.Util;
 
 /// <summary>Uniform Catmull-Rom tracks through a few points; the curve flights sample and follow them.</summary>
 public static class MyBezier

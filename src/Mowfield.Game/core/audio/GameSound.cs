@@ -1,7 +1,7 @@
 using Mowfield.Engine;
 using Mowfield.Engine.Audio;
 
-namespace Mowfield.Game.Audio;
+namespace Mowfield.Game.Core.Audio;
 
 /// <summary>
 /// Where the game logic says what is to be heard. Nothing sounds with the sound switch off, and nothing of the world
@@ -14,7 +14,38 @@ public static class GameSound
 
     private static SoundThrottle _throttle = new();
 
-    static GameSound() => Runtime.OnReset(static () => _throttle = new SoundThrottle());
+    // Read once: sounds ask on every play, and the store is the only writer besides these setters.
+    private static bool? _soundOn;
+    private static bool? _musicOn;
+
+    static GameSound() => Runtime.OnReset(static () =>
+    {
+        _throttle = new SoundThrottle();
+        _soundOn = null;
+        _musicOn = null;
+    });
+
+    /// <summary>The sound-effects switch, stored at once under "OpenSound" as 1 (on) or 0 (off); on by default.</summary>
+    public static bool SoundOn
+    {
+        get => _soundOn ??= LocalSave.GetBool(SaveKeys.OPEN_SOUND, true);
+        set
+        {
+            _soundOn = value;
+            LocalSave.SetBool(SaveKeys.OPEN_SOUND, value);
+        }
+    }
+
+    /// <summary>The music switch, stored at once under "OpenMusic" as 1 (on) or 0 (off); on by default.</summary>
+    public static bool MusicOn
+    {
+        get => _musicOn ??= LocalSave.GetBool(SaveKeys.OPEN_MUSIC, true);
+        set
+        {
+            _musicOn = value;
+            LocalSave.SetBool(SaveKeys.OPEN_MUSIC, value);
+        }
+    }
 
     /// <summary>A sound of the screen (a tap, a window).</summary>
     public static void Play(SoundKind kind, float strength = 1f)
@@ -40,13 +71,13 @@ public static class GameSound
 
     /// <summary>The music for level <paramref name="levelId"/>, or silence with the music switch off.</summary>
     public static void Music(int levelId) =>
-        SoundOutput.Sink.SetMusic(SettingsMgr.Instance.OpenMusic ? Math.Abs(levelId) % MusicTracks : -1);
+        SoundOutput.Sink.SetMusic(MusicOn ? Math.Abs(levelId) % MusicTracks : -1);
 
-    private static bool Audible() => SettingsMgr.Instance.OpenSound && !GamePause.Paused;
+    private static bool Audible() => SoundOn && !GamePause.Paused;
 
     // The settings window is worked while the game is paused, so its taps and its opening are heard.
     private static bool IsInterface(SoundKind kind) => kind is SoundKind.Tap or SoundKind.WindowOpen or SoundKind.WindowClose;
 
     private static bool MayPlay(SoundKind kind) =>
-        SettingsMgr.Instance.OpenSound && (IsInterface(kind) || !GamePause.Paused) && _throttle.Allow(kind, GameTime.unscaledTime);
+        SoundOn && (IsInterface(kind) || !GamePause.Paused) && _throttle.Allow(kind, GameTime.unscaledTime);
 }

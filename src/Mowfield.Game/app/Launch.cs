@@ -1,7 +1,8 @@
 using System.Globalization;
+using Mowfield.Game.Hud;
 using static Mowfield.Game.Core.Util.Util;
 
-namespace Mowfield.Game.Core;
+namespace Mowfield.Game.App;
 
 /// <summary>
 /// The game's entry point on the first scene object: configures the process, loads the tables, initialises the
@@ -87,6 +88,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     private void InitClient()
     {
+        GameStateMgr.Instance.SetMainScreen(static () => WindowMgr.Instance.OpenWindow<MainWindow>());
         GameStateMgr.Instance.SwitchState(GameState.Loading);
         RefDataMgr.Instance.InitBasic();
         Send.SendMsg(SendType.LoadingProgress, 1f / (Managers.Count + 1));

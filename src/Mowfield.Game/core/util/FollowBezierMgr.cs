@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Shops;
+namespace Mowfield.Game.Core.Util;
 
 /// <summary>Flies nodes along raised curves and calls back at the end. Hay pops out and flies to sell points with it.</summary>
 public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>

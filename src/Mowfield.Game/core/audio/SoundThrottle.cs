@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Audio;
+namespace Mowfield.Game.Core.Audio;
 
 /// <summary>
 /// Keeps sounds that come in bursts (a magnet sweeping up hay, a basket of hay sold) to a ripple: a kind with a

@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Grass;
+namespace Mowfield.Game.Core;
 
 /// <summary>Whether a pooled view is free for reuse or in play.</summary>
 public enum ItemState

@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Core;
+namespace Mowfield.Game.App;
 
 /// <summary>What the host tells the game when it starts.</summary>
 /// <param name="DataDirectory">The folder holding the settings store, data files, analytics and the log.</param>

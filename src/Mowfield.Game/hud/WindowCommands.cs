@@ -1,6 +1,6 @@
 using Mowfield.Engine.UI;
 
-namespace Mowfield.Game.Core.UI;
+namespace Mowfield.Game.Hud;
 
 /// <summary>
 /// Keys and gamepad buttons working the windows. The top window is the newest open one that pops up over the game;

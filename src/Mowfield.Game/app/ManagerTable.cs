@@ -1,10 +1,12 @@
+using Mowfield.Game.Audio;
 using Mowfield.Game.Cameras;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Core;
+namespace Mowfield.Game.App;
 
 /// <summary>
 /// The managers in their fixed start-up order. A message sent during an Init reaches only managers listed above

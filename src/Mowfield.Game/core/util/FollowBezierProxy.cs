@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Shops;
+namespace Mowfield.Game.Core.Util;
 
 /// <summary>One curve flight of a node to a world point. Kept and reused by <see cref="FollowBezierMgr"/>; its buffers are reused too.</summary>
 public sealed class FollowBezierProxy

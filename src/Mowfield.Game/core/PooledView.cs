@@ -1,9 +1,9 @@
-namespace Mowfield.Game.Grass;
+namespace Mowfield.Game.Core;
 
 /// <summary>Base of the plain views that each drive one pooled scene object.</summary>
-public abstract class IDataInfo
+public abstract class PooledView
 {
-    protected IDataInfo(GameObject _itemGO)
+    protected PooledView(GameObject _itemGO)
     {
         ItemGO = _itemGO;
         Trans = _itemGO.transform;

@@ -1,7 +1,7 @@
 using Mowfield.Engine.UI;
 using static Mowfield.Game.Core.Util.Util;
 
-namespace Mowfield.Game.Core.UI;
+namespace Mowfield.Game.Hud;
 
 /// <summary>
 /// The in-game screen under every other window: a full-screen touch area whose pointer events go out on the bus

@@ -2,7 +2,7 @@ using Mowfield.Engine.Storage;
 using Mowfield.Game.Content;
 using Mowfield.Game.Grass;
 
-namespace Mowfield.Game.Core;
+namespace Mowfield.Game.App;
 
 /// <summary>
 /// Starts the game in the current world: completes an interrupted save and opens the settings store in the data
