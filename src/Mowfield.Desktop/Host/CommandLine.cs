@@ -15,7 +15,7 @@ public static class CommandLine
           --size WxH            open the window W by H pixels (540x960 unless given)
           --screenshot FILE     save the last frame as a PNG (window mode)
           --autoplay            let the bot play
-          --ads instant|off     adverts finish at once, or never show
+          --ads MODE            simulated (interstitials too), instant (adverts finish at once) or off
           --fps                 print the average and 1 % low frame times at exit
           --reset               remove the saved game (listing it, asking first) before starting
           --yes                 with --reset: remove without asking
@@ -100,6 +100,7 @@ public static class CommandLine
             case "--ads":
                 AdsMode? ads = value switch
                 {
+                    "simulated" => AdsMode.Simulated,
                     "instant" => AdsMode.Instant,
                     "off" => AdsMode.Off,
                     _ => null,
@@ -108,7 +109,7 @@ public static class CommandLine
                 {
                     return options with { Ads = mode };
                 }
-                error = $"--ads takes 'instant' or 'off', not '{value}'.";
+                error = $"--ads takes 'simulated', 'instant' or 'off', not '{value}'.";
                 return null;
             default:
                 throw new ArgumentOutOfRangeException(nameof(option), option, null);

@@ -21,7 +21,7 @@ public sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
-    public AdsMode Ads { get; init; } = AdsMode.Simulated;
+    public AdsMode Ads { get; init; } = AdsMode.Desktop;
 
     /// <summary>Print frame-time figures at exit.</summary>
     public bool Fps { get; init; }
