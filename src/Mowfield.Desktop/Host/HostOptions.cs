@@ -33,4 +33,10 @@ public sealed record HostOptions
     public bool Yes { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>PNG to write the game's icon to, given with --write-icon; the game then quits without starting.</summary>
+    public string? IconFile { get; init; }
+
+    /// <summary>Print the game's version and quit.</summary>
+    public bool Version { get; init; }
 }
