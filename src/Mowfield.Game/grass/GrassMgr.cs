@@ -211,12 +211,18 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         }
         else
         {
-            var go = ObjectPool.Instance.Get("Grass", "Grass_1", false);
-            piece = new GrassItemView(go);
-            grassItemViewDic[go] = piece;
+            piece = AddPiece(ObjectPool.Instance.Get("Grass", "Grass_1", false));
         }
         piece.SetData(pos, level);
         DropItemList.Add(piece);
+        return piece;
+    }
+
+    /// <summary>A new hay piece on <paramref name="go"/>, from now on found by its object (<see cref="GetGrassItemView"/>).</summary>
+    public GrassItemView AddPiece(GameObject go)
+    {
+        var piece = new GrassItemView(go);
+        grassItemViewDic[go] = piece;
         return piece;
     }
 

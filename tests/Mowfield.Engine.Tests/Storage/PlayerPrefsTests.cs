@@ -7,11 +7,11 @@ public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayerPrefsTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _runtime.Dispose();
         _folder.Dispose();
     }
 

@@ -9,11 +9,11 @@ public sealed class SaveBatchTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SaveBatchTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _runtime.Dispose();
         _folder.Dispose();
     }
 
@@ -116,21 +116,15 @@ public sealed class SaveBatchTests : IDisposable
     [Fact]
     public void A_journal_that_names_files_outside_the_data_folder_moves_nothing_there()
     {
-        var outside = Path.Combine(Path.GetTempPath(), $"mowfield-outside-{Guid.NewGuid():N}");
+        using var elsewhere = new TempFolder();
+        var outside = elsewhere.File("outside");
         File.WriteAllText(outside, "keep");
-        try
-        {
-            var temp = Stage(Hay, "new hay");
-            File.WriteAllText(_folder.File(SaveJournal.FileName), $"mowfield save journal 1\n{Path.GetRelativePath(_folder.Path, temp)}\t{outside}\nend\n");
+        var temp = Stage(Hay, "new hay");
+        File.WriteAllText(_folder.File(SaveJournal.FileName), $"mowfield save journal 1\n{Path.GetRelativePath(_folder.Path, temp)}\t{outside}\nend\n");
 
-            SaveJournal.Recover(_folder.Path);
+        SaveJournal.Recover(_folder.Path);
 
-            Assert.Equal("keep", File.ReadAllText(outside));
-        }
-        finally
-        {
-            File.Delete(outside);
-        }
+        Assert.Equal("keep", File.ReadAllText(outside));
     }
 
     [Fact]

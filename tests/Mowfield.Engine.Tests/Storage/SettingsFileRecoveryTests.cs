@@ -10,11 +10,15 @@ public sealed class SettingsFileRecoveryTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SettingsFileRecoveryTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     private string SettingsPath => _folder.File(SqliteKeyValueStore.FileName);
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _folder.Dispose();
+    }
 
     public static TheoryData<string, byte[]> BadFiles => new()
     {

@@ -10,13 +10,13 @@ public sealed class SettingsWriteFailureTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SettingsWriteFailureTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     private string SettingsPath => _folder.File(SqliteKeyValueStore.FileName);
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _runtime.Dispose();
         _folder.Dispose();
     }
 
