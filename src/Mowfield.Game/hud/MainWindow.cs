@@ -19,6 +19,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     private TouchGuide touchGuide = null!;
     private ClickBindings clicks = null!;
+    private readonly MsgSubscriptions _msgs;
+
+    public MainWindow() => _msgs = new MsgSubscriptions().On(SendType.SaveFailed, OnSaveFailed);
 
     /// <summary>The gear that opens the settings.</summary>
     public Button BtnSettings { get; private set; } = null!;
@@ -47,6 +50,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
         clicks.Bind();
+        _msgs.Register();
     }
 
     protected override void ClearMsg()
@@ -55,6 +59,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
         clicks.Unbind();
+        _msgs.Unregister();
+    }
+
+    // Saves that cannot be written are told as a tip over the game.
+    private static void OnSaveFailed(object[] objs)
+    {
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        TipWindow.Instance?.SetData(MsgPayload.SaveFailed(objs));
     }
 
     // A touch sends on every drag event, so its payload arrays are the bus's reused ones.

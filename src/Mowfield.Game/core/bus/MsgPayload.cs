@@ -92,4 +92,7 @@ public static class MsgPayload
 
     /// <summary>77: [0] long, the wall-clock seconds the pause that just ended lasted.</summary>
     public static long PauseOver(object[] objs) => (long)objs[0];
+
+    /// <summary>78: [0] string, what the player is told about saves that cannot be written.</summary>
+    public static string SaveFailed(object[] objs) => (string)objs[0];
 }

@@ -64,4 +64,5 @@ public enum SendType
     CutWork = 75,
     ShowRate = 76,
     PauseOver = 77,
+    SaveFailed = 78,
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Mowfield.Engine.Storage;
-using Mowfield.Game.Hud;
 
 namespace Mowfield.Game.Core.Save;
 
@@ -259,7 +258,6 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     private void ShowTip(string text)
     {
         _lastTipAt = GameTime.unscaledTime;
-        WindowMgr.Instance.OpenWindow<TipWindow>();
-        TipWindow.Instance?.SetData(text);
+        Send.SendMsg(SendType.SaveFailed, text);
     }
 }
