@@ -1,8 +1,9 @@
 namespace Mowfield.Engine.Storage;
 
 /// <summary>
-/// The settings store the game reads and writes by key. Every set is written through at once.
-/// A value stored under one type reads as the default under another.
+/// The settings store the game reads and writes by key. A set is read back at once and reaches the disk with the
+/// next save (<see cref="TakeChanges"/>), together with that save's files. A value stored under one type reads as
+/// the default under another.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -39,13 +40,13 @@ public static class PlayerPrefs
     /// <summary>The string under the key; <paramref name="defaultValue"/> ("") when the key is missing or holds another type.</summary>
     public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
 
-    /// <summary>Stores an int under the key, replacing a value of any type; written through at once.</summary>
+    /// <summary>Stores an int under the key, replacing a value of any type; on disk with the next save.</summary>
     public static void SetInt(string key, int value) => _store.SetInt(key, value);
 
-    /// <summary>Stores a float under the key, replacing a value of any type; written through at once.</summary>
+    /// <summary>Stores a float under the key, replacing a value of any type; on disk with the next save.</summary>
     public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
 
-    /// <summary>Stores a string under the key, replacing a value of any type; written through at once.</summary>
+    /// <summary>Stores a string under the key, replacing a value of any type; on disk with the next save.</summary>
     public static void SetString(string key, string value) => _store.SetString(key, value);
 
     /// <summary>Removes the key; a missing key is no error.</summary>
@@ -53,4 +54,10 @@ public static class PlayerPrefs
 
     /// <summary>Removes every key.</summary>
     public static void DeleteAll() => _store.DeleteAll();
+
+    /// <summary>True when changes wait for a save.</summary>
+    public static bool HasChanges => _store.HasChanges;
+
+    /// <summary>The changes since the last save took them, for the save that is being made.</summary>
+    public static KeyChanges TakeChanges() => _store.TakeChanges();
 }

@@ -35,6 +35,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
             Assert.IsType<SqliteKeyValueStore>(store);
             Assert.False(store.HasKey("Gold"));
             store.SetInt("Gold", 5);
+            store.CommitNow();
         }
 
         Assert.True(log.Contains(LogLevel.Error, SettingsPath), kind);
@@ -69,6 +70,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
         {
             store.SetInt("Gold", 77);
             store.SetInt("odd", 1);
+            store.CommitNow();
         }
         using (var raw = new SqliteConnection($"Data Source={SettingsPath};Pooling=False"))
         {

@@ -7,9 +7,11 @@ namespace Mowfield.Game.Core.Save;
 
 /// <summary>
 /// Writes and reads the record files of the levels: one JSON object {"target": [...]} per kind and level. Runs the
-/// game's saves: <see cref="SaveAll"/> sends SaveData and commits every file its handlers write as one batch, so a
-/// kill leaves the whole old or the whole new save; the game saves every <see cref="AutoSaveSeconds"/> of play and
-/// at the save points the game asks for with <see cref="RequestSave"/>. A file that cannot be read is set aside.
+/// game's saves: <see cref="SaveAll"/> sends SaveData and commits every file its handlers write, together with every
+/// settings key changed since the last save, as one batch, so a kill leaves the whole old or the whole new save; the
+/// game saves every <see cref="AutoSaveSeconds"/> of play, at the save points the game asks for with
+/// <see cref="RequestSave"/>, and at the frame after any key was set outside a save (a switch, a hint flag). A file
+/// that cannot be read is set aside.
 /// </summary>
 public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 {
@@ -75,6 +77,8 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     {
         SaveQueue.RunCompletions();
         _sinceSave += GameTime.unscaledDeltaTime;
+        // A key set outside a save reaches the disk only with a whole save, never on its own.
+        _requested |= PlayerPrefs.HasChanges;
         // One save in flight at a time: a slow disk delays the next one instead of piling batches up in memory.
         if ((_requested || _sinceSave >= AutoSaveSeconds) && !SaveQueue.Busy)
         {
@@ -88,7 +92,7 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 
     /// <summary>
     /// Saves the game and waits until it has landed (focus loss, quit): sends SaveData, to every handler even when
-    /// one fails, and commits the files they wrote as one batch. The settings keys they set are written at once.
+    /// one fails, and commits the files they wrote and every key changed since the last save as one batch.
     /// </summary>
     public void SaveAll() => Save(wait: true);
 
@@ -115,11 +119,10 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         finally
         {
             _saving = false;
-            if (_batch != null)
-            {
-                SaveQueue.Submit(_batch);
-                _batch = null;
-            }
+            var batch = _batch ?? new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
+            _batch = null;
+            batch.Keys = PlayerPrefs.TakeChanges();
+            SaveQueue.Submit(batch);
         }
         if (wait)
         {
@@ -191,7 +194,7 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     }
 
     /// <summary>
-    /// Writes a file of the save: into the batch of the save under way, or at once (waiting until it has landed).
+    /// Writes a file of the save: into the batch of the save under way, or with a whole save made now.
     /// <paramref name="content"/> makes the bytes when the batch lands, from data of its own; <paramref name="done"/>
     /// learns on the main thread whether the file landed. Nothing is written while level files are off.
     /// </summary>
@@ -204,14 +207,12 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         }
         if (_saving)
         {
-            _batch ??= new SaveBatch(LocalSave.persistentDataPath);
+            _batch ??= new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
             _batch.Add(path, content, kind, Track(path, done));
             return;
         }
-        var single = new SaveBatch(LocalSave.persistentDataPath);
-        single.Add(path, content, kind, Track(path, done));
-        SaveQueue.Submit(single);
-        SaveQueue.Wait();
+        // A file never lands on its own: the rest of the game is saved with it, so it agrees with the keys.
+        Save(wait: false, () => WriteFile(path, content, kind, done));
     }
 
     // A later write of the same path replaces the earlier one in its batch, so only the latest write clears the path.
