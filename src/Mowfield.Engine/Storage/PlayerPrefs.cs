@@ -9,18 +9,27 @@ public static class PlayerPrefs
 {
     private static IKeyValueStore _store = new MemoryKeyValueStore();
 
-    static PlayerPrefs() => Runtime.OnReset(static () => Use(new MemoryKeyValueStore()));
+    static PlayerPrefs() => Runtime.OnReset(static () =>
+    {
+        Use(new MemoryKeyValueStore());
+        Changes = 0;
+    });
+
+    /// <summary>How many sets and removals have been made through this class since the start, for noticing new ones.</summary>
+    public static long Changes { get; private set; }
 
     /// <summary>The store in use.</summary>
     public static IKeyValueStore Store => _store;
 
-    /// <summary>Replaces the store in use, disposing the previous one.</summary>
+    /// <summary>Replaces the store in use, disposing the previous one once the saves being written have landed.</summary>
     public static void Use(IKeyValueStore store)
     {
         var previous = _store;
         _store = store;
         if (!ReferenceEquals(previous, store))
         {
+            // A save still landing commits to the store it took its keys from.
+            SaveQueue.WaitForWrites();
             previous.Dispose();
         }
     }
@@ -41,19 +50,39 @@ public static class PlayerPrefs
     public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
 
     /// <summary>Stores an int under the key, replacing a value of any type; on disk with the next save.</summary>
-    public static void SetInt(string key, int value) => _store.SetInt(key, value);
+    public static void SetInt(string key, int value)
+    {
+        _store.SetInt(key, value);
+        Changes++;
+    }
 
     /// <summary>Stores a float under the key, replacing a value of any type; on disk with the next save.</summary>
-    public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
+    public static void SetFloat(string key, float value)
+    {
+        _store.SetFloat(key, value);
+        Changes++;
+    }
 
     /// <summary>Stores a string under the key, replacing a value of any type; on disk with the next save.</summary>
-    public static void SetString(string key, string value) => _store.SetString(key, value);
+    public static void SetString(string key, string value)
+    {
+        _store.SetString(key, value);
+        Changes++;
+    }
 
     /// <summary>Removes the key; a missing key is no error.</summary>
-    public static void DeleteKey(string key) => _store.DeleteKey(key);
+    public static void DeleteKey(string key)
+    {
+        _store.DeleteKey(key);
+        Changes++;
+    }
 
     /// <summary>Removes every key.</summary>
-    public static void DeleteAll() => _store.DeleteAll();
+    public static void DeleteAll()
+    {
+        _store.DeleteAll();
+        Changes++;
+    }
 
     /// <summary>True when changes wait for a save.</summary>
     public static bool HasChanges => _store.HasChanges;

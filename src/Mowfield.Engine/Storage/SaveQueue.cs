@@ -88,7 +88,8 @@ public static class SaveQueue
         }
     }
 
-    private static void WaitForWrites()
+    /// <summary>Waits until every submitted batch has been written, without running completions.</summary>
+    internal static void WaitForWrites()
     {
         Task tail;
         lock (Gate)

@@ -84,7 +84,7 @@ public sealed class BasketSaveTests
         game.StepSeconds(1f);
         var gold = CurrencyMgr.Instance.Gold;
 
-        Send.SendMsg(SendType.SaveData);
+        SaveDataMgr.Instance.SaveAll();
         game.Kill();
 
         Assert.Equal(gold, CurrencyMgr.Instance.Gold);
@@ -126,7 +126,7 @@ public sealed class BasketSaveTests
         Carry(8, kind: 1, level: 1);
         Sell(5);
 
-        Send.SendMsg(SendType.SaveData);
+        SaveDataMgr.Instance.SaveAll();
         game.Kill();
 
         Assert.Equal(StartGold, CurrencyMgr.Instance.Gold);
@@ -146,7 +146,7 @@ public sealed class BasketSaveTests
         game.Step();
         Assert.NotEqual(GrassState.Collected, piece.GrassState);
 
-        Send.SendMsg(SendType.SaveData);
+        SaveDataMgr.Instance.SaveAll();
         game.Kill();
 
         Assert.Equal([(3, 1)], Basket());

@@ -48,6 +48,9 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     private readonly Dictionary<string, int> _pendingWrites = new(StringComparer.Ordinal);
     private int _writeNumber;
 
+    // The settings changes counted when the last save took them; -1 until the first frame.
+    private long _changesSeen = -1;
+
     /// <summary>False when the settings run in memory: level files are then not written either, so a fresh session cannot overwrite a good save.</summary>
     public bool LevelFilesOn { get; private set; } = true;
 
@@ -77,8 +80,13 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     {
         SaveQueue.RunCompletions();
         _sinceSave += GameTime.unscaledDeltaTime;
-        // A key set outside a save reaches the disk only with a whole save, never on its own.
-        _requested |= PlayerPrefs.HasChanges;
+        // A key set during play (a switch, a hint flag) is saved at the next frame, and only with a whole save;
+        // what the start-up set waits for the first save.
+        if (_changesSeen < 0)
+        {
+            _changesSeen = PlayerPrefs.Changes;
+        }
+        _requested |= PlayerPrefs.Changes != _changesSeen;
         // One save in flight at a time: a slow disk delays the next one instead of piling batches up in memory.
         if ((_requested || _sinceSave >= AutoSaveSeconds) && !SaveQueue.Busy)
         {
@@ -119,10 +127,14 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         finally
         {
             _saving = false;
-            var batch = _batch ?? new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
-            _batch = null;
-            batch.Keys = PlayerPrefs.TakeChanges();
-            SaveQueue.Submit(batch);
+            if (_batch != null || PlayerPrefs.HasChanges)
+            {
+                var batch = _batch ?? new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
+                _batch = null;
+                batch.Keys = PlayerPrefs.TakeChanges();
+                SaveQueue.Submit(batch);
+            }
+            _changesSeen = PlayerPrefs.Changes;
         }
         if (wait)
         {
@@ -194,7 +206,8 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     }
 
     /// <summary>
-    /// Writes a file of the save: into the batch of the save under way, or with a whole save made now.
+    /// Writes a file of the save: into the batch of the save under way, or on its own without any key (waiting until
+    /// it has landed).
     /// <paramref name="content"/> makes the bytes when the batch lands, from data of its own; <paramref name="done"/>
     /// learns on the main thread whether the file landed. Nothing is written while level files are off.
     /// </summary>
@@ -211,8 +224,11 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
             _batch.Add(path, content, kind, Track(path, done));
             return;
         }
-        // A file never lands on its own: the rest of the game is saved with it, so it agrees with the keys.
-        Save(wait: false, () => WriteFile(path, content, kind, done));
+        // A file of its own, with no key: the game's saves never take this way, only tools and tests do.
+        var single = new SaveBatch(LocalSave.persistentDataPath);
+        single.Add(path, content, kind, Track(path, done));
+        SaveQueue.Submit(single);
+        SaveQueue.Wait();
     }
 
     // A later write of the same path replaces the earlier one in its batch, so only the latest write clears the path.
