@@ -54,7 +54,8 @@ public static class GameHost
         var store = SqliteKeyValueStore.Open(DataFolder.Combine(SqliteKeyValueStore.FileName));
         if (recovery.Keys is { } keys)
         {
-            if (store is SqliteKeyValueStore && store.Commit(keys) == KeyCommit.Committed)
+            keys.ApplyTo(store);
+            if (store is SqliteKeyValueStore && store.Commit(store.TakeChanges()) == KeyCommit.Committed)
             {
                 SaveJournal.Remove(DataFolder.Path);
             }
