@@ -60,12 +60,11 @@ public sealed class SavePointKillTests
     [Fact]
     public void A_level_left_at_a_travel_keeps_its_cut_grass_after_a_kill_right_after_the_travel_began()
     {
-        using var game = Prepare("travel");
+        using var game = TestGame.Start(() => LocalSave.SetInt(SaveKeys.LOG_LEVEL, 2));
         Cut(new Vector3(4f, 0f, 14f));
         var standing = LiveStanding();
 
         LevelMgr.Instance.MoveToLevel(2);
-        SaveQueue.Wait();
         game.Kill();
 
         Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_1", false));
