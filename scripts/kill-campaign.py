@@ -2,7 +2,7 @@
 """Kills the headless game while it plays and checks what the next start finds.
 
 Modes: "random" kills a bot-played game at a random moment; "inside" kills it at the N-th rename, fsync, unlink
-or write of a save (strace injects the signal); "hostile" starts the game on a folder with a made-up journal.
+or database write after a random moment (strace attaches then and sends the kill); "hostile" starts the game on a folder with a made-up journal.
 After each kill the folder is recovered the way the game does it (on a copy) and checked: every file readable, no
 mask flag without its masks, no star beyond the share its masks show cut, no level opened before the star that
 opens it, no more hay lying on a level than its cut grass made. Then the real game starts on the folder, and must
@@ -164,7 +164,9 @@ def problems(folder):
 
 
 def check(folder, game, log):
-    """(crashed, inconsistencies) of a folder left by a kill."""
+    """(crashed, inconsistencies, log length, whether a save was cut off) of a folder left by a kill."""
+    inside = os.path.exists(os.path.join(folder, "save.journal")) or any(
+        TEMPORARY.match(f) for _, _, files in os.walk(folder) for f in files)
     copy = tempfile.mkdtemp(prefix="mowfield-check-")
     try:
         shutil.copytree(folder, copy, dirs_exist_ok=True, symlinks=True)
@@ -184,19 +186,30 @@ def check(folder, game, log):
         found.append(f"temporaries left after a start: {after}")
     if re.search(r"could not be read|is incomplete", text[log:]):
         found.append("a start found a broken file: " + re.findall(r"[^\n]*(?:could not be read|is incomplete)[^\n]*", text[log:])[0])
-    return crashed, found, len(text)
+    return crashed, found, len(text), inside
 
 
 def play(game, folder, seconds, inject=None):
+    """Plays for about <seconds>, then kills: at once, or (inject) at the next such call of any thread."""
     command = [game, "--headless", "--autoplay", "--frames", "100000000", "--data-dir", folder]
-    if inject:
-        command = ["strace", "-f", "-qq", "-o", "/dev/null", "--seccomp-bpf", "-e", f"trace={inject[0]}",
-                   "-e", f"inject={inject[0]}:signal=KILL:when={inject[1]}"] + command
     process = subprocess.Popen(command, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, start_new_session=True)
     try:
         process.wait(timeout=seconds)
     except subprocess.TimeoutExpired:
-        os.killpg(process.pid, signal.SIGKILL)
+        if inject:
+            # Attached now, strace kills the game at the next call it names, wherever that is in a save.
+            tracer = subprocess.Popen(["strace", "-f", "-qq", "-o", "/dev/null", "-p", str(process.pid), "-e", f"trace={inject}",
+                                       "-e", f"inject={inject}:signal=KILL:when=1"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+            try:
+                process.wait(timeout=30)
+            except subprocess.TimeoutExpired:
+                pass
+            tracer.kill()
+            tracer.wait()
+        try:
+            os.killpg(process.pid, signal.SIGKILL)
+        except ProcessLookupError:
+            pass
         process.wait()
 
 
@@ -234,7 +247,7 @@ def main():
     rng = random.Random(args.seed)
     base = tempfile.mkdtemp(prefix=f"mowfield-{args.mode}-")
     folder = os.path.join(base, "d")
-    tally = {"tries": 0, "clean": 0, "crash": 0, "inconsistent": 0}
+    tally = {"tries": 0, "clean": 0, "crash": 0, "inconsistent": 0, "inside a save": 0}
     log = 0
     for attempt in range(args.tries):
         if attempt % 10 == 0:
@@ -245,11 +258,11 @@ def main():
         if args.mode == "random":
             play(args.game, folder, rng.uniform(0.3, 4))
         elif args.mode == "inside":
-            call = rng.choice(["rename", "fsync", "unlink", "pwrite64", "write"])
-            play(args.game, folder, 40, (call, rng.randint(1, 60)))
+            play(args.game, folder, rng.uniform(0.3, 4), rng.choice(["rename", "fsync", "unlink", "pwrite64"]))
         else:
             hostile_journal(folder, rng)
-        crashed, found, log = check(folder, args.game, log)
+        crashed, found, log, inside = check(folder, args.game, log)
+        tally["inside a save"] += inside
         tally["tries"] += 1
         tally["crash"] += crashed
         tally["inconsistent"] += bool(found)
