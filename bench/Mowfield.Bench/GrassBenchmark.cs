@@ -77,7 +77,7 @@ internal sealed class GrassBenchmark : IBenchmark
                 Settle();
             }
         }
-        return Sampling.MedianSeconds(50, 401, () => field.CutAllGrassByCircle(position, Vector3.UnitZ, Radius), Prepare);
+        return Sampling.MedianSeconds(50, 401, () => field.CutAllGrassByCircle(position, Radius), Prepare);
     }
 
     /// <summary>Sends the new hay back to the pool, as collecting would, so later cuts reuse pieces.</summary>

@@ -19,6 +19,9 @@ public static class DesktopHost
     /// <summary>The log file's name in the data folder.</summary>
     public const string LogFileName = "mowfield.log";
 
+    /// <summary>The exit code of a run ended by an exception nothing else caught; the log holds its report.</summary>
+    public const int UnexpectedErrorExitCode = 3;
+
     private const float HeadlessStep = 1f / 60f;
 
     /// <summary>Frames left out of the figures: start-up and first-use compilation would swamp the 1 % low.</summary>
@@ -97,6 +100,12 @@ public static class DesktopHost
                 PrintStats(stats);
             }
             return 0;
+        }
+        catch (Exception failure)
+        {
+            // Left to the runtime, the report would reach only the console of whoever started the game.
+            Debug.LogError($"The game stopped on an unexpected error: {failure}");
+            return UnexpectedErrorExitCode;
         }
         finally
         {

@@ -106,7 +106,9 @@ public sealed unsafe class MeshPass : IDisposable
         {
             return;
         }
+#pragma warning disable CA2000 // The cache owns the upload: it is freed when evicted, changed or at dispose.
         var gpu = Upload(mesh);
+#pragma warning restore CA2000
         if (gpu == null)
         {
             return;
@@ -213,7 +215,9 @@ public sealed unsafe class MeshPass : IDisposable
         }
         try
         {
+#pragma warning disable CA2000 // Added to the cache below, which frees it when evicted, changed or at dispose.
             gpu = new GpuMesh(mesh) { LastUsedFrame = _frame };
+#pragma warning restore CA2000
         }
         catch (InvalidOperationException e)
         {

@@ -16,5 +16,6 @@ public sealed class Terrain : Component
     /// Height of the surface at a world point, measured from the terrain's origin (add <see cref="GetPosition"/>'s y
     /// for a world height). The surface is flat, so this is 0 everywhere.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers ask at a point, as they would of a shaped surface.")]
     public float SampleHeight(Vector3 worldPosition) => 0f;
 }

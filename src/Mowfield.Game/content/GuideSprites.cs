@@ -27,10 +27,10 @@ internal static class GuideSprites
     private static void DrawHand(SKCanvas canvas)
     {
         using var path = new SKPath();
-        path.AddRoundRect(new SKRoundRect(new SKRect(50f, 8f, 72f, 80f), 11f));
-        path.AddRoundRect(new SKRoundRect(new SKRect(30f, 56f, 98f, 118f), 20f));
-        path.AddRoundRect(new SKRoundRect(new SKRect(72f, 44f, 92f, 80f), 10f));
-        path.AddRoundRect(new SKRoundRect(new SKRect(14f, 60f, 36f, 96f), 10f));
+        path.AddRoundRect(new SKRect(50f, 8f, 72f, 80f), 11f, 11f);
+        path.AddRoundRect(new SKRect(30f, 56f, 98f, 118f), 20f, 20f);
+        path.AddRoundRect(new SKRect(72f, 44f, 92f, 80f), 10f, 10f);
+        path.AddRoundRect(new SKRect(14f, 60f, 36f, 96f), 10f, 10f);
         using var merged = path.Simplify();
         var simple = merged ?? path;
         using var rim = new SKPaint { IsAntialias = true, Color = new SKColor(40, 40, 40, 220), Style = SKPaintStyle.Stroke, StrokeWidth = 7f, StrokeJoin = SKStrokeJoin.Round };

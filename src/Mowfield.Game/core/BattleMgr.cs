@@ -5,22 +5,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 {
     public BattleState state { get; internal set; } = BattleState.Wait;
 
-    public void Init()
-    {
-    }
-
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
-
-    public void Clear()
-    {
-    }
-
     /// <summary>Lets the managers' frame steps run from now on.</summary>
     public void StartBattle() => state = BattleState.Game;
 }

@@ -6,6 +6,4 @@ public enum GameState
     None = 0,
     Loading = 1,
     Main = 2,
-    Battle = 3,
-    GameOver = 4,
 }

@@ -39,12 +39,6 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
                 WindowMgr.Instance.OpenWindow<MainWindow>();
                 BattleMgr.Instance.StartBattle();
                 break;
-            case GameState.Battle:
-                WindowMgr.Instance.OpenWindow<BattleWindow>();
-                break;
-            case GameState.GameOver:
-                WindowMgr.Instance.OpenWindow<GameOverWindow>();
-                break;
             default:
                 Debug.LogError("Undefined:" + next);
                 break;

@@ -20,7 +20,7 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         Debug.Log(" Launch Awake Begin......");
         Debug.Log(" VelkFrameWork Version:0.1.5");
-        var culture = CultureInfo.CreateSpecificCulture("en-US");
+        var culture = NumberCulture();
         CultureInfo.DefaultThreadCurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentUICulture = culture;
         CultureInfo.CurrentCulture = culture;
@@ -68,6 +68,21 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         SaveDataMgr.Instance.SaveAll();
         Send.SendMsgToEach(SendType.QuitGame);
+    }
+
+    // Numbers are formatted and read with a point as decimal separator. A machine without culture data (globalization
+    // in invariant mode, as on many containers) has no "en-US"; the invariant culture writes numbers the same way.
+    private static CultureInfo NumberCulture()
+    {
+        try
+        {
+            return CultureInfo.CreateSpecificCulture("en-US");
+        }
+        catch (CultureNotFoundException)
+        {
+            Debug.Log("The culture en-US is not available on this machine; numbers use the invariant culture.");
+            return CultureInfo.InvariantCulture;
+        }
     }
 
     private void InitClient()

@@ -16,7 +16,6 @@ public static class ManagerTable
     [
         new(() => SaveDataMgr.Instance.Init(), () => SaveDataMgr.Instance.OnUpdate(), 6),
         new(() => ObjectPool.Instance.Init()),
-        new(() => BattleMgr.Instance.Init()),
         new(() => CurrencyMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
         new(() => PropMgr.Instance.Init(), () => PropMgr.Instance.OnUpdate(), 5),

@@ -3,7 +3,7 @@ using Mowfield.Engine;
 namespace Mowfield.Game.Core;
 
 /// <summary>A plain manager created lazily on first access; the runtime reset forgets it.</summary>
-public abstract class Singleton<T> : ISingleton where T : class, new()
+public abstract class Singleton<T> where T : class, new()
 {
     private static T? _instance;
 

@@ -125,7 +125,7 @@ public sealed class BGGrassCutManager : Component
         else
         {
             m_grassSaveData = LocalSave.GetBool(GetSaveKey(GRASS_SAVE_DATA), false);
-            m_grassCount = LocalSave.GetInt(GetSaveKey(GRASS_COUNT), 0);
+            m_grassCount = SaveRange.Int(GetSaveKey(GRASS_COUNT), 0, 0, int.MaxValue);
         }
         // A pooled object may come back for another level: anything not read from a mask starts from the template.
         unsaved = false;
@@ -246,19 +246,19 @@ public sealed class BGGrassCutManager : Component
     public int GetGrassID(int layer) => layer < GrassIDList.Count ? GrassIDList[layer] : 0;
 
     /// <summary>Cuts a circle out of every layer.</summary>
-    public void CutAllGrassByCircle(Vector3 position, Vector3 forward, float radius)
+    public void CutAllGrassByCircle(Vector3 position, float radius)
     {
         for (var layer = 0; layer < layerCount; layer++)
         {
             if (detailMapDic.TryGetValue(layer, out var grid))
             {
-                CutGrassByCircle(layer, position, forward, radius, grid);
+                CutGrassByCircle(layer, position, radius, grid);
             }
         }
     }
 
     /// <summary>Clears the cells of one layer inside the circle; every sixth cleared cell becomes a hay spawn point.</summary>
-    public void CutGrassByCircle(int detailLayer, Vector3 position, Vector3 forward, float radius, int[,]? detailMap)
+    public void CutGrassByCircle(int detailLayer, Vector3 position, float radius, int[,]? detailMap)
     {
         if (m_Terrain?.terrainData is not { } data || !isActiveAndEnabled || position.Z <= CutLimitZ
             || detailMap == null || detailMap.Length == 0)
@@ -342,22 +342,6 @@ public sealed class BGGrassCutManager : Component
             var effect = particles.CreateParticleGrass(ParticleType.GrassCut_01, position);
             effect?.GetComponent<EffectProxy>()?.SetIndex(grassID);
         }
-    }
-
-    public void CutGrassBySector(int detailLayer, Vector3 position, Vector3 forward, float radius, float degree, int[,]? detailMap)
-    {
-    }
-
-    public void CutAllGrassBySector(Vector3 position, Vector3 forward, float radius, float degree)
-    {
-    }
-
-    public void CutGrassByRect(int detailLayer, Vector3 position, Vector3 forward, float width, float length, int[,]? detailMap)
-    {
-    }
-
-    public void CutAllGrassByRect(Vector3 position, Vector3 forward, float width, float length)
-    {
     }
 
     /// <summary>The cells equal to 1 over every layer; other values are grass the level does not count.</summary>

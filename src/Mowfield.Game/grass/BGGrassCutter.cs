@@ -10,28 +10,13 @@ namespace Mowfield.Game.Grass;
 /// </summary>
 public sealed class BGGrassCutter : Component
 {
-    /// <summary>Not consulted by the circle cut.</summary>
-    public int terrainLayer { get; set; } = -1;
-
     public BGGrassProcessingType processingType { get; set; } = BGGrassProcessingType.Once;
 
     /// <summary>Least seconds between two cuts in the timed modes.</summary>
     public float updateStep { get; set; } = 0.15f;
 
-    /// <summary>Not consulted by the circle cut, which cuts every layer.</summary>
-    public BGGrassCutTpye cutType { get; set; } = BGGrassCutTpye.AllLayers;
-
-    /// <summary>Not consulted by the circle cut.</summary>
-    public int cutLayer { get; set; }
-
-    public BGGrassCutShape cutShape { get; set; } = BGGrassCutShape.Circle;
-
     /// <summary>Circle radius in world units; the machine sets it from its upgrades.</summary>
     public float radius { get; set; } = 3f;
-
-    public float degree { get; set; } = 90f;
-    public float width { get; set; } = 2f;
-    public float length { get; set; } = 4f;
 
     /// <summary>Largest vertical distance between the cut centre and the terrain surface.</summary>
     public float maxHeight { get; set; } = 3f;
@@ -87,7 +72,7 @@ public sealed class BGGrassCutter : Component
     /// <summary>One cut now.</summary>
     public void Cut() => CutGrassByType();
 
-    /// <summary>One cut with the configured shape on every known terrain; a terrain without an active manager, or too far below, ends the pass.</summary>
+    /// <summary>One circle cut, through every layer, on every known terrain; a terrain without an active manager, or too far below, ends the pass.</summary>
     public void CutGrassByType()
     {
         var center = transform.position + (transform.forward * centerOffsetZ) + (transform.right * centerOffsetX);
@@ -106,30 +91,8 @@ public sealed class BGGrassCutter : Component
             {
                 return;
             }
-            switch (cutShape)
-            {
-                case BGGrassCutShape.Circle:
-                    CutGrassByCircle(manager, center);
-                    break;
-                case BGGrassCutShape.Sector:
-                    CutGrassBySector(manager, center);
-                    break;
-                case BGGrassCutShape.Rect:
-                    CutGrassByRect(manager, center);
-                    break;
-            }
+            manager.CutAllGrassByCircle(center, radius);
         }
-    }
-
-    public void CutGrassByCircle(BGGrassCutManager grassCutManager, Vector3 centerPos) =>
-        grassCutManager.CutAllGrassByCircle(centerPos, transform.forward, radius);
-
-    public void CutGrassBySector(BGGrassCutManager grassCutManager, Vector3 centerPos)
-    {
-    }
-
-    public void CutGrassByRect(BGGrassCutManager grassCutManager, Vector3 centerPos)
-    {
     }
 
     public void AddTerrain(Terrain terrain)

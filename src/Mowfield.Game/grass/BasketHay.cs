@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
@@ -66,15 +67,21 @@ public static class BasketHay
     private static void AddToBasket(PlayerItemView player, List<GrassData> records)
     {
         var grassMgr = GrassMgr.Instance;
+        var unsound = 0;
         foreach (var data in records)
         {
             if (!GrassMgr.IsKnownKind(data.Index) || !data.IsSound())
             {
+                unsound++;
                 continue;
             }
             var piece = grassMgr.CreateGrass(data.SpawnPos, data.Level);
             piece.SetColor(data.Index, grassMgr.mat1List[data.Index], grassMgr.mat2List[data.Index]);
             player.AddSaveCollectGrass(piece);
+        }
+        if (unsound > 0)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} carried hay piece(s) hold numbers out of range or an unknown kind and are dropped", unsound));
         }
     }
 

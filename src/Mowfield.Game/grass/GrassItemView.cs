@@ -84,7 +84,7 @@ public sealed class GrassItemView : IDataInfo
     }
 
     /// <summary>Pops the piece out of the ground: a spinning hop that lands where it was cut out, at height 0.4.</summary>
-    public void DropGrass(Vector3 playerPos)
+    public void DropGrass()
     {
         ItemGO.SetActive(true);
         spawnPos.Y = GroundHeight;

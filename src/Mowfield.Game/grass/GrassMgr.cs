@@ -156,13 +156,12 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     /// <summary>One cut that cleared at least one cell: hay at each position, the slow-down and the cutting states.</summary>
     public void AddGrass(List<Vector3> grassCutPosList, int level, int grassID)
     {
-        if (PlayerMgr.Instance.ItemView is not { } player)
+        if (PlayerMgr.Instance.ItemView == null)
         {
             return;
         }
         cutPositions.Clear();
         cutPositions.AddRange(grassCutPosList);
-        var playerPos = player.Trans.position;
         var levelMgr = LevelMgr.Instance;
         var props = PropMgr.Instance;
         foreach (var p in cutPositions)
@@ -176,7 +175,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             {
                 piece.SetColor(grassID, mat1List[grassID], mat2List[grassID]);
             }
-            piece.DropGrass(playerPos);
+            piece.DropGrass();
             props.AddRandomCount(p);
         }
         GrassLevel = GetGrassLevel();
@@ -309,7 +308,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         {
             var child = fruitRoot.GetChild(index).gameObject;
             var key = GetFruitSaveKey(levelID, index);
-            if (LocalSave.GetInt(key, 0) == 1)
+            if (LocalSave.GetBool(key, false))
             {
                 if (!isReset)
                 {
@@ -340,8 +339,6 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         var x = UpgradeMgr.Instance.GetGrassCutterPower() / (float)((30 * levelID) + (20 * GrassID) + 10);
         return x >= 1f ? CUT_GRASS_SPEED : 0.35f * x;
     }
-
-    public void SetGrassID(int grassID) => GrassID = grassID;
 
     public void OnSetGrassCount(object[] objs) => (originCount, m_totalCount) = MsgPayload.SetGrassCount(objs);
 

@@ -31,11 +31,10 @@ public sealed class LevelInfo
     public LevelInfo(int _levelID)
     {
         LevelID = _levelID;
-        m_starCount = LocalSave.GetInt(GetSaveKey(STAR_COUNT), 0);
+        m_starCount = SaveRange.Int(GetSaveKey(STAR_COUNT), 0, 0, MAX_START);
         m_resetLevel = LocalSave.GetBool(GetSaveKey(RESET_LEVEL), false);
-        m_refreshTime = long.TryParse(LocalSave.GetString(GetSaveKey(LEVEL_REFRESH_TIME), "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var time)
-            ? time
-            : 0L;
+        m_refreshTime = SaveRange.Stamp(GetSaveKey(LEVEL_REFRESH_TIME));
+        HoldBackAtMostFromNow();
         Refresh();
     }
 
@@ -71,7 +70,6 @@ public sealed class LevelInfo
             m_starCount = v;
             RefreshLast();
             LocalSave.SetInt(GetSaveKey(STAR_COUNT), v);
-            Send.SendMsg(SendType.LevelStartChange, v);
         }
     }
 
@@ -166,6 +164,7 @@ public sealed class LevelInfo
     /// <summary>Ends a finished clock: the level regrows at its next creation. The level being played never regrows.</summary>
     public void CheckUnlockTimeProgress()
     {
+        HoldBackAtMostFromNow();
         if (State == LevelState.Unlock && !IsLast && GetUnlockTimeProgress() >= 1f)
         {
             ResetLevel = true;
@@ -190,6 +189,21 @@ public sealed class LevelInfo
         }
         Send.SendMsg(SendType.MoveToChooseLevel, LevelID);
         WindowMgr.Instance.CloseWindow<MapWindow>();
+    }
+
+    // A clock that started in the future (the system clock set back, a hand-edited stamp) would hold the level back
+    // for the clock's whole lead, for ever with a stamp far enough ahead: it starts again from now, so the level
+    // regrows at most the regrowth delay from now.
+    private void HoldBackAtMostFromNow()
+    {
+        var now = TimeMgr.GetTimeStamp(true);
+        if (m_refreshTime <= now)
+        {
+            return;
+        }
+        Debug.LogWarning(string.Format(CultureInfo.InvariantCulture,
+            "The regrowth clock of level {0} started {1} s in the future; it starts again now", LevelID, m_refreshTime - now));
+        RefreshTime = now;
     }
 
     private void ReachGoldStar(int stars)

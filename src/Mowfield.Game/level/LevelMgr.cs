@@ -35,7 +35,6 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     private GameObject? currentLevelGO;
     private LevelInfo? m_levelInfo;
     private GameObject? lastLevelGO;
-    private GameObject? envGO;
     private Sequence? sequence;
     private float curCutDownTime;
     private readonly List<MapSellView> mapSellViewList = [];
@@ -46,7 +45,6 @@ public sealed class LevelMgr : Singleton<LevelMgr>
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.AddLevel, OnAddLevel)
             .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
-            .On(SendType.MoveToNextLevel, OnMoveToNextLevel)
             .On(SendType.ClearComplete, OnClearComplete)
             .On(SendType.RefreshLevelInfo, OnRefreshLevelInfo);
         finishMove = FinishMove;
@@ -114,7 +112,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public void Init()
     {
-        m_logLevel = LocalSave.GetInt(LOG_LEVEL, 1);
+        // Below 1 the next level never unlocks; above 35 the map would open levels that do not exist.
+        m_logLevel = SaveRange.Int(LOG_LEVEL, 1, 1, MAX_WORLD_LEVEL);
         m_useLevel = LocalSave.GetInt(USE_LEVEL, 1);
         if (m_useLevel is < 1 or > MAX_WORLD_LEVEL)
         {
@@ -124,7 +123,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         }
         m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
         m_tipMap = LocalSave.GetBool(TIP_MAP, true);
-        envGO = ObjectPool.Instance.Get("Env", "Env", false);
+        ObjectPool.Instance.Get("Env", "Env", false);
         InitLevelDic();
         CreateLevel(false);
         InitMsg();
@@ -301,8 +300,6 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     }
 
     public void OnMoveToChooseLevel(object[] objs) => MoveToLevel(MsgPayload.MoveToChooseLevel(objs));
-
-    public void OnMoveToNextLevel(object[] objs) => MoveToLevel(LogLevel);
 
     public void OnClearComplete(object[] objs)
     {

@@ -45,8 +45,6 @@ public sealed class StarItemView : IDataInfo
     }
 
     /// <summary>Whether the star shows as earned.</summary>
-    public bool IsLit => lit;
-
     /// <summary>Whether the star's reward shows as paid.</summary>
     public bool RewardTaken => taken.activeSelf;
 

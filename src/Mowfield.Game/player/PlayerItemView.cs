@@ -112,7 +112,7 @@ public sealed partial class PlayerItemView
     }
 
     /// <summary>Turns towards a heading (degrees, 0 = +z, 90 = +x) the shorter way and starts driving.</summary>
-    public void SetDir(float target_angle, float Offset)
+    public void SetDir(float target_angle)
     {
         rotateTW?.Kill();
         var c = Trans.localEulerAngles.Y;

@@ -10,7 +10,6 @@ namespace Mowfield.Game.Player;
 /// </summary>
 public sealed class PlayerMgr : Singleton<PlayerMgr>
 {
-    public const int SELL_GOLD = 1;
     public const float ShopMoveTime = 0.25f;
     public const float BoatMoveTime = 1f;
 
@@ -43,8 +42,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             .On(SendType.PetLevelChange, OnPetLevelChange)
             .On(SendType.PetWinClose, OnPetWinClose)
             .On(SendType.ChooseSkinChange, OnChooseSkinChange)
-            .On(SendType.SkinWinClose, OnSkinWinClose)
-            .On(SendType.SellComplete, OnSellComplete);
+            .On(SendType.SkinWinClose, OnSkinWinClose);
     }
 
     public PlayerItemView? ItemView => itemView;
@@ -119,7 +117,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
         var e = MsgPayload.CtrlDrag(objs);
         dragPos = new Vector3(e.position.X, e.position.Y, 0f);
-        itemView?.SetDir(DragAngle(downPos, dragPos), Vector3.Distance(dragPos, downPos));
+        itemView?.SetDir(DragAngle(downPos, dragPos));
     }
 
     private void OnCtrlUp(object[] objs) => Stop();
@@ -245,6 +243,4 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             itemView.SetMagnet(true);
         }
     }
-
-    private void OnSellComplete(object[] objs) => CurrencyMgr.Instance.AddGold(SELL_GOLD);
 }

@@ -41,7 +41,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public void Init()
     {
-        m_gold = LocalSave.GetInt(GOLD, 0);
+        m_gold = SaveRange.Int(GOLD, 0, 0, int.MaxValue);
         InitMsg();
     }
 

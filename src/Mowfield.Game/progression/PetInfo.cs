@@ -13,7 +13,7 @@ public sealed class PetInfo
     {
         RefShopPet = refShopPet;
         // A hand-edited save or a table whose top level was lowered must not pay beyond the table.
-        m_level = Math.Clamp(LocalSave.GetInt(GetSaveKey(PET_LEVEL), 0), 0, Math.Max(0, refShopPet.MaxLevel));
+        m_level = SaveRange.Int(GetSaveKey(PET_LEVEL), 0, 0, Math.Max(0, refShopPet.MaxLevel));
         Refresh();
     }
 
@@ -41,8 +41,8 @@ public sealed class PetInfo
     public void Refresh() =>
         State = PetMgr.Instance.UsePetID == ID && m_level >= 1 ? PetState.Use : m_level < 1 ? PetState.Lock : PetState.Unlock;
 
-    /// <summary>The pet's bonus to its attribute at the current level.</summary>
-    public int GetAddVlaue() => RefShopPet.BaseValue + (RefShopPet.AddValue * Level);
+    /// <summary>The pet's bonus to its attribute at the current level, worked out in 64 bits: never below 0, never wrapped.</summary>
+    public int GetAddVlaue() => SaveRange.NonNegative(RefShopPet.BaseValue + ((long)RefShopPet.AddValue * Level));
 
     public string GetDes() => State == PetState.Lock
         ? "???"

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mowfield.Game.Progression;
 
 /// <summary>
@@ -53,7 +55,7 @@ public sealed class PetMgr : Singleton<PetMgr>
 
     public void Init()
     {
-        m_usePet = LocalSave.GetInt(USE_PET, NoPet);
+        m_usePet = SaveRange.Int(USE_PET, NoPet, int.MinValue, int.MaxValue);
         InitList();
         SetCurrentPet();
         if (ChoosePetInfo == null && m_usePet != NoPet)
@@ -112,11 +114,30 @@ public sealed class PetMgr : Singleton<PetMgr>
         return ChoosePetInfo.GetAddVlaue();
     }
 
+    private bool IsOwned(int id)
+    {
+        foreach (var info in petInfoList)
+        {
+            if (info.ID == id)
+            {
+                return info.State != PetState.Lock;
+            }
+        }
+        return false;
+    }
+
     private void OnTryOpenPet(object[] objs) => WindowMgr.Instance.OpenWindow<PetWindow>();
 
     private void OnChoosePet(object[] objs)
     {
-        UsePetID = MsgPayload.ChoosePet(objs);
+        var id = MsgPayload.ChoosePet(objs);
+        // Only a pet the player owns can go into use: saving another would leave the pet shown and the bonus paid apart.
+        if (!IsOwned(id))
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Pet {0} is not unlocked and cannot go into use", id));
+            return;
+        }
+        UsePetID = id;
         RefreshInfo();
         SetCurrentPet();
         ChoosePet = UsePetID;

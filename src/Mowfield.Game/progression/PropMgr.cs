@@ -22,8 +22,7 @@ public sealed class PropMgr : Singleton<PropMgr>
     public PropMgr()
     {
         _msgs = new MsgSubscriptions()
-            .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
-            .On(SendType.MoveToNextLevel, OnMoveToNextLevel);
+            .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel);
     }
 
     /// <summary>The timer of every kind.</summary>
@@ -153,6 +152,4 @@ public sealed class PropMgr : Singleton<PropMgr>
     }
 
     private void OnMoveToChooseLevel(object[] objs) => ClearAllData();
-
-    private void OnMoveToNextLevel(object[] objs) => ClearAllData();
 }

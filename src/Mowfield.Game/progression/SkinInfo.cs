@@ -10,7 +10,8 @@ public sealed class SkinInfo
     public SkinInfo(RefShopSkin refShopSkin)
     {
         RefShopSkin = refShopSkin;
-        m_adCount = LocalSave.GetInt(GetSaveKey(AD_COUNT), 0);
+        // A negative count would make a skin take more adverts than it asks for.
+        m_adCount = SaveRange.Int(GetSaveKey(AD_COUNT), 0, 0, int.MaxValue);
         Refresh();
     }
 

@@ -47,7 +47,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
 
     public void Init()
     {
-        m_useSkin = LocalSave.GetInt(USE_SKIN, DefaultSkin);
+        m_useSkin = SaveRange.Int(USE_SKIN, DefaultSkin, int.MinValue, int.MaxValue);
         InitList();
         // A machine dressed in an id that is not on offer has no model to wear: it would be invisible and could not cut.
         if (!IsOffered(m_useSkin))

@@ -10,7 +10,8 @@ public sealed class UpgradeInfo
     public UpgradeInfo(RefUpgrade refUpgrade)
     {
         RefUpgrade = refUpgrade;
-        m_level = LocalSave.GetInt(GetSaveKey(), 0);
+        // A level beyond the table's top (or below 0) would price and size the machine from rungs that do not exist.
+        m_level = SaveRange.Int(GetSaveKey(), 0, 0, Math.Max(0, refUpgrade.MaxLevel));
     }
 
     public RefUpgrade RefUpgrade { get; }
@@ -29,11 +30,11 @@ public sealed class UpgradeInfo
 
     public string GetSaveKey() => SaveKeys.Upgrade(RefUpgrade.UpgradeID);
 
-    /// <summary>The row's contribution to its attribute at the current level.</summary>
-    public int GetAddVlaue() => RefUpgrade.BaseValue + (RefUpgrade.AddValue * Level);
+    /// <summary>The row's contribution to its attribute at the current level, worked out in 64 bits: never below 0, never wrapped.</summary>
+    public int GetAddVlaue() => SaveRange.NonNegative(RefUpgrade.BaseValue + ((long)RefUpgrade.AddValue * Level));
 
-    /// <summary>The price of the next level.</summary>
-    public int GetCost() => RefUpgrade.BaseCost + (RefUpgrade.AddCost * Level);
+    /// <summary>The price of the next level, worked out in 64 bits: never below 0 (a purchase never pays), never wrapped.</summary>
+    public int GetCost() => SaveRange.NonNegative(RefUpgrade.BaseCost + ((long)RefUpgrade.AddCost * Level));
 
     /// <summary>The share of the levels bought; a row without levels to buy counts as full rather than dividing by zero.</summary>
     public float GetFill() => RefUpgrade.MaxLevel <= 0 ? 1f : (float)Level / RefUpgrade.MaxLevel;

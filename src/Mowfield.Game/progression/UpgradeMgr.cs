@@ -73,7 +73,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public static int GetAttributeValue(List<UpgradeInfo> list, AttributeType type)
     {
-        var sum = 0;
+        var sum = 0L;
         foreach (var info in list)
         {
             if (info.RefUpgrade.AttributeType == type)
@@ -81,7 +81,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
                 sum += info.GetAddVlaue();
             }
         }
-        return sum;
+        return SaveRange.NonNegative(sum);
     }
 
     public static int GetAttributeValueFromID(List<UpgradeInfo> list, int upgradeID)
@@ -96,11 +96,11 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         return 0;
     }
 
-    public int GetGrassCutterPower() => PetMgr.Instance.GetPetAttribute(AttributeType.Power) + GetAttributeValue(GrassCutterInfoList, AttributeType.Power);
+    public int GetGrassCutterPower() => SaveRange.NonNegative((long)PetMgr.Instance.GetPetAttribute(AttributeType.Power) + GetAttributeValue(GrassCutterInfoList, AttributeType.Power));
 
-    public int GetMowerSpeed() => PetMgr.Instance.GetPetAttribute(AttributeType.Speed) + GetAttributeValue(MowerInfoList, AttributeType.Speed);
+    public int GetMowerSpeed() => SaveRange.NonNegative((long)PetMgr.Instance.GetPetAttribute(AttributeType.Speed) + GetAttributeValue(MowerInfoList, AttributeType.Speed));
 
-    public int GetMowerCapacity() => PetMgr.Instance.GetPetAttribute(AttributeType.Capacity) + GetAttributeValue(MowerInfoList, AttributeType.Capacity);
+    public int GetMowerCapacity() => SaveRange.NonNegative((long)PetMgr.Instance.GetPetAttribute(AttributeType.Capacity) + GetAttributeValue(MowerInfoList, AttributeType.Capacity));
 
     public int GetMachineSpeed() => GetAttributeValue(MachineInfoList, AttributeType.Speed);
 

@@ -63,9 +63,6 @@ public sealed class FxCoinProxy : Component
         tweener = Tween.Move(transform, targetPos, Vector3.Distance(transform.position, targetPos) / (speed * ScreenUnit)).OnComplete(arrived);
     }
 
-    /// <summary>The pointer passing over a coin collects it at once.</summary>
-    public void PointerEnter(PointerEventData data) => Collect();
-
     public void ClearData()
     {
         tweener?.Kill();

@@ -6,14 +6,6 @@ public static class MyBezier
     /// <summary>Samples per input point.</summary>
     public const int baseCount = 3;
 
-    /// <summary>A sampled track of n × <see cref="baseCount"/> + 1 points from the first point of the track to its last.</summary>
-    public static Vector3[] GetTrackPoint(Vector3[] track)
-    {
-        var result = new Vector3[(track.Length * baseCount) + 1];
-        FillTrackPoint(track, PathControlPointGenerator(track), result);
-        return result;
-    }
-
     /// <summary>The track with one extra point at each end so the curve passes through every point; a closed track loops.</summary>
     public static Vector3[] PathControlPointGenerator(Vector3[] path)
     {

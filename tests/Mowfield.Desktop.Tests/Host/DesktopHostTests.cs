@@ -12,6 +12,9 @@ public sealed class DesktopHostTests : IDisposable
 
     public DesktopHostTests() => Runtime.Reset();
 
+    // Where a link in the data folder may point: beside the folder, never inside it.
+    private string Outside => _folder + "-outside";
+
     public void Dispose()
     {
         Runtime.Reset();
@@ -19,6 +22,7 @@ public sealed class DesktopHostTests : IDisposable
         {
             Directory.Delete(_folder, recursive: true);
         }
+        File.Delete(Outside);
     }
 
     [Theory]
@@ -110,6 +114,111 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(2, code);
         Assert.False(started);
         Assert.StartsWith("Another game is already running on the data folder", errors, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> LockFilesThatAreNoPlainFile => new()
+    {
+        { "a folder", "is a folder, not a plain file" },
+        { "a dangling link", "is a link, not a plain file" },
+        { "a link to a file", "is a link, not a plain file" },
+        { "a pipe", "is not a plain file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockFilesThatAreNoPlainFile))]
+    public void A_lock_file_that_is_no_plain_file_is_refused_with_one_clear_line_and_exit_code_2(string kind, string says)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        Directory.CreateDirectory(_folder);
+        var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(lockFile);
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(lockFile, Outside);
+                break;
+            case "a link to a file":
+                File.WriteAllText(Outside, "not the game's");
+                File.CreateSymbolicLink(lockFile, Outside);
+                break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [lockFile]))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+        }
+
+        var (code, started, errors) = RunOneHeadlessFrame(_folder);
+
+        Assert.Equal(2, code);
+        Assert.False(started);
+        Assert.Equal($"The lock file {lockFile} {says}; remove it and start the game again.", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)).TrimEnd());
+        Assert.Equal(kind == "a link to a file" ? "not the game's" : null, File.Exists(Outside) ? File.ReadAllText(Outside) : null);
+    }
+
+    [Fact]
+    public void The_lock_file_left_by_an_earlier_game_is_taken_again()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, DataFolderLock.FileName), "");
+
+        var (code, started, errors) = RunOneHeadlessFrame(_folder);
+
+        Assert.Equal(0, code);
+        Assert.True(started);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void The_lock_file_is_opened_without_following_links_and_locked_by_one_process_at_a_time()
+    {
+        if (!UnixNoFollowOpen.Supported)
+        {
+            return;
+        }
+        Directory.CreateDirectory(_folder);
+        var plain = Path.Combine(_folder, "plain");
+        File.WriteAllText(plain, "");
+        var link = Path.Combine(_folder, "link");
+        File.CreateSymbolicLink(link, plain);
+
+        Assert.Null(UnixNoFollowOpen.Open(link, out var linkError));
+        using var first = UnixNoFollowOpen.Open(plain, out _);
+        using var second = UnixNoFollowOpen.Open(plain, out _);
+
+        Assert.NotEqual(0, linkError);
+        Assert.True(UnixNoFollowOpen.TryLock(first!, out _));
+        Assert.False(UnixNoFollowOpen.TryLock(second!, out var heldError));
+        Assert.Contains(heldError, new[] { 11, 35 });
+    }
+
+    [Fact]
+    public void An_error_escaping_the_start_is_written_to_the_log_before_the_exit()
+    {
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        int code;
+        try
+        {
+            code = DesktopHost.Run(["--headless", "--frames", "1", "--data-dir", _folder], (_, _) => throw new InvalidOperationException("the start broke"));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(DesktopHost.UnexpectedErrorExitCode, code);
+        var log = File.ReadAllText(Path.Combine(_folder, DesktopHost.LogFileName));
+        Assert.Contains("[error] The game stopped on an unexpected error: System.InvalidOperationException: the start broke", log, StringComparison.Ordinal);
+        Assert.Contains(nameof(An_error_escaping_the_start_is_written_to_the_log_before_the_exit), log, StringComparison.Ordinal);
+        Assert.StartsWith("[error] The game stopped on an unexpected error", errors.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -62,5 +62,5 @@ public sealed class RichTextTests
         return $"{Byte(c.r)}{Byte(c.g)}{Byte(c.b)}{Byte(alpha)}";
     }
 
-    private static string Byte(float channel) => ((int)MathF.Round(channel * 255f)).ToString("X2");
+    private static string Byte(float channel) => ((int)MathF.Round(channel * 255f)).ToString("X2", System.Globalization.CultureInfo.InvariantCulture);
 }

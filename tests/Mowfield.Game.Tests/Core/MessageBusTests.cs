@@ -27,7 +27,7 @@ public sealed class MessageBusTests : IDisposable
     [Fact]
     public void A_send_without_handlers_does_nothing_and_an_empty_payload_is_an_empty_array()
     {
-        Send.SendMsg(SendType.TimeUpdate);
+        Send.SendMsg(SendType.ShowRate);
         object[]? got = null;
         Send.RegisterMsg(SendType.QuitGame, p => got = p);
 
@@ -116,10 +116,10 @@ public sealed class MessageBusTests : IDisposable
         Send.RegisterMsg(SendType.AddLevel, _ =>
         {
             _calls.Add("outer-start");
-            Send.SendMsg(SendType.LevelStartChange, 1);
+            Send.SendMsg(SendType.RefreshLevelInfo, 1);
             _calls.Add("outer-end");
         });
-        Send.RegisterMsg(SendType.LevelStartChange, _ => _calls.Add("inner"));
+        Send.RegisterMsg(SendType.RefreshLevelInfo, _ => _calls.Add("inner"));
 
         Send.SendMsg(SendType.AddLevel, 2);
 
@@ -176,16 +176,68 @@ public sealed class MessageBusTests : IDisposable
         Assert.Equal(["other", "save", "quit", "other"], _calls);
     }
 
-    [Fact]
-    public void Message_ids_keep_their_numbers()
-    {
-        var values = Enum.GetValues<SendType>();
-        Assert.Equal(76, values.Length);
-        Assert.Equal(Enumerable.Range(1, 76), values.Select(v => (int)v));
-        Assert.Equal(38, (int)SendType.SaveData);
-        Assert.Equal(67, (int)SendType.QuitGame);
-        Assert.Equal(76, (int)SendType.ShowRate);
-    }
+    [Theory]
+    [InlineData(SendType.LoadingProgress, 2)]
+    [InlineData(SendType.GoldChange, 6)]
+    [InlineData(SendType.CtrlDown, 15)]
+    [InlineData(SendType.CtrlUp, 16)]
+    [InlineData(SendType.CtrlDrag, 17)]
+    [InlineData(SendType.MoveToShopCamera, 19)]
+    [InlineData(SendType.MoveToNormalCamera, 20)]
+    [InlineData(SendType.UpgradeInfoChange, 21)]
+    [InlineData(SendType.TryOpenUpgrade, 22)]
+    [InlineData(SendType.ChooseUpgrade, 23)]
+    [InlineData(SendType.AddLevel, 24)]
+    [InlineData(SendType.ClearComplete, 25)]
+    [InlineData(SendType.LevelCreateComplete, 26)]
+    [InlineData(SendType.CollectGrassCountChange, 27)]
+    [InlineData(SendType.TryCreateSellGold, 28)]
+    [InlineData(SendType.GrassCountChange, 29)]
+    [InlineData(SendType.SetGrassCount, 30)]
+    [InlineData(SendType.StopMove, 33)]
+    [InlineData(SendType.MoveComplete, 34)]
+    [InlineData(SendType.TryAddTerrain, 35)]
+    [InlineData(SendType.TryRemoveTerrain, 36)]
+    [InlineData(SendType.AddStartReward, 37)]
+    [InlineData(SendType.SaveData, 38)]
+    [InlineData(SendType.ReadAllData, 39)]
+    [InlineData(SendType.ChoosePet, 40)]
+    [InlineData(SendType.TryUseSkin, 41)]
+    [InlineData(SendType.PreviewSkin, 42)]
+    [InlineData(SendType.MoveToChooseLevel, 43)]
+    [InlineData(SendType.CheckRefreshTimeChange, 44)]
+    [InlineData(SendType.PropBonusOver, 45)]
+    [InlineData(SendType.PropBonusTimeChange, 46)]
+    [InlineData(SendType.PropBonusStart, 47)]
+    [InlineData(SendType.ShowPropBonus, 48)]
+    [InlineData(SendType.HidePropBonus, 49)]
+    [InlineData(SendType.RefreshSkin, 50)]
+    [InlineData(SendType.TryOpenSkin, 51)]
+    [InlineData(SendType.ChooseSkinChange, 52)]
+    [InlineData(SendType.SkinWinClose, 53)]
+    [InlineData(SendType.ChoosePetChange, 54)]
+    [InlineData(SendType.OpenChoosePetPanel, 55)]
+    [InlineData(SendType.PetLevelChange, 56)]
+    [InlineData(SendType.TryOpenPet, 57)]
+    [InlineData(SendType.PreviewPet, 58)]
+    [InlineData(SendType.PetWinClose, 59)]
+    [InlineData(SendType.RefreshPetView, 60)]
+    [InlineData(SendType.UpgradeDataInitComplete, 61)]
+    [InlineData(SendType.MoveToShopNextCamera, 62)]
+    [InlineData(SendType.MovePlayerPos, 64)]
+    [InlineData(SendType.RefreshLevelInfo, 65)]
+    [InlineData(SendType.RefreshMapWin, 66)]
+    [InlineData(SendType.QuitGame, 67)]
+    [InlineData(SendType.SaveGrassData, 68)]
+    [InlineData(SendType.MoveToTipCamera, 69)]
+    [InlineData(SendType.TryShowFlyGold, 70)]
+    [InlineData(SendType.ResetFruit, 71)]
+    [InlineData(SendType.CutGrassStateChange, 72)]
+    [InlineData(SendType.PlayerEnterShop, 73)]
+    [InlineData(SendType.PlayerExitShop, 74)]
+    [InlineData(SendType.CutWork, 75)]
+    [InlineData(SendType.ShowRate, 76)]
+    public void Message_ids_keep_their_numbers(SendType id, int number) => Assert.Equal(number, (int)id);
 
     private sealed class Receiver(List<string> calls)
     {

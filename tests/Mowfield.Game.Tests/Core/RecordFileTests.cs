@@ -94,6 +94,19 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_reads_like_one_without()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_game.HayFile(6))!);
+        File.WriteAllBytes(_game.HayFile(6), [0xEF, 0xBB, 0xBF, .. "{\"target\":[{\"Index\":4}]}"u8]);
+
+        Assert.Equal([4], Files.ReadData<HayRecord>(DataType.Grass, 6)!.Select(r => r.Index));
+
+        Assert.True(File.Exists(_game.HayFile(6)));
+        Assert.False(File.Exists(_game.HayFile(6) + SaveDataMgr.BadSuffix));
+        Assert.Empty(_game.Log.At(LogLevel.Error));
+    }
+
+    [Fact]
     public void Keys_missing_from_the_text_keep_their_defaults_and_unknown_keys_are_ignored()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_game.HayFile(6))!);

@@ -68,7 +68,7 @@ public sealed class SaveGameTests : IDisposable
     {
         CurrencyMgr.Instance.AddGold(40);
         var field = LevelMgr.Instance.GetTerrain()!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutManager>()!;
-        field.CutAllGrassByCircle(field.transform.position + new Vector3(10f, 0f, 10f), Vector3.UnitZ, 3f);
+        field.CutAllGrassByCircle(field.transform.position + new Vector3(10f, 0f, 10f), 3f);
 
         LevelMgr.Instance.MoveToLevel(2);
         SaveQueue.Wait();
@@ -157,7 +157,7 @@ public sealed class SaveGameTests : IDisposable
     public void Settings_that_cannot_be_opened_keep_every_level_file_as_it_was_and_say_so()
     {
         var field = LevelMgr.Instance.GetTerrain()!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutManager>()!;
-        field.CutAllGrassByCircle(field.transform.position + new Vector3(10f, 0f, 10f), Vector3.UnitZ, 3f);
+        field.CutAllGrassByCircle(field.transform.position + new Vector3(10f, 0f, 10f), 3f);
         World.Current.SendQuit();
         PlayerPrefs.Close();
         var settings = Path.Combine(_game.DataDirectory, "settings.db");

@@ -178,7 +178,7 @@ public sealed class SavePointKillTests
     private static void Cut(Vector3 offset)
     {
         var field = LevelMgr.Instance.GetTerrain()!.gameObject.GetComponent<BGGrassCutManager>()!;
-        field.CutAllGrassByCircle(field.transform.position + offset, Vector3.UnitZ, 3f);
+        field.CutAllGrassByCircle(field.transform.position + offset, 3f);
     }
 
     private static int LiveStanding()

@@ -51,6 +51,7 @@ public sealed class UnreadableRecordFileTests : IDisposable
         _game.Restart(() => File.WriteAllText(basket, $"{{\"target\":[{Record("3")},{Record("1e400")}]}}"));
 
         Assert.Single(PlayerMgr.Instance.ItemView!.GrassItems);
+        Assert.Single(_game.Log.At(LogLevel.Warning), line => line.StartsWith("1 carried hay piece(s) hold numbers out of range", StringComparison.Ordinal));
     }
 
     private void Put(string kind)

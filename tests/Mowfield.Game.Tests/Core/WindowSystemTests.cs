@@ -40,8 +40,6 @@ public sealed class FadingMaskedWindow : ProbeWindow<FadingMaskedWindow>;
 
 public sealed class SlidingWindow : ProbeWindow<SlidingWindow>;
 
-public sealed class CustomWindow : ProbeWindow<CustomWindow>;
-
 public sealed class MissingWindow : ProbeWindow<MissingWindow>;
 
 public sealed class ScriptlessWindow : ProbeWindow<ScriptlessWindow>;
@@ -67,7 +65,6 @@ public sealed class WindowSystemTests : IDisposable
             i.openPos = new Vector3(0f, 50f, 0f);
             i.animTime = 0.3f;
         });
-        Register<CustomWindow>(i => i.openAnimType = OpenAnimType.Custom);
         Resources.Register("ui/Win_ScriptlessWindow", new Template("Win_ScriptlessWindow", () => GameObject.CreateUI("Win_ScriptlessWindow")));
     }
 
@@ -278,14 +275,5 @@ public sealed class WindowSystemTests : IDisposable
 
         Assert.Contains("预制上没有挂对应的脚本:ScriptlessWindow", _game.Log.At(LogLevel.Error));
         Assert.Contains("open window fail window is null ScriptlessWindow", _game.Log.At(LogLevel.Error));
-    }
-
-    [Fact]
-    public void A_custom_animation_opens_at_once_and_is_logged()
-    {
-        Windows.OpenWindow<CustomWindow>();
-
-        Assert.Contains("OnOpen", CustomWindow.Instance!.Calls);
-        Assert.Contains("未实现", _game.Log.At(LogLevel.Error));
     }
 }

@@ -13,9 +13,6 @@ public sealed class TypoWindow : BaseWindowWrapper<TypoWindow>
 [Collection("Game")]
 public sealed class WindowTemplateTests : IDisposable
 {
-    // Window classes of the template modules the game never opens; they ship without a template.
-    private static readonly string[] Unused = [nameof(BattleWindow), nameof(GameOverWindow)];
-
     private readonly TestGame _game = TestGame.Start();
 
     public void Dispose() => _game.Dispose();
@@ -30,12 +27,6 @@ public sealed class WindowTemplateTests : IDisposable
     [MemberData(nameof(GameWindows))]
     public void A_game_window_builds_from_its_template_and_finds_its_controls(string name)
     {
-        if (Unused.Contains(name))
-        {
-            Assert.False(Resources.Contains("ui/Win_" + name));
-            return;
-        }
-
         var window = WindowMgr.Instance.GetWindow(name);
 
         Assert.NotNull(window);

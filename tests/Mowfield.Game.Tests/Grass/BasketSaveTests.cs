@@ -106,7 +106,7 @@ public sealed class BasketSaveTests
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(new Vector3(3f, 0f, 14f), 1);
         piece.SetColor(4, mgr.mat1List[4], mgr.mat2List[4]);
-        piece.DropGrass(Vector3.Zero);
+        piece.DropGrass();
         game.StepSeconds(1.05f);
         Machine.OnEnAction(piece.ItemGO);
         game.Step(5);
@@ -140,7 +140,7 @@ public sealed class BasketSaveTests
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(new Vector3(1f, 0f, 12f), 1);
         piece.SetColor(3, mgr.mat1List[3], mgr.mat2List[3]);
-        piece.DropGrass(Vector3.Zero);
+        piece.DropGrass();
         game.StepSeconds(1.1f);
         Machine.OnEnAction(piece.ItemGO);
         game.Step();

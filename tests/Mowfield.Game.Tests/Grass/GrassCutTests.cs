@@ -21,7 +21,7 @@ public sealed class GrassCutTests : IDisposable
         field.Init(1, false);
         field.SetData();
 
-        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), Vector3.UnitZ, radius);
+        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), radius);
 
         Assert.Equal(400 - cleared, TestField.Standing(field.detailMapDic[0]));
         Assert.Equal(hay, GrassMgr.Instance.DropItemList.Count);
@@ -36,7 +36,7 @@ public sealed class GrassCutTests : IDisposable
         field.Init(1, false);
         field.SetData();
 
-        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), 2f);
 
         Assert.Equal(4, GrassMgr.Instance.DropItemList.Count);
         Assert.Equal(2 * (400 - 13), GrassMgr.Instance.TotalGrassCount);
@@ -49,11 +49,11 @@ public sealed class GrassCutTests : IDisposable
         field.Init(1, false);
         field.SetData();
         var centre = new Vector3(10.5f, 0f, TestField.Z + 10.5f);
-        field.CutAllGrassByCircle(centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(centre, 2f);
         var version = field.m_Terrain!.terrainData!.GetDetailLayerVersion(0);
         var work = game.Record(SendType.CutWork);
 
-        field.CutAllGrassByCircle(centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(centre, 2f);
 
         Assert.Equal(2, GrassMgr.Instance.DropItemList.Count);
         Assert.Equal(version, field.m_Terrain.terrainData.GetDetailLayerVersion(0));
@@ -70,7 +70,7 @@ public sealed class GrassCutTests : IDisposable
         field.Init(1, false);
         field.SetData();
 
-        field.CutAllGrassByCircle(new Vector3(10f, 0f, z), Vector3.UnitZ, 3f);
+        field.CutAllGrassByCircle(new Vector3(10f, 0f, z), 3f);
 
         Assert.Equal(400, TestField.Standing(field.detailMapDic[0]));
     }
@@ -82,7 +82,7 @@ public sealed class GrassCutTests : IDisposable
         field.Init(1, false);
         field.SetData();
 
-        field.CutAllGrassByCircle(new Vector3(-1.5f, 0f, TestField.Z + 10.5f), Vector3.UnitZ, 1f);
+        field.CutAllGrassByCircle(new Vector3(-1.5f, 0f, TestField.Z + 10.5f), 1f);
 
         // Cells of columns -3 … -1 fall onto column 0: rows 9, 10 and 11 of it.
         var grid = field.detailMapDic[0];
@@ -98,7 +98,7 @@ public sealed class GrassCutTests : IDisposable
         field.Init(1, false);
         field.SetData();
 
-        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), Vector3.UnitZ, 1f);
+        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), 1f);
 
         Assert.Equal(0, field.m_Terrain!.terrainData!.GetDetailLayer(0)[10, 10]);
     }
@@ -110,7 +110,7 @@ public sealed class GrassCutTests : IDisposable
         field.Init(1, false);
         field.SetData();
 
-        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), Vector3.UnitZ, 1.5f);
+        field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), 1.5f);
 
         // Columns 9, 10, 11 ascending, rows ascending inside: the sixth covered cell is column 10, row 11.
         var piece = Assert.Single(GrassMgr.Instance.DropItemList);

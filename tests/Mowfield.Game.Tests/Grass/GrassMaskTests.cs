@@ -19,7 +19,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build(layers: 2, value: 2);
         field.Init(3, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
         field.SaveData();
         Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_3", false));
 
@@ -41,7 +41,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(2, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
         field.SaveData();
         var counts = game.Record(SendType.SetGrassCount);
 
@@ -60,7 +60,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(1, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 3f);
+        field.CutAllGrassByCircle(Centre, 3f);
         var counts = game.Record(SendType.SetGrassCount);
 
         field.Init(11, false);
@@ -108,7 +108,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(1, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
 
         Send.SendMsg(SendType.QuitGame);
 
@@ -126,7 +126,7 @@ public sealed class GrassMaskTests : IDisposable
         Send.SendMsg(SendType.SaveData);
         Assert.True(File.Exists(mask));
         File.Delete(mask);
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
         field.ClearData();
         SaveQueue.Wait();
         Assert.True(File.Exists(mask));
@@ -142,7 +142,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(5, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
         var mask = game.MaskFile(5);
         Send.SendMsg(SendType.SaveData);
         Assert.True(File.Exists(mask));
@@ -159,7 +159,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build(layers: 2);
         field.Init(7, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
         var folder = Path.Combine(game.DataDirectory, "Resources", "LevelData");
         Directory.CreateDirectory(Path.Combine(folder, "normal_7_0.png"));
         using var log = new LogCapture();
@@ -227,7 +227,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(10, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
         field.SaveData();
         LocalSave.SetInt("GRASS_COUNT_10", stored);
         var counts = game.Record(SendType.SetGrassCount);
@@ -249,7 +249,7 @@ public sealed class GrassMaskTests : IDisposable
         var field = TestField.Build();
         field.Init(12, false);
         field.SetData();
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 2f);
+        field.CutAllGrassByCircle(Centre, 2f);
         field.SaveData();
         var mask = game.MaskFile(12);
         File.Delete(mask);

@@ -28,11 +28,11 @@ public sealed class GrassMgrTests : IDisposable
         var field = StartField();
         TestField.SetUpgrades(power: 40, mowerSpeed: 450);
         var mgr = GrassMgr.Instance;
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
+        field.CutAllGrassByCircle(Centre, 1f);
         var slowed = mgr.GrassLevel;
         Assert.Equal(GrassMgr.CUT_GRASS_SPEED, slowed);
         game.StepSeconds(0.1f);
-        field.CutAllGrassByCircle(Centre + new Vector3(3f, 0f, 0f), Vector3.UnitZ, 1f);
+        field.CutAllGrassByCircle(Centre + new Vector3(3f, 0f, 0f), 1f);
         game.StepSeconds(0.15f);
         Assert.Equal(slowed, mgr.GrassLevel);
 
@@ -64,9 +64,9 @@ public sealed class GrassMgrTests : IDisposable
         var states = game.Record(SendType.CutGrassStateChange);
         var work = game.Record(SendType.CutWork);
 
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
+        field.CutAllGrassByCircle(Centre, 1f);
         game.StepSeconds(0.1f);
-        field.CutAllGrassByCircle(Centre + new Vector3(3f, 0f, 0f), Vector3.UnitZ, 1f);
+        field.CutAllGrassByCircle(Centre + new Vector3(3f, 0f, 0f), 1f);
         game.StepSeconds(0.5f);
 
         Assert.Equal([[true], [false]], states);
@@ -83,7 +83,7 @@ public sealed class GrassMgrTests : IDisposable
         PropMgr.Instance.PropDic[PropType.Power].Reward();
         var states = game.Record(SendType.CutGrassStateChange);
 
-        field.CutAllGrassByCircle(Centre, Vector3.UnitZ, 1f);
+        field.CutAllGrassByCircle(Centre, 1f);
 
         Assert.Equal(1f, GrassMgr.Instance.GrassLevel);
         Assert.Empty(states);
@@ -114,7 +114,7 @@ public sealed class GrassMgrTests : IDisposable
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(new Vector3(5f, 2.7f, 12f), 1);
 
-        piece.DropGrass(new Vector3(30f, 0f, 30f));
+        piece.DropGrass();
         // The hop peaks 2 to 4 above the spot and takes a quarter of a second per unit of height.
         game.StepSeconds(0.45f);
         Assert.Equal(GrassState.Drop, piece.GrassState);
@@ -136,7 +136,7 @@ public sealed class GrassMgrTests : IDisposable
     {
         var basket = new GameObject("basket").transform;
         var piece = GrassMgr.Instance.CreateGrass(new Vector3(0f, 0f, 12f), 1);
-        piece.DropGrass(Vector3.Zero);
+        piece.DropGrass();
         game.StepSeconds(1.05f);
         var slot = new Vector3(0.2f, 0.5f, slotZ);
 

@@ -15,7 +15,7 @@ public sealed class HaySaveTests : IDisposable
         var mgr = GrassMgr.Instance;
         var ground = mgr.CreateGrass(new Vector3(3f, 0f, 14f), level);
         ground.SetColor(4, mgr.mat1List[4], mgr.mat2List[4]);
-        ground.DropGrass(Vector3.Zero);
+        ground.DropGrass();
         game.StepSeconds(1.05f);
         var basket = mgr.CreateGrass(new Vector3(6f, 0f, 15f), level);
         PlayerMgr.Instance.ItemView!.AddSaveCollectGrass(basket);

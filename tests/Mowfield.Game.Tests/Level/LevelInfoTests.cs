@@ -106,6 +106,64 @@ public sealed class LevelInfoTests : IDisposable
         Assert.Equal(1f, info.GetUnlockTimeProgress());
     }
 
+    public static TheoryData<long> StartsAhead => [60L, 86_400L * 365, long.MaxValue - 1_746_093_600L];
+
+    [Theory]
+    [MemberData(nameof(StartsAhead))]
+    public void A_saved_clock_start_in_the_future_holds_the_level_back_at_most_four_hours_from_now(long ahead)
+    {
+        var now = TimeMgr.GetTimeStamp(true);
+        // Level 2 is being played, so level 1 is a level left behind.
+        game.Restart(() =>
+        {
+            LocalSave.SetInt(SaveKeys.LOG_LEVEL, 3);
+            LocalSave.SetInt(SaveKeys.USE_LEVEL, 2);
+            LocalSave.SetString("Level_1_LEVEL_REFRESH_TIME", (now + ahead).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        });
+        var info = LevelMgr.Instance.GetLevelInfo(1);
+
+        Assert.Equal(now, info.RefreshTime);
+        Assert.Equal(14_400, info.GetRemainingSeconds());
+        Assert.Contains(game.Log.At(LogLevel.Warning), line => line.StartsWith("The regrowth clock of level 1 started " + ahead + " s in the future", StringComparison.Ordinal));
+        Clock.Override = TenAm.AddHours(4).AddSeconds(-1);
+        info.CheckUnlockTimeProgress();
+        Assert.False(info.ResetLevel);
+        Clock.Override = TenAm.AddHours(4);
+        info.CheckUnlockTimeProgress();
+        Assert.True(info.ResetLevel);
+    }
+
+    [Fact]
+    public void A_clock_set_back_during_play_starts_the_regrowth_again_from_the_new_time()
+    {
+        game.Restart(() =>
+        {
+            LocalSave.SetInt(SaveKeys.LOG_LEVEL, 3);
+            LocalSave.SetInt(SaveKeys.USE_LEVEL, 2);
+        });
+        var info = LevelMgr.Instance.GetLevelInfo(1);
+        info.MoveToNext();
+
+        Clock.Override = TenAm.AddDays(-30);
+        info.CheckUnlockTimeProgress();
+        Assert.Equal(TimeMgr.GetTimeStamp(true), info.RefreshTime);
+        Clock.Override = TenAm.AddDays(-30).AddHours(4);
+        info.CheckUnlockTimeProgress();
+
+        Assert.True(info.ResetLevel);
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("soon")]
+    public void A_saved_clock_start_below_0_or_not_a_number_reads_as_stopped_with_a_warning(string stored)
+    {
+        LocalSave.SetString("Level_7_LEVEL_REFRESH_TIME", stored);
+
+        Assert.Equal(0, new LevelInfo(7).RefreshTime);
+        Assert.Single(game.Log.At(LogLevel.Warning), line => line.StartsWith("Saved value Level_7_LEVEL_REFRESH_TIME:", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Travel_from_a_locked_level_does_nothing()
     {

@@ -108,7 +108,7 @@ public sealed class LevelMgrTests : IDisposable
     {
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(new Vector3(0f, 0f, 14f), 1);
-        piece.DropGrass(Vector3.Zero);
+        piece.DropGrass();
         game.StepSeconds(1.05f);
         Send.SendMsg(SendType.SetGrassCount, 100, 100);
         mgr.TotalGrassCount = 60;

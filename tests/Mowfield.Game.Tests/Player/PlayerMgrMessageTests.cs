@@ -140,7 +140,7 @@ public sealed class PlayerMgrMessageTests
     public void Cutting_news_switches_the_machine_between_cut_and_reset_cut()
     {
         using var game = TestGame.Start();
-        Machine.SetDir(0f, 10f);
+        Machine.SetDir(0f);
 
         Send.SendMsg(SendType.CutWork, true);
         Assert.Equal(PlayerState.Cut, PlayerMgr.Instance.GetPlayerState());

@@ -42,7 +42,7 @@ public sealed class SteeringTests
         Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 1f;
         machine.Trans.eulerAngles = new Vector3(0f, 10f, 0f);
 
-        machine.SetDir(-10f, 50f);
+        machine.SetDir(-10f);
         game.StepSeconds(0.05f);
         var halfway = machine.Trans.eulerAngles.Y;
         game.StepSeconds(0.1f);
@@ -74,7 +74,7 @@ public sealed class SteeringTests
         var machine = TestGame.Machine;
         Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.5f;
         var start = machine.Trans.position;
-        machine.SetDir(0f, 80f);
+        machine.SetDir(0f);
         World.Current.Step(0.1f);
 
         machine.OnUpdate();
@@ -98,17 +98,17 @@ public sealed class SteeringTests
     {
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
-        machine.SetDir(90f, 10f);
+        machine.SetDir(90f);
         Assert.Equal(PlayerState.Move, machine.PlayerState);
 
         machine.SetCutWordk(true);
         Assert.Equal(PlayerState.Cut, machine.PlayerState);
-        machine.SetDir(45f, 10f);
+        machine.SetDir(45f);
         Assert.Equal(PlayerState.Cut, machine.PlayerState);
 
         machine.SetCutWordk(false);
         Assert.Equal(PlayerState.ResetCut, machine.PlayerState);
-        machine.SetDir(45f, 10f);
+        machine.SetDir(45f);
         Assert.Equal(PlayerState.Move, machine.PlayerState);
 
         machine.StopMove();
@@ -147,11 +147,11 @@ public sealed class SteeringTests
         Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.8f;
         var body = machine.ItemGO.transform.Find(PlayerItemView.RootPath)!.gameObject.GetComponent<Animator>()!;
 
-        machine.SetDir(30f, 10f);
+        machine.SetDir(30f);
         Assert.Equal("Walk" + set, body.lastTrigger);
         Assert.Equal(1f, body.speed);
 
-        machine.SetDir(60f, 10f);
+        machine.SetDir(60f);
         Assert.Equal(0.8f, body.speed);
 
         machine.SetCutWordk(true);
@@ -169,12 +169,12 @@ public sealed class SteeringTests
     {
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
-        machine.SetDir(90f, 10f);
+        machine.SetDir(90f);
         World.Current.Step(0.1f);
 
         for (var i = 0; i < 5; i++)
         {
-            machine.SetDir(90f + (i * 10f), 10f);
+            machine.SetDir(90f + (i * 10f));
         }
         game.StepSeconds(1f);
 

@@ -88,20 +88,17 @@ public sealed class TouchSteeringTests
     }
 
     [Fact]
-    public void A_new_skin_shows_a_running_power_up_and_sell_complete_pays_one_gold()
+    public void A_new_skin_shows_a_running_power_up()
     {
         using var game = TestGame.Start();
         var machine = PlayerMgr.Instance.ItemView!;
         PropMgr.Instance.PropDic[PropType.Power].Reward();
-        var gold = CurrencyMgr.Instance.Gold;
 
         Send.SendMsg(SendType.ChooseSkinChange, 1002);
-        Send.SendMsg(SendType.SellComplete);
 
         var skin = machine.Cutter!.transform.parent!;
         Assert.Contains("1002", skin.name, StringComparison.Ordinal);
         Assert.True(skin.Find(PlayerItemView.PowerUpPath)!.gameObject.activeSelf);
-        Assert.Equal(gold + PlayerMgr.SELL_GOLD, CurrencyMgr.Instance.Gold);
     }
 
     // The loading screen covers the touch area until it has faded out.

@@ -125,6 +125,26 @@ public sealed class PetTests
     }
 
     [Theory]
+    [InlineData(CapacityPet)]
+    [InlineData(9999)]
+    [InlineData(PetMgr.NoPet)]
+    public void Choosing_a_pet_that_is_not_unlocked_changes_nothing(int id)
+    {
+        using var game = TestGame.Start();
+        Pet(SpeedPet).TryUnlock();
+        var speed = PetMgr.Instance.GetPetAttribute(AttributeType.Speed);
+
+        Send.SendMsg(SendType.ChoosePet, id);
+
+        Assert.Equal(SpeedPet, PetMgr.Instance.UsePetID);
+        Assert.Equal(SpeedPet, LocalSave.GetInt(SaveKeys.USE_PET, 0));
+        Assert.Equal(SpeedPet, PetMgr.Instance.ChoosePet);
+        Assert.Equal(PetState.Use, Pet(SpeedPet).State);
+        Assert.Equal(speed, PetMgr.Instance.GetPetAttribute(AttributeType.Speed));
+        Assert.Equal(["Pet" + SpeedPet], PetsShown());
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(5)]
     public void A_late_or_repeated_unlock_reward_never_raises_an_owned_pet(int level)

@@ -171,10 +171,8 @@ public sealed class PowerUpPickupTests
         Assert.False(PropWindow.Instance.hasOpen);
     }
 
-    [Theory]
-    [InlineData(SendType.MoveToChooseLevel)]
-    [InlineData(SendType.MoveToNextLevel)]
-    public void Travel_removes_the_pickups_and_keeps_the_running_power_ups(SendType travel)
+    [Fact]
+    public void Travel_removes_the_pickups_and_keeps_the_running_power_ups()
     {
         using var game = TestGame.Start(() => LocalSave.SetInt(SaveKeys.LOG_LEVEL, 2));
         PropMgr.Instance.CreateView(Field, PropType.Magnet);
@@ -182,7 +180,7 @@ public sealed class PowerUpPickupTests
         AddPieces(40);
         PropMgr.Instance.PropDic[PropType.Power].Reward();
 
-        Send.SendMsg(travel, 2);
+        Send.SendMsg(SendType.MoveToChooseLevel, 2);
         game.StepSeconds(3f);
 
         Assert.Empty(OnField());

@@ -164,6 +164,44 @@ public sealed class UpgradeMgrTests : IDisposable
         Assert.Equal("Basket<color=#17ff2f>(Capacity30)</color>", Row(2002).GetDes());
     }
 
+    // The basket row, 10 levels, with the numbers of the case in place of its own.
+    private static string BasketRow(int baseValue, int addValue, int baseCost, int addCost) =>
+        $"2002\tMower\tBasket\tCapacity\t10\t{baseValue}\t{addValue}\t{baseCost}\t{addCost}\n";
+
+    [Theory]
+    [InlineData(400, 1_000_000_000, 3, int.MaxValue)]
+    [InlineData(2_000_000_000, 2_000_000_000, 1, int.MaxValue)]
+    [InlineData(-500, 0, 0, 0)]
+    [InlineData(100, -50, 3, 0)]
+    [InlineData(60, 70, 10, 760)]
+    public void A_price_from_any_table_row_is_never_negative_nor_wrapped_and_a_purchase_never_pays(int baseCost, int addCost, int level, int price)
+    {
+        StartWith(BasketRow(20, 5, baseCost, addCost));
+        var basket = Row(2002);
+        basket.Level = level;
+        CurrencyMgr.Instance.Gold = 1000;
+
+        Assert.Equal(price, basket.GetCost());
+        basket.TryUpgrade();
+        Assert.InRange(CurrencyMgr.Instance.Gold, 0, 1000);
+    }
+
+    [Theory]
+    [InlineData(20, 1_000_000_000, 3, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, 10, int.MaxValue)]
+    [InlineData(-50, 0, 0, 0)]
+    [InlineData(20, -10, 5, 0)]
+    [InlineData(20, 10, 4, 60)]
+    public void A_bonus_from_any_table_row_is_never_negative_nor_wrapped(int baseValue, int addValue, int level, int capacity)
+    {
+        var mgr = StartWith(BasketRow(baseValue, addValue, 60, 70));
+
+        Row(2002).Level = level;
+
+        Assert.Equal(capacity, Row(2002).GetAddVlaue());
+        Assert.Equal(capacity, mgr.GetMowerCapacity());
+    }
+
     [Fact]
     public void Choosing_a_category_selects_its_tab_and_clears_the_others()
     {

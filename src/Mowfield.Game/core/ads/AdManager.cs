@@ -36,7 +36,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     {
         GameObject.DontDestroyOnLoad(gameObject);
         curInterTime = SDKBundle.GetInterIntervalTime();
-        m_isRemoveAD = LocalSave.GetInt(REMOVE_AD_KEY, -1) == 1;
+        m_isRemoveAD = SaveRange.Int(REMOVE_AD_KEY, -1, -1, 1) == 1;
         var sdk = AdsHandler.Instance;
         sdk.OnInterCloseEvent += OnInterClose;
         sdk.OnRVRewardUserEvent += OnRVRewardUser;
@@ -89,12 +89,6 @@ public sealed class AdManager : SingletonComponent<AdManager>
         SDKBundle.DesignEvent("ad_" + _adName + "_Reward_Showed");
         AdsHandler.Instance.ShowRewardAD();
     }
-
-    public bool IsBannerADReady() => AdsHandler.Instance.IsBannerLoad;
-
-    public void ShowBannerAD() => AdsHandler.Instance.ShowBanner();
-
-    public void HideBannerAD() => AdsHandler.Instance.HideBanner();
 
     public void OnInterClose() => ResetInterTime();
 

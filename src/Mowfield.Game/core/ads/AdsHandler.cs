@@ -30,9 +30,6 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
 
     public bool IsRewardLoad { get; private set; }
 
-    /// <summary>No banner network exists on the desktop.</summary>
-    public bool IsBannerLoad => false;
-
     /// <summary>True while an advert covers the window.</summary>
     public bool IsPlaying => _playLeft > 0f;
 
@@ -83,14 +80,6 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
         }
         IsRewardLoad = false;
         Play(RewardSeconds, reward: true);
-    }
-
-    public void ShowBanner()
-    {
-    }
-
-    public void HideBanner()
-    {
     }
 
     // Adverts count real seconds: a paused game still plays its advert to the end.

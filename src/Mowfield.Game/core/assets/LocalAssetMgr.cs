@@ -8,8 +8,6 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 {
     public const string basic_ui = "ui/";
     public const string basic_refdata = "refdata/";
-    public const string basic_music = "Sound/";
-
     /// <summary>Hands the text asset "refdata/" + name to <paramref name="callback"/> before returning (null when missing).</summary>
     public void Load_RefData(string name, Action<TextAsset?> callback)
     {

@@ -29,8 +29,6 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     public void Init() => poolTrans = new GameObject("Pool").transform;
 
-    public Transform GetTrans() => PoolTrans;
-
     public GameObject Get(string prefabName, bool isResetPos) => GetGO(string.Empty, prefabName, PoolTrans, isResetPos);
 
     public GameObject Get(string prefabName, Transform parentTrans, bool isResetPos) => GetGO(string.Empty, prefabName, parentTrans, isResetPos);

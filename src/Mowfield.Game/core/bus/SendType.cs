@@ -1,26 +1,13 @@
 namespace Mowfield.Game.Core.Bus;
 
-/// <summary>Message ids of the bus. The numbers are fixed; every member is kept, used or not.</summary>
+/// <summary>Message ids of the bus. The numbers are fixed: an id that goes leaves a gap, never a renumbering.</summary>
 public enum SendType
 {
-    TimeUpdate = 1,
     LoadingProgress = 2,
-    SignChane = 3,
-    GradeChange = 4,
-    ExpChange = 5,
     GoldChange = 6,
-    ScoreChange = 7,
-    RoleChange = 8,
-    SignDayChange = 9,
-    TryUnLockItem = 10,
-    UnLockItemSuccess = 11,
-    UseItemChange = 12,
-    TaskComplete = 13,
-    TaskValueChange = 14,
     CtrlDown = 15,
     CtrlUp = 16,
     CtrlDrag = 17,
-    SellComplete = 18,
     MoveToShopCamera = 19,
     MoveToNormalCamera = 20,
     UpgradeInfoChange = 21,
@@ -33,8 +20,6 @@ public enum SendType
     TryCreateSellGold = 28,
     GrassCountChange = 29,
     SetGrassCount = 30,
-    MoveToNextLevel = 31,
-    LevelStartChange = 32,
     StopMove = 33,
     MoveComplete = 34,
     TryAddTerrain = 35,
@@ -65,7 +50,6 @@ public enum SendType
     RefreshPetView = 60,
     UpgradeDataInitComplete = 61,
     MoveToShopNextCamera = 62,
-    TryMoveToNextLevel = 63,
     MovePlayerPos = 64,
     RefreshLevelInfo = 65,
     RefreshMapWin = 66,

@@ -23,8 +23,8 @@ public static class LocalSave
 
     public static void SetInt(object key, int value) => SetInt(key.ToString() ?? string.Empty, value);
 
-    /// <summary>True exactly when the stored integer is 1.</summary>
-    public static bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) == 1;
+    /// <summary>True exactly when the stored integer is 1; another number is logged once (see <see cref="SaveRange.Flag"/>).</summary>
+    public static bool GetBool(string key, bool defaultValue) => SaveRange.Flag(key, defaultValue);
 
     public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 

@@ -179,7 +179,7 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
             {
                 return null;
             }
-            var records = Json.Deserialize<Serialization<T>>(new UTF8Encoding(false, true).GetString(bytes)).ToList();
+            var records = Json.Deserialize<Serialization<T>>(DecodeText(bytes)).ToList();
             // Valid JSON without a list, or with empty entries, would only fail later in the caller.
             if (records != null && !records.Exists(static record => record is null))
             {
@@ -196,6 +196,14 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Record file {0} could not be read: {1}; {2}", path, problem,
             aside != null ? "kept as " + aside : "it could not be moved aside (" + moveProblem + ")"));
         return null;
+    }
+
+    // Strict UTF-8; a byte-order mark that an editor put in front is no part of the text.
+    private static string DecodeText(byte[] bytes)
+    {
+        var preamble = Encoding.UTF8.Preamble;
+        var start = bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        return new UTF8Encoding(false, true).GetString(bytes, start, bytes.Length - start);
     }
 
     /// <summary>Writes <paramref name="info"/> as the whole record file; the previous file stays intact until the new one is complete.</summary>

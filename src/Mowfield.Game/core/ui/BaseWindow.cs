@@ -150,10 +150,6 @@ public abstract class BaseWindow : Component
                 Fade(1f, t);
                 Keep(Tween.LocalScale(transform, Vector3.One, t), OnOpen);
                 break;
-            case OpenAnimType.Custom:
-                OnOpen();
-                Debug.LogError("未实现");
-                break;
             default:
                 OnOpen();
                 break;
@@ -180,10 +176,6 @@ public abstract class BaseWindow : Component
             case OpenAnimType.ScaleAndAlpha:
                 Fade(0f, t);
                 Keep(Tween.LocalScale(transform, Vector3.Zero, t), OnClose);
-                break;
-            case OpenAnimType.Custom:
-                OnClose();
-                Debug.LogError("未实现");
                 break;
             default:
                 OnClose();

@@ -8,5 +8,4 @@ public enum OpenAnimType
     Scale = 2,
     Alpha = 3,
     ScaleAndAlpha = 4,
-    Custom = 5,
 }
