@@ -12,7 +12,7 @@ namespace Mowfield.Engine.Storage;
 public sealed class SaveBatch
 {
     private readonly string _root;
-    private readonly IKeyValueStore? _store;
+    private IKeyValueStore? _store;
     private readonly List<Entry> _entries = [];
 
     /// <param name="root">The data folder; the journal lives there and every file of the batch lies below it.</param>
@@ -47,7 +47,7 @@ public sealed class SaveBatch
 
     /// <summary>
     /// Takes in what of <paramref name="older"/> (a batch that did not land) this one does not replace: its files
-    /// (their completions were already told) and its settings changes.
+    /// (their completions were already told) and its settings changes, with the store they go to.
     /// </summary>
     public void MergeUnder(SaveBatch older)
     {
@@ -55,6 +55,7 @@ public sealed class SaveBatch
             .Select(o => new Entry(o.Target, o.Content, o.Kind, null)).ToArray();
         _entries.InsertRange(0, carried);
         Keys.MergeUnder(older.Keys);
+        _store ??= older._store;
     }
 
     /// <summary>
