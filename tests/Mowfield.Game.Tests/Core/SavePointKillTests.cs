@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using Mowfield.Engine.Storage;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
@@ -11,7 +12,7 @@ namespace Mowfield.Game.Tests.Core;
 /// the last save or the moment of the save point, never a mix, and a save whose journal was written comes back whole.
 /// </summary>
 [Collection("Game")]
-public sealed class SavePointKillTests
+public sealed class SavePointKillTests(ITestOutputHelper output)
 {
     private const int StartGold = 100000;
 
@@ -38,6 +39,8 @@ public sealed class SavePointKillTests
             restoredNew.Add(restored == after);
         }
 
+        // The row of the table the closing note shows: o for the old moment, n for the new one, by step stopped after.
+        output.WriteLine($"{savePoint}: {steps} steps, {string.Concat(restoredNew.Select(isNew => isNew ? 'n' : 'o'))}");
         // Up to the journal the old save stands, from it on the new one.
         // One save: its files, then the journal.
         Assert.Equal([.. Enumerable.Range(0, steps).Select(stop => stop > (steps - 3) / 2)], restoredNew);
