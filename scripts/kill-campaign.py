@@ -94,9 +94,12 @@ def recover(folder):
                 elif not (os.path.exists(target) and os.path.getsize(target) == int(parts[3])):
                     installs, keys = [], []
                     break
-            elif parts[0] == "key" and len(parts) == 4:
-                value = json.loads(parts[3])
-                keys.append((json.loads(parts[1]), int(parts[2]), int(value) if parts[2] == "0" else value))
+            elif parts[0] == "key" and len(parts) == 4 and parts[2] in ("0", "1", "2"):
+                try:
+                    value = json.loads(parts[3])
+                    keys.append((json.loads(parts[1]), int(parts[2]), int(value) if parts[2] == "0" else value))
+                except ValueError:
+                    pass
         for temp, target in installs:
             os.replace(temp, target)
         if keys:
@@ -163,17 +166,30 @@ def problems(folder):
     return found
 
 
-def check(folder, game, log):
+def gold(folder):
+    db = sqlite3.connect(os.path.join(folder, "settings.db"))
+    try:
+        return db.execute("SELECT value FROM prefs WHERE key = 'Gold'").fetchone()
+    finally:
+        db.close()
+
+
+def check(folder, game, log, hostile=False):
     """(crashed, inconsistencies, log length, whether a save was cut off) of a folder left by a kill."""
     inside = os.path.exists(os.path.join(folder, "save.journal")) or any(
         TEMPORARY.match(f) for _, _, files in os.walk(folder) for f in files)
-    copy = tempfile.mkdtemp(prefix="mowfield-check-")
-    try:
-        shutil.copytree(folder, copy, dirs_exist_ok=True, symlinks=True)
-        recover(copy)
-        found = problems(copy)
-    finally:
-        shutil.rmtree(copy, ignore_errors=True)
+    found = []
+    if hostile:
+        # The game recovers by its own rules; a made-up journal must change nothing.
+        gold_before = gold(folder)
+    else:
+        copy = tempfile.mkdtemp(prefix="mowfield-check-")
+        try:
+            shutil.copytree(folder, copy, dirs_exist_ok=True, symlinks=True)
+            recover(copy)
+            found = problems(copy)
+        finally:
+            shutil.rmtree(copy, ignore_errors=True)
     run = subprocess.run([game, "--headless", "--frames", "30", "--data-dir", folder], capture_output=True, text=True, timeout=120)
     text = open(os.path.join(folder, "mowfield.log"), encoding="utf-8", errors="replace").read() if os.path.exists(os.path.join(folder, "mowfield.log")) else ""
     crashed = run.returncode != 0 or "Unhandled exception" in run.stderr
@@ -184,8 +200,15 @@ def check(folder, game, log):
         found.append("journal left after a start")
     if after:
         found.append(f"temporaries left after a start: {after}")
-    if re.search(r"could not be read|is incomplete", text[log:]):
-        found.append("a start found a broken file: " + re.findall(r"[^\n]*(?:could not be read|is incomplete)[^\n]*", text[log:])[0])
+    broken = r"could not be read" if hostile else r"could not be read|is incomplete"
+    if re.search(broken, text[log:]):
+        found.append("a start found a broken file: " + re.findall(rf"[^\n]*(?:{broken})[^\n]*", text[log:])[0])
+    if hostile:
+        found += problems(folder)
+        if gold(folder) != gold_before:
+            found.append(f"gold changed by a journal: {gold_before} -> {gold(folder)}")
+        if open(os.path.join(os.path.dirname(folder), "outside.txt")).read() != "outside":
+            found.append("a file outside the data folder was written")
     return crashed, found, len(text), inside
 
 
@@ -227,7 +250,7 @@ HOSTILE = [
 
 def hostile_journal(folder, rng):
     h = "".join(rng.choice("0123456789abcdef") for _ in range(32))
-    for name in (f".settings.db.{h}.tmp", f"Resources/GrassData/.Data_Grass_1.txt.{h}.tmp", f".mowfield.lock.{h}.tmp"):
+    for name in (f".settings.db.{h}.tmp", f"Resources/GrassData/.Data_Grass_1.txt.{h}.tmp", f".mowfield.lock.{h}.tmp", f"../outside.{h}.tmp"):
         path = os.path.join(folder, name)
         os.makedirs(os.path.dirname(path), exist_ok=True)
         open(path, "wb").write(rng.randbytes(rng.randint(0, 64)))
@@ -247,6 +270,7 @@ def main():
     rng = random.Random(args.seed)
     base = tempfile.mkdtemp(prefix=f"mowfield-{args.mode}-")
     folder = os.path.join(base, "d")
+    open(os.path.join(base, "outside.txt"), "w").write("outside")
     tally = {"tries": 0, "clean": 0, "crash": 0, "inconsistent": 0, "inside a save": 0}
     log = 0
     for attempt in range(args.tries):
@@ -261,7 +285,7 @@ def main():
             play(args.game, folder, rng.uniform(0.3, 4), rng.choice(["rename", "fsync", "unlink", "pwrite64"]))
         else:
             hostile_journal(folder, rng)
-        crashed, found, log, inside = check(folder, args.game, log)
+        crashed, found, log, inside = check(folder, args.game, log, args.mode == "hostile")
         tally["inside a save"] += inside
         tally["tries"] += 1
         tally["crash"] += crashed
