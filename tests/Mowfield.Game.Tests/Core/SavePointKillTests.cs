@@ -1,9 +1,9 @@
-using Xunit.Abstractions;
 using Mowfield.Engine.Storage;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Tests.Shops;
+using Xunit.Abstractions;
 
 namespace Mowfield.Game.Tests.Core;
 
