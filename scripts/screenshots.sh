@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays a fresh game with the bot in a virtual display and saves the pictures of docs/: the start, mowing, selling,
-# the upgrade window and the map (docs/shots/), and docs/screenshot.png (the mowing picture). Other window sizes go
-# to a folder of their own, for a look at how the game frames them.
+# the upgrade window, the first star's tour of the map station and the map (docs/shots/), and docs/screenshot.png
+# (the mowing picture). Other window sizes go to a folder of their own, for a look at how the game frames them.
 # Usage: scripts/screenshots.sh [WIDTHxHEIGHT [FOLDER]]   (540x960 into docs/ by default)
 set -euo pipefail
 

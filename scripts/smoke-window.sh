@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Starts the game in a virtual display for 180 frames and checks the last frame: the PNG must exist and hold
-# more than one colour. Also checks that a bad option is refused with exit code 2.
+# more than one colour, and that a missing audio device is said once in the log at most. Also checks that a bad option is refused with exit code 2.
 # Usage: scripts/smoke-window.sh [configuration]   (Debug by default)
 set -euo pipefail
 
@@ -30,6 +30,14 @@ timeout 120 xvfb-run -a -s "-screen 0 540x960x24" \
     cat "$work/out.txt" >&2
     exit 1
 }
+
+# Without a sound card (as under Xvfb) the log says so once and the game plays on.
+no_device="No audio device: the game plays on without sound."
+said=$(grep -cF "$no_device" "$work/data/mowfield.log" || true)
+if [[ $said -gt 1 ]]; then
+    echo "smoke-window: the log says '$no_device' $said times, expected once" >&2
+    exit 1
+fi
 
 [[ -s "$shot" ]] || { echo "smoke-window: no screenshot at $shot" >&2; cat "$work/out.txt" >&2; exit 1; }
 

@@ -81,6 +81,7 @@ internal sealed class PlayBenchmark : IBenchmark
         report.Add("grass_cut_fraction", standingAtStart == 0 ? 0 : 1.0 - ((double)StandingCells() / standingAtStart), "");
         report.Add("gold_earned", trips.GoldEarned, "gold");
         report.Add("upgrades_bought", trips.UpgradesBought, "levels");
+        SoundCount.Report(report);
 
         // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
         // with the field strewn as if much more had been cut, and the bot driving through it.

@@ -1,3 +1,4 @@
+using Mowfield.Engine.Audio;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Time;
@@ -6,7 +7,7 @@ namespace Mowfield.Engine;
 
 /// <summary>
 /// The runtime's global state in one place. <see cref="Reset"/> gives tests a fresh game:
-/// every registered singleton cleared, an empty world, a fresh frame clock, the real wall clock.
+/// every registered singleton cleared, an empty world, a fresh frame clock, the real wall clock, a recording sound sink.
 /// </summary>
 public static class Runtime
 {
@@ -36,6 +37,7 @@ public static class Runtime
         World.ResetCurrent();
         GameTime.Reset();
         Clock.Override = null;
+        SoundOutput.Reset();
         Debug.ClearSinks();
     }
 }

@@ -3,6 +3,7 @@ global using Mowfield.Engine.Diagnostics;
 global using Mowfield.Engine.Mathematics;
 global using Mowfield.Engine.Scene;
 global using Mowfield.Engine.Time;
+global using Mowfield.Game.Audio;
 global using Mowfield.Game.Core;
 global using Mowfield.Game.Core.Ads;
 global using Mowfield.Game.Core.Assets;

@@ -10,12 +10,14 @@ using Mowfield.Game.Core.UI;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using Mowfield.Game.Shops;
 
 namespace Mowfield.Bench.Render;
 
 /// <summary>
 /// Plays a fresh game with the bot in the real window and saves a picture at each moment a new player meets: the
-/// start, mowing, selling at the dock, the upgrade window and the map. The game runs at fixed 1/30 s steps with a
+/// start (the boat seen from above), mowing, selling at the dock, the upgrade window, the first star's tour of the map
+/// station and the map. The game runs at fixed 1/30 s steps with a
 /// frame drawn every few steps, so the tour takes minutes of game time in far less real time.
 /// </summary>
 internal sealed class ScreenshotTour(string folder, int width, int height)
@@ -62,6 +64,7 @@ internal sealed class ScreenshotTour(string folder, int width, int height)
             new("mowing", () => PlayerMgr.Instance.ItemView?.GetGrassCount() >= MowingLoad, 0f),
             new("selling", () => sold, 0.4f),
             new("upgrade", () => WindowMgr.Instance.IsOpen(nameof(UpgradeWindow)), 0.35f),
+            new("reveal", () => BoatMgr.Instance.GetShopItemView(BoatShopType.Next) is BoatShopNextView { CaptionShown: true }, 1f),
             new("map", () => WindowMgr.Instance.IsOpen(nameof(MapWindow)), 0.5f),
         };
         var botStarted = false;

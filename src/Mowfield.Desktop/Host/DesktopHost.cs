@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Mowfield.Desktop.Audio;
+using Mowfield.Engine;
+using Mowfield.Engine.Audio;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Storage;
@@ -119,11 +122,16 @@ public static class DesktopHost
         var screenshot = options.Screenshot is { } file ? Path.GetFullPath(file) : null;
         var world = World.Current;
         var (width, height) = options.WindowSize;
+        // In before the game starts, so the music it asks for at start-up is not lost; the device opens later.
+        using var sound = new RaylibSoundPlayer();
+        SoundOutput.Use(sound);
+        Haptics.Device = Gamepads.Rumble;
         using var window = WindowedStart.Open(Path.Combine(game.DataDirectory, "Screenshots"), width, height, world, w => startGame(w, game));
         if (window == null)
         {
             return false;
         }
+        window.Sound = sound;
         var input = new PointerInput(new WorldPointerSink());
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
@@ -132,7 +140,8 @@ public static class DesktopHost
         var firstFrame = TimeSpan.Zero;
         while (true)
         {
-            var closing = window.CloseRequested || signals.Requested;
+            // QUIT in the settings ends the game as the close button does.
+            var closing = window.CloseRequested || signals.Requested || Application.quitRequested;
             var lastFrame = closing || (options.Frames is { } n && frames + 1 >= n);
             var capture = lastFrame ? screenshot : null;
             if (frames == 0)
@@ -173,7 +182,7 @@ public static class DesktopHost
         startGame(World.Current, game);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
-        for (long frame = 0; !signals.Requested && (options.Frames is not { } n || frame < n); frame++)
+        for (long frame = 0; !signals.Requested && !Application.quitRequested && (options.Frames is not { } n || frame < n); frame++)
         {
             World.Current.Step(HeadlessStep);
             var now = clock.Elapsed;

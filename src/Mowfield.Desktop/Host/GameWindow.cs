@@ -1,14 +1,18 @@
 using System.Diagnostics;
+using Mowfield.Desktop.Audio;
 using Mowfield.Desktop.Render;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
+using Mowfield.Game.Core.UI;
+using Mowfield.Game.Hud;
 using Raylib_cs;
 
 namespace Mowfield.Desktop.Host;
 
 /// <summary>
-/// The native window: one call of <see cref="Frame"/> reads input, steps the world and draws it. Focus changes reach
-/// the world as focus callbacks.
+/// The native window: one call of <see cref="Frame"/> reads input (mouse, keys, a gamepad), steps the world, feeds the
+/// sound and draws it. Focus changes reach the world as focus callbacks; Escape and the gamepad's buttons work the
+/// windows; the fullscreen wish of F11 and the settings is applied here.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -19,6 +23,8 @@ public sealed class GameWindow : IDisposable
 
     private readonly string _screenshotFolder;
     private readonly KeyPresses _keys = new();
+    private readonly List<WindowCommand> _commands = [];
+    private bool _fullScreen;
     private bool _focused = true;
     private bool _focusKnown;
     private int _raylibCaptures;
@@ -34,6 +40,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public Renderer Renderer { get; }
+
+    /// <summary>The sound player fed after each step; none until the host gives one.</summary>
+    public RaylibSoundPlayer? Sound { get; set; }
 
     /// <summary>How long the world's step of the last <see cref="Frame"/> took: the logic's share of that frame.</summary>
     public TimeSpan LastStep { get; private set; }
@@ -83,6 +92,7 @@ public sealed class GameWindow : IDisposable
         var stepStart = Stopwatch.GetTimestamp();
         world.Step(deltaSeconds);
         LastStep = Stopwatch.GetElapsedTime(stepStart);
+        Sound?.Update(deltaSeconds);
         Show(world, width, height, capturePath);
     }
 
@@ -115,12 +125,14 @@ public sealed class GameWindow : IDisposable
     private (int Width, int Height) BeginFrame(World world, PointerInput? input)
     {
         HandleFocus(world);
-        HandleKeys();
+        var pad = Gamepads.Read();
+        HandleKeys(pad);
+        ApplyFullScreen();
         // One size for the whole frame, so input, layout and drawing agree while the window is being resized.
         var width = Width;
         var height = Height;
         Screen.SetSize(width, height);
-        input?.Poll(width, height);
+        input?.Poll(width, height, pad);
         return (width, height);
     }
 
@@ -139,6 +151,7 @@ public sealed class GameWindow : IDisposable
             if (ScreenCapture.Save(path, Console.Error))
             {
                 Console.WriteLine($"Screenshot saved to {path}");
+                ShowTip("SCREENSHOT SAVED\n" + Path.GetFileName(path));
             }
         }
         Raylib.EndDrawing();
@@ -171,13 +184,38 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private void HandleKeys()
+    private void HandleKeys(in PadState pad)
     {
         _keys.Collect(Raylib.GetKeyPressed);
         if (_keys.Contains(KeyboardKey.F11))
         {
+            Screen.fullScreen = !Screen.fullScreen;
+        }
+        _commands.Clear();
+        if (_keys.Contains(KeyboardKey.Escape))
+        {
+            _commands.Add(WindowCommand.Back);
+        }
+        Gamepads.Commands(pad, _commands);
+        foreach (var command in _commands)
+        {
+            WindowCommands.Run(command);
+        }
+    }
+
+    private void ApplyFullScreen()
+    {
+        if (Screen.fullScreen != _fullScreen)
+        {
+            _fullScreen = Screen.fullScreen;
             Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    private static void ShowTip(string text)
+    {
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        TipWindow.Instance?.SetData(text);
     }
 
     /// <summary>Raylib also saves its own F12 capture into the working directory; ours is in the data folder, so drop it.</summary>

@@ -5,7 +5,8 @@ namespace Mowfield.Desktop.Host;
 
 /// <summary>
 /// Turns the left mouse button into the finger (down, every movement while down, up) and the arrow keys or WASD
-/// into a finger held at the screen centre and dragged toward the pressed direction, lifted when no key is held.
+/// (or a gamepad's D-pad and left stick) into a finger held at the screen centre and dragged toward the pressed
+/// direction, lifted when nothing steers.
 /// </summary>
 public sealed class PointerInput(IPointerSink sink)
 {
@@ -24,7 +25,7 @@ public sealed class PointerInput(IPointerSink sink)
     private Vector2 _lastKey;
 
     /// <summary>Reads this frame's input from the window; call once a frame before stepping the world.</summary>
-    public void Poll(int width, int height) => Apply(Read(), width, height);
+    public void Poll(int width, int height, in PadState pad) => Apply(Read(pad), width, height);
 
     /// <summary>Turns one frame's raw input into pointer events for a window of the given size.</summary>
     public void Apply(in PointerSample sample, int width, int height)
@@ -36,11 +37,14 @@ public sealed class PointerInput(IPointerSink sink)
         }
     }
 
-    private static PointerSample Read() => new(
+    private static PointerSample Read(in PadState pad) => new(
         Raylib.GetMousePosition(),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
         Raylib.IsMouseButtonDown(MouseButton.Left),
-        KeyDirection());
+        Steering(KeyDirection(), pad));
+
+    /// <summary>The keys' direction, or the gamepad's when no key steers: both drive the same key drag.</summary>
+    public static Vector2 Steering(Vector2 keys, in PadState pad) => keys != Vector2.Zero ? keys : pad.Direction();
 
     private static Vector2 KeyDirection()
     {

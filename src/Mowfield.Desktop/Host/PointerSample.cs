@@ -6,5 +6,5 @@ namespace Mowfield.Desktop.Host;
 /// <param name="Mouse">The mouse position, x to the right, y downwards.</param>
 /// <param name="Pressed">The left button went down since the last frame.</param>
 /// <param name="Held">The left button is down now.</param>
-/// <param name="Keys">The held arrow or WASD keys as a direction, y upwards; zero when none is held.</param>
+/// <param name="Keys">The held arrow or WASD keys (or the gamepad) as a direction, y upwards; zero when none is held.</param>
 public readonly record struct PointerSample(Vector2 Mouse, bool Pressed, bool Held, Vector2 Keys);

@@ -67,7 +67,7 @@ public sealed class Renderer : IDisposable
             _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);
-            _texts.Draw(_contents.Texts, view, width, height);
+            _texts.Draw(_contents.Texts, view, width, height, _ui);
         }
         _ui.Draw(height);
     }

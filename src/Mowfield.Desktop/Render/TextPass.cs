@@ -5,11 +5,14 @@ using Raylib_cs;
 
 namespace Mowfield.Desktop.Render;
 
-/// <summary>Draws 3-D texts projected onto the screen at their object's position, sized by their distance.</summary>
+/// <summary>
+/// Draws 3-D texts projected onto the screen at their object's position, sized by their distance. A text whose middle
+/// falls under a panel of the UI is left out: bright letters would show through the panel's shading.
+/// </summary>
 public sealed class TextPass(Fonts fonts)
 {
-    /// <summary>Call after EndMode3D, before the UI.</summary>
-    public void Draw(List<TextMesh> texts, in ViewCamera view, int width, int height)
+    /// <summary>Call after EndMode3D, before the UI, once <paramref name="ui"/> is gathered.</summary>
+    public void Draw(List<TextMesh> texts, in ViewCamera view, int width, int height, UiPass ui)
     {
         var camera = view.Source;
         var frame = camera.Frame(width, height);
@@ -33,6 +36,11 @@ public sealed class TextPass(Fonts fonts)
             var spacing = pixels / 16f;
             var size = Raylib.MeasureTextEx(fonts.Font, text.text, pixels, spacing);
             var origin = new Vector2(screen.X, height - screen.Y) - (size * Anchor(text.anchor));
+            var middle = origin + (size * 0.5f);
+            if (ui.Hides(new Vector2(middle.X, height - middle.Y), width, height))
+            {
+                continue;
+            }
             Raylib.DrawTextEx(fonts.Font, text.text, origin, pixels, spacing, MeshPass.ToRl(text.color));
         }
     }

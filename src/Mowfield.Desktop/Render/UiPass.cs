@@ -56,6 +56,9 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
     /// <summary>True when the gathered UI hides everything drawn before it (see <see cref="UiDrawList.CoversScreen"/>).</summary>
     public bool CoversScreen(int width, int height) => _list.CoversScreen(width, height);
 
+    /// <summary>True when a panel of the gathered UI lies over the screen point (see <see cref="UiDrawList.Hides"/>).</summary>
+    public bool Hides(Vector2 point, int width, int height) => _list.Hides(point, width, height);
+
     /// <summary>Call after the 3-D scene, in screen space, once the UI is gathered.</summary>
     public void Draw(int height)
     {

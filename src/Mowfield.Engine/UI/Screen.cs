@@ -12,7 +12,14 @@ public static class Screen
     private static int _width = DefaultWidth;
     private static int _height = DefaultHeight;
 
-    static Screen() => Runtime.OnReset(() => SetSize(DefaultWidth, DefaultHeight));
+    static Screen() => Runtime.OnReset(static () =>
+    {
+        SetSize(DefaultWidth, DefaultHeight);
+        fullScreen = false;
+    });
+
+    /// <summary>Whether the window should fill the display; the game and the host's key both set it, the host applies it.</summary>
+    public static bool fullScreen { get; set; }
 
     /// <summary>Width in pixels.</summary>
     public static int width => _width;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Mowfield.Engine.Scene;
 
@@ -29,14 +30,34 @@ public sealed class UiDrawList
         {
             if (item.visible && !item.clipped && item.color.a >= 1f
                 && item.graphic is Image { sprite: null } image && image.type != ImageType.Filled
-                && item.rect.xMin <= HalfPixel && item.rect.yMin <= HalfPixel
-                && item.rect.xMax >= width - HalfPixel && item.rect.yMax >= height - HalfPixel)
+                && Whole(item.rect, width, height))
             {
                 return true;
             }
         }
         return false;
     }
+
+    /// <summary>
+    /// True when a panel of the last <see cref="Rebuild(World)"/> lies over the screen point (pixels, bottom-left
+    /// origin) of a screen of <paramref name="width"/> × <paramref name="height"/>: a visible image at least half
+    /// opaque, not a shade over the whole screen, so what the scene draws there shows only faintly through it.
+    /// </summary>
+    public bool Hides(Vector2 point, int width, int height)
+    {
+        foreach (ref readonly var item in Items)
+        {
+            if (item.visible && item.color.a >= 0.5f && item.graphic is Image
+                && item.rect.Contains(point) && (!item.clipped || item.clip.Contains(point)) && !Whole(item.rect, width, height))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Whole(Rect rect, int width, int height) =>
+        rect.xMin <= HalfPixel && rect.yMin <= HalfPixel && rect.xMax >= width - HalfPixel && rect.yMax >= height - HalfPixel;
 
     /// <summary>Collects the world's UI as it stands now.</summary>
     public void Rebuild(World world) => Rebuild(world.Events);

@@ -11,8 +11,7 @@ namespace Mowfield.Game.Content;
 public static class BoatTemplate
 {
     private const float HullDepth = 0.9f;
-    // Half the width of the rail's opening where the walkway meets the deck.
-    private const float WalkwayGap = 1.7f;
+    private const float WalkwayGap = BoatLayout.RailGapHalfWidth;
 
     private static readonly Color HullWhite = new(0.93f, 0.93f, 0.96f);
     private static readonly Color HullRed = new(0.78f, 0.16f, 0.14f);
@@ -33,7 +32,8 @@ public static class BoatTemplate
         var ground = Shapes.Node("DeckGround", root, new Vector3(centre.X, BoatLayout.DeckHeight, centre.Z));
         GameLayers.AddGround(ground, Vector3.Zero, max - min);
         Rail(root, min, max);
-        Mast(root, new Vector3(min.X + 0.5f, 0f, max.Y - 0.4f));
+        // On the bow, clear of the stations and of the view onto them.
+        Mast(root, new Vector3(max.X + 0.9f, 0f, centre.Z));
         Shapes.Node(BoatMgr.PlayerTRPath, root, BoatLayout.PlayerSpot);
         var camera = Shapes.Node(BoatMgr.CameraPosPath, root, BoatLayout.CameraPosition);
         camera.transform.localEulerAngles = BoatLayout.CameraAngles;

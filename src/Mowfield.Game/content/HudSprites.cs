@@ -18,6 +18,7 @@ internal static class HudSprites
     public const string CapacityBar = "barCapacity";
     public const string Shine = "barShine";
     public const string Hay = "iconHay";
+    public const string Gear = "iconGear";
 
     public static readonly Vector2 LevelBarSize = new(628f, 38f);
     public static readonly Vector2 CapacityBarSize = new(214f, 52f);
@@ -32,7 +33,36 @@ internal static class HudSprites
         Add(Bar(CapacityBar, CapacityBarSize, new SKColor(255, 200, 80), new SKColor(225, 120, 20)));
         Add(ShineBar(Shine, CapacityBarSize));
         Add(HayIcon(Hay, 96));
+        Add(GearIcon(Gear, 96));
     }
+
+    /// <summary>A white cog of eight teeth with a round hole, the settings button's face.</summary>
+    private static Sprite GearIcon(string name, int size) => Draw(name, size, size, canvas =>
+    {
+        var centre = size / 2f;
+        using var path = new SKPath();
+        const int teeth = 8;
+        for (var i = 0; i < teeth * 4; i++)
+        {
+            // Each tooth: two points out on the rim, two down at the root.
+            var radius = (i % 4) < 2 ? size * 0.46f : size * 0.34f;
+            var angle = (i + 0.5f) * MathF.Tau / (teeth * 4);
+            var point = new SKPoint(centre + (radius * MathF.Cos(angle)), centre + (radius * MathF.Sin(angle)));
+            if (i == 0)
+            {
+                path.MoveTo(point);
+            }
+            else
+            {
+                path.LineTo(point);
+            }
+        }
+        path.Close();
+        path.AddCircle(centre, centre, size * 0.15f, SKPathDirection.CounterClockwise);
+        path.FillType = SKPathFillType.EvenOdd;
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(250, 250, 245) };
+        canvas.DrawPath(path, paint);
+    });
 
     internal static void Add(Sprite sprite) => Resources.Register(SpriteContent.Sheet + sprite.name, sprite);
 

@@ -25,6 +25,9 @@ public static class PlayerTemplate
     /// <summary>Radius of the machine's body sphere, which meets the stations, the walkway and fruit.</summary>
     public const float BodyRadius = 0.5f;
 
+    /// <summary>The machine's length, from the back of its basket to the front of its blades.</summary>
+    public const float Length = 1.8f;
+
     public static readonly Color BasketColor = new(0.62f, 0.42f, 0.2f);
     public static readonly Color BasketRewardColor = new(1f, 0.8f, 0.15f);
 

@@ -1,5 +1,6 @@
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Content;
@@ -8,6 +9,8 @@ namespace Mowfield.Game.Content;
 /// The five station templates "shopUpgrade" … "shopPet" of pool group "Shop": a coloured pad with its trigger on
 /// the station layer, the stand spot "PlayerPos" on the pad, the camera pose "CameraPos", a caption standing over the
 /// pad and a prop that says what the station does; the sell dock has the hopper "Collect" that hay flies into.
+/// Props stand beside the pad on the side away from the camera and the deck's middle, so they hide neither the
+/// machine on the pad nor the way to another station.
 /// </summary>
 public static class StationTemplates
 {
@@ -26,29 +29,30 @@ public static class StationTemplates
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, BoatLayout.StationHeight * 0.5f, 0f);
-        trigger.size = new Vector3(BoatLayout.StationSize, BoatLayout.StationHeight, BoatLayout.StationSize);
+        trigger.size = new Vector3(BoatLayout.TriggerSize, BoatLayout.StationHeight, BoatLayout.TriggerSize);
         var root = go.transform;
         Pad(root, station.Color);
         Shapes.Node(BoatShopItemView.PlayerPosPath, root, new Vector3(0f, BoatLayout.DeckHeight, 0f));
-        var camera = Shapes.Node(BoatShopItemView.CameraPosPath, root, BoatLayout.StationCameraOffset);
-        camera.transform.localEulerAngles = BoatLayout.StationCameraAngles;
+        var camera = Shapes.Node(BoatShopItemView.CameraPosPath, root, type == BoatShopType.Next ? BoatLayout.RevealCameraOffset : BoatLayout.StationCameraOffset);
+        camera.transform.localEulerAngles = type == BoatShopType.Next ? MainCameraFactory.StartAngles : BoatLayout.StationCameraAngles;
         Caption(root, station.Caption);
         switch (type)
         {
             case BoatShopType.Upgrade:
-                Workbench(root, new Vector3(-1.15f, 0f, 0.4f));
+                Workbench(root, new Vector3(-1.1f, 0f, 0.2f));
                 break;
             case BoatShopType.Sell:
-                Hopper(root, new Vector3(1.15f, 0f, 0.5f), station.Color);
+                Hopper(root, new Vector3(1.15f, 0f, 0.75f), station.Color);
                 break;
             case BoatShopType.Next:
-                Signpost(root, new Vector3(1.05f, 0f, -0.2f), station.Color);
+                Signpost(root, new Vector3(1.05f, 0f, 0.3f), station.Color);
+                RevealCaption(root);
                 break;
             case BoatShopType.Skin:
                 PaintPots(root, new Vector3(1.1f, 0f, 0f));
                 break;
             case BoatShopType.Pet:
-                Kennel(root, new Vector3(-1.15f, 0f, 0f), station.Color);
+                Kennel(root, new Vector3(-1.1f, 0f, 0f), station.Color);
                 break;
         }
         return go;
@@ -72,13 +76,25 @@ public static class StationTemplates
         text.color = Color.white;
     }
 
-    // Hay flies to the mouth of the hopper and is gone.
+    // Over the pad, in the middle of the tour's picture, while the camera holds on the newly shown station.
+    private static void RevealCaption(Transform root)
+    {
+        var text = Shapes.Node(BoatShopNextView.RevealCaptionPath, root, new Vector3(0f, BoatLayout.RevealCaptionHeight, 0f)).AddComponent<TextMesh>();
+        text.text = "NEW: MAP";
+        text.fontSize = 40;
+        text.characterSize = 0.012f;
+        text.anchor = TextAnchor.LowerCenter;
+        text.color = new Color(1f, 0.92f, 0.3f);
+    }
+
+    // Hay flies to the mouth of the hopper and is gone. It stands behind the dock, seen from the camera, so it never
+    // stands between the camera and a machine selling on the pad.
     private static void Hopper(Transform root, Vector3 at, Color color)
     {
         Shapes.Part("HopperLeg", root, PrimitiveType.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.35f, 0.5f, 0.35f), Metal);
         Shapes.Part("HopperBody", root, PrimitiveType.Cylinder, at + new Vector3(0f, 1.25f, 0f), new Vector3(0.9f, 0.35f, 0.9f), color);
         Shapes.Part("HopperMouth", root, PrimitiveType.Cylinder, at + new Vector3(0f, 1.62f, 0f), new Vector3(1.05f, 0.04f, 1.05f), Color.Lerp(color, Color.black, 0.3f));
-        Shapes.Part("Crate", root, PrimitiveType.Cube, at + new Vector3(0f, 0.2f, -0.75f), new Vector3(0.5f, 0.4f, 0.5f), Wood);
+        Shapes.Part("Crate", root, PrimitiveType.Cube, at + new Vector3(0f, 0.2f, -0.8f), new Vector3(0.5f, 0.4f, 0.5f), Wood);
         Shapes.Node(BoatShopSellView.CollectPath, root, at + new Vector3(0f, 1.7f, 0f));
     }
 

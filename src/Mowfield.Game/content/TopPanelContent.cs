@@ -7,7 +7,7 @@ using static Mowfield.Game.Content.UiBuild;
 namespace Mowfield.Game.Content;
 
 /// <summary>
-/// The main window's top panel: the gold plate on the left, the basket plate on the right, the level's progress bar
+/// The main window's top panel: the gold plate on the left, the basket plate on the right, the settings gear between, the level's progress bar
 /// with its three stars below them, and the power-up timers' place under the gold. Only the plates catch the pointer;
 /// everything else lets it through to the touch area.
 /// </summary>
@@ -36,6 +36,7 @@ internal static class TopPanelContent
         BuildGold(top.transform);
         BuildLevelFill(top.transform);
         BuildCapacity(top.transform);
+        BuildSettingsButton(top.transform);
         BuildPropBonus(top.transform);
         return top;
     }
@@ -92,6 +93,15 @@ internal static class TopPanelContent
         shine.AddComponent<ShinePulse>();
         var count = Box("txtCount", plate.transform, new Vector2(0f, 0.5f), barPosition, HudSprites.CapacityBarSize + new Vector2(0f, 20f));
         Label(count, "0/0", 44, Color.white);
+    }
+
+    /// <summary>The gear between the two plates that opens the settings.</summary>
+    private static void BuildSettingsButton(Transform top)
+    {
+        var gear = Box(MainWindow.SettingsButtonPath, top, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(110f, 110f));
+        Sliced(gear, HudSprites.Plate, raycastTarget: true);
+        gear.AddComponent<Button>();
+        Sprited(Box("imgIcon", gear.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), HudSprites.Gear).preserveAspect = true;
     }
 
     // A column of one button per power-up under the gold plate, laid out where it shows; it hides off the left edge.

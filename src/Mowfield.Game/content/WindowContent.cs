@@ -15,6 +15,7 @@ internal static class WindowContent
         Window<RateWindow>(BuildRate);
         Window<TipWindow>(BuildTip);
         Window<UpgradeWindow>(UpgradeWindowContent.Build);
+        Window<SettingsWindow>(SettingsWindowContent.Build);
         Shared("WindowMask", () => Fill(Stretch("WindowMask", null), new Color(0f, 0f, 0f, 0.6f)).gameObject);
         Shared("WindowClose", BuildClose);
         Shared(nameof(AdvertPanel), BuildAdvert);

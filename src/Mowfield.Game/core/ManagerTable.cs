@@ -28,5 +28,6 @@ public static class ManagerTable
         new(() => SkinMgr.Instance.Init()),
         new(() => PetMgr.Instance.Init()),
         new(() => PlayerMgr.Instance.Init(), () => PlayerMgr.Instance.OnUpdate(), 1),
+        new(() => SoundDirector.Instance.Init(), () => SoundDirector.Instance.OnUpdate(), 7),
     ];
 }

@@ -57,6 +57,7 @@ public sealed class FruitView
         IsFruitCut = true;
         var position = Trans.position;
         var screen = Camera.main?.WorldToScreenPoint(position) ?? Vector3.Zero;
+        GameSound.PlayAt(SoundKind.FruitBurst, position);
         Send.SendMsg(SendType.TryShowFlyGold, screen);
         CurrencyMgr.Instance.AddGold(10 * LevelMgr.Instance.CurrentLevelInfo.LevelID);
         ParticleMgr.Instance.CreateParticle(particleType, position + Vector3.UnitY);

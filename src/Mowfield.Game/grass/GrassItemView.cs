@@ -90,6 +90,7 @@ public sealed class GrassItemView : IDataInfo
         spawnPos.Y = GroundHeight;
         GrassState = GrassState.Drop;
         Trans.position = spawnPos;
+        GameSound.PlayAt(SoundKind.BalePop, spawnPos);
         var yaw = Rng.Range(0f, 360f);
         rotateSpeedY = Rng.Range(miniSpeed, MaxSpeed);
         rotateSpeedZ = Rng.Range(miniSpeed, MaxSpeed);
@@ -266,6 +267,7 @@ public sealed class GrassItemView : IDataInfo
         grassMgr.SellCount++;
         var gold = GetSellGold();
         CurrencyMgr.Instance.AddGold(gold);
+        GameSound.PlayAt(SoundKind.Coin, Trans.position);
         Send.SendMsg(SendType.TryCreateSellGold, sellView!, gold);
         ClearData();
     }

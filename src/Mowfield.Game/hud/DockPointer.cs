@@ -7,7 +7,7 @@ namespace Mowfield.Game.Hud;
 
 /// <summary>
 /// While the basket is full, an arrow beside the machine on screen points the way to the dock where hay is sold, so
-/// "FULLY LOADED" also says where to go.
+/// "FULLY LOADED" also says where to go. It is put away while the machine is parked in a shop.
 /// </summary>
 public sealed class DockPointer : Component
 {
@@ -41,7 +41,8 @@ public sealed class DockPointer : Component
         var machine = PlayerMgr.Instance.ItemView;
         var camera = Camera.main;
         var dock = Dock();
-        if (machine == null || camera == null || dock == null || !machine.IsCapabilityFull())
+        // In a shop the machine is parked under the shop's close-up, where the arrow would stand over it.
+        if (machine == null || camera == null || dock == null || !machine.IsCapabilityFull() || machine.IsInShop)
         {
             Util.SetExtenActive(arrow.gameObject, false);
             return;

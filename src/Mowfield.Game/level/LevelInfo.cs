@@ -137,6 +137,15 @@ public sealed class LevelInfo
         }
     }
 
+    /// <summary>Starts a running regrowth clock <paramref name="seconds"/> later, as if they had not passed.</summary>
+    public void DelayRegrowth(long seconds)
+    {
+        if (m_refreshTime > 0)
+        {
+            RefreshTime = m_refreshTime + seconds;
+        }
+    }
+
     /// <summary>How far the regrowth clock has run, 0 … 1.</summary>
     public float GetUnlockTimeProgress()
     {

@@ -238,6 +238,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         SaveDataMgr.Instance.Save(wait: false, () => Send.SendMsg(SendType.SaveGrassData, left.LevelID));
         UseLevel = chooseLevel;
         m_levelInfo = GetLevelInfo(UseLevel);
+        GameSound.Play(SoundKind.Travel);
+        GameSound.Music(UseLevel);
         RefreshAll();
         Send.SendMsg(SendType.ClearComplete);
     }
@@ -272,6 +274,15 @@ public sealed class LevelMgr : Singleton<LevelMgr>
             {
                 mapSellViewList[i].OnUpdate();
             }
+        }
+    }
+
+    /// <summary>Moves every running regrowth clock on by <paramref name="seconds"/> of a pause, so paused time does not count.</summary>
+    public void DelayRegrowth(long seconds)
+    {
+        foreach (var info in levelInfoDic.Values)
+        {
+            info.DelayRegrowth(seconds);
         }
     }
 

@@ -59,8 +59,19 @@ public sealed partial class PlayerItemView
     /// <summary>The body animation set of the worn skin, 1 or 2.</summary>
     public int AnimID => animID;
 
-    /// <summary>True while the machine stands in an upgrade, skin or pet shop; blades then stand still.</summary>
-    public bool IsInShop { get; set; }
+    /// <summary>
+    /// True while the machine stands in an upgrade, skin or pet shop; blades then stand still, and the full marker's
+    /// caption, which would stand over the machine in the shop's close-up, is put away.
+    /// </summary>
+    public bool IsInShop
+    {
+        get => isInShop;
+        set
+        {
+            isInShop = value;
+            Util.SetExtenActive(fullLabel, !value);
+        }
+    }
 
     /// <summary>Shows the skin whose name holds the id and takes its cutter, collect sphere and cutter display.</summary>
     public void SetSkin(int skinID)

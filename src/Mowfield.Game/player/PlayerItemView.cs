@@ -21,6 +21,7 @@ public sealed partial class PlayerItemView
     public const string RayPath = "RayRoot";
     public const string BasketPath = "Bip001/Bip001 Pelvis/basket";
     public const string FullPath = "Bip001/Bip001 Pelvis/basket/Full";
+    public const string FullLabelPath = "Label";
 
     private const float FullScalePerPiece = 0.018f;
     private const float IdleAnimSpeed = 1.5f;
@@ -41,9 +42,11 @@ public sealed partial class PlayerItemView
     private readonly List<GrassItemView> grassItemViewList = [];
     private readonly BasketCountPayloads countPayloads = new();
     private readonly Transform fullTR;
+    private readonly GameObject fullLabel;
 
     private int animID = 1;
     private bool isMove;
+    private bool isInShop;
     private Tweener? rotateTW;
 
     public PlayerItemView(GameObject itemGO)
@@ -59,6 +62,7 @@ public sealed partial class PlayerItemView
         animBasket = Required.Control<Animator>(baseketTR.gameObject, string.Empty);
         basketMR = Required.Control<MeshRenderer>(baseketTR.gameObject, string.Empty);
         fullTR = Required.Child(root.gameObject, FullPath).transform;
+        fullLabel = Required.Child(fullTR.gameObject, FullLabelPath);
         rayTrigger = Required.Control<TriggerProxy>(rayRootTR.gameObject, string.Empty);
         collectCollider = Required.Control<SphereCollider>(root.gameObject, string.Empty);
         triggerProxy2 = rootGO.GetOrAddComponent<TriggerEnterProxy>();
@@ -101,14 +105,14 @@ public sealed partial class PlayerItemView
         ItemGO.SetActive(true);
     }
 
-    /// <summary>The frame step: drive forward while steered and while the probe finds ground.</summary>
+    /// <summary>The frame step: drive forward while steered and while the probe finds ground, kept inside the boat's rails.</summary>
     public void OnUpdate()
     {
         if (PlayerState == PlayerState.None || !isMove || gorundList.Count == 0)
         {
             return;
         }
-        Trans.position += Trans.forward * (MOVE_SPEED * GameTime.deltaTime * GetGrassSpeed());
+        Trans.position = DeckRails.Keep(Trans.position + (Trans.forward * (MOVE_SPEED * GameTime.deltaTime * GetGrassSpeed())));
     }
 
     /// <summary>Turns towards a heading (degrees, 0 = +z, 90 = +x) the shorter way and starts driving.</summary>
@@ -297,8 +301,10 @@ public sealed partial class PlayerItemView
         }
         piece.BeCollect(baseketTR, GetCollectPos());
         grassItemViewList.Add(piece);
+        GameSound.PlayAt(SoundKind.BaleCollect, Trans.position);
         if (IsCapabilityFull())
         {
+            GameSound.Play(SoundKind.BasketFull);
             WindowMgr.Instance.OpenWindow<TipWindow>();
             TipWindow.Instance?.SetData(FullTip);
         }

@@ -1,3 +1,4 @@
+using Mowfield.Game.Cameras;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
@@ -104,6 +105,11 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnCtrlDown(object[] objs)
     {
+        // The first star's tour holds the picture on the new station; a press then would drive off unseen.
+        if (CameraMgr.Instance.IsRevealing)
+        {
+            return;
+        }
         var e = MsgPayload.CtrlDown(objs);
         downPos = new Vector3(e.position.X, e.position.Y, 0f);
         isDown = true;

@@ -57,7 +57,7 @@ public abstract class BoatShopItemView
     }
 
     /// <summary>Shows the station whatever <see cref="IsCanShow"/> says (the reveal of the camera tour).</summary>
-    public void Show() => ItemGO.SetActive(true);
+    public virtual void Show() => ItemGO.SetActive(true);
 
     protected abstract void PlayerEnter();
 

@@ -1,10 +1,50 @@
+using Mowfield.Game.Cameras;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Shops;
 
-/// <summary>The "next" station: stops the machine and opens the level map. Hidden until the first star's camera tour has shown it.</summary>
-public sealed class BoatShopNextView(GameObject itemGO, BoatShopType shopType) : BoatShopItemView(itemGO, shopType)
+/// <summary>
+/// The "next" station: stops the machine and opens the level map. Hidden until the first star's camera tour has shown
+/// it; while the tour holds on it, a caption over it says what it is.
+/// </summary>
+public sealed class BoatShopNextView : BoatShopItemView
 {
+    public const string RevealCaptionPath = "RevealCaption";
+
+    private readonly GameObject revealCaption;
+    private float captionTime;
+
+    public BoatShopNextView(GameObject itemGO, BoatShopType shopType)
+        : base(itemGO, shopType)
+    {
+        revealCaption = Required.Child(itemGO, RevealCaptionPath);
+        revealCaption.SetActive(false);
+    }
+
+    /// <summary>Whether the tour's caption stands over the station now.</summary>
+    public bool CaptionShown => revealCaption.activeSelf;
+
+    /// <summary>The tour arrived: the station appears under its caption, which stays while the camera holds.</summary>
+    public override void Show()
+    {
+        base.Show();
+        revealCaption.SetActive(true);
+        captionTime = CameraMgr.RevealHoldTime;
+    }
+
+    public override void OnUpdate()
+    {
+        if (captionTime <= 0f)
+        {
+            return;
+        }
+        captionTime -= GameTime.deltaTime;
+        if (captionTime <= 0f)
+        {
+            revealCaption.SetActive(false);
+        }
+    }
+
     protected override void PlayerEnter()
     {
         Send.SendMsg(SendType.StopMove);

@@ -63,6 +63,19 @@ public sealed class PointerInputTests
         Assert.False(keys.Contains(KeyboardKey.F12));
     }
 
+    [Fact]
+    public void A_pad_drag_reaches_the_game_as_the_same_key_drag_the_arrow_keys_make()
+    {
+        var byPad = new RecordingSink();
+        var up = new PadState(Vector2.Zero, true, false, false, false, false, false, false);
+
+        new PointerInput(_sink).Apply(new PointerSample(Vector2.Zero, false, false, new Vector2(0f, 1f)), 540, 960);
+        new PointerInput(byPad).Apply(new PointerSample(Vector2.Zero, false, false, PointerInput.Steering(Vector2.Zero, up)), 540, 960);
+
+        Assert.Equal(_sink.Events, byPad.Events);
+        Assert.Equal(["down (270, 480)", "drag (270, 588)"], byPad.Events);
+    }
+
     private sealed class RecordingSink : IPointerSink
     {
         public List<string> Events { get; } = [];

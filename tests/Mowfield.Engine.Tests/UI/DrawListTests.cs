@@ -88,4 +88,34 @@ public sealed class DrawListTests
 
         Assert.Equal(covers, list.CoversScreen(Screen.width, Screen.height));
     }
+
+    public static TheoryData<string, float, float, bool> UnderPanels => new()
+    {
+        { "the panel's middle", 150f, 150f, true },
+        { "beside the panel", 350f, 150f, false },
+        { "the faint shade", 450f, 450f, false },
+        { "the label's box", 20f, 410f, false },
+        { "the masked-off part of a list row", 150f, 260f, false },
+        { "a list row inside its mask", 150f, 240f, true },
+        { "only the shade over the whole screen", 350f, 350f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnderPanels))]
+    public void A_screen_point_is_hidden_only_under_an_image_at_least_half_opaque_and_inside_its_mask(string where, float x, float y, bool hidden)
+    {
+        var canvas = Ui.Canvas();
+        Ui.Image(canvas, "dim", 0, 0, Screen.width, Screen.height).color = new Mowfield.Engine.Rendering.Color(0f, 0f, 0f, 0.6f);
+        Ui.Image(canvas, "panel", 100, 100, 200, 100);
+        Ui.Image(canvas, "shade", 400, 400, 100, 100).color = new Mowfield.Engine.Rendering.Color(0f, 0f, 0f, 0.3f);
+        Ui.Box(canvas, "label", 0, 400, 50, 20).gameObject.AddComponent<Text>();
+        var list = Ui.Image(canvas, "list", 100, 200, 100, 50);
+        list.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        Ui.Image(list, "row", 0, 0, 100, 100);
+
+        var draw = new UiDrawList();
+        draw.Rebuild(World.Current);
+
+        Assert.True(hidden == draw.Hides(new System.Numerics.Vector2(x, y), Screen.width, Screen.height), where);
+    }
 }

@@ -32,6 +32,20 @@ public sealed class CameraDirectorTests
         AssertFacing(angles);
     }
 
+    // A shop's close-up: turned as its pose and as far from the machine's middle, the machine where the window leaves room.
+    private static void AssertAtShop(Transform stand, Transform pose)
+    {
+        var middle = stand.position + new Vector3(0f, CameraMgr.MachineMiddle, 0f);
+        AssertFacing(pose.eulerAngles);
+        Assert.Equal(Vector3.Distance(pose.position, middle), Vector3.Distance(Camera.position, middle), 3);
+        var seen = Engine.Rendering.Camera.main!.WorldToScreenPoint(middle);
+        var main = MainWindow.Instance!;
+        var playTop = ((Engine.UI.RectTransform)main.topPanelProxy.Trans).GetScreenRect().yMin;
+        var scale = ShopFraming.CanvasScale(main.transform);
+        var wanted = ShopFraming.MachinePoint(Engine.UI.Screen.width, Engine.UI.Screen.height, scale, playTop);
+        Assert.True(Vector2.Distance(wanted, new Vector2(seen.X, seen.Y)) < 1f, $"the machine shows at {seen}, not at {wanted}");
+    }
+
     private static void AssertFacing(Vector3 angles)
     {
         var dot = MathF.Abs(Quaternion.Dot(Angles.Euler(angles), Camera.rotation));
@@ -92,12 +106,14 @@ public sealed class CameraDirectorTests
     public void A_shop_holds_the_camera_until_its_window_sends_the_way_back_which_takes_0_7_s()
     {
         using var game = Settled();
+        var (stand, pose) = (Stand(), Pose(ShopSpot, ShopAngles));
 
-        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(ShopSpot, ShopAngles));
+        Send.SendMsg(SendType.MoveToShopCamera, stand, pose);
         game.StepSeconds(0.75f);
-        AssertAt(ShopSpot, ShopAngles);
+        AssertAtShop(stand, pose);
+        var there = Camera.position;
         game.StepSeconds(10f);
-        AssertAt(ShopSpot, ShopAngles);
+        AssertAt(there, ShopAngles);
         Send.SendMsg(SendType.MoveToNormalCamera);
         game.StepSeconds(0.5f);
         Assert.True(CameraMgr.Instance.IsLerp);
@@ -115,9 +131,10 @@ public sealed class CameraDirectorTests
         Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(ShopSpot, ShopAngles));
         game.StepSeconds(secondsAway);
 
-        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(BoatSpot, BoatAngles));
+        var (stand, pose) = (Stand(), Pose(BoatSpot, BoatAngles));
+        Send.SendMsg(SendType.MoveToShopCamera, stand, pose);
         game.StepSeconds(1f);
-        AssertAt(BoatSpot, BoatAngles);
+        AssertAtShop(stand, pose);
         Send.SendMsg(SendType.MoveToNormalCamera);
         game.StepSeconds(1f);
 
@@ -125,7 +142,7 @@ public sealed class CameraDirectorTests
     }
 
     [Fact]
-    public void The_reveal_flies_to_the_next_station_in_2_s_shows_it_on_arrival_and_comes_back_3_s_after_the_message()
+    public void The_reveal_flies_to_the_next_station_shows_it_on_arrival_holds_and_comes_back()
     {
         using var game = Settled();
         var next = BoatMgr.Instance.GetShopItemView(BoatShopType.Next)!;
@@ -133,12 +150,12 @@ public sealed class CameraDirectorTests
         Assert.False(next.ItemGO.activeSelf);
 
         Send.SendMsg(SendType.MoveToShopNextCamera, pose, next);
-        game.StepSeconds(1.9f);
+        game.StepSeconds(CameraMgr.RevealFlightTime - 0.1f);
         Assert.False(next.ItemGO.activeSelf);
         game.StepSeconds(0.15f);
         Assert.True(next.ItemGO.activeSelf);
         AssertAt(pose.position, pose.eulerAngles);
-        game.StepSeconds(0.85f);
+        game.StepSeconds(CameraMgr.RevealHoldTime - 0.15f);
         AssertAt(pose.position, pose.eulerAngles);
         game.StepSeconds(0.15f);
         Assert.True(CameraMgr.Instance.IsLerp);
@@ -161,7 +178,7 @@ public sealed class CameraDirectorTests
 
         Assert.True(next.ItemGO.activeSelf);
         game.StepSeconds(5f);
-        AssertAt(upgrade.CameraTR.position, upgrade.CameraTR.eulerAngles);
+        AssertAtShop(upgrade.PlayerTR, upgrade.CameraTR);
     }
 
     [Fact]
@@ -186,12 +203,13 @@ public sealed class CameraDirectorTests
         Send.SendMsg(SendType.MoveToTipCamera, Pose(BoatSpot, BoatAngles));
         game.StepSeconds(1f);
 
-        Send.SendMsg(SendType.MoveToShopCamera, Stand(), Pose(ShopSpot, ShopAngles));
+        var (stand, pose) = (Stand(), Pose(ShopSpot, ShopAngles));
+        Send.SendMsg(SendType.MoveToShopCamera, stand, pose);
         Assert.False(CameraMgr.Instance.HasDelayedReturn);
         game.StepSeconds(4f);
 
         Assert.True(CameraMgr.Instance.IsShop);
-        AssertAt(ShopSpot, ShopAngles);
+        AssertAtShop(stand, pose);
         Send.SendMsg(SendType.MoveToNormalCamera);
         game.StepSeconds(0.75f);
         AssertFollowing();

@@ -1,5 +1,6 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Hud;
@@ -48,5 +49,26 @@ public sealed class DockPointerTests : IDisposable
         _game.Step(2);
 
         Assert.False(Pointer.Shown);
+    }
+
+    [Fact]
+    public void In_a_shops_close_up_neither_the_arrow_nor_the_full_caption_stands_over_the_machine()
+    {
+        var machine = PlayerMgr.Instance.ItemView!;
+        var caption = machine.FullTR.Find(PlayerItemView.FullLabelPath)!.gameObject;
+        FillBasket();
+        _game.Step(2);
+        Assert.True(caption.activeInHierarchy);
+
+        machine.Trans.position = BoatMgr.Instance.GetShopItemView(BoatShopType.Upgrade)!.PlayerTR.position;
+        _game.StepSeconds(0.5f);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(UpgradeWindow)));
+        Assert.False(Pointer.Shown);
+        Assert.False(caption.activeInHierarchy);
+
+        WindowMgr.Instance.CloseWindow<UpgradeWindow>();
+        _game.StepSeconds(1f);
+        Assert.True(Pointer.Shown);
+        Assert.True(caption.activeInHierarchy);
     }
 }

@@ -22,7 +22,7 @@ public sealed class SettingsMgrTests : IDisposable
     }
 
     [Fact]
-    public void Vibration_is_silent_on_the_desktop()
+    public void A_vibration_writes_nothing_to_the_log()
     {
         using var log = new LogCapture();
 

@@ -50,4 +50,14 @@ public sealed class TipWindowTests : IDisposable
         _game.StepSeconds(0.2f);
         Assert.False(tip.hasOpen);
     }
+
+    [Theory]
+    [InlineData("FULLY LOADED", TipWindow.FontSize)]
+    [InlineData("SCREENSHOT SAVED\nmowfield-20270101-230138-319.png", 40)]
+    public void A_long_line_is_set_smaller_so_it_stays_on_the_plate(string text, int size)
+    {
+        var tip = Show(text);
+
+        Assert.Equal(size, tip.transform.Find("Root/imgBG/txtTip")!.gameObject.GetComponent<Text>()!.fontSize);
+    }
 }

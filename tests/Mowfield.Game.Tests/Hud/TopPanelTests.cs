@@ -182,11 +182,12 @@ public sealed class TopPanelTests : IDisposable
     [Theory]
     [InlineData(100f, 912f, "Gold")]
     [InlineData(440f, 912f, "CapacityFill")]
-    [InlineData(270f, 912f, "imgCtrl")]
+    [InlineData(270f, 912f, "btnSettings")]
+    [InlineData(215f, 912f, "imgCtrl")]
     [InlineData(270f, 860f, "imgCtrl")]
     [InlineData(400f, 860f, "imgCtrl")]
     [InlineData(100f, 780f, "imgCtrl")]
-    public void Only_the_plates_catch_the_pointer_the_bar_stars_and_timers_let_it_through_to_the_touch_area(float x, float y, string hit)
+    public void Only_the_plates_and_the_gear_catch_the_pointer_the_bar_stars_and_timers_let_it_through_to_the_touch_area(float x, float y, string hit)
     {
         _game.StepSeconds(1f);
 

@@ -1,5 +1,7 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Cameras;
 using Mowfield.Game.Level;
+using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 using Mowfield.Game.Tests.Shops;
@@ -33,7 +35,7 @@ public sealed class NextStationRevealTests
         Assert.Equal([SendType.MoveToShopNextCamera], reveal.Sent);
         Assert.False(LevelMgr.Instance.TipMap);
         Assert.False(LocalSave.GetBool(SaveKeys.TIP_MAP, true));
-        game.StepSeconds(1.9f);
+        game.StepSeconds(CameraMgr.RevealFlightTime - 0.1f);
         Assert.False(Next.ItemGO.activeSelf);
         Assert.True(CameraMgr.Instance.IsShop);
         game.StepSeconds(0.2f);
@@ -58,7 +60,7 @@ public sealed class NextStationRevealTests
         using var game = StartAfterBoatTip();
 
         LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
-        game.StepSeconds(2.9f);
+        game.StepSeconds(CameraMgr.RevealBackDelay - 0.1f);
         Assert.True(CameraMgr.Instance.IsShop);
         game.StepSeconds(0.2f);
         Assert.False(CameraMgr.Instance.IsShop);
@@ -66,6 +68,57 @@ public sealed class NextStationRevealTests
 
         Assert.True(Vector3.Distance(CameraMgr.Instance.GetSyncPos(), Camera) < 0.01f);
         Assert.True(Next.ItemGO.activeSelf);
+    }
+
+    [Fact]
+    public void The_tour_holds_the_station_in_the_middle_of_the_picture_under_its_caption_long_enough_to_read()
+    {
+        using var game = StartAfterBoatTip();
+        var camera = Engine.Rendering.Camera.main!;
+        var caption = Next.ItemGO.transform.Find(BoatShopNextView.RevealCaptionPath)!;
+
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+        game.StepSeconds(CameraMgr.RevealFlightTime + 0.05f);
+        var frame = camera.Frame(Screen.width, Screen.height);
+        var station = camera.WorldToScreenPoint(Next.Trans.position);
+        var label = camera.WorldToScreenPoint(caption.position);
+
+        Assert.True(((BoatShopNextView)Next).CaptionShown);
+        Assert.InRange(station.X, Screen.width * 0.4f, Screen.width * 0.6f);
+        Assert.InRange(station.Y, frame.Centre.Y - (Screen.height * 0.15f), frame.Centre.Y);
+        Assert.InRange(label.Y, station.Y, frame.Centre.Y + (Screen.height * 0.15f));
+        game.StepSeconds(CameraMgr.RevealHoldTime - 0.2f);
+        Assert.True(((BoatShopNextView)Next).CaptionShown);
+        Assert.True(CameraMgr.RevealHoldTime >= 2f, "too short to read");
+        game.StepSeconds(0.3f);
+        Assert.False(((BoatShopNextView)Next).CaptionShown);
+    }
+
+    [Fact]
+    public void A_press_during_the_tour_does_not_steer_and_one_after_it_does()
+    {
+        using var game = StartAfterBoatTip();
+        var machine = BoatGame.Machine;
+        var events = World.Current.Events;
+        var down = new Vector2(Screen.width * 0.5f, Screen.height * 0.3f);
+
+        LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
+        game.Step();
+        var start = machine.Trans.position;
+        events.PointerDown(down);
+        events.PointerMove(down + new Vector2(0f, 100f));
+        game.StepSeconds(1f);
+        events.PointerMove(down + new Vector2(0f, 120f));
+        game.StepSeconds(1f);
+        Assert.Equal(start, machine.Trans.position);
+        Assert.False(PlayerMgr.Instance.IsDown);
+        events.PointerUp(down);
+
+        game.StepSeconds(CameraMgr.RevealBackDelay);
+        events.PointerDown(down);
+        events.PointerMove(down + new Vector2(0f, 100f));
+        game.StepSeconds(0.5f);
+        Assert.True(machine.Trans.position.Z > start.Z + 0.5f);
     }
 
     [Fact]

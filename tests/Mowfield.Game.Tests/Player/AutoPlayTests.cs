@@ -23,7 +23,8 @@ public sealed class AutoPlayTests
         Assert.True(standing > 0);
 
         AutoPlayer.Attach();
-        game.StepSeconds(60f);
+        // Its second load, mid-field, after a first sale and a look into the pet and skin shops.
+        game.StepSeconds(50f);
 
         Assert.True(StandingCells() < standing, "no grass was cut");
         var machine = PlayerMgr.Instance.ItemView!;

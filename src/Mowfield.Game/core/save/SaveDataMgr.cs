@@ -79,7 +79,8 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     public void OnUpdate()
     {
         SaveQueue.RunCompletions();
-        _sinceSave += GameTime.unscaledDeltaTime;
+        // Play time: a paused game does not autosave.
+        _sinceSave += GameTime.deltaTime;
         // A key set during play (a switch, a hint flag) is saved at the next frame, and only with a whole save;
         // what the start-up set waits for the first save.
         if (_changesSeen < 0)

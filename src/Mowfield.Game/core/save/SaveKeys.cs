@@ -28,6 +28,9 @@ public static class SaveKeys
     public const string OPEN_MUSIC = "OpenMusic";
     public const string OPEN_VIRATE = "OpenVirate";
 
+    /// <summary>1 while sound effects play (the music has its own switch).</summary>
+    public const string OPEN_SOUND = "OpenSound";
+
     /// <summary>1 once the player has made the first drag; the hold-and-drag hint shows until then.</summary>
     public const string DRAG_HINT_DONE = "DRAG_HINT_DONE";
 

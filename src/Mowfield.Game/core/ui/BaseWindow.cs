@@ -97,6 +97,7 @@ public abstract class BaseWindow : Component
         gameObject.SetActive(true);
         PlayOpenAnim();
         PlaceMask();
+        PlayWindowSound(SoundKind.WindowOpen);
     }
 
     public void DoClose(bool needPlay)
@@ -108,6 +109,7 @@ public abstract class BaseWindow : Component
         hasOpen = false;
         ClearMsg();
         OnPreClose();
+        PlayWindowSound(SoundKind.WindowClose);
         if (needPlay)
         {
             PlayCloseAnim();
@@ -115,6 +117,15 @@ public abstract class BaseWindow : Component
         else
         {
             OnClose();
+        }
+    }
+
+    // Only the windows that pop up over the game are heard; the main screen, tips and the loading screen are not.
+    private void PlayWindowSound(SoundKind kind)
+    {
+        if (windowInfo.windowType == WindowType.Modal)
+        {
+            GameSound.Play(kind);
         }
     }
 

@@ -4,10 +4,12 @@ namespace Mowfield.Game.Core.UI;
 
 /// <summary>
 /// The buttons a window listens to while it is open, declared once. <see cref="Bind"/> adds every listener and
-/// <see cref="Unbind"/> removes exactly those, so a press during the closing animation reaches nothing.
+/// <see cref="Unbind"/> removes exactly those, so a press during the closing animation reaches nothing. Every press is heard as a tap.
 /// </summary>
 public sealed class ClickBindings
 {
+    private static readonly Action Tap = static () => GameSound.Play(SoundKind.Tap);
+
     private readonly List<(Button Button, Action OnClick)> _entries = [];
 
     /// <summary>Adds a button and its handler to the list; the delegate is made once here.</summary>
@@ -22,6 +24,7 @@ public sealed class ClickBindings
     {
         foreach (var (button, onClick) in _entries)
         {
+            button.onClick.AddListener(Tap);
             button.onClick.AddListener(onClick);
         }
     }
@@ -31,6 +34,7 @@ public sealed class ClickBindings
     {
         foreach (var (button, onClick) in _entries)
         {
+            button.onClick.RemoveListener(Tap);
             button.onClick.RemoveListener(onClick);
         }
     }

@@ -6,15 +6,22 @@ namespace Mowfield.Game.Core.UI;
 /// <summary>
 /// The in-game screen under every other window: a full-screen touch area whose pointer events go out on the bus
 /// unchanged, the top panel at "Root/TopPanel", the gold anchor "Root/coinRT" and the steering guide
-/// "Root/TouchGuide", which hears the same pointer events first.
+/// "Root/TouchGuide", which hears the same pointer events first, and the settings gear on the top panel.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
+    /// <summary>The gear on the top panel that opens the settings.</summary>
+    public const string SettingsButtonPath = "btnSettings";
+
     public EventTrigger imgCtrl { get; private set; } = null!;
     public TopPanelProxy topPanelProxy { get; private set; } = null!;
     public RectTransform coinRT { get; private set; } = null!;
 
     private TouchGuide touchGuide = null!;
+    private ClickBindings clicks = null!;
+
+    /// <summary>The gear that opens the settings.</summary>
+    public Button BtnSettings { get; private set; } = null!;
 
     protected override void InitCtrl()
     {
@@ -22,6 +29,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
         touchGuide = Required.Control<TouchGuide>(gameObject, "Root/TouchGuide");
         topPanelProxy = new TopPanelProxy(Required.Child(gameObject, "Root/TopPanel"));
+        BtnSettings = Required.Control<Button>(gameObject, "Root/TopPanel/" + SettingsButtonPath);
+        clicks = new ClickBindings().On(BtnSettings, WindowCommands.OpenSettings);
     }
 
     protected override void OnOpen() => topPanelProxy.SetData();
@@ -37,6 +46,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         AddListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
         AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
+        clicks.Bind();
     }
 
     protected override void ClearMsg()
@@ -44,6 +54,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         RemoveListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
         RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
         RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
+        clicks.Unbind();
     }
 
     // A touch sends on every drag event, so its payload arrays are the bus's reused ones.

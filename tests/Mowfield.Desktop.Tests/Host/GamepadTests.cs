@@ -1,0 +1,43 @@
+using System.Numerics;
+using Mowfield.Desktop.Host;
+using Mowfield.Game.Core.UI;
+
+namespace Mowfield.Desktop.Tests.Host;
+
+public sealed class GamepadTests
+{
+    public static TheoryData<PadState, Vector2> Directions => new()
+    {
+        { new PadState(new Vector2(0.2f, 0.1f), false, false, false, false, false, false, false), Vector2.Zero },
+        { new PadState(new Vector2(0f, 0.9f), false, false, false, false, false, false, false), new Vector2(0f, 0.9f) },
+        { new PadState(new Vector2(-0.6f, -0.6f), false, false, false, false, false, false, false), new Vector2(-0.6f, -0.6f) },
+        { new PadState(Vector2.Zero, true, false, false, true, false, false, false), new Vector2(1f, 1f) },
+        // The D-pad wins over a stick pushed elsewhere.
+        { new PadState(new Vector2(0f, -1f), false, false, true, false, false, false, false), new Vector2(-1f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void The_stick_steers_past_its_dead_zone_and_the_d_pad_like_arrow_keys(PadState pad, Vector2 direction)
+    {
+        Assert.Equal(direction, pad.Direction());
+    }
+
+    [Fact]
+    public void Held_keys_steer_over_the_pad()
+    {
+        var left = new PadState(Vector2.Zero, false, false, true, false, false, false, false);
+
+        Assert.Equal(new Vector2(0f, 1f), PointerInput.Steering(new Vector2(0f, 1f), left));
+    }
+
+    [Fact]
+    public void Start_B_and_A_become_window_commands()
+    {
+        var commands = new List<WindowCommand>();
+
+        Gamepads.Commands(new PadState(Vector2.Zero, false, false, false, false, A: true, B: true, Start: true), commands);
+
+        Assert.Equal([WindowCommand.Settings, WindowCommand.Cancel, WindowCommand.Confirm], commands);
+    }
+}
