@@ -46,6 +46,22 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
         Assert.Equal([.. Enumerable.Range(0, steps).Select(stop => stop > (steps - 3) / 2)], restoredNew);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_key_set_during_play_reaches_the_disk_with_the_save_of_the_next_frame(int frames, bool lost)
+    {
+        using var game = TestGame.Start();
+        game.Step();
+
+        LocalSave.SetBool(SaveKeys.OPEN_MUSIC, false);
+        game.Step(frames);
+        SaveQueue.Wait();
+        game.Kill();
+
+        Assert.Equal(lost, LocalSave.GetBool(SaveKeys.OPEN_MUSIC, true));
+    }
+
     [Fact]
     public void Sold_hay_does_not_come_back_after_a_purchase_and_a_kill_before_the_next_frame()
     {
