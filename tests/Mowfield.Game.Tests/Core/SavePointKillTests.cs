@@ -47,15 +47,16 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void A_key_set_during_play_reaches_the_disk_with_the_save_of_the_next_frame(int frames, bool lost)
+    [InlineData(0f, true)]
+    [InlineData(SaveDataMgr.KeySaveSeconds - 0.1f, true)]
+    [InlineData(SaveDataMgr.KeySaveSeconds + 0.1f, false)]
+    public void A_key_set_during_play_reaches_the_disk_with_a_whole_save_a_moment_later(float seconds, bool lost)
     {
         using var game = TestGame.Start();
         game.Step();
 
         LocalSave.SetBool(SaveKeys.OPEN_MUSIC, false);
-        game.Step(frames);
+        game.StepSeconds(seconds);
         SaveQueue.Wait();
         game.Kill();
 

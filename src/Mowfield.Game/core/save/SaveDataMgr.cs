@@ -10,8 +10,8 @@ namespace Mowfield.Game.Core.Save;
 /// game's saves: <see cref="SaveAll"/> sends SaveData and commits every file its handlers write, together with every
 /// settings key changed since the last save, as one batch, so a kill leaves the whole old or the whole new save; the
 /// game saves every <see cref="AutoSaveSeconds"/> of play, at the save points the game asks for with
-/// <see cref="RequestSave"/>, and at the frame after any key was set outside a save (a switch, a hint flag). A file
-/// that cannot be read is set aside.
+/// <see cref="RequestSave"/>, and <see cref="KeySaveSeconds"/> after any key was set outside a save (a switch, a hint
+/// flag). A file that cannot be read is set aside.
 /// </summary>
 public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 {
@@ -20,6 +20,12 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 
     /// <summary>Seconds of play between two automatic saves.</summary>
     public const float AutoSaveSeconds = 30f;
+
+    /// <summary>
+    /// Seconds a key set during play waits for its save; changes made meanwhile join it. Save points (a purchase, a
+    /// star) do not wait: they ask for the save of the next frame.
+    /// </summary>
+    public const float KeySaveSeconds = 0.5f;
 
     /// <summary>Seconds that must pass before the player is told again that saving fails.</summary>
     public const float FailureTipSeconds = 60f;
@@ -48,8 +54,9 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     private readonly Dictionary<string, int> _pendingWrites = new(StringComparer.Ordinal);
     private int _writeNumber;
 
-    // The settings changes counted when the last save took them; -1 until the first frame.
+    // The settings changes counted when the last save took them (-1 until the first frame), and how long newer ones wait.
     private long _changesSeen = -1;
+    private float _keysWaiting;
 
     /// <summary>False when the settings run in memory: level files are then not written either, so a fresh session cannot overwrite a good save.</summary>
     public bool LevelFilesOn { get; private set; } = true;
@@ -81,13 +88,17 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         SaveQueue.RunCompletions();
         // Play time: a paused game does not autosave.
         _sinceSave += GameTime.deltaTime;
-        // A key set during play (a switch, a hint flag) is saved at the next frame, and only with a whole save;
-        // what the start-up set waits for the first save.
+        // A key set during play (a switch, a hint flag) is saved a moment later, and only with a whole save; what
+        // the start-up set waits for the first save.
         if (_changesSeen < 0)
         {
             _changesSeen = PlayerPrefs.Changes;
         }
-        _requested |= PlayerPrefs.Changes != _changesSeen;
+        if (PlayerPrefs.Changes != _changesSeen)
+        {
+            _keysWaiting += GameTime.unscaledDeltaTime;
+            _requested |= _keysWaiting >= KeySaveSeconds;
+        }
         // One save in flight at a time: a slow disk delays the next one instead of piling batches up in memory.
         if ((_requested || _sinceSave >= AutoSaveSeconds) && !SaveQueue.Busy)
         {
@@ -136,6 +147,7 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
                 SaveQueue.Submit(batch);
             }
             _changesSeen = PlayerPrefs.Changes;
+            _keysWaiting = 0f;
         }
         if (wait)
         {
