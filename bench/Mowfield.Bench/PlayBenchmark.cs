@@ -21,7 +21,8 @@ namespace Mowfield.Bench;
 /// same with the field strewn with hay, which drops power-ups as cut hay does, and once more with the basket and magnet
 /// power-ups running, so hay flies into the basket nearly every frame; then the bytes one drag of the finger allocates
 /// on its way from the event system to the machine; the longest frame that saved the game (autosave and save points);
-/// then the figures of <see cref="SoakBenchmark"/>.
+/// then a fresh game the bot plays until it travels (<see cref="TravelRun"/>), an hour of the bot's play
+/// (<see cref="BotLongRun"/>) and the figures of <see cref="SoakBenchmark"/>.
 /// </summary>
 internal sealed class PlayBenchmark : IBenchmark
 {
@@ -60,6 +61,7 @@ internal sealed class PlayBenchmark : IBenchmark
             Directory.Delete(folder, recursive: true);
         }
         TravelRun.Run(report);
+        BotLongRun.Run(report, BotLongRun.FullMinutes);
         // A few seconds: the long headless run's memory belongs with the play figures.
         new SoakBenchmark().Run(report);
     }

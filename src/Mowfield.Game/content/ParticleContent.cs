@@ -15,6 +15,8 @@ internal static class ParticleContent
         Effect(nameof(ParticleType.Fruit_2), () => Burst(nameof(ParticleType.Fruit_2), new Color(0.95f, 0.8f, 0.2f), new Color(1f, 1f, 0.6f), 24));
         Effect(nameof(ParticleType.Fruit_3), () => Burst(nameof(ParticleType.Fruit_3), new Color(0.6f, 0.3f, 0.85f), new Color(0.9f, 0.6f, 1f), 24));
         Effect(nameof(ParticleType.ef_Upgrade), BuildUpgrade);
+        Effect(nameof(ParticleType.CoinBurst), BuildCoinBurst);
+        Effect(nameof(ParticleType.StarBurst), BuildStarBurst);
         Effect("FxFly", BuildCoin);
     }
 
@@ -64,6 +66,30 @@ internal static class ParticleContent
             proxy.color1List.Add(GrassKinds.BurstBright(kind));
             proxy.color2List.Add(GrassKinds.BurstDark(kind));
         }
+        return go;
+    }
+
+    // Gold coins thrown up out of the hopper as a sale lands.
+    private static GameObject BuildCoinBurst()
+    {
+        var go = Burst(nameof(ParticleType.CoinBurst), new Color(1f, 0.78f, 0.15f), new Color(1f, 0.95f, 0.5f), 18);
+        var ps = go.GetComponent<ParticleSystem>()!;
+        ps.startSpeed = 5f;
+        ps.startSize = 0.22f;
+        ps.shapeAngle = 30f;
+        return go;
+    }
+
+    // Bright sparks over the machine when a star is earned.
+    private static GameObject BuildStarBurst()
+    {
+        var go = Burst(nameof(ParticleType.StarBurst), new Color(1f, 0.9f, 0.3f), new Color(1f, 1f, 0.85f), 40);
+        var ps = go.GetComponent<ParticleSystem>()!;
+        ps.startSpeed = 6f;
+        ps.startSize = 0.25f;
+        ps.startLifetime = 0.9f;
+        ps.gravity = 4f;
+        ps.shapeAngle = 70f;
         return go;
     }
 

@@ -59,6 +59,8 @@ internal static class WindowContent
         Box("coinRT", body.transform, new Vector2(0f, 1f), new Vector2(120f, -90f), new Vector2(80f, 80f));
         BuildTouchGuide(body.transform);
         BuildDockPointer(body.transform);
+        BuildNextStepHints(body.transform);
+        BuildStarCelebration(body.transform);
         return root;
     }
 
@@ -89,6 +91,33 @@ internal static class WindowContent
         pointer.AddComponent<DockPointer>();
     }
 
+    /// <summary>The next-step caption: a plate with its words and an arrow, neither taking the pointer.</summary>
+    private static void BuildNextStepHints(Transform body)
+    {
+        var hints = Stretch("NextStepHints", body);
+        var caption = Stretch("Caption", hints.transform);
+        var plate = Box(HintCaption.PlatePath, caption.transform, Vector2.Zero, Vector2.Zero, new Vector2(960f, 120f));
+        var plateImage = Fill(plate, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false);
+        plateImage.sprite = Resources.Load<Sprite>(SpriteContent.Sheet + HudSprites.Plate);
+        plateImage.type = ImageType.Sliced;
+        Label(Stretch("txtHint", plate.transform), string.Empty, 44, Accent);
+        var arrow = Box(HintCaption.ArrowPath, caption.transform, Vector2.Zero, Vector2.Zero, new Vector2(84f, 112f));
+        Fill(arrow, Accent, raycastTarget: false).sprite = Resources.Load<Sprite>(SpriteContent.Sheet + GuideSprites.Arrow);
+        caption.AddComponent<HintCaption>();
+        hints.AddComponent<NextStepHints>();
+    }
+
+    /// <summary>The level-complete banner across the middle of the field, below the power-up panel; it takes no pointer.</summary>
+    private static void BuildStarCelebration(Transform body)
+    {
+        var celebration = Stretch("StarCelebration", body);
+        var banner = Box(StarCelebration.BannerPath, celebration.transform, new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(1080f, 300f));
+        Fill(banner, new Color(0.1f, 0.16f, 0.08f, 0.85f), raycastTarget: false);
+        Label(Box("txtTitle", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(1000f, 140f)), StarCelebration.BannerTitle, 96, Accent);
+        Label(Box("txtGold", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(1000f, 90f)), string.Empty, 52, Color.white);
+        celebration.AddComponent<StarCelebration>();
+    }
+
     private static GameObject BuildRate()
     {
         var root = WindowRoot<RateWindow>("Win_RateWindow", info =>
@@ -117,7 +146,8 @@ internal static class WindowContent
             info.animTime = 0.2f;
         });
         var body = Stretch("Root", root.transform);
-        var bg = Box("imgBG", body.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(760f, 140f));
+        // Below the power-up panel's column, so a tip never lies over its buttons.
+        var bg = Box("imgBG", body.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(760f, 140f));
         Fill(bg, new Color(0f, 0f, 0f, 0.7f), raycastTarget: false);
         Label(Stretch("txtTip", bg.transform), string.Empty, 64, Accent);
         return root;

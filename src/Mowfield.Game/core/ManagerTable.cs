@@ -21,6 +21,7 @@ public static class ManagerTable
         new(() => PropMgr.Instance.Init(), () => PropMgr.Instance.OnUpdate(), 5),
         new(() => GrassMgr.Instance.Init(), () => GrassMgr.Instance.OnUpdate(), 2),
         new(() => LevelMgr.Instance.Init(), () => LevelMgr.Instance.OnUpdate(), 4),
+        new(() => LevelGoldTally.Instance.Init()),
         new(() => ParticleMgr.Instance.Init()),
         new(() => CameraMgr.Instance.Init(), LateStep: () => CameraMgr.Instance.OnLateUpdate()),
         new(() => BoatMgr.Instance.Init(), () => BoatMgr.Instance.OnUpdate(), 3),

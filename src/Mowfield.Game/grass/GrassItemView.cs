@@ -268,7 +268,7 @@ public sealed class GrassItemView : IDataInfo
         var gold = GetSellGold();
         CurrencyMgr.Instance.AddGold(gold);
         GameSound.PlayAt(SoundKind.Coin, Trans.position);
-        Send.SendMsg(SendType.TryCreateSellGold, sellView!, gold);
+        Send.SendMsg(SendType.TryCreateSellGold, sellView!.SoldPayload(gold));
         ClearData();
     }
 

@@ -30,6 +30,19 @@ public sealed class DockPointer : Component
     /// <summary>The arrow's heading on screen in degrees, 0 pointing up, counter-clockwise.</summary>
     public float Heading => arrow.localEulerAngles.Z;
 
+    /// <summary>Where the arrow stands on screen, in pixels from the bottom left.</summary>
+    public Vector2 ScreenPosition => new(arrow.position.X, arrow.position.Y);
+
+    /// <summary>The way the arrow points on screen, a unit vector.</summary>
+    public Vector2 Way
+    {
+        get
+        {
+            var radians = Heading / 57.29578f;
+            return new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
+        }
+    }
+
     protected override void Awake()
     {
         arrow = Required.Control<RectTransform>(gameObject, ArrowPath);

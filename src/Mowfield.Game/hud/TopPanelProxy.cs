@@ -59,6 +59,7 @@ public sealed class TopPanelProxy : IDataInfo
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
             .On(SendType.LevelCreateComplete, OnLevelCreateComplete)
+            .On(SendType.SetGrassCount, OnSetGrassCount)
             .On(SendType.CollectGrassCountChange, OnCollectGrassCountChange);
     }
 
@@ -123,17 +124,20 @@ public sealed class TopPanelProxy : IDataInfo
         }
     }
 
-    /// <summary>Flies <paramref name="count"/> coins of the icon from <paramref name="start"/> to <paramref name="final"/> (screen positions).</summary>
+    /// <summary>
+    /// Flies <paramref name="count"/> coins of the icon from <paramref name="start"/> to <paramref name="final"/>
+    /// (screen positions), over the main window and under every window opened over it.
+    /// </summary>
     public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string iconStr)
     {
-        var canvas = UIRootTwoD.Instance?.systemCanvas;
+        var screen = Trans.parent;
         for (var i = 0; i < count; i++)
         {
             var go = ObjectPool.Instance.Get("Particles", "FxFly", false);
             var coin = go.GetOrAddComponent<FxCoinProxy>();
-            if (canvas != null)
+            if (screen != null)
             {
-                go.transform.SetParent(canvas, worldPositionStays: false);
+                go.transform.SetParent(screen, worldPositionStays: false);
             }
             coin.SetData(iconStr);
             coin.Spawn(start, final, 0.75f, 1f);
@@ -206,6 +210,13 @@ public sealed class TopPanelProxy : IDataInfo
     {
         ClearList();
         InitList();
+    }
+
+    // A field just counted (a level built or travelled to) shows its own share at once instead of gliding from the last.
+    private void OnSetGrassCount(object[] objs)
+    {
+        var (full, standing) = MsgPayload.SetGrassCount(objs);
+        levelFillEase.Snap(full > 0 ? 1f - (standing / (float)full) : 0f);
     }
 
     private void OnCollectGrassCountChange(object[] objs)

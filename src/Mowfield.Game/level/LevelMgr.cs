@@ -96,6 +96,9 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public GameObject? CurrentLevelGO => currentLevelGO;
 
+    /// <summary>The world around the levels: the sea, the walkway from the boat to the field, the shore.</summary>
+    public GameObject? EnvGO { get; private set; }
+
     /// <summary>The current level's "GrassRoot", parent of the hay on the ground.</summary>
     public Transform? GrassRoot { get; private set; }
 
@@ -123,7 +126,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         }
         m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
         m_tipMap = LocalSave.GetBool(TIP_MAP, true);
-        ObjectPool.Instance.Get("Env", "Env", false);
+        EnvGO = ObjectPool.Instance.Get("Env", "Env", false);
         InitLevelDic();
         CreateLevel(false);
         InitMsg();

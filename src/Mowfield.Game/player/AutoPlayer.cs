@@ -8,8 +8,10 @@ namespace Mowfield.Game.Player;
 /// The demo bot: plays with the same pointer events a mouse makes on the main screen's touch area. It mows the
 /// current level in lanes across the field, lifting the finger at the end of each lane, and keeps to the field so
 /// the machine never runs out of ground. With a full basket it takes the hay to the boat's sell dock, buys upgrades
-/// when the gold allows, unlocks a pet and a skin with adverts, and comes back to mow. A power-up that drops near
-/// the machine is fetched and taken.
+/// when the gold allows, unlocks a pet and a skin with adverts, travels to the newest level once it has a star, and
+/// comes back to mow. A power-up that drops near the machine is fetched and taken. A machine that stops against an
+/// edge, or a bot that has made no progress for <see cref="GiveUpTime"/> seconds, backs off: it turns round, drives
+/// away from where it was, and plans again.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -29,7 +31,14 @@ public sealed class AutoPlayer : Component
     private const float StuckTime = 1f;
     private const float StuckDistance = 0.05f;
 
+    /// <summary>Seconds without progress after which the bot drops what it was doing and plans afresh.</summary>
+    public const float GiveUpTime = 20f;
+
+    // Long enough to turn round on the spot and drive a machine's length away.
+    private const float BackOffTime = 1.6f;
+
     private readonly BoatTrips trips = new();
+    private readonly BotProgress progress = new();
     private GameObject? levelGO;
     private BGGrassCutManager? field;
     private int lane = -1;
@@ -40,6 +49,9 @@ public sealed class AutoPlayer : Component
     private float thinkTimer;
     private float stuckTimer;
     private Vector3 stuckFrom;
+    private float backOffLeft;
+    private float backOffHeading;
+    private float wiggle = 1f;
 
     /// <summary>Starts the bot in the current world; it plays until its object is destroyed.</summary>
     public static AutoPlayer Attach()
@@ -79,9 +91,22 @@ public sealed class AutoPlayer : Component
             return;
         }
         var position = machine.Trans.position;
+        progress.Observe(ThinkInterval);
+        if (progress.Idle >= GiveUpTime)
+        {
+            progress.Restart();
+            trips.Abandon();
+            lane = -1;
+            BackOff(machine);
+        }
+        if (backOffLeft > 0f)
+        {
+            KeepBackingOff(position);
+            return;
+        }
         if (trips.TryPlan(machine, ThinkInterval, out var stop))
         {
-            FollowTrip(position, stop);
+            FollowTrip(machine, stop);
             return;
         }
         if (TryPlan(position, machine.GroundCount > 0, out var target))
@@ -97,18 +122,41 @@ public sealed class AutoPlayer : Component
     protected override void OnDisable() => Release();
 
     // A trip's next point, or a stop: the finger lifts and the machine waits.
-    private void FollowTrip(Vector3 position, Vector3? stop)
+    private void FollowTrip(PlayerItemView machine, Vector3? stop)
     {
         if (stop is not { } goal)
         {
             Release();
             return;
         }
+        var position = machine.Trans.position;
         if (IsStuck(position))
         {
-            Release();
+            BackOff(machine);
+            return;
         }
-        Steer(HeadingTo(position, goal));
+        Steer(trips.HeadingFor(machine, goal));
+    }
+
+    // The finger lifts and comes down again steering the way the machine came from: the machine turns on the spot
+    // until its probe finds ground again, then drives clear.
+    private void BackOff(PlayerItemView machine)
+    {
+        Release();
+        backOffLeft = BackOffTime;
+        backOffHeading = machine.Trans.eulerAngles.Y + 180f;
+    }
+
+    private void KeepBackingOff(Vector3 position)
+    {
+        backOffLeft -= ThinkInterval;
+        if (backOffLeft > 0f)
+        {
+            Steer(backOffHeading);
+            return;
+        }
+        Release();
+        trips.Replan(position);
     }
 
     // The field of the level being played; the bot starts over when the level changes.
@@ -287,13 +335,18 @@ public sealed class AutoPlayer : Component
             finger = PressPoint;
             heading = float.NaN;
         }
-        if (!float.IsNaN(heading) && MathF.Abs(Angles.DeltaAngle(heading, newHeading)) < SteerTolerance)
+        var facing = PlayerMgr.Instance.ItemView?.Trans.eulerAngles.Y ?? newHeading;
+        var turning = MathF.Abs(Angles.DeltaAngle(facing, newHeading)) >= SteerTolerance;
+        if (!turning && !float.IsNaN(heading) && MathF.Abs(Angles.DeltaAngle(heading, newHeading)) < SteerTolerance)
         {
             return;
         }
         heading = newHeading;
+        // While the machine turns the finger keeps moving a little, as a player's does: each move starts the turn
+        // afresh, and a turn is quickest at its start, so the machine turns tighter than on one long drag.
+        wiggle = -wiggle;
         var radians = newHeading * (MathF.PI / 180f);
-        finger = PressPoint + (DragRadius * new Vector2(MathF.Sin(radians), MathF.Cos(radians)));
+        finger = PressPoint + ((DragRadius + wiggle) * new Vector2(MathF.Sin(radians), MathF.Cos(radians)));
         EventSystem.current.PointerMove(finger);
     }
 

@@ -8,11 +8,15 @@ namespace Mowfield.Game.Progression;
 
 /// <summary>
 /// The power-up timer panel in the top panel: one button per kind, sliding in from the screen's edge while the
-/// machine is on the field and out while it is on the boat. Its shown place is where the content lays it out.
+/// machine is on the field and out while it is on the boat. Its shown place is where the content lays it out. While
+/// no power-up runs it shrinks into its corner to small icons, so it hides little of the field.
 /// </summary>
 public sealed class PropBonusProxy
 {
     public const float SlideTime = 0.35f;
+
+    /// <summary>The panel's scale while no power-up runs.</summary>
+    public const float IdleScale = 0.55f;
     public const string TemplatePath = "btnBonus";
 
     private readonly Dictionary<PropType, PropBonusView> propViewDic = [];
@@ -50,6 +54,9 @@ public sealed class PropBonusProxy
 
     public IReadOnlyDictionary<PropType, PropBonusView> PropViewDic => propViewDic;
 
+    /// <summary>Whether the panel is at its small size, with no power-up running.</summary>
+    public bool IsIdle => RT.localScale.X < 1f;
+
     public void InitDic()
     {
         foreach (var (type, info) in PropMgr.Instance.PropDic)
@@ -68,6 +75,7 @@ public sealed class PropBonusProxy
         {
             view.Refresh();
         }
+        FitToRunning();
         StopSlide();
         RT.anchoredPosition = new Vector2(MachineOnField() ? ShowPos.X : HideX, ShowPos.Y);
         _msgs.Register();
@@ -84,9 +92,28 @@ public sealed class PropBonusProxy
 
     private void OnHidePropBonus(object[] objs) => SlideTo(HideX);
 
-    private void OnPropBonusStart(object[] objs) => propViewDic.GetValueOrDefault(MsgPayload.PropBonusStart(objs).Type)?.Refresh();
+    private void OnPropBonusStart(object[] objs)
+    {
+        propViewDic.GetValueOrDefault(MsgPayload.PropBonusStart(objs).Type)?.Refresh();
+        FitToRunning();
+    }
 
-    private void OnPropBonusOver(object[] objs) => propViewDic.GetValueOrDefault(MsgPayload.PropBonusOver(objs).Type)?.Refresh();
+    private void OnPropBonusOver(object[] objs)
+    {
+        propViewDic.GetValueOrDefault(MsgPayload.PropBonusOver(objs).Type)?.Refresh();
+        FitToRunning();
+    }
+
+    // The pivot is the panel's top-left corner, so it shrinks towards the gold plate.
+    private void FitToRunning()
+    {
+        var running = false;
+        foreach (var info in PropMgr.Instance.PropDic.Values)
+        {
+            running |= info.IsBonusUp;
+        }
+        RT.localScale = Vector3.One * (running ? 1f : IdleScale);
+    }
 
     private void OnPropBonusTimeChange(object[] objs) =>
         propViewDic.GetValueOrDefault(MsgPayload.PropBonusTimeChange(objs).Prop.Type)?.RefreshTime();

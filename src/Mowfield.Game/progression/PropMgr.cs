@@ -111,9 +111,16 @@ public sealed class PropMgr : Singleton<PropMgr>
         tempPropTypeList.Clear();
     }
 
-    /// <summary>The frame step, run only while the battle state is Game, so the countdown holds otherwise.</summary>
+    /// <summary>
+    /// The frame step, run only while the battle state is Game, so the countdown holds otherwise; it holds too while a
+    /// window is open over play, so a power-up does not run out behind its own window.
+    /// </summary>
     public void OnUpdate()
     {
+        if (WindowMgr.Instance.IsWindowOverPlay())
+        {
+            return;
+        }
         var dt = GameTime.deltaTime;
         foreach (var info in propDic.Values)
         {

@@ -2,7 +2,7 @@ namespace Mowfield.Game.Shops;
 
 /// <summary>
 /// The boat and its five stations, built once at start-up and kept across levels: drives the stations each frame,
-/// spaces out the gold labels of sold hay, and brings the camera or the machine to the boat when a level starts
+/// shows the gold of sold hay, and brings the camera or the machine to the boat when a level starts
 /// or is chosen.
 /// </summary>
 public sealed class BoatMgr : Singleton<BoatMgr>
@@ -11,15 +11,14 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     public const string PlayerTRPath = "PlayerTR";
     public const string CameraPosPath = "CameraPos";
 
-    /// <summary>Minimum seconds between two gold labels.</summary>
-    public const float waitColdTime = 0.065f;
+    /// <summary>Minimum seconds between two gold labels of a sell point: a label sums what lands meanwhile.</summary>
+    public const float waitColdTime = BoatShopSellView.SumSeconds;
 
     private readonly Dictionary<BoatShopType, BoatShopItemView> boatShopDic = [];
     private readonly MsgSubscriptions _msgs;
     private Transform? boatTR;
     private Transform? playerTR;
     private Transform? cameraTR;
-    private float curGoldTime;
 
     public BoatMgr()
     {
@@ -86,29 +85,20 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     /// <summary>The station of a kind, or null before it is built.</summary>
     public BoatShopItemView? GetShopItemView(BoatShopType type) => boatShopDic.GetValueOrDefault(type);
 
-    /// <summary>The frame step: every station's step, then the gold-label spacing runs down.</summary>
+    /// <summary>The frame step: every station's step.</summary>
     public void OnUpdate()
     {
         foreach (var view in boatShopDic.Values)
         {
             view.OnUpdate();
         }
-        if (curGoldTime > 0f)
-        {
-            curGoldTime -= GameTime.deltaTime;
-        }
     }
 
-    // The gold is already paid; only the label of a piece sold too soon after the last one is skipped.
+    // The gold is already paid; the sell point's label shows it.
     private void OnTryCreateSellGold(object[] objs)
     {
-        if (curGoldTime > 0f)
-        {
-            return;
-        }
-        curGoldTime = waitColdTime;
         var (view, gold) = MsgPayload.TryCreateSellGold(objs);
-        view.CreateSellGold(gold);
+        view.AddSoldGold(gold);
     }
 
     // The glide onto the boat may pass beside the walkway, which then never sees the machine come back: the timer

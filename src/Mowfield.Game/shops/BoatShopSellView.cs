@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Shops;
@@ -16,7 +15,14 @@ public class BoatShopSellView : BoatShopItemView
     /// <summary>How far to either side along x a gold label may appear.</summary>
     public const float GoldSpread = 1f;
 
+    /// <summary>Seconds a label goes on adding the gold of the pieces that land; the next piece starts a new label.</summary>
+    public const float SumSeconds = 0.3f;
+
     private readonly Transform collectTR;
+    private readonly SoldGoldPayloads soldPayloads;
+    private FxEarnProxy? label;
+    private float labelStart;
+    private int labelGold;
 
     /// <summary>A sell point on its object, which must have a "Collect" child.</summary>
     public BoatShopSellView(GameObject itemGO, BoatShopType shopType)
@@ -24,6 +30,7 @@ public class BoatShopSellView : BoatShopItemView
     {
         CheckTime = 0.03f;
         collectTR = Required.Child(itemGO, CollectPath).transform;
+        soldPayloads = new SoldGoldPayloads(this);
         SellType = SellType.Shop;
     }
 
@@ -43,6 +50,7 @@ public class BoatShopSellView : BoatShopItemView
 
     public override void ClearData()
     {
+        label = null;
         IsPlayerEnter = false;
         CurTime = 0f;
         base.ClearData();
@@ -64,13 +72,39 @@ public class BoatShopSellView : BoatShopItemView
         PlayerMgr.Instance.TrySell(COST_COUNT, collectTR, this);
     }
 
+    /// <summary>The gold label rising now, while it still adds landing pieces; null between sales.</summary>
+    public FxEarnProxy? SumLabel => label != null && label.gameObject.activeSelf && GameTime.time - labelStart < SumSeconds ? label : null;
+
+    /// <summary>The payload a piece paying <paramref name="gold"/> sends when it lands here.</summary>
+    public object[] SoldPayload(int gold) => soldPayloads.For(gold);
+
+    /// <summary>
+    /// A piece landed and paid <paramref name="gold"/>: the label of the last moment adds it, or a new label rises with
+    /// a burst of coins on the dock.
+    /// </summary>
+    public void AddSoldGold(int gold)
+    {
+        if (SumLabel is { } rising)
+        {
+            labelGold += gold;
+            rising.ShowGold(labelGold);
+            return;
+        }
+        labelGold = gold;
+        labelStart = GameTime.time;
+        label = CreateSellGold(gold);
+        ParticleMgr.Instance.CreateParticle(ParticleType.CoinBurst, collectTR.position);
+    }
+
     /// <summary>A floating "+gold" label over the sell point, a little to one side.</summary>
-    public void CreateSellGold(int gold)
+    public FxEarnProxy CreateSellGold(int gold)
     {
         var go = ObjectPool.Instance.Get("Env", "SellGold", false);
-        go.GetOrAddComponent<FxEarnProxy>().SetData(gold.ToString(CultureInfo.InvariantCulture));
+        var earn = go.GetOrAddComponent<FxEarnProxy>();
+        earn.SetGold(gold);
         var at = Trans.position;
         go.transform.position = new Vector3(at.X + Rng.Range(-GoldSpread, GoldSpread), at.Y, at.Z);
+        return earn;
     }
 
     protected override void PlayerEnter() => IsPlayerEnter = true;

@@ -21,22 +21,36 @@ public sealed class FxEarnProxy : Component
     private Action<string>? stateFinished;
 
     /// <summary>Shows "+" and the amount and plays the rise from its start.</summary>
-    public void SetData(string num)
+    public void SetData(string num) => Play("+" + num);
+
+    /// <summary>Shows "+" and the gold and plays the rise from its start.</summary>
+    public void SetGold(int gold) => Play(PlusGoldTexts.Of(gold));
+
+    /// <summary>Changes the gold shown without restarting the rise.</summary>
+    public void ShowGold(int gold)
     {
-        if (animEarn != null && txtEarn != null)
+        if (txtEarn != null)
         {
-            animEarn.Play(EarnState);
-            txtEarn.transform.localPosition = Vector3.Zero;
-            Tween.LocalMove(txtEarn.transform, new Vector3(0f, RiseHeight, 0f), EarnLength);
-            txtEarn.text = "+" + num;
+            txtEarn.text = PlusGoldTexts.Of(gold);
         }
-        gameObject.SetActive(true);
     }
 
     /// <summary>Called at the end of the label's animation.</summary>
     public void AnimCallBack() => ClearData();
 
     public void ClearData() => ObjectPool.Instance.Recycle(gameObject, true);
+
+    private void Play(string text)
+    {
+        if (animEarn != null && txtEarn != null)
+        {
+            animEarn.Play(EarnState);
+            txtEarn.transform.localPosition = Vector3.Zero;
+            Tween.LocalMove(txtEarn.transform, new Vector3(0f, RiseHeight, 0f), EarnLength);
+            txtEarn.text = text;
+        }
+        gameObject.SetActive(true);
+    }
 
     protected override void Awake()
     {

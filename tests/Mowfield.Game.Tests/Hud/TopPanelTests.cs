@@ -21,8 +21,22 @@ public sealed class TopPanelTests : IDisposable
 
     private static TopPanelProxy Panel => MainWindow.Instance!.topPanelProxy!;
 
-    private static int FlyingCoins() =>
-        UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(includeInactive: false).Count;
+    // Coins fly over the main window, under any window opened over it.
+    private static List<FxCoinProxy> Coins()
+    {
+        var screen = MainWindow.Instance!.transform.Find("Root")!;
+        var coins = new List<FxCoinProxy>();
+        for (var i = 0; i < screen.childCount; i++)
+        {
+            if (screen.GetChild(i).gameObject is { activeSelf: true } go && go.GetComponent<FxCoinProxy>() is { } coin)
+            {
+                coins.Add(coin);
+            }
+        }
+        return coins;
+    }
+
+    private static int FlyingCoins() => Coins().Count;
 
     [Fact]
     public void The_panel_is_bound_when_the_main_window_opens_with_three_stars_of_the_current_level()
@@ -55,10 +69,29 @@ public sealed class TopPanelTests : IDisposable
     }
 
     [Fact]
+    public void After_a_travel_the_bar_shows_the_new_fields_share_at_once()
+    {
+        Send.SendMsg(SendType.GrassCountChange, 100, 0.7f);
+        _game.StepSeconds(2f);
+        Assert.Equal(0.7f, Panel.imgLevelFill.fillAmount, 3);
+        using var counted = _game.Record(SendType.SetGrassCount);
+
+        Send.SendMsg(SendType.MoveToChooseLevel, 1);
+        for (var frame = 0; frame < 300 && counted.Count == 0; frame++)
+        {
+            _game.Step();
+        }
+
+        var (full, standing) = MsgPayload.SetGrassCount(Assert.Single(counted));
+        Assert.Equal(1f - (standing / (float)full), Panel.imgLevelFill.fillAmount, 4);
+        Assert.True(Panel.imgLevelFill.fillAmount < 0.1f);
+    }
+
+    [Fact]
     public void Coins_of_a_star_start_at_its_reward_point_and_end_on_the_gold_icon()
     {
         Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
-        var coin = UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false)[0];
+        var coin = Coins()[0];
 
         Assert.Equal(Panel.starViewList[1].ImgReward!.transform.position, coin.spawnPos);
         Assert.Equal(Panel.imgGold!.transform.position, coin.targetPos);
@@ -70,6 +103,8 @@ public sealed class TopPanelTests : IDisposable
         Send.SendMsg(SendType.TryShowFlyGold, new Vector3(200f, 300f, 0f));
 
         Assert.Equal(10, FlyingCoins());
+        Assert.Empty(UIRootTwoD.Instance!.modalCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
+        Assert.Empty(UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
         var start = MainWindow.Instance!.coinRT!.position;
         Assert.Equal(200f, start.X, 3);
         Assert.Equal(300f, start.Y, 3);

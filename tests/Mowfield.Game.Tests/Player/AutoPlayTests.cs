@@ -23,11 +23,14 @@ public sealed class AutoPlayTests
         Assert.True(standing > 0);
 
         AutoPlayer.Attach();
-        // Its second load, mid-field, after a first sale and a look into the pet and skin shops.
-        game.StepSeconds(50f);
+        // Until the first full basket, which sends the bot off the field to sell.
+        var machine = PlayerMgr.Instance.ItemView!;
+        for (var second = 0; second < 60 && !machine.IsCapabilityFull(); second++)
+        {
+            game.StepSeconds(1f);
+        }
 
         Assert.True(StandingCells() < standing, "no grass was cut");
-        var machine = PlayerMgr.Instance.ItemView!;
         Assert.True(machine.GetGrassCount() > 0, "no hay reached the basket");
         Assert.True(touches[SendType.CtrlDown] > 0 && touches[SendType.CtrlDrag] > 0, "the bot did not touch the screen");
         Assert.True(OnField(machine.Trans.position), $"the machine left the field: {machine.Trans.position}");

@@ -56,6 +56,36 @@ public sealed class PowerUpPanelTests
     }
 
     [Fact]
+    public void The_panel_keeps_to_small_icons_while_no_power_up_runs()
+    {
+        using var game = TestGame.Start();
+        Assert.True(Panel().IsIdle);
+
+        View(PropType.Basket).OnBtnBonusClick();
+        game.StepSeconds(0.2f);
+        Assert.False(Panel().IsIdle);
+
+        PropMgr.Instance.PropDic[PropType.Basket].BonusTime = 0f;
+        game.Step();
+        Assert.True(Panel().IsIdle);
+    }
+
+    [Fact]
+    public void A_tip_lies_below_the_whole_power_up_panel()
+    {
+        using var game = TestGame.Start();
+        View(PropType.Magnet).OnBtnBonusClick();
+        game.StepSeconds(0.2f);
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        TipWindow.Instance!.SetData(Mowfield.Game.Player.PlayerItemView.FullTip);
+        game.Step();
+
+        var tip = ((Mowfield.Engine.UI.RectTransform)TipWindow.Instance.transform.Find("Root/imgBG")!).GetScreenRect();
+        var panel = Panel().RT.GetScreenRect();
+        Assert.True(tip.yMax <= panel.yMin, $"tip {tip.yMin}…{tip.yMax}, panel {panel.yMin}…{panel.yMax}");
+    }
+
+    [Fact]
     public void The_panel_slides_in_on_show_and_a_show_during_a_hide_turns_back_from_where_it_is()
     {
         using var game = TestGame.Start();

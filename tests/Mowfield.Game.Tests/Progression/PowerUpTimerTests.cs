@@ -64,6 +64,38 @@ public sealed class PowerUpTimerTests
         Assert.Equal(left - 2f, Timer(PropType.Basket).BonusTime);
     }
 
+    [Theory]
+    [InlineData(nameof(PropWindow))]
+    [InlineData(nameof(UpgradeWindow))]
+    public void The_countdown_holds_while_a_window_is_open_over_play(string window)
+    {
+        using var game = TestGame.Start();
+        Timer(PropType.Magnet).Reward();
+        game.StepSeconds(3.05f);
+        var left = Timer(PropType.Magnet).BonusTime;
+
+        Open(window);
+        game.StepSeconds(40f);
+        Assert.Equal(left, Timer(PropType.Magnet).BonusTime);
+        Assert.True(Timer(PropType.Magnet).IsBonusUp);
+
+        WindowMgr.Instance.CloseWindow(window);
+        game.StepSeconds(2.05f);
+        Assert.Equal(left - 2f, Timer(PropType.Magnet).BonusTime);
+    }
+
+    private static void Open(string window)
+    {
+        if (window == nameof(PropWindow))
+        {
+            WindowMgr.Instance.OpenWindow<PropWindow>();
+        }
+        else
+        {
+            WindowMgr.Instance.OpenWindow<UpgradeWindow>();
+        }
+    }
+
     [Fact]
     public void The_power_ups_reach_the_machine_and_end()
     {

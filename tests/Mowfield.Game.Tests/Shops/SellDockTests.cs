@@ -88,6 +88,29 @@ public sealed class SellDockTests
     }
 
     [Fact]
+    public void A_basket_sold_in_one_moment_shows_one_label_summing_its_gold_with_a_coin_burst()
+    {
+        using var game = TestGame.Start();
+        var gold = CurrencyMgr.Instance.Gold;
+        Load(12);
+        Place(Dock.PlayerTR.position);
+
+        game.StepSeconds(0.8f);
+
+        Assert.Equal(gold + 12, CurrencyMgr.Instance.Gold);
+        var label = Assert.Single(World.Current.FindObjectsOfType<FxEarnProxy>());
+        Assert.Equal("+12", label.txtEarn!.text);
+        Assert.Contains(World.Current.FindObjectsOfType<RecycleParticle>(), p => p.gameObject.activeSelf && p.gameObject.name.StartsWith(nameof(ParticleType.CoinBurst), StringComparison.Ordinal));
+
+        // Later pieces start a label of their own.
+        Load(3);
+        var before = CurrencyMgr.Instance.Gold;
+        game.StepSeconds(0.5f);
+        var labels = World.Current.FindObjectsOfType<FxEarnProxy>().Where(l => l.gameObject.activeSelf).Select(l => l.txtEarn!.text).Order();
+        Assert.Equal(["+12", "+" + (CurrencyMgr.Instance.Gold - before)], labels);
+    }
+
+    [Fact]
     public void A_label_stands_over_the_dock_within_one_unit_along_x()
     {
         using var game = TestGame.Start();

@@ -9,4 +9,6 @@ public enum ParticleType
     Fruit_2 = 3,
     Fruit_3 = 4,
     ef_Upgrade = 5,
+    CoinBurst = 6,
+    StarBurst = 7,
 }

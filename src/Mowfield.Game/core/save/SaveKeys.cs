@@ -34,6 +34,21 @@ public static class SaveKeys
     /// <summary>1 once the player has made the first drag; the hold-and-drag hint shows until then.</summary>
     public const string DRAG_HINT_DONE = "DRAG_HINT_DONE";
 
+    /// <summary>1 once the full basket's "sell on the boat" hint has shown.</summary>
+    public const string SELL_HINT_DONE = "SELL_HINT_DONE";
+
+    /// <summary>1 once the "buy an upgrade" hint has shown.</summary>
+    public const string UPGRADE_HINT_DONE = "UPGRADE_HINT_DONE";
+
+    /// <summary>1 once the tough-grass hint has shown; it comes back only while the cutter stays too weak.</summary>
+    public const string TOUGH_HINT_DONE = "TOUGH_HINT_DONE";
+
+    /// <summary>1 once the hay press hint has shown.</summary>
+    public const string PRESS_HINT_DONE = "PRESS_HINT_DONE";
+
+    /// <summary>1 once the map has been opened after the new-level hint.</summary>
+    public const string MAP_HINT_DONE = "MAP_HINT_DONE";
+
     public const string LEVEL_FORMAT = "Level_{0}_{1}";
     public const string MAP_SELL_FORMAT = "MapSell{0}_{1}";
     public const string ID_FORMAT = "{0}_{1}";

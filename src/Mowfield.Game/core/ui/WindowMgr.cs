@@ -48,6 +48,19 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     /// <summary>True while the window of that class name is open.</summary>
     public bool IsOpen(string winName) => openList.Contains(winName);
 
+    /// <summary>True while a modal window (a shop, a pickup's window, the map) is open over play.</summary>
+    public bool IsWindowOverPlay()
+    {
+        foreach (var name in openList)
+        {
+            if (allList.TryGetValue(name, out var window) && window is { windowInfo.windowType: WindowType.Modal })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);
 
     public void CloseWindow(string winName)
