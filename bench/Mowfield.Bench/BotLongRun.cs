@@ -19,6 +19,9 @@ internal static class BotLongRun
     /// <summary>The length of the full run, in minutes of game time.</summary>
     public const float FullMinutes = 60f;
 
+    /// <summary>A quick run's length: enough to see the bot mow and sell.</summary>
+    public const float QuickMinutes = 2f;
+
     private const float FrameTime = 1f / 60f;
 
     public static void Run(Report report, float minutes)

@@ -8,7 +8,7 @@ internal sealed class DetailLayerSetBenchmark : IBenchmark
 {
     private const int Resolution = 256;
 
-    public void Run(Report report)
+    public void Run(Report report, Budget budget)
     {
         var data = new TerrainData(Resolution, 2, new Vector3(40f, 1f, 60f));
         var layer = new int[Resolution, Resolution];
@@ -19,7 +19,7 @@ internal sealed class DetailLayerSetBenchmark : IBenchmark
                 layer[z, x] = (x + z) % 3 == 0 ? 0 : 1;
             }
         }
-        var seconds = Sampling.MedianSeconds(200, 2000, () => data.SetDetailLayer(1, layer));
+        var seconds = Sampling.MedianSeconds(budget, 200, 2000, () => data.SetDetailLayer(1, layer));
         report.Add("detail_layer_set_256_us", seconds * 1e6, "us");
     }
 }

@@ -12,7 +12,7 @@ internal sealed class FrameAllocationBenchmark : IBenchmark
     private const int Tweens = 50;
     private const float Frame = 1f / 60f;
 
-    public void Run(Report report)
+    public void Run(Report report, Budget budget)
     {
         Runtime.Reset();
         var world = World.Current;
@@ -30,7 +30,7 @@ internal sealed class FrameAllocationBenchmark : IBenchmark
         {
             world.Step(Frame);
         }
-        const int frames = 600;
+        var frames = budget.Count(600, 60);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {

@@ -7,6 +7,7 @@ using Mowfield.Game.Core.Save;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 
 namespace Mowfield.Bench;
 
@@ -17,17 +18,17 @@ internal sealed class GrassBenchmark : IBenchmark
     private const float Radius = 1.2f;
     private const int HayRecords = 3000;
 
-    public void Run(Report report)
+    public void Run(Report report, Budget budget)
     {
         var folder = Directory.CreateTempSubdirectory("mowfield-bench-grass-").FullName;
         try
         {
             var field = SetUp(folder);
-            report.Add("cut_circle_us", MeasureCut(field) * 1e6, "us");
-            report.Add("mask_save_ms", Sampling.MedianSeconds(5, 41, field.SaveData) * 1e3, "ms");
+            report.Add("cut_circle_us", MeasureCut(field, budget) * 1e6, "us");
+            report.Add("mask_save_ms", Sampling.MedianSeconds(budget, 5, 41, field.SaveData) * 1e3, "ms");
             var records = Records();
-            report.Add("hay_save_ms", Sampling.MedianSeconds(3, 21, () => SaveDataMgr.Instance.SaveDataList(DataType.Grass, records, 99)) * 1e3, "ms");
-            report.Add("hay_load_ms", Sampling.MedianSeconds(3, 21, () => SaveDataMgr.Instance.ReadData<GrassData>(DataType.Grass, 99)) * 1e3, "ms");
+            report.Add("hay_save_ms", Sampling.MedianSeconds(budget, 3, 21, () => SaveDataMgr.Instance.SaveDataList(DataType.Grass, records, 99)) * 1e3, "ms");
+            report.Add("hay_load_ms", Sampling.MedianSeconds(budget, 3, 21, () => SaveDataMgr.Instance.ReadData<GrassData>(DataType.Grass, 99)) * 1e3, "ms");
         }
         finally
         {
@@ -43,6 +44,8 @@ internal sealed class GrassBenchmark : IBenchmark
         GameContent.Register();
         ObjectPool.Instance.Init();
         PlayerMgr.Instance.CreateItemView();
+        // Every 150th piece of a cut rolls for a power-up pickup, as in play.
+        PropMgr.Instance.InitDic();
         GrassMgr.Instance.Init();
         var levels = LevelMgr.Instance;
         levels.UseLevel = LargestTemplate;
@@ -55,7 +58,7 @@ internal sealed class GrassBenchmark : IBenchmark
     }
 
     /// <summary>Cuts march across the standing grass of the full first layer; the field regrows untimed when they run out.</summary>
-    private static double MeasureCut(BGGrassCutManager field)
+    private static double MeasureCut(BGGrassCutManager field, Budget budget)
     {
         var layout = LevelLayouts.Get(LargestTemplate);
         var origin = field.transform.position;
@@ -77,7 +80,7 @@ internal sealed class GrassBenchmark : IBenchmark
                 Settle();
             }
         }
-        return Sampling.MedianSeconds(50, 401, () => field.CutAllGrassByCircle(position, Radius), Prepare);
+        return Sampling.MedianSeconds(budget, 50, 401, () => field.CutAllGrassByCircle(position, Radius), Prepare);
     }
 
     /// <summary>Sends the new hay back to the pool, as collecting would, so later cuts reuse pieces.</summary>

@@ -28,6 +28,7 @@ internal sealed class PlayBenchmark : IBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private const int Frames = 120 * 60;
+    private const int QuickFrames = 5 * 60;
 
     // Start-up and the first drive onto the field are not the steady state the allocation figure is about.
     private const int SteadyFrom = 10 * 60;
@@ -48,25 +49,26 @@ internal sealed class PlayBenchmark : IBenchmark
     private static double _saveFrameMax;
     private const int DragEvents = 1000;
 
-    public void Run(Report report)
+    public void Run(Report report, Budget budget)
     {
         var folder = Directory.CreateTempSubdirectory("mowfield-play-").FullName;
         try
         {
-            Play(report, folder);
+            Play(report, folder, budget);
         }
         finally
         {
             Runtime.Reset();
             Directory.Delete(folder, recursive: true);
         }
-        TravelRun.Run(report);
-        BotLongRun.Run(report, BotLongRun.FullMinutes);
+        StrewnFieldRun.Run(report, budget);
+        TravelRun.Run(report, budget);
+        BotLongRun.Run(report, budget.Quick ? BotLongRun.QuickMinutes : BotLongRun.FullMinutes);
         // A few seconds: the long headless run's memory belongs with the play figures.
-        new SoakBenchmark().Run(report);
+        new SoakBenchmark().Run(report, budget);
     }
 
-    private static void Play(Report report, string folder)
+    private static void Play(Report report, string folder, Budget budget)
     {
         Runtime.Reset();
         GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
@@ -76,10 +78,11 @@ internal sealed class PlayBenchmark : IBenchmark
         var standingAtStart = StandingCells();
         Send.RegisterMsg(SendType.SaveData, _ => _savedThisFrame = true);
         var wall = Stopwatch.StartNew();
-        var play = Measure(Frames, 0, SteadyFrom);
+        var frames = budget.Count(Frames, QuickFrames);
+        var play = Measure(frames, 0, budget.Count(SteadyFrom, QuickFrames / 2));
         var seconds = wall.Elapsed.TotalSeconds;
         play.Report(report, string.Empty);
-        report.Add("sim_speed_x", Frames * FrameTime / seconds, "x");
+        report.Add("sim_speed_x", frames * FrameTime / seconds, "x");
         report.Add("grass_cut_fraction", standingAtStart == 0 ? 0 : 1.0 - ((double)StandingCells() / standingAtStart), "");
         report.Add("gold_earned", trips.GoldEarned, "gold");
         report.Add("upgrades_bought", trips.UpgradesBought, "levels");
@@ -87,16 +90,16 @@ internal sealed class PlayBenchmark : IBenchmark
 
         // Level 1 yields far fewer pieces in two minutes than the hay figure asks for, so the same game goes on
         // with the field strewn as if much more had been cut, and the bot driving through it.
-        HayStrew.Strew(StrewnHay, StrewBatch, () => World.Current.Step(FrameTime));
-        Measure(StrewnFrames, StrewnSettle, StrewnSettle).Report(report, "_strewn");
+        HayStrew.Strew(budget.Count(StrewnHay, StrewBatch), StrewBatch, () => World.Current.Step(FrameTime));
+        Measure(budget.Count(StrewnFrames, QuickFrames), StrewnSettle, StrewnSettle).Report(report, "_strewn");
         report.Add("pickups_on_field_strewn", PickupsOnField(), "pickups");
 
         // With the basket and the magnet running the basket never fills and the wide sphere takes hay nearly every
         // frame: the hay's flight into the basket is the hot path here.
         RunPowerUps();
-        HayStrew.Strew(StrewnHay, StrewBatch, () => World.Current.Step(FrameTime));
+        HayStrew.Strew(budget.Count(StrewnHay, StrewBatch), StrewBatch, () => World.Current.Step(FrameTime));
         var inBasket = BasketCount();
-        var powered = Measure(PowerUpFrames, StrewnSettle, StrewnSettle);
+        var powered = Measure(budget.Count(PowerUpFrames, QuickFrames), StrewnSettle, StrewnSettle);
         powered.Report(report, "_powerups");
         report.Add("frame_alloc_bytes_p99_powerups", powered.AllocP99, "bytes");
         report.Add("hay_collected_powerups", BasketCount() - inBasket, "pieces");

@@ -17,10 +17,12 @@ if (args is ["shots", var folder, var size] && size.Split('x') is [var w, var h]
     new ScreenshotTour(folder, width, height).Run(new Report(Console.Out));
     return 0;
 }
-if (args.Length == 0 || !commands.TryGetValue(args[0], out var benchmark))
+// --quick: a few samples of each figure, seconds a suite, to show it still runs through.
+var quick = args is [_, "--quick"];
+if (args.Length != (quick ? 2 : 1) || !commands.TryGetValue(args[0], out var benchmark))
 {
-    Console.Error.WriteLine($"usage: Mowfield.Bench <{string.Join('|', commands.Keys)}> | shots FOLDER WIDTHxHEIGHT");
+    Console.Error.WriteLine($"usage: Mowfield.Bench <{string.Join('|', commands.Keys)}> [--quick] | shots FOLDER WIDTHxHEIGHT");
     return 2;
 }
-benchmark.Run(new Report(Console.Out));
+benchmark.Run(new Report(Console.Out), new Budget(quick));
 return 0;

@@ -12,11 +12,11 @@ internal sealed class RuntimeBenchmark : IBenchmark
         new FrameAllocationBenchmark(),
     ];
 
-    public void Run(Report report)
+    public void Run(Report report, Budget budget)
     {
         foreach (var figure in _figures)
         {
-            figure.Run(report);
+            figure.Run(report, budget);
         }
     }
 }

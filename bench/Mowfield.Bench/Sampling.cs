@@ -10,12 +10,16 @@ internal static class Sampling
 
     /// <summary>
     /// Median seconds of one run of <paramref name="measured"/> after a warm-up of at least <paramref name="warmup"/> runs
-    /// and one second; <paramref name="prepare"/> runs untimed before each run.
+    /// and one second (a quick run takes a few runs of each and no warm-up time); <paramref name="prepare"/> runs
+    /// untimed before each run.
     /// </summary>
-    public static double MedianSeconds(int warmup, int samples, Action measured, Action? prepare = null)
+    public static double MedianSeconds(Budget budget, int warmup, int samples, Action measured, Action? prepare = null)
     {
+        warmup = budget.Count(warmup, 2);
+        samples = budget.Count(samples, 5);
+        var warmupTime = budget.Quick ? TimeSpan.Zero : WarmupTime;
         var warmupStart = Stopwatch.GetTimestamp();
-        for (var i = 0; i < warmup || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime; i++)
+        for (var i = 0; i < warmup || Stopwatch.GetElapsedTime(warmupStart) < warmupTime; i++)
         {
             prepare?.Invoke();
             measured();

@@ -19,8 +19,9 @@ internal sealed class SoakBenchmark : IBenchmark
     // of the warm-up (one every 30 s of game time, as fast as the disk takes them here) grow both for a while.
     private const int WarmupFrames = 4_000_000;
     private const int SoakFrames = 4_000_000;
+    private const int QuickFrames = 20_000;
 
-    public void Run(Report report)
+    public void Run(Report report, Budget budget)
     {
         var folder = Directory.CreateTempSubdirectory("mowfield-soak-").FullName;
         try
@@ -28,18 +29,19 @@ internal sealed class SoakBenchmark : IBenchmark
             Runtime.Reset();
             GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
             var stats = new FrameStats();
-            Frames(WarmupFrames, stats);
+            Frames(budget.Count(WarmupFrames, QuickFrames), stats);
             var before = SettledRss();
 
             var wall = Stopwatch.StartNew();
-            Frames(SoakFrames, stats);
+            var soakFrames = budget.Count(SoakFrames, QuickFrames);
+            Frames(soakFrames, stats);
             var seconds = wall.Elapsed.TotalSeconds;
             var after = SettledRss();
 
             World.Current.SendQuit();
-            report.Add("soak_frames", SoakFrames, "frames");
+            report.Add("soak_frames", soakFrames, "frames");
             report.Add("soak_seconds", seconds, "s");
-            report.Add("soak_rss_growth_mb_per_mframe", (after - before) / (1024.0 * 1024.0) / (SoakFrames / 1e6), "MB");
+            report.Add("soak_rss_growth_mb_per_mframe", (after - before) / (1024.0 * 1024.0) / (soakFrames / 1e6), "MB");
         }
         finally
         {

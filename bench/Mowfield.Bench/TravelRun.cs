@@ -20,15 +20,18 @@ internal static class TravelRun
     // Level 1's first star takes the bot a while; the run stops here if it never travels.
     private const int MaxFrames = 120 * 60 * 60;
 
+    // A quick run only shows the game starts with the bot; it does not wait for the star.
+    private const int QuickFrames = 10 * 60;
+
     // Frames played on the new level after the slide, so the bot is seen carrying on there.
     private const int SettleFrames = 10 * 60;
 
-    public static void Run(Report report)
+    public static void Run(Report report, Budget budget)
     {
         var folder = Directory.CreateTempSubdirectory("mowfield-travel-").FullName;
         try
         {
-            Play(report, folder);
+            Play(report, folder, budget);
         }
         finally
         {
@@ -37,7 +40,7 @@ internal static class TravelRun
         }
     }
 
-    private static void Play(Report report, string folder)
+    private static void Play(Report report, string folder, Budget budget)
     {
         Runtime.Reset();
         GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
@@ -54,7 +57,8 @@ internal static class TravelRun
         var visited = new HashSet<int> { LevelMgr.Instance.CurrentLevelInfo.LevelID };
         var travelMax = 0.0;
         var settleLeft = SettleFrames;
-        for (var frame = 0; frame < MaxFrames && settleLeft > 0; frame++)
+        var maxFrames = budget.Count(MaxFrames, QuickFrames);
+        for (var frame = 0; frame < maxFrames && settleLeft > 0; frame++)
         {
             var start = Stopwatch.GetTimestamp();
             var wasTravelling = travelling;

@@ -20,7 +20,7 @@ internal sealed class TriggerPassBenchmark : IBenchmark
     // Frames of one full sweep of the collectors.
     private const int Period = 1500;
 
-    public void Run(Report report)
+    public void Run(Report report, Budget budget)
     {
         Runtime.Reset();
         var world = World.Current;
@@ -47,7 +47,7 @@ internal sealed class TriggerPassBenchmark : IBenchmark
             }
         }
 
-        var seconds = Sampling.MedianSeconds(300, 3000, world.Physics.Step, Move);
+        var seconds = Sampling.MedianSeconds(budget, 300, 3000, world.Physics.Step, Move);
 
         // The sweep repeats every period, and the warm-up covered more than one, so lists and sets are at full size.
         var before = GC.GetAllocatedBytesForCurrentThread();

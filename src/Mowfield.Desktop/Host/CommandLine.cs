@@ -15,10 +15,12 @@ public static class CommandLine
           --size WxH            open the window W by H pixels (540x960 unless given)
           --screenshot FILE     save the last frame as a PNG (window mode)
           --autoplay            let the bot play
-          --ads instant|off     adverts finish at once, or never show
+          --ads MODE            simulated (interstitials too), instant (adverts finish at once) or off
           --fps                 print the average and 1 % low frame times at exit
           --reset               remove the saved game (listing it, asking first) before starting
           --yes                 with --reset: remove without asking
+          --write-icon FILE     write the game's icon as a PNG to FILE and quit
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -34,6 +36,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return options with { Help = true };
+                case "--version":
+                    return options with { Version = true };
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -49,7 +53,7 @@ public static class CommandLine
                 case "--yes":
                     options = options with { Yes = true };
                     break;
-                case "--data-dir" or "--screenshot" or "--frames" or "--ads" or "--size":
+                case "--data-dir" or "--screenshot" or "--frames" or "--ads" or "--size" or "--write-icon":
                     if (!TryValue(args, ref i, out var value, out error) || WithValue(options, arg, value, out error) is not { } updated)
                     {
                         return null;
@@ -79,6 +83,8 @@ public static class CommandLine
                 return options with { DataDirectory = value };
             case "--screenshot":
                 return options with { Screenshot = value };
+            case "--write-icon":
+                return options with { IconFile = value };
             case "--frames":
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
                 {
@@ -100,6 +106,7 @@ public static class CommandLine
             case "--ads":
                 AdsMode? ads = value switch
                 {
+                    "simulated" => AdsMode.Simulated,
                     "instant" => AdsMode.Instant,
                     "off" => AdsMode.Off,
                     _ => null,
@@ -108,7 +115,7 @@ public static class CommandLine
                 {
                     return options with { Ads = mode };
                 }
-                error = $"--ads takes 'instant' or 'off', not '{value}'.";
+                error = $"--ads takes 'simulated', 'instant' or 'off', not '{value}'.";
                 return null;
             default:
                 throw new ArgumentOutOfRangeException(nameof(option), option, null);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Mowfield.Desktop.Audio;
 using Mowfield.Engine;
 using Mowfield.Engine.Audio;
@@ -27,6 +28,10 @@ public static class DesktopHost
 
     private const float HeadlessStep = 1f / 60f;
 
+    /// <summary>The game's version, as the build set it.</summary>
+    public static string Version { get; } =
+        typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
     /// <summary>Frames left out of the figures: start-up and first-use compilation would swamp the 1 % low.</summary>
     private const int WarmupFrames = 10;
 
@@ -48,6 +53,20 @@ public static class DesktopHost
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"{AppName} {Version}");
+            return 0;
+        }
+        if (options.IconFile is { } icon)
+        {
+            if (GameIcon.Export(Path.GetFullPath(icon)))
+            {
+                return 0;
+            }
+            Console.Error.WriteLine($"The icon could not be written to {icon}.");
+            return 1;
         }
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default(AppName));
         if (DataFolderCheck.Prepare(dataDirectory) is { } folderProblem)

@@ -36,6 +36,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Closing goes through the window's close button so the game saves; Escape stays free for the game.
         Raylib.SetExitKey(KeyboardKey.Null);
+        GameIcon.ApplyToWindow();
         Renderer = new Renderer(fontAtlas);
     }
 

@@ -21,7 +21,7 @@ public sealed record HostOptions
 
     public bool Autoplay { get; init; }
 
-    public AdsMode Ads { get; init; } = AdsMode.Simulated;
+    public AdsMode Ads { get; init; } = AdsMode.Desktop;
 
     /// <summary>Print frame-time figures at exit.</summary>
     public bool Fps { get; init; }
@@ -33,4 +33,10 @@ public sealed record HostOptions
     public bool Yes { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>PNG to write the game's icon to, given with --write-icon; the game then quits without starting.</summary>
+    public string? IconFile { get; init; }
+
+    /// <summary>Print the game's version and quit.</summary>
+    public bool Version { get; init; }
 }

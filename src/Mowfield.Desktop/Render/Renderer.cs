@@ -41,6 +41,9 @@ public sealed class Renderer : IDisposable
 
     public Fonts Fonts => _fonts;
 
+    /// <summary>When set, every frame's passes are timed into it (and slowed by it): for the render benchmark.</summary>
+    public PassTimes? Timing { get; set; }
+
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int width, int height)
     {
@@ -51,10 +54,13 @@ public sealed class Renderer : IDisposable
         {
             WarmParticles();
         }
+        var timing = Timing;
+        timing?.Begin();
         _contents.Gather(world);
         _ui.Gather(world);
         var camera = Camera.main;
         Raylib.ClearBackground(camera != null ? MeshPass.ToRl(camera.backgroundColor) : Raylib_cs.Color.Black);
+        timing?.End(RenderPass.Gather);
         // Under a screen the UI covers whole (the loading screen of the first frame), the scene would not be seen.
         if (camera != null && !_ui.CoversScreen(width, height))
         {
@@ -64,12 +70,17 @@ public sealed class Renderer : IDisposable
             // lets the meshes' hidden parts fail the depth test early instead.
             _terrains.Draw(_contents.Terrains, _contents.Benders, view.Position);
             SceneFlush.Now();
+            timing?.End(RenderPass.Terrain);
             _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
+            timing?.End(RenderPass.Meshes);
             _particles.Draw(_contents.Particles, view);
             view.End(width, height);
+            timing?.End(RenderPass.Particles);
             _texts.Draw(_contents.Texts, view, width, height, _ui);
+            timing?.End(RenderPass.Text);
         }
         _ui.Draw(height);
+        timing?.End(RenderPass.Ui);
     }
 
     /// <summary>

@@ -60,6 +60,9 @@ public abstract class Collider : Component
 
     internal int MovedPass { get; set; } = -1;
 
+    /// <summary>Waiting in the trigger pass's list of colliders to test again.</summary>
+    internal bool ChangeQueued { get; set; }
+
     /// <summary>The body this collider belongs to as of the last pass: the nearest <see cref="Rigidbody"/> on it or above it.</summary>
     internal Rigidbody? Body { get; set; }
 
@@ -98,6 +101,10 @@ public abstract class Collider : Component
     {
         field = value;
         ShapeVersion++;
+        if (IsRegistered)
+        {
+            World.Physics.MarkChanged(this);
+        }
     }
 
     /// <summary>The shape in world space for the transform as it is now.</summary>

@@ -14,7 +14,9 @@ namespace Mowfield.Engine.Physics;
 /// deactivated with its object or destroyed reports its exits at once, to both sides, and on its own object also
 /// to the components going inactive with it, so no list of touching objects keeps a stale entry.</para>
 /// <para>Only colliders whose transform, shape or layer changed since the last pass are tested again; the rest
-/// keep their pairs. Callbacks may enable, disable or destroy colliders and objects at any point.</para>
+/// keep their pairs. The changes are told to the pass as they happen (<see cref="MarkChanged"/>), so a field of
+/// thousands of still hay pieces costs nothing per pass. Callbacks may enable, disable or destroy colliders and
+/// objects at any point.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -30,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly SpatialGrid _grid = new();
     private readonly HashSet<ColliderPair> _touching = [];
     private readonly List<Collider> _moved = [];
+    private readonly List<Collider> _changed = [];
     private readonly List<(Collider Self, Collider Other)> _entered = [];
     private readonly List<(Collider Self, Collider Other)> _exited = [];
     private readonly Stack<List<Component>> _componentBuffers = new();
@@ -84,6 +87,20 @@ public sealed class PhysicsWorld
         collider.ListIndex = _colliders.Count;
         collider.MovedPass = -1;
         _colliders.Add(collider);
+        var transform = collider.transform;
+        (transform.Colliders ??= new List<Collider>(1)).Add(collider);
+        MarkChanged(collider);
+    }
+
+    /// <summary>Has the next pass test a registered collider again: its transform, shape or layer may have changed.</summary>
+    internal void MarkChanged(Collider collider)
+    {
+        if (collider.ChangeQueued || !collider.IsRegistered)
+        {
+            return;
+        }
+        collider.ChangeQueued = true;
+        _changed.Add(collider);
     }
 
     internal void Remove(Collider collider)
@@ -94,6 +111,7 @@ public sealed class PhysicsWorld
         }
         var slot = collider.Slot;
         _grid.Remove(collider);
+        collider.transform.Colliders?.RemoveSame(collider);
         var last = _colliders[^1];
         _colliders[collider.ListIndex] = last;
         last.ListIndex = collider.ListIndex;
@@ -147,23 +165,51 @@ public sealed class PhysicsWorld
     {
         var retestAll = _retestAll;
         _retestAll = false;
-        foreach (var c in _colliders)
+        if (retestAll)
         {
-            var t = c.transform;
-            var layer = c.gameObject.layer & (LayerCount - 1);
-            if (!retestAll && c.InGrid && t.Version == c.SeenTransformVersion && c.ShapeVersion == c.SeenShapeVersion && layer == c.SeenLayer)
+            foreach (var c in _changed)
             {
-                continue;
+                c.ChangeQueued = false;
             }
-            c.SeenTransformVersion = t.Version;
-            c.SeenShapeVersion = c.ShapeVersion;
-            c.SeenLayer = layer;
-            c.Shape = c.ComputeShape();
-            c.Body = c.attachedRigidbody;
-            _grid.Move(c, SpatialGrid.RangeOf(c.Shape.Min, c.Shape.Max));
-            c.MovedPass = _pass;
-            _moved.Add(c);
+            _changed.Clear();
+            foreach (var c in _colliders)
+            {
+                Refresh(c, retestAll: true);
+            }
+            return;
         }
+        // In the order of the collider list, as a pass over all of them would meet them: the order of the callbacks.
+        if (_changed.Count > 1)
+        {
+            _changed.Sort(static (a, b) => a.ListIndex.CompareTo(b.ListIndex));
+        }
+        foreach (var c in _changed)
+        {
+            c.ChangeQueued = false;
+            if (c.IsRegistered)
+            {
+                Refresh(c, retestAll: false);
+            }
+        }
+        _changed.Clear();
+    }
+
+    private void Refresh(Collider c, bool retestAll)
+    {
+        var t = c.transform;
+        var layer = c.gameObject.layer & (LayerCount - 1);
+        if (!retestAll && c.InGrid && t.Version == c.SeenTransformVersion && c.ShapeVersion == c.SeenShapeVersion && layer == c.SeenLayer)
+        {
+            return;
+        }
+        c.SeenTransformVersion = t.Version;
+        c.SeenShapeVersion = c.ShapeVersion;
+        c.SeenLayer = layer;
+        c.Shape = c.ComputeShape();
+        c.Body = c.attachedRigidbody;
+        _grid.Move(c, SpatialGrid.RangeOf(c.Shape.Min, c.Shape.Max));
+        c.MovedPass = _pass;
+        _moved.Add(c);
     }
 
     private void FindEnters(Collider moved)

@@ -35,7 +35,28 @@ public sealed class GameObject
     public string tag { get; set; } = "Untagged";
 
     /// <summary>The physics layer, 0…31.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+            {
+                return;
+            }
+            _layer = value;
+            // The trigger pass tests only what changed: this object's colliders meet other layers now.
+            foreach (var component in _components)
+            {
+                if (component is Physics.Collider collider)
+                {
+                    World.Physics.MarkChanged(collider);
+                }
+            }
+        }
+    }
+
+    private int _layer;
 
     /// <summary>The object's position in the hierarchy.</summary>
     public Transform transform { get; }

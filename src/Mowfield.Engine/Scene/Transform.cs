@@ -187,7 +187,7 @@ public class Transform
         }
         else
         {
-            parent._children.Remove(this);
+            parent._children.RemoveSame(this);
         }
         parent = newParent;
         if (newParent == null)
@@ -296,16 +296,26 @@ public class Transform
         }
         else
         {
-            parent._children.Remove(this);
+            parent._children.RemoveSame(this);
             parent = null;
         }
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>The registered colliders of this object, which the trigger pass tests again when it moves.</summary>
+    internal List<Physics.Collider>? Colliders { get; set; }
+
     private void MarkDirty()
     {
         Version++;
+        if (Colliders is { } colliders)
+        {
+            foreach (var collider in colliders)
+            {
+                gameObject.World.Physics.MarkChanged(collider);
+            }
+        }
         if (_worldDirty)
         {
             // Descendants of a dirty transform are dirty already.

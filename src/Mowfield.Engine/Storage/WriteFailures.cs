@@ -22,21 +22,13 @@ public static class WriteFailures
             Failing.Clear();
             Logged.Clear();
             Recovered.Clear();
-            _count = 0;
+            Volatile.Write(ref _count, 0);
         }
     });
 
     /// <summary>How many writes have failed since the start; grows by one per failure.</summary>
-    public static int Count
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return _count;
-            }
-        }
-    }
+    /// <remarks>Read every frame: without the lock, so the frame never waits on a save landing in the background.</remarks>
+    public static int Count => Volatile.Read(ref _count);
 
     /// <summary>A write of <paramref name="kind"/> failed; the first failure of the kind in this run is logged as an error.</summary>
     public static void Report(string kind, string what, Exception failure)
@@ -44,7 +36,7 @@ public static class WriteFailures
         bool first;
         lock (Gate)
         {
-            _count++;
+            Interlocked.Increment(ref _count);
             Failing.Add(kind);
             first = Logged.Add(kind);
         }

@@ -105,13 +105,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     // The move that brings the content back within bounds: it covers the view, or starts at its top-left when smaller.
+    // An axis that does not scroll is left where its layout put it.
     private Vector2 ClampOffset()
     {
         if (!TryBounds(out var view, out var bounds))
         {
             return Vector2.Zero;
         }
-        return new Vector2(ClampAxis(view.xMin, view.xMax, bounds.xMin, bounds.xMax, alignHigh: false), ClampAxis(view.yMin, view.yMax, bounds.yMin, bounds.yMax, alignHigh: true));
+        var x = horizontal ? ClampAxis(view.xMin, view.xMax, bounds.xMin, bounds.xMax, alignHigh: false) : 0f;
+        var y = vertical ? ClampAxis(view.yMin, view.yMax, bounds.yMin, bounds.yMax, alignHigh: true) : 0f;
+        return new Vector2(x, y);
     }
 
     private static float ClampAxis(float viewMin, float viewMax, float contentMin, float contentMax, bool alignHigh)

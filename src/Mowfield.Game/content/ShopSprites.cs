@@ -32,28 +32,122 @@ internal static class ShopSprites
     private static void Add(string name, Action<SKCanvas> draw) =>
         Resources.RegisterLazy(SpriteContent.Sheet + name, () => HudSprites.Draw(name, Size, Size, draw));
 
-    // The pet seen from the front: its body shape below, the lighter round head, black eyes and the ears of its model.
+    // The pet seen from the front, from its look: body below, head with its ears (or horns, or comb), eyes and face.
     private static void DrawPet(SKCanvas canvas, int index)
     {
-        var body = Paint(PetModels.BodyColour(index));
-        var head = Paint(PetModels.HeadColour(index));
-        var eye = Paint(Color.black);
-        var scale = PetModels.BodySize(index) / 0.36f;
+        var look = PetLook.Of(index);
+        using var body = Paint(look.Body);
+        using var head = Paint(look.Head);
+        using var ear = Paint(look.Ear);
+        using var eye = Paint(Color.black);
+        var scale = look.Size / 0.36f;
         var w = 100f * scale;
-        var bottom = 150f;
-        var top = bottom - (80f * scale);
-        DrawShape(canvas, PetModels.BodyShape(index), new SKRect(80f - (w / 2f), top, 80f + (w / 2f), bottom), body);
-        var headR = 32f * scale;
-        var headY = top - (headR * 0.55f);
+        var bottom = 152f;
+        var top = bottom - (76f * scale);
+        DrawShape(canvas, look.BodyShape, new SKRect(80f - (w / 2f), top, 80f + (w / 2f), bottom), body);
+        var r = 34f * scale;
+        var cy = top - (r * 0.45f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var ear = new SKRect(80f + (side * headR * 0.85f) - 12f, headY - headR - 14f, 80f + (side * headR * 0.85f) + 12f, headY - headR + 18f);
-            DrawShape(canvas, PetModels.EarShape(index), ear, body);
+            DrawEar(canvas, look.Ears, 80f, cy, r, side, ear);
         }
-        canvas.DrawCircle(80f, headY, headR, head);
-        canvas.DrawCircle(80f - (headR * 0.38f), headY - 2f, headR * 0.16f, eye);
-        canvas.DrawCircle(80f + (headR * 0.38f), headY - 2f, headR * 0.16f, eye);
-        Dispose(body, head, eye);
+        canvas.DrawCircle(80f, cy, r, head);
+        if (look.Ears == PetEars.Floppy)
+        {
+            // Floppy ears hang in front of the head's sides.
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                canvas.DrawOval(new SKRect(80f + (side * r * 0.95f) - (r * 0.3f), cy - (r * 0.5f), 80f + (side * r * 0.95f) + (r * 0.3f), cy + (r * 0.75f)), ear);
+            }
+        }
+        canvas.DrawCircle(80f - (r * 0.4f), cy - (r * 0.2f), r * 0.14f, eye);
+        canvas.DrawCircle(80f + (r * 0.4f), cy - (r * 0.2f), r * 0.14f, eye);
+        DrawFace(canvas, look, 80f, cy, r);
+    }
+
+    private static void DrawEar(SKCanvas canvas, PetEars ears, float cx, float cy, float r, float side, SKPaint paint)
+    {
+        var x = cx + (side * r * 0.7f);
+        switch (ears)
+        {
+            case PetEars.Horns:
+                using (var horn = new SKPath())
+                {
+                    horn.MoveTo(cx + (side * r * 0.6f), cy - (r * 0.55f));
+                    horn.LineTo(cx + (side * r * 1.7f), cy - (r * 1.3f));
+                    horn.LineTo(cx + (side * r * 0.85f), cy - (r * 0.25f));
+                    horn.Close();
+                    canvas.DrawPath(horn, paint);
+                }
+                break;
+            case PetEars.Long:
+                canvas.DrawOval(new SKRect(cx + (side * r * 0.45f) - (r * 0.22f), cy - (r * 2.2f), cx + (side * r * 0.45f) + (r * 0.22f), cy - (r * 0.4f)), paint);
+                break;
+            case PetEars.Pointed:
+                using (var tip = new SKPath())
+                {
+                    tip.MoveTo(x - (r * 0.35f), cy - (r * 0.55f));
+                    tip.LineTo(x + (side * r * 0.15f), cy - (r * 1.45f));
+                    tip.LineTo(x + (r * 0.35f), cy - (r * 0.55f));
+                    tip.Close();
+                    canvas.DrawPath(tip, paint);
+                }
+                break;
+            case PetEars.Round:
+                canvas.DrawCircle(x, cy - (r * 0.75f), r * 0.32f, paint);
+                break;
+            case PetEars.Comb when side > 0f:
+                foreach (var dx in (ReadOnlySpan<float>)[-0.35f, 0f, 0.35f])
+                {
+                    canvas.DrawCircle(cx + (dx * r), cy - (r * 1.02f), r * 0.22f, paint);
+                }
+                break;
+        }
+    }
+
+    private static void DrawFace(SKCanvas canvas, PetLook look, float cx, float cy, float r)
+    {
+        using var muzzle = Paint(PetLook.MuzzleColour);
+        using var nose = Paint(new Color(0.12f, 0.08f, 0.06f));
+        switch (look.Face)
+        {
+            case PetFace.Snout:
+                canvas.DrawOval(new SKRect(cx - (r * 0.45f), cy + (r * 0.05f), cx + (r * 0.45f), cy + (r * 0.65f)), muzzle);
+                canvas.DrawOval(new SKRect(cx - (r * 0.16f), cy + (r * 0.1f), cx + (r * 0.16f), cy + (r * 0.3f)), nose);
+                break;
+            case PetFace.Muzzle:
+                canvas.DrawOval(new SKRect(cx - (r * 0.6f), cy + (r * 0.1f), cx + (r * 0.6f), cy + (r * 0.8f)), muzzle);
+                canvas.DrawCircle(cx - (r * 0.22f), cy + (r * 0.45f), r * 0.08f, nose);
+                canvas.DrawCircle(cx + (r * 0.22f), cy + (r * 0.45f), r * 0.08f, nose);
+                break;
+            case PetFace.Whiskers:
+                using (var pink = Paint(new Color(0.95f, 0.55f, 0.6f)))
+                using (var whisker = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f })
+                {
+                    canvas.DrawCircle(cx, cy + (r * 0.2f), r * 0.1f, pink);
+                    foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                    {
+                        foreach (var dy in (ReadOnlySpan<float>)[-0.08f, 0.12f])
+                        {
+                            canvas.DrawLine(cx + (side * r * 0.2f), cy + (r * 0.3f), cx + (side * r * 1.25f), cy + (r * (0.3f + dy)), whisker);
+                        }
+                    }
+                }
+                break;
+            case PetFace.Beak:
+                using (var beak = Paint(new Color(1f, 0.75f, 0.15f)))
+                using (var wattle = Paint(look.Ear))
+                using (var path = new SKPath())
+                {
+                    canvas.DrawOval(new SKRect(cx - (r * 0.12f), cy + (r * 0.35f), cx + (r * 0.12f), cy + (r * 0.75f)), wattle);
+                    path.MoveTo(cx - (r * 0.22f), cy + (r * 0.02f));
+                    path.LineTo(cx + (r * 0.22f), cy + (r * 0.02f));
+                    path.LineTo(cx, cy + (r * 0.42f));
+                    path.Close();
+                    canvas.DrawPath(path, beak);
+                }
+                break;
+        }
     }
 
     // The machine seen from its left side: body style and colour, seat, steering wheel, wheels or legs, flag, blade.

@@ -16,6 +16,7 @@ internal static class ShopWindowContent
     private static readonly Color CellFace = new(0.2f, 0.32f, 0.2f, 0.95f);
     private static readonly Color AdvertGreen = new(0.2f, 0.65f, 0.25f);
     private static readonly Color CloseGrey = new(0.45f, 0.45f, 0.45f);
+    private static readonly Color EffectGreen = new(0.09f, 1f, 0.18f);
 
     private static readonly Template ShopCell = new("itemShop", BuildCell);
     private static readonly Template SplitMark = new("Split", BuildSplit);
@@ -37,6 +38,7 @@ internal static class ShopWindowContent
             info.openAnimType = OpenAnimType.Scale;
             info.closeAnimType = OpenAnimType.Scale;
             info.animTime = 0.2f;
+            info.holdsScene = true;
         });
         var body = Stretch("Root", root.transform);
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 780f));
@@ -71,7 +73,8 @@ internal static class ShopWindowContent
         return root;
     }
 
-    // One cell: the icon to tap, the frame of the pet or skin on the machine, the advert that unlocks and the in-use mark.
+    // One cell: the name and what it brings over the icon to tap, the frame of the pet or skin on the machine, the
+    // advert that unlocks and the mark of an owned one ("USE", or "IN USE" for the one in use).
     private static GameObject BuildCell()
     {
         var cell = Box("itemShop", null, new Vector2(0f, 1f), Vector2.Zero, CellSize);
@@ -79,19 +82,21 @@ internal static class ShopWindowContent
         var choose = Stretch("btnChoose", cell.transform);
         Fill(choose, Invisible);
         choose.AddComponent<Button>();
-        var icon = Box("imgIcon", choose.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(190f, 190f));
+        var icon = Box("imgIcon", choose.transform, new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(140f, 140f));
         var image = Fill(icon, Color.white, raycastTarget: false);
         image.preserveAspect = true;
+        Label(Box("txtName", cell.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(270f, 48f)), string.Empty, 36, Color.white);
+        Label(Box("txtInfo", cell.transform, new Vector2(0.5f, 1f), new Vector2(0f, -208f), new Vector2(280f, 36f)), string.Empty, 28, EffectGreen);
         var select = Stretch("imgSelect", cell.transform);
         Frame(select.transform, Accent, 10f);
         select.SetActive(false);
-        var ad = Box("btnAD", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(250f, 74f));
+        var ad = Box("btnAD", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(250f, 68f));
         Fill(ad, AdvertGreen);
         ad.AddComponent<Button>();
-        Label(Stretch("txtCaption", ad.transform), "AD UNLOCK", 36, Color.white);
-        var sure = Box("btnSure", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(250f, 74f));
+        Label(Stretch("txtCaption", ad.transform), string.Empty, 36, Color.white);
+        var sure = Box("btnSure", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(250f, 68f));
         Fill(sure, new Color(0.1f, 0.1f, 0.1f, 0.6f), raycastTarget: false);
-        Label(Stretch("txtCaption", sure.transform), "IN USE", 36, Accent);
+        Label(Stretch("txtCaption", sure.transform), string.Empty, 36, Accent);
         sure.SetActive(false);
         return cell;
     }

@@ -34,6 +34,7 @@ internal static class UpgradeWindowContent
             info.closeAnimType = OpenAnimType.Scale;
             info.animTime = 0.2f;
             info.mask = true;
+            info.holdsScene = true;
         });
         var panel = Box("Root", root.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), PanelSize);
         var panelRect = (RectTransform)panel.transform;
@@ -77,7 +78,7 @@ internal static class UpgradeWindowContent
         var frame = Box("imgIcon", row.transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(160f, 160f));
         Fill(frame, Invisible, raycastTarget: false);
         Fill(Box("imgIcon (1)", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(144f, 144f)), Color.white, raycastTarget: false).preserveAspect = true;
-        var des = Label(Box("txtDes", row.transform, new Vector2(0f, 0.5f), new Vector2(410f, 40f), new Vector2(420f, 70f)), string.Empty, 38, Color.white);
+        var des = Label(Box("txtDes", row.transform, new Vector2(0f, 0.5f), new Vector2(410f, 36f), new Vector2(420f, 86f)), string.Empty, 34, Color.white);
         des.alignment = TextAnchor.MiddleLeft;
         BuildBar(row.transform);
         BuildBuy(row.transform);

@@ -165,9 +165,9 @@ internal static class WindowContent
     {
         var panel = Stretch(nameof(AdvertPanel), null);
         Fill(panel, new Color(0.08f, 0.08f, 0.14f, 0.97f));
-        Label(Box("txtCaption", panel.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1000f, 160f)), "ADVERT", 72, Color.white);
-        Label(Box("txtCountdown", panel.transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(400f, 200f)), string.Empty, 140, Accent);
-        Label(Box("txtNote", panel.transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 100f)), "Your reward comes when the countdown ends", 40, Color.white);
+        Label(Box("txtCaption", panel.transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1000f, 120f)), string.Empty, 56, Color.white);
+        Label(Box("txtCountdown", panel.transform, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(1040f, 180f)), string.Empty, 84, Accent);
+        Label(Box("txtNote", panel.transform, new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(1000f, 100f)), string.Empty, 40, Color.white);
         panel.AddComponent<AdvertPanel>();
         return panel;
     }

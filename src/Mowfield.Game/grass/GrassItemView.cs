@@ -120,7 +120,7 @@ public sealed class GrassItemView : IDataInfo
         var listed = GrassState == GrassState.WaitCollect;
         GrassState = GrassState.WaitCollect;
         var grassMgr = GrassMgr.Instance;
-        grassMgr.DropItemList.Remove(this);
+        grassMgr.DropItemList.RemoveSame(this);
         if (!listed || !grassMgr.WaitItemList.Contains(this))
         {
             grassMgr.WaitItemList.Add(this);
@@ -135,7 +135,7 @@ public sealed class GrassItemView : IDataInfo
         EnableCollider(false);
         Trans.SetParent(parent, true);
         var flight = Tween.Sequence().SetRecyclable();
-        GrassMgr.Instance.WaitItemList.Remove(this);
+        GrassMgr.Instance.WaitItemList.RemoveSame(this);
         if (localPos.Z <= LowSlotZ)
         {
             slot = localPos;
@@ -156,8 +156,8 @@ public sealed class GrassItemView : IDataInfo
     public void SetSaveCollect(Transform parent, Vector3 localPos)
     {
         var grassMgr = GrassMgr.Instance;
-        grassMgr.DropItemList.Remove(this);
-        grassMgr.WaitItemList.Remove(this);
+        grassMgr.DropItemList.RemoveSame(this);
+        grassMgr.WaitItemList.RemoveSame(this);
         GrassState = GrassState.Collected;
         IsCarried = true;
         EnableCollider(false);
@@ -243,7 +243,7 @@ public sealed class GrassItemView : IDataInfo
         EnableCollider(true);
         // A piece of a level being left already belongs to the manager's leftovers; it must not join the new level's list.
         var grassMgr = GrassMgr.Instance;
-        if (grassMgr.DropItemList.Remove(this))
+        if (grassMgr.DropItemList.RemoveSame(this))
         {
             grassMgr.WaitItemList.Add(this);
         }

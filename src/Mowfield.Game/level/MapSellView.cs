@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mowfield.Engine;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
@@ -17,7 +18,6 @@ public sealed class MapSellView : BoatShopSellView
     public const string Template = "MapSell";
     public const string UnlockPlacement = "map_unlock";
     public const string SellText = "SELL";
-    public const string WaitText = "WAIT DONE";
     public const float workTime = 1.25f;
     public const float waitTime = 8f;
 
@@ -42,6 +42,7 @@ public sealed class MapSellView : BoatShopSellView
     private float curWaitTime;
     private float curWorkTime;
     private bool isFull;
+    private int shownWaitSeconds = -1;
 
     static MapSellView() => Runtime.OnReset(static () => s_looksLoaded = false);
 
@@ -171,8 +172,35 @@ public sealed class MapSellView : BoatShopSellView
     public void SetFullState(bool _isFull)
     {
         isFull = _isFull;
-        txtDes.text = _isFull ? WaitText : SellText;
+        shownWaitSeconds = -1;
+        if (_isFull)
+        {
+            ShowWait(GetWaitTime() - curWaitTime);
+        }
+        else
+        {
+            txtDes.text = SellText;
+        }
         SetUse(!_isFull);
+    }
+
+    /// <summary>What a cooling press shows: when it buys again, "SELL IN 5", in whole seconds rounded up.</summary>
+    public static string WaitText(int seconds) => seconds is > 0 and < 10 ? WaitTexts[seconds] : Format(seconds);
+
+    private static readonly string[] WaitTexts = [.. Enumerable.Range(0, 10).Select(Format)];
+
+    private static string Format(int seconds) => string.Create(CultureInfo.InvariantCulture, $"{SellText} IN {seconds}");
+
+    // The caption changes once a second, from texts made once.
+    private void ShowWait(float secondsLeft)
+    {
+        var whole = Math.Max(1, (int)MathF.Ceiling(secondsLeft));
+        if (whole == shownWaitSeconds)
+        {
+            return;
+        }
+        shownWaitSeconds = whole;
+        txtDes.text = WaitText(whole);
     }
 
     /// <summary>Open looks when it can buy; the closed sign otherwise, and the gauge while an open point cools down.</summary>
@@ -231,6 +259,7 @@ public sealed class MapSellView : BoatShopSellView
         imgFill.fillAmount = 1f - (curWaitTime / length);
         if (curWaitTime < length)
         {
+            ShowWait(length - curWaitTime);
             return;
         }
         curWaitTime = 0f;

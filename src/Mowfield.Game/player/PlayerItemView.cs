@@ -40,6 +40,10 @@ public sealed partial class PlayerItemView
     private readonly MeshRenderer basketMR;
     private readonly List<GameObject> gorundList = [];
     private readonly List<GrassItemView> grassItemViewList = [];
+
+    // The same pieces as the list, to tell at once whether a piece touched is already in: a basket that never fills
+    // holds thousands, and searching the list for every piece the magnet reached held frames up for a millisecond.
+    private readonly HashSet<GrassItemView> inBasket = [];
     private readonly BasketCountPayloads countPayloads = new();
     private readonly Transform fullTR;
     private readonly GameObject fullLabel;
@@ -245,6 +249,7 @@ public sealed partial class PlayerItemView
     {
         grassItemView.SetSaveCollect(baseketTR, GetCollectPos());
         grassItemViewList.Add(grassItemView);
+        inBasket.Add(grassItemView);
         MatchSpheresToLoad();
     }
 
@@ -261,6 +266,7 @@ public sealed partial class PlayerItemView
             var last = grassItemViewList.Count - 1;
             var piece = grassItemViewList[last];
             grassItemViewList.RemoveAt(last);
+            inBasket.Remove(piece);
             piece.BeSell(targetTR, sellView);
         }
         MatchSpheresToLoad();
@@ -295,7 +301,7 @@ public sealed partial class PlayerItemView
             obj.SetActive(false);
             return;
         }
-        if (grassItemViewList.Contains(piece))
+        if (!inBasket.Add(piece))
         {
             return;
         }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Mowfield.Game.Progression;
 
 /// <summary>One pet of the pet table with its saved level: 0 while not owned, 1 once unlocked, up to the row's MaxLevel.</summary>
@@ -44,9 +42,14 @@ public sealed class PetInfo
     /// <summary>The pet's bonus to its attribute at the current level, worked out in 64 bits: never below 0, never wrapped.</summary>
     public int GetAddVlaue() => SaveRange.NonNegative(RefShopPet.BaseValue + ((long)RefShopPet.AddValue * Level));
 
-    public string GetDes() => State == PetState.Lock
-        ? "???"
-        : string.Format(CultureInfo.InvariantCulture, "{0}<color=#17ff2f>({1}{2})</color>", RefShopPet.Des, RefShopPet.AttributeType, GetAddVlaue());
+    /// <summary>
+    /// The pet's name with its bonus on a second line, in green: the bonus at its level once owned, what it brings
+    /// when unlocked while it is locked.
+    /// </summary>
+    public string GetDes() => EffectCaption.NameAndEffect(RefShopPet.Des, RefShopPet.AttributeType, State == PetState.Lock ? UnlockValue : GetAddVlaue());
+
+    /// <summary>The bonus the pet brings once unlocked, at level 1.</summary>
+    public int UnlockValue => RefShopPet.BaseValue + RefShopPet.AddValue;
 
     /// <summary>The pet shown on the machine while the pet window is open.</summary>
     public bool IsChoose() => PetMgr.Instance.ChoosePet == ID;

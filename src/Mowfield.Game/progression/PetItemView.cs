@@ -2,10 +2,14 @@ using Mowfield.Engine.UI;
 
 namespace Mowfield.Game.Progression;
 
-/// <summary>One pet's cell in the pet window: its icon to tap, the advert button while it is locked, the selection frame and the in-use mark.</summary>
+/// <summary>
+/// One pet's cell in the pet window: its name and bonus over its icon to tap, the advert button while it is locked,
+/// the selection frame and the owned mark.
+/// </summary>
 public sealed class PetItemView : IShopCell<PetInfo>
 {
     public const string UnlockAdvert = "pet_unlock";
+    public const string AdvertText = "AD UNLOCK";
 
     private readonly ShopCellControls cell;
 
@@ -25,20 +29,25 @@ public sealed class PetItemView : IShopCell<PetInfo>
 
     public Image ImgIcon => cell.ImgIcon;
 
+    public ShopCellControls Controls => cell;
+
     public void SetData(PetInfo petInfo)
     {
         PetInfo = petInfo;
         Refresh();
-        cell.Show(PetWindow.IconName(petInfo.ID));
     }
 
+    /// <summary>Redraws the cell: the bonus shown is the pet's at its level, or what unlocking brings.</summary>
     public void Refresh()
     {
-        if (PetInfo == null)
+        if (PetInfo is not { } pet)
         {
             return;
         }
-        cell.Draw(PetInfo.State == PetState.Lock, PetInfo.IsChoose(), PetInfo.State == PetState.Use);
+        var locked = pet.State == PetState.Lock;
+        var bonus = EffectCaption.Effect(pet.RefShopPet.AttributeType, locked ? pet.UnlockValue : pet.GetAddVlaue());
+        cell.Show(PetWindow.IconName(pet.ID), pet.RefShopPet.Des, bonus);
+        cell.Draw(locked, pet.IsChoose(), pet.State == PetState.Use, AdvertText);
     }
 
     public void ClearData()

@@ -18,6 +18,7 @@ public sealed class PropMgr : Singleton<PropMgr>
     private readonly List<PropType> tempPropTypeList = [];
     private readonly List<PropItemView> itemViewList = [];
     private readonly MsgSubscriptions _msgs;
+    private bool _warnedNoKinds;
 
     public PropMgr()
     {
@@ -73,6 +74,16 @@ public sealed class PropMgr : Singleton<PropMgr>
         if (tempPropTypeList.Count == 0)
         {
             tempPropTypeList.AddRange(propTypeList);
+        }
+        // With no kinds known (the timers never set up) there is nothing to drop; said once, not every drop.
+        if (tempPropTypeList.Count == 0)
+        {
+            if (!_warnedNoKinds)
+            {
+                Debug.LogWarning("No power-up kinds are set up; hay drops no pickups.");
+                _warnedNoKinds = true;
+            }
+            return;
         }
         var index = Rng.Range(0, tempPropTypeList.Count);
         CreateView(position, tempPropTypeList[index]);

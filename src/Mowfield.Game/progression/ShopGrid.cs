@@ -10,7 +10,6 @@ namespace Mowfield.Game.Progression;
 public sealed class ShopGrid
 {
     public const int Columns = 3;
-    public const float ContentWidth = 500f;
 
     private readonly GameObject itemTemplate;
 
@@ -54,7 +53,13 @@ public sealed class ShopGrid
         Fit(infos.Count);
     }
 
-    /// <summary>Sizes the content to whole rows for <paramref name="count"/> cells (one row more when they fill the last).</summary>
+    /// <summary>The width of the grid's columns with the gaps between them.</summary>
+    public float ContentWidth => (Columns * LayoutGroup.cellSize.X) + ((Columns - 1) * LayoutGroup.spacing.X);
+
+    /// <summary>
+    /// Sizes the content to the columns and to whole rows for <paramref name="count"/> cells (one row more when they
+    /// fill the last).
+    /// </summary>
     private void Fit(int count)
     {
         var rows = (count / Columns) + 1;

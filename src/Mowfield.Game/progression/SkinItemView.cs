@@ -1,8 +1,12 @@
+using System.Globalization;
 using Mowfield.Engine.UI;
 
 namespace Mowfield.Game.Progression;
 
-/// <summary>One skin's cell in the skin window: its icon to tap, the advert button while it is locked, the selection frame and the worn mark.</summary>
+/// <summary>
+/// One skin's cell in the skin window: its icon to tap, the advert button with the adverts watched of those it takes
+/// ("AD 1/3") while it is locked, the selection frame and the owned mark ("USE", or "IN USE" on the worn one).
+/// </summary>
 public sealed class SkinItemView : IShopCell<SkinInfo>
 {
     public const string UnlockAdvert = "skin_unlock";
@@ -25,20 +29,25 @@ public sealed class SkinItemView : IShopCell<SkinInfo>
 
     public Image ImgIcon => cell.ImgIcon;
 
+    public ShopCellControls Controls => cell;
+
+    /// <summary>"AD 1/3": adverts watched of those a skin takes.</summary>
+    public static string AdvertText(int watched, int needed) => string.Create(CultureInfo.InvariantCulture, $"AD {watched}/{needed}");
+
     public void SetData(SkinInfo skinInfo)
     {
         SkinInfo = skinInfo;
         Refresh();
-        cell.Show(SkinWindow.IconName(skinInfo.ID));
     }
 
     public void Refresh()
     {
-        if (SkinInfo == null)
+        if (SkinInfo is not { } skin)
         {
             return;
         }
-        cell.Draw(SkinInfo.State == SkinState.Lock, SkinInfo.IsChoose(), SkinInfo.State == SkinState.Use);
+        cell.Show(SkinWindow.IconName(skin.ID), string.Empty, string.Empty);
+        cell.Draw(skin.State == SkinState.Lock, skin.IsChoose(), skin.State == SkinState.Use, AdvertText(skin.AdCount, skin.RefShopSkin.ADCount));
     }
 
     public void ClearData()

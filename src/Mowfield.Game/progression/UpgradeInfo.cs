@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Mowfield.Game.Progression;
 
 /// <summary>One upgrade row with the level the player bought; the level is saved on every change.</summary>
@@ -56,6 +54,6 @@ public sealed class UpgradeInfo
         return true;
     }
 
-    public string GetDes() =>
-        string.Format(CultureInfo.InvariantCulture, "{0}<color=#17ff2f>({1}{2})</color>", RefUpgrade.Des, RefUpgrade.AttributeType, GetAddVlaue());
+    /// <summary>The upgrade's name with what it adds at its level on a second line, in green.</summary>
+    public string GetDes() => EffectCaption.NameAndEffect(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddVlaue());
 }

@@ -3,7 +3,8 @@ namespace Mowfield.Game.Shops;
 /// <summary>
 /// A station that opens a shop window: entering glides the machine onto its spot, swings the camera over, asks the
 /// shop's manager for the window and stops the blades. The window's close puts everything back; when no window
-/// opened there is nothing to close, so the station puts it back at once.
+/// opened there is nothing to close, so the station puts it back at once. While a shop holds the scene (open or
+/// closing) no station opens another.
 /// </summary>
 public abstract class BoatShopWindowView : BoatShopItemView
 {
@@ -19,6 +20,10 @@ public abstract class BoatShopWindowView : BoatShopItemView
 
     protected override void PlayerEnter()
     {
+        if (WindowMgr.Instance.IsSceneHeld())
+        {
+            return;
+        }
         Send.SendMsg(SendType.MoveToShopCamera, PlayerTR, CameraTR);
         Send.SendMsg(openRequest);
         Send.SendMsg(SendType.PlayerEnterShop);

@@ -12,7 +12,7 @@ public class CommandLineTests
 
         Assert.Null(error);
         Assert.Equal(new HostOptions(), options);
-        Assert.Equal(AdsMode.Simulated, options!.Ads);
+        Assert.Equal(AdsMode.Desktop, options!.Ads);
     }
 
     [Fact]
@@ -40,6 +40,7 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("simulated", AdsMode.Simulated)]
     [InlineData("instant", AdsMode.Instant)]
     [InlineData("off", AdsMode.Off)]
     public void Ads_modes(string value, AdsMode mode)
@@ -53,7 +54,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number, not '0'.")]
     [InlineData(new[] { "--frames", "-3" }, "--frames needs a positive whole number, not '-3'.")]
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a positive whole number, not 'ten'.")]
-    [InlineData(new[] { "--ads", "sometimes" }, "--ads takes 'instant' or 'off', not 'sometimes'.")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads takes 'simulated', 'instant' or 'off', not 'sometimes'.")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value.")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
     [InlineData(new[] { "--size", "wide" }, "--size takes WIDTHxHEIGHT of at least 180x320, not 'wide'.")]

@@ -27,6 +27,7 @@ public sealed class DesktopHostTests : IDisposable
 
     [Theory]
     [InlineData(new[] { "--help" }, 0)]
+    [InlineData(new[] { "--version" }, 0)]
     [InlineData(new[] { "--frames", "x" }, 2)]
     [InlineData(new[] { "--nope" }, 2)]
     public void Help_and_mistakes_end_before_the_game_starts(string[] args, int exitCode)
@@ -37,6 +38,43 @@ public sealed class DesktopHostTests : IDisposable
 
         Assert.Equal(exitCode, code);
         Assert.False(started);
+    }
+
+    [Fact]
+    public void Version_is_the_one_the_build_was_given()
+    {
+        var props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var given = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+
+        Assert.Equal(given, DesktopHost.Version);
+    }
+
+    [Fact]
+    public void Write_icon_writes_a_square_png_and_starts_no_game()
+    {
+        Directory.CreateDirectory(_folder);
+        var icon = Path.Combine(_folder, "mowfield.png");
+        var started = false;
+
+        var code = DesktopHost.Run(["--write-icon", icon], (_, _) => started = true);
+
+        Assert.Equal(0, code);
+        Assert.False(started);
+        var png = File.ReadAllBytes(icon);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        // The header's width and height, big-endian after the signature and the chunk's length and name.
+        Assert.Equal(GameIcon.Size, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(GameIcon.Size, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Directory.Build.props")))
+        {
+            folder = folder.Parent;
+        }
+        return folder?.FullName ?? throw new InvalidOperationException("No Directory.Build.props above the tests.");
     }
 
     [Fact]

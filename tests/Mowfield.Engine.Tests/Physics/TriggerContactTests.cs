@@ -136,6 +136,32 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void Colliders_moved_in_any_order_report_in_the_order_they_joined_and_a_still_one_moved_by_its_parent_enters()
+    {
+        // Hay without bodies: the pieces never meet each other, only the player.
+        var a = Sphere("a", new Vector3(10f, 0f, 0f), 0.5f, _log, body: false);
+        var b = Sphere("b", new Vector3(20f, 0f, 0f), 0.5f, _log, body: false);
+        var c = Sphere("c", new Vector3(30f, 0f, 0f), 0.5f, _log, body: false);
+        var carrier = new GameObject("carrier");
+        carrier.transform.position = new Vector3(0f, 0f, 40f);
+        var still = Sphere("still", new Vector3(0f, 0f, 40f), 0.5f, _log, body: false);
+        still.transform.SetParent(carrier.transform);
+        Sphere("player", Vector3.Zero, 1f, _log);
+        Step(5);
+        Assert.Empty(_log);
+
+        c.transform.position = Vector3.Zero;
+        a.transform.position = Vector3.Zero;
+        carrier.transform.position = Vector3.Zero;
+        b.transform.position = Vector3.Zero;
+        Step();
+
+        Assert.Equal(
+            ["a enter player", "player enter a", "b enter player", "player enter b", "c enter player", "player enter c", "still enter player", "player enter still"],
+            _log);
+    }
+
+    [Fact]
     public void Moving_an_object_to_an_ignored_layer_ends_its_contacts()
     {
         World.Current.Physics.IgnoreLayerCollision(0, 8);

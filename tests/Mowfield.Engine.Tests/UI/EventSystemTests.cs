@@ -264,4 +264,31 @@ public sealed class EventSystemTests
         World.Current.Step(0.016f);
         Assert.Equal(new Vector2(0, -400), content.anchoredPosition);
     }
+
+    [Fact]
+    public void Taps_pressed_and_released_within_one_frame_all_click_in_order_inside_a_scroll_view_too()
+    {
+        var canvas = Ui.Canvas();
+        var view = Ui.Box(canvas, "SR", 0, 0, 300, 200);
+        view.gameObject.AddComponent<Image>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        var content = Ui.Box(view, "content", 0, 0, 300, 200);
+        scroll.content = content;
+        scroll.horizontal = false;
+        var cells = content.gameObject.AddComponent<CanvasGroup>();
+        var clicks = new List<string>();
+        foreach (var (name, x) in new[] { ("left", 0f), ("right", 150f) })
+        {
+            Ui.Button(cells, name, x, 50, 100, 100).onClick.AddListener(() => clicks.Add(name));
+        }
+
+        foreach (var at in new[] { new Vector2(50, 100), new Vector2(200, 100), new Vector2(50, 100) })
+        {
+            Events.PointerDown(at);
+            Events.PointerUp(at);
+        }
+        World.Current.Step(0.016f);
+
+        Assert.Equal(["left", "right", "left"], clicks);
+    }
 }

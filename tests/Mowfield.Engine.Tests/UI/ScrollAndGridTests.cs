@@ -76,12 +76,31 @@ public sealed class ScrollAndGridTests
         RectLayoutTests.AssertRect(new Rect(0, -800, 200, 1000), content.GetScreenRect());
     }
 
-    private static (ScrollRect Scroll, RectTransform Content) ScrollView(float contentHeight)
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(200f)]
+    [InlineData(320f)]
+    public void A_vertical_drag_never_moves_content_sideways_whatever_its_width(float contentWidth)
+    {
+        var (scroll, content) = ScrollView(contentHeight: 600, contentWidth);
+        scroll.horizontal = false;
+        content.anchoredPosition = new Vector2(-40f, -400f);
+
+        World.Current.Events.PointerDown(new Vector2(100f, 50f));
+        World.Current.Events.PointerMove(new Vector2(130f, 150f));
+        World.Current.Step(0.016f);
+
+        Assert.Equal(-40f, content.anchoredPosition.X, 3);
+        Assert.Equal(-300f, content.anchoredPosition.Y, 3);
+    }
+
+    private static (ScrollRect Scroll, RectTransform Content) ScrollView(float contentHeight, float contentWidth = 200f)
     {
         var canvas = Ui.Canvas();
         var view = Ui.Box(canvas, "SR", 0, 0, 200, 200);
+        view.gameObject.AddComponent<Image>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
-        var content = Ui.Box(view, "content", 0, 0, 200, contentHeight);
+        var content = Ui.Box(view, "content", 0, 0, contentWidth, contentHeight);
         scroll.content = content;
         return (scroll, content);
     }

@@ -21,15 +21,31 @@ public sealed class AdvertPanelTests : IDisposable
         var panel = AdsHandler.Instance.Panel!;
         Assert.True(panel.gameObject.activeInHierarchy);
         Assert.Same(UIRootTwoD.Instance!.systemCanvas, panel.transform.parent);
-        Assert.Equal("5", Countdown(panel));
+        Assert.Equal("SKIN PROGRESS IN 5\u2026", Countdown(panel));
 
         _game.StepSeconds(2.05f);
-        Assert.Equal("3", Countdown(panel));
+        Assert.Equal("SKIN PROGRESS IN 3\u2026", Countdown(panel));
         Assert.False(paid);
 
         _game.StepSeconds(3.2f);
         Assert.True(paid);
         Assert.False(panel.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("bonus_Magnet", "BONUS IN 5\u2026")]
+    [InlineData("pet_unlock", "NEW PET IN 5\u2026")]
+    [InlineData("hat_upgrade", "PET LEVEL UP IN 5\u2026")]
+    [InlineData("map_refresh", "FRESH FIELD IN 5\u2026")]
+    [InlineData("map_unlock", "SELL POINT IN 5\u2026")]
+    [InlineData("somewhere_new", "REWARD IN 5\u2026")]
+    public void A_rewarded_countdown_says_what_it_brings(string placement, string countdown)
+    {
+        _game.StepSeconds(AdsHandler.LoadSeconds + 0.1f);
+
+        AdManager.Instance.ShowRewardAD(placement, null, null);
+
+        Assert.Equal(countdown, Countdown(AdsHandler.Instance.Panel!));
     }
 
     [Fact]

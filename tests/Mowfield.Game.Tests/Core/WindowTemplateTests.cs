@@ -33,6 +33,36 @@ public sealed class WindowTemplateTests : IDisposable
         Assert.Equal(name, window.GetType().Name);
     }
 
+    [Theory]
+    [InlineData("MapWindow")]
+    [InlineData("MapSellWindow")]
+    [InlineData("UpgradeWindow")]
+    [InlineData("PetWindow")]
+    [InlineData("SkinWindow")]
+    [InlineData("PropWindow")]
+    public void A_closing_window_takes_no_more_presses(string name)
+    {
+        var window = WindowMgr.Instance.GetWindow(name)!;
+        var close = (RectTransform)window.transform.Find("Root/btnClose")!;
+        OpenByName(name);
+        _game.StepSeconds(0.5f);
+        var at = close.GetScreenRect().center;
+        Assert.Same(close.gameObject, EventSystem.current.Raycast(at));
+
+        WindowMgr.Instance.CloseWindow(name);
+        _game.Step();
+
+        Assert.True(window.gameObject.activeSelf, "the close animation should still run");
+        var hit = EventSystem.current.Raycast(close.GetScreenRect().center);
+        Assert.False(hit != null && hit.transform.IsChildOf(window.transform), $"{name} still takes presses at {hit?.name}");
+    }
+
+    private static void OpenByName(string name)
+    {
+        var open = typeof(WindowMgr).GetMethod(nameof(WindowMgr.OpenWindow))!;
+        open.MakeGenericMethod(WindowMgr.Instance.GetWindow(name)!.GetType()).Invoke(WindowMgr.Instance, null);
+    }
+
     [Fact]
     public void A_missing_control_fails_naming_the_template_and_its_path()
     {

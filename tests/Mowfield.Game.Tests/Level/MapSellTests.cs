@@ -140,17 +140,34 @@ public sealed class MapSellTests
     [Theory]
     [InlineData("locked", "lock", true, false, "SELL")]
     [InlineData("open", "unlock", false, false, "SELL")]
-    [InlineData("cooling", "lock", true, true, "WAIT DONE")]
+    [InlineData("cooling", "lock", true, true, "SELL IN 8")]
     public void A_point_looks_as_it_is(string state, string material, bool sign, bool gauge, string caption)
     {
         using var game = TestGame.Start(() => LocalSave.SetBool(SaveKeys.MapSell(1, 0), state != "locked"));
         var point = Point();
         if (state == "cooling")
         {
+            Assert.Equal(8f, point.GetWaitTime());
             point.SetFullState(true);
         }
 
         Assert.Equal((material, sign, gauge, caption), (Look(point), Shown(point, "sqFull"), Shown(point, "Fill"), Caption(point)));
+    }
+
+    [Fact]
+    public void A_cooling_press_counts_down_the_seconds_until_it_buys_again()
+    {
+        using var game = StartWithOpenPoint();
+        var point = Point();
+        point.SetFullState(true);
+
+        game.StepSeconds(3.1f);
+        Assert.Equal("SELL IN 5", Caption(point));
+        game.StepSeconds(4.5f);
+        Assert.Equal("SELL IN 1", Caption(point));
+        game.StepSeconds(0.5f);
+
+        Assert.Equal("SELL", Caption(point));
     }
 
     [Fact]

@@ -12,10 +12,10 @@ public sealed class MapWindowTests
     private static long NoonSeconds => new DateTimeOffset(Noon).ToUnixTimeSeconds();
 
     // Level 2 played, 3 the newest; level 1 left 100 s ago with its clock running; 4 and beyond locked.
-    private static TestGame StartOnLevel2() => TestGame.Start(() =>
+    private static TestGame StartOnLevel2(int newest = 3) => TestGame.Start(() =>
     {
         Clock.Override = Noon;
-        LocalSave.SetInt(SaveKeys.LOG_LEVEL, 3);
+        LocalSave.SetInt(SaveKeys.LOG_LEVEL, newest);
         LocalSave.SetInt(SaveKeys.USE_LEVEL, 2);
         LocalSave.SetInt(SaveKeys.Level(1, SaveKeys.STAR_COUNT), 3);
         LocalSave.SetString(SaveKeys.Level(1, SaveKeys.LEVEL_REFRESH_TIME), (NoonSeconds - 100).ToString(CultureInfo.InvariantCulture));
@@ -177,6 +177,31 @@ public sealed class MapWindowTests
         Assert.False(MapWindow.Instance!.hasOpen);
         Assert.Equal(3, LevelMgr.Instance.UseLevel);
         Assert.True(LevelMgr.Instance.GetLevelInfo(2).RefreshTime > 0);
+    }
+
+    [Fact]
+    public void A_second_travel_press_while_the_map_closes_goes_nowhere()
+    {
+        using var game = StartOnLevel2(newest: 4);
+        OpenMap();
+        game.StepSeconds(0.5f);
+        Assert.True(Tile(4).BtnDelivery.gameObject.activeInHierarchy);
+
+        Press(game, Tile(3));
+        Press(game, Tile(4));
+        game.StepSeconds(2.5f);
+
+        Assert.Equal(3, LevelMgr.Instance.UseLevel);
+        Assert.Equal(0, LevelMgr.Instance.GetLevelInfo(3).RefreshTime);
+    }
+
+    // Where the tile's travel button is now: a closing map shrinks towards its centre.
+    private static void Press(TestGame game, MapItemView tile)
+    {
+        var at = ((RectTransform)tile.BtnDelivery.transform).GetScreenRect().center;
+        World.Current.Events.PointerDown(at);
+        World.Current.Events.PointerUp(at);
+        game.Step();
     }
 
     [Fact]

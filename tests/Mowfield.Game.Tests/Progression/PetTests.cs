@@ -30,7 +30,7 @@ public sealed class PetTests
         Assert.All(pets.PetInfoList, p => Assert.Equal(PetState.Lock, p.State));
         Assert.All(Enum.GetValues<AttributeType>(), a => Assert.Equal(0, pets.GetPetAttribute(a)));
         Assert.Empty(PetsShown());
-        Assert.Equal("???", Pet(SpeedPet).GetDes());
+        Assert.Equal("Puppy\n<color=#17ff2f>+30 mowing speed</color>", Pet(SpeedPet).GetDes());
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class PetTests
         Assert.Equal(capacity + 15, UpgradeMgr.Instance.GetMowerCapacity());
         Assert.Equal("0/" + (capacity + 15), MainWindow.Instance!.topPanelProxy!.txtCapacity!.text);
         Assert.Equal(["Pet" + CapacityPet], PetsShown());
-        Assert.Equal("Mule<color=#17ff2f>(Capacity15)</color>", pet.GetDes());
+        Assert.Equal("Mule\n<color=#17ff2f>+15 basket capacity</color>", pet.GetDes());
     }
 
     [Fact]

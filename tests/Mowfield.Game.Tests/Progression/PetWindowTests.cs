@@ -48,7 +48,7 @@ public sealed class PetWindowTests
         Cell(window, SpeedPet).BtnPreview.onClick.Invoke();
 
         Assert.True(window.PetUpgradeGO.activeSelf);
-        Assert.Equal("???", window.TxtUpgradeDes.text);
+        Assert.Equal("Puppy\n<color=#17ff2f>+30 mowing speed</color>", window.TxtUpgradeDes.text);
         Assert.False(window.FillGO.activeSelf);
         Assert.False(window.BtnUpgradeAD.gameObject.activeSelf);
         Assert.Equal(["Pet" + SpeedPet], PetsShown());
@@ -69,7 +69,7 @@ public sealed class PetWindowTests
         Assert.Equal(PetState.Use, cell.PetInfo!.State);
         Assert.False(cell.BtnAD.gameObject.activeSelf);
         Assert.True(cell.SureGO.activeSelf);
-        Assert.Equal("Mule<color=#17ff2f>(Capacity15)</color>", window.TxtUpgradeDes.text);
+        Assert.Equal("Mule\n<color=#17ff2f>+15 basket capacity</color>", window.TxtUpgradeDes.text);
         Assert.True(window.FillGO.activeSelf);
         Assert.True(window.BtnUpgradeAD.gameObject.activeSelf);
         Assert.Equal(1f / 5f, window.ImgFill.fillAmount, 3);

@@ -46,6 +46,22 @@ public sealed class PowerUpPickupTests
     }
 
     [Fact]
+    public void Without_kinds_set_up_hay_drops_no_pickup_and_warns_once()
+    {
+        using var log = new LogCapture();
+        var props = new PropMgr();
+        Rng.Seed(12);
+
+        for (var i = 0; i < PropMgr.RandomCount * 10; i++)
+        {
+            props.AddRandomCount(Field);
+        }
+
+        Assert.Empty(props.ItemViewList);
+        Assert.Single(log.At(LogLevel.Warning), m => m.Contains("power-up kinds", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Three_drops_bring_each_kind_once_floating_at_height_two()
     {
         using var game = TestGame.Start();

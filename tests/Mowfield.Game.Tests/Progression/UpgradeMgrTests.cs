@@ -161,7 +161,7 @@ public sealed class UpgradeMgrTests : IDisposable
         StartWith();
         Row(2002).Level = 2;
 
-        Assert.Equal("Basket<color=#17ff2f>(Capacity30)</color>", Row(2002).GetDes());
+        Assert.Equal("Basket\n<color=#17ff2f>+30 basket capacity</color>", Row(2002).GetDes());
     }
 
     // The basket row, 10 levels, with the numbers of the case in place of its own.

@@ -87,7 +87,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
         rewardDoneCallBack = doneCallBack;
         rewardFailedCallBack = failedCallBack;
         SDKBundle.DesignEvent("ad_" + _adName + "_Reward_Showed");
-        AdsHandler.Instance.ShowRewardAD();
+        AdsHandler.Instance.ShowRewardAD(_adName);
     }
 
     public void OnInterClose() => ResetInterTime();

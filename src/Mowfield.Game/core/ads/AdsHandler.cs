@@ -2,7 +2,8 @@ namespace Mowfield.Game.Core.Ads;
 
 /// <summary>
 /// The desktop stand-in for the advert networks: adverts "load" a short while after start-up and after each
-/// showing, play as a full-window panel with a countdown, and raise the events a network would.
+/// showing, play as a full-window panel with a countdown, and raise the events a network would. There is no advert
+/// network on the desktop, so by default no interstitial ever loads; <see cref="AdsMode.Simulated"/> loads them too.
 /// </summary>
 public sealed class AdsHandler : SingletonComponent<AdsHandler>
 {
@@ -24,7 +25,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     public event Action? OnRVRewardUserEvent;
     public event Action? OnRVFailedToShowEvent;
 
-    public AdsMode Mode { get; set; } = AdsMode.Simulated;
+    public AdsMode Mode { get; set; } = AdsMode.Desktop;
 
     public bool IsInterLoad { get; private set; }
 
@@ -48,6 +49,9 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
                 _interLoadIn = LoadSeconds;
                 _rewardLoadIn = LoadSeconds;
                 break;
+            case AdsMode.Desktop:
+                _rewardLoadIn = LoadSeconds;
+                break;
         }
     }
 
@@ -63,10 +67,11 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
             return;
         }
         IsInterLoad = false;
-        Play(InterSeconds, reward: false);
+        Play(InterSeconds, reward: false, placement: null);
     }
 
-    public void ShowRewardAD()
+    /// <summary>Plays a rewarded advert; its countdown says what <paramref name="placement"/> pays.</summary>
+    public void ShowRewardAD(string? placement)
     {
         if (!IsRewardLoad || IsPlaying)
         {
@@ -79,14 +84,14 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
             return;
         }
         IsRewardLoad = false;
-        Play(RewardSeconds, reward: true);
+        Play(RewardSeconds, reward: true, placement);
     }
 
     // Adverts count real seconds: a paused game still plays its advert to the end.
     protected override void Update()
     {
         var dt = GameTime.unscaledDeltaTime;
-        if (Tick(ref _interLoadIn, dt))
+        if (Tick(ref _interLoadIn, dt) && Mode == AdsMode.Simulated)
         {
             IsInterLoad = true;
         }
@@ -117,12 +122,19 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
         }
     }
 
-    private void Play(float seconds, bool reward)
+    private void Play(float seconds, bool reward, string? placement)
     {
         _playLeft = seconds;
         _playingReward = reward;
         Panel ??= CreatePanel();
-        Panel?.Show(reward ? "REWARDED ADVERT" : "ADVERT", seconds);
+        if (reward)
+        {
+            Panel?.Show("STAND-IN FOR AN ADVERT", AdvertPurpose.Of(placement), "It comes when the countdown ends", seconds);
+        }
+        else
+        {
+            Panel?.Show("STAND-IN FOR AN ADVERT", "BACK TO PLAY", "No reward: a break between plays", seconds);
+        }
     }
 
     // The panel covers every window: it sits on the system layer of the screen root.

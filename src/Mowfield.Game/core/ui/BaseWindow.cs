@@ -107,6 +107,8 @@ public abstract class BaseWindow : Component
             return;
         }
         hasOpen = false;
+        // A closing window is on its way out: presses go to what lies below it, never to its own controls.
+        CanvasGroupOrAdd.blocksRaycasts = false;
         ClearMsg();
         OnPreClose();
         PlayWindowSound(SoundKind.WindowClose);
@@ -134,6 +136,7 @@ public abstract class BaseWindow : Component
         transform.localPosition = windowInfo.openPos;
         transform.localScale = Vector3.One;
         SetAlpha(1f);
+        CanvasGroupOrAdd.blocksRaycasts = true;
     }
 
     public void PlayOpenAnim()
@@ -217,19 +220,21 @@ public abstract class BaseWindow : Component
 
     // A window reopened during its closing animation still holds its mask (the stopped tween never reached
     // OnClose): it puts that one behind itself again instead of taking a second, which would stay on for good.
+    // A window that holds the scene takes a clear mask: it catches every press around the window until the close ends.
     private void PlaceMask()
     {
-        if (!windowInfo.mask)
+        var info = windowInfo;
+        if (!info.mask && !info.holdsScene)
         {
             ReleaseMask();
             return;
         }
         if (mask != null)
         {
-            mask.SetData(transform);
+            mask.SetData(transform, info.mask);
             return;
         }
-        mask = WindowMgr.Instance.GetMaskView(transform);
+        mask = WindowMgr.Instance.GetMaskView(transform, info.mask);
     }
 
     private void ReleaseMask()

@@ -16,6 +16,12 @@ public sealed class WindowInfo : Component
     /// <summary>Show the shared dimming mask behind the window while it is open.</summary>
     public bool mask { get; set; }
 
+    /// <summary>
+    /// While the window is open or closing, presses around it never reach the windows below (a clear mask catches
+    /// them) and <see cref="WindowMgr.IsSceneHeld"/> is true: the shops, which keep the machine parked.
+    /// </summary>
+    public bool holdsScene { get; set; }
+
     /// <summary>Local position at the start of a Position opening and the end of a Position closing.</summary>
     public Vector3 defaultPos { get; set; }
 

@@ -125,8 +125,24 @@ public sealed class WindowMgr : Singleton<WindowMgr>
 
     public void WinSetParent(BaseWindow window) => UIRootTwoD.Instance?.SortWindow(window.transform, window.windowInfo.windowType);
 
-    /// <summary>A free mask (or a new one) placed directly behind the window.</summary>
-    public MaskItemView? GetMaskView(Transform winTR)
+    /// <summary>
+    /// True while a window that holds the scene is open or still closing. One rule for every such window: nothing
+    /// steers the machine then, and no shop station opens another.
+    /// </summary>
+    public bool IsSceneHeld()
+    {
+        foreach (var window in allList.Values)
+        {
+            if (window != null && window.windowInfo.holdsScene && window.gameObject.activeSelf)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A free mask (or a new one) placed directly behind the window, dimming or clear.</summary>
+    public MaskItemView? GetMaskView(Transform winTR, bool dim = true)
     {
         var mask = maskItemViewList.Find(static m => m.State == UIMaskState.None);
         if (mask == null)
@@ -139,7 +155,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             mask = new MaskItemView(go);
             maskItemViewList.Add(mask);
         }
-        mask.SetData(winTR);
+        mask.SetData(winTR, dim);
         return mask;
     }
 }
