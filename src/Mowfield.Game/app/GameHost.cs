@@ -48,8 +48,22 @@ public static class GameHost
 
     private static IKeyValueStore OpenStore()
     {
-        // An interrupted save is finished (or dropped) before anything reads the files it touched.
-        SaveJournal.Recover(DataFolder.Path);
-        return SqliteKeyValueStore.Open(DataFolder.Combine(SqliteKeyValueStore.FileName));
+        // An interrupted save is finished (or dropped) before anything reads the files it touched; its keys are
+        // committed once the files are in place, or kept in memory for the first save when the file will not take them.
+        var recovery = SaveJournal.Recover(DataFolder.Path, SaveFileNames.IsSaveFile);
+        var store = SqliteKeyValueStore.Open(DataFolder.Combine(SqliteKeyValueStore.FileName));
+        if (recovery.Keys is { } keys)
+        {
+            keys.ApplyTo(store);
+            if (store is SqliteKeyValueStore && store.Commit(store.TakeChanges()) == KeyCommit.Committed)
+            {
+                SaveJournal.Remove(DataFolder.Path);
+            }
+            else
+            {
+                keys.ApplyTo(store);
+            }
+        }
+        return store;
     }
 }

@@ -10,7 +10,7 @@ public sealed class RateMgr : Singleton<RateMgr>
 
     public RateMgr() => _msgs = new MsgSubscriptions().On(SendType.ShowRate, OnShowRate);
 
-    /// <summary>Whether the prompt may still be shown; written through at once.</summary>
+    /// <summary>Whether the prompt may still be shown; stored with the next save.</summary>
     public bool IsShowRate
     {
         get => m_isShowRate;

@@ -68,7 +68,7 @@ public sealed class BGGrassCutManager : Component
     /// <summary>The level whose masks and keys this manager uses.</summary>
     public int saveLevel { get; private set; } = 1;
 
-    /// <summary>Whether masks have been saved for this level; setting it stores the key.</summary>
+    /// <summary>Whether masks have been saved for this level; setting it stores the key with the next save.</summary>
     public bool GrassSaveData
     {
         get => m_grassSaveData;
@@ -172,7 +172,8 @@ public sealed class BGGrassCutManager : Component
     {
         if (unsaved)
         {
-            SaveData();
+            // Still listening, so the masks go into a whole save with the keys that describe them.
+            SaveDataMgr.Instance.Save(wait: false);
         }
         _levelMsgs.Unregister();
     }
@@ -182,8 +183,8 @@ public sealed class BGGrassCutManager : Component
     public void OnQuitGame(object[] objs) => ResetData();
 
     /// <summary>
-    /// Writes one PNG mask per layer: white where grass stands, black where it is cut. Every layer that can be
-    /// written is, and the masks flag is set as soon as one has landed.
+    /// Writes one PNG mask per layer: white where grass stands, black where it is cut. The masks flag goes into the
+    /// same save, so it reaches the disk only with the masks.
     /// </summary>
     public void SaveData()
     {
@@ -201,6 +202,10 @@ public sealed class BGGrassCutManager : Component
             var cells = (int[,])grid.Clone();
             unsaved = false;
             SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder + "/" + MaskName(layer)), () => EncodeMask(cells), MaskKind, onMaskWritten);
+        }
+        if (!m_grassSaveData)
+        {
+            GrassSaveData = true;
         }
     }
 
@@ -425,11 +430,7 @@ public sealed class BGGrassCutManager : Component
 
     private void OnMaskWritten(bool written)
     {
-        // A mask that did not land is tried again at the next save, even with nothing cut since.
+        // A mask that did not land is written again at the next save, even with nothing cut since.
         unsaved |= !written;
-        if (written && !m_grassSaveData)
-        {
-            GrassSaveData = true;
-        }
     }
 }

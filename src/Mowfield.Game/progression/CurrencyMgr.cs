@@ -2,7 +2,7 @@ using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Progression;
 
-/// <summary>The player's gold. Every change is announced; the total is stored on every save and at once at a save point (a purchase, a star reward).</summary>
+/// <summary>The player's gold. Every change is announced; the total is stored with every save, the one a save point (a purchase, a star reward) asks for included.</summary>
 public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
     public const string GOLD = SaveKeys.GOLD;
@@ -30,12 +30,11 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void AddGold(int amount) => Gold = (int)Math.Clamp((long)m_gold + amount, int.MinValue, int.MaxValue);
 
     /// <summary>
-    /// A save point: a purchase or a reward changed gold together with something written at once (a level, a
-    /// star), so the total is stored now and the rest of the game is saved at the next frame.
+    /// A save point: a purchase or a reward changed gold together with something else (a level, a star). The whole
+    /// game, the basket with the gold, is saved at the next frame as one unit; until then nothing of it is on disk.
     /// </summary>
     public void SavePoint()
     {
-        // The basket does not change at a purchase or a reward, so the one key keeps the two in step until the save.
         LocalSave.SetInt(GOLD, m_gold);
         SaveDataMgr.Instance.RequestSave();
     }

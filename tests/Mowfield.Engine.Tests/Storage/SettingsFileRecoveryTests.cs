@@ -39,6 +39,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
             Assert.IsType<SqliteKeyValueStore>(store);
             Assert.False(store.HasKey("Gold"));
             store.SetInt("Gold", 5);
+            store.CommitNow();
         }
 
         Assert.True(log.Contains(LogLevel.Error, SettingsPath), kind);
@@ -73,6 +74,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
         {
             store.SetInt("Gold", 77);
             store.SetInt("odd", 1);
+            store.CommitNow();
         }
         using (var raw = new SqliteConnection($"Data Source={SettingsPath};Pooling=False"))
         {

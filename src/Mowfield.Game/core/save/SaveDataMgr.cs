@@ -7,9 +7,11 @@ namespace Mowfield.Game.Core.Save;
 
 /// <summary>
 /// Writes and reads the record files of the levels: one JSON object {"target": [...]} per kind and level. Runs the
-/// game's saves: <see cref="SaveAll"/> sends SaveData and commits every file its handlers write as one batch, so a
-/// kill leaves the whole old or the whole new save; the game saves every <see cref="AutoSaveSeconds"/> of play and
-/// at the save points the game asks for with <see cref="RequestSave"/>. A file that cannot be read is set aside.
+/// game's saves: <see cref="SaveAll"/> sends SaveData and commits every file its handlers write, together with every
+/// settings key changed since the last save, as one batch, so a kill leaves the whole old or the whole new save; the
+/// game saves every <see cref="AutoSaveSeconds"/> of play, at the save points the game asks for with
+/// <see cref="RequestSave"/>, and <see cref="KeySaveSeconds"/> after any key was set outside a save (a switch, a hint
+/// flag). A file that cannot be read is set aside.
 /// </summary>
 public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 {
@@ -18,6 +20,12 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 
     /// <summary>Seconds of play between two automatic saves.</summary>
     public const float AutoSaveSeconds = 30f;
+
+    /// <summary>
+    /// Seconds a key set during play waits for its save; changes made meanwhile join it. Save points (a purchase, a
+    /// star) do not wait: they ask for the save of the next frame.
+    /// </summary>
+    public const float KeySaveSeconds = 0.5f;
 
     /// <summary>Seconds that must pass before the player is told again that saving fails.</summary>
     public const float FailureTipSeconds = 60f;
@@ -45,6 +53,10 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     // Files of batches not landed yet, each with the number of its latest write: a read waits only for its own file.
     private readonly Dictionary<string, int> _pendingWrites = new(StringComparer.Ordinal);
     private int _writeNumber;
+
+    // The settings changes counted when the last save took them (-1 until the first frame), and how long newer ones wait.
+    private long _changesSeen = -1;
+    private float _keysWaiting;
 
     /// <summary>False when the settings run in memory: level files are then not written either, so a fresh session cannot overwrite a good save.</summary>
     public bool LevelFilesOn { get; private set; } = true;
@@ -76,6 +88,17 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         SaveQueue.RunCompletions();
         // Play time: a paused game does not autosave.
         _sinceSave += GameTime.deltaTime;
+        // A key set during play (a switch, a hint flag) is saved a moment later, and only with a whole save; what
+        // the start-up set waits for the first save.
+        if (_changesSeen < 0)
+        {
+            _changesSeen = PlayerPrefs.Changes;
+        }
+        if (PlayerPrefs.Changes != _changesSeen)
+        {
+            _keysWaiting += GameTime.unscaledDeltaTime;
+            _requested |= _keysWaiting >= KeySaveSeconds;
+        }
         // One save in flight at a time: a slow disk delays the next one instead of piling batches up in memory.
         if ((_requested || _sinceSave >= AutoSaveSeconds) && !SaveQueue.Busy)
         {
@@ -89,7 +112,7 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 
     /// <summary>
     /// Saves the game and waits until it has landed (focus loss, quit): sends SaveData, to every handler even when
-    /// one fails, and commits the files they wrote as one batch. The settings keys they set are written at once.
+    /// one fails, and commits the files they wrote and every key changed since the last save as one batch.
     /// </summary>
     public void SaveAll() => Save(wait: true);
 
@@ -116,11 +139,15 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         finally
         {
             _saving = false;
-            if (_batch != null)
+            if (_batch != null || PlayerPrefs.HasChanges)
             {
-                SaveQueue.Submit(_batch);
+                var batch = _batch ?? new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
                 _batch = null;
+                batch.Keys = PlayerPrefs.TakeChanges();
+                SaveQueue.Submit(batch);
             }
+            _changesSeen = PlayerPrefs.Changes;
+            _keysWaiting = 0f;
         }
         if (wait)
         {
@@ -200,7 +227,8 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     }
 
     /// <summary>
-    /// Writes a file of the save: into the batch of the save under way, or at once (waiting until it has landed).
+    /// Writes a file of the save: into the batch of the save under way, or on its own without any key (waiting until
+    /// it has landed).
     /// <paramref name="content"/> makes the bytes when the batch lands, from data of its own; <paramref name="done"/>
     /// learns on the main thread whether the file landed. Nothing is written while level files are off.
     /// </summary>
@@ -213,10 +241,11 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         }
         if (_saving)
         {
-            _batch ??= new SaveBatch(LocalSave.persistentDataPath);
+            _batch ??= new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
             _batch.Add(path, content, kind, Track(path, done));
             return;
         }
+        // A file of its own, with no key: the game's saves never take this way, only tools and tests do.
         var single = new SaveBatch(LocalSave.persistentDataPath);
         single.Add(path, content, kind, Track(path, done));
         SaveQueue.Submit(single);
