@@ -48,7 +48,7 @@ public sealed class PointerInput(IPointerSink sink, X11RawClicks? rawClicks = nu
             rawClicks.TakeQuickClick(),
             pressed || held,
             Raylib.IsWindowFocused(),
-            mouse.X >= 0f && mouse.Y >= 0f && mouse.X < width && mouse.Y < height);
+            Raylib.IsCursorOnScreen() && mouse.X >= 0f && mouse.Y >= 0f && mouse.X < width && mouse.Y < height);
         return new PointerSample(mouse, pressed, held, Steering(KeyDirection(), pad), tapped);
     }
 
