@@ -238,9 +238,13 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         var left = CurrentLevelInfo;
         left.MoveToNext();
         // The level being left is saved whole, its masks with its hay and the gold, in one batch that lands while
-        // the travel goes on.
-        SaveDataMgr.Instance.Save(wait: false, () => Send.SendMsg(SendType.SaveGrassData, left.LevelID));
-        UseLevel = chooseLevel;
+        // the travel goes on. The destination joins that batch once the left level is written: a kill after it must
+        // not bring the player back onto the level left, its regrowth clock already running.
+        SaveDataMgr.Instance.Save(wait: false, () =>
+        {
+            Send.SendMsg(SendType.SaveGrassData, left.LevelID);
+            UseLevel = chooseLevel;
+        });
         m_levelInfo = GetLevelInfo(UseLevel);
         GameSound.Play(SoundKind.Travel);
         GameSound.Music(UseLevel);
