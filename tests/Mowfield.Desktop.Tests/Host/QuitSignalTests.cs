@@ -23,8 +23,14 @@ public sealed class QuitSignalTests : IDisposable
         {
             return;
         }
-        var host = Path.Combine(AppContext.BaseDirectory, "Mowfield.Desktop.dll");
-        using var game = Process.Start(new ProcessStartInfo("dotnet", ["exec", host, "--headless", "--data-dir", _folder])
+        string[] start = ["dotnet", "exec", Path.Combine(AppContext.BaseDirectory, "Mowfield.Desktop.dll"), "--headless", "--data-dir", _folder];
+        // A test run started in the background by a script ignores SIGINT, as shells set up background jobs, and a
+        // child keeps that; the game is started with it heard, as from a terminal.
+        if (OperatingSystem.IsLinux())
+        {
+            start = ["env", "--default-signal=INT", .. start];
+        }
+        using var game = Process.Start(new ProcessStartInfo(start[0], start[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
