@@ -78,7 +78,7 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_level_left_at_a_travel_keeps_its_cut_grass_after_a_kill_right_after_the_travel_began()
+    public void A_kill_right_after_a_travel_began_restarts_on_the_new_level_and_the_level_left_keeps_its_cut_grass()
     {
         using var game = TestGame.Start(() => LocalSave.SetInt(SaveKeys.LOG_LEVEL, 2));
         Cut(new Vector3(4f, 0f, 14f));
@@ -87,6 +87,7 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
         LevelMgr.Instance.MoveToLevel(2);
         game.Kill();
 
+        Assert.Equal(2, LevelMgr.Instance.UseLevel);
         Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_1", false));
         Assert.Equal(standing, Moment.StandingOnDisk(game, 1));
     }
