@@ -92,7 +92,7 @@ public sealed class AdManagerTests : IDisposable
         var ads = AdManager.Instance;
 
         ads.ShowShowInterstitialAD();
-        Assert.Contains("【Skip Inter! IsRemoveAD_False:InterTime_False", log.At(LogLevel.Info));
+        Assert.Contains("Interstitial skipped: adverts removed False, interval over False", log.At(LogLevel.Info));
 
         Frames(15f);
         Assert.True(ads.isReadyInterTime);
@@ -103,7 +103,7 @@ public sealed class AdManagerTests : IDisposable
         ads.ShowShowInterstitialAD();
         Frames(5f);
         ads.ShowShowInterstitialAD();
-        Assert.Equal(3, log.At(LogLevel.Info).Count(m => m == "【Skip Inter! IsRemoveAD_False:InterTime_False"));
+        Assert.Equal(3, log.At(LogLevel.Info).Count(m => m == "Interstitial skipped: adverts removed False, interval over False"));
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public sealed class AdManagerTests : IDisposable
         Frames(0.2f);
 
         Assert.Equal(1, LocalSave.GetInt("REMOVE_NO_KEY", 0));
-        Assert.Contains("【Skip Inter! IsRemoveAD_True:InterTime_False", log.At(LogLevel.Info));
+        Assert.Contains("Interstitial skipped: adverts removed True, interval over False", log.At(LogLevel.Info));
         Assert.True(paid);
     }
 

@@ -47,7 +47,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public void RemoveAds()
     {
         IsRemoveAD = true;
-        Debug.Log("【Remove Inter AD Success!");
+        Debug.Log("Interstitial adverts removed");
     }
 
     public void ResetInterTime()
@@ -63,7 +63,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     {
         if (IsRemoveAD || !isReadyInterTime)
         {
-            Debug.Log($"【Skip Inter! IsRemoveAD_{IsRemoveAD}:InterTime_{isReadyInterTime}");
+            Debug.Log($"Interstitial skipped: adverts removed {IsRemoveAD}, interval over {isReadyInterTime}");
             return;
         }
         if (!IsInterstitialADReady())
