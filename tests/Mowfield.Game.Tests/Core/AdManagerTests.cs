@@ -91,18 +91,18 @@ public sealed class AdManagerTests : IDisposable
         SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
 
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         Assert.Contains("Interstitial skipped: adverts removed False, interval over False", log.At(LogLevel.Info));
 
         Frames(15f);
         Assert.True(ads.isReadyInterTime);
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         Assert.False(ads.isReadyInterTime);
 
         Frames(5f);
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         Frames(5f);
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         Assert.Equal(3, log.At(LogLevel.Info).Count(m => m == "Interstitial skipped: adverts removed False, interval over False"));
     }
 
@@ -129,7 +129,7 @@ public sealed class AdManagerTests : IDisposable
         var paid = false;
 
         Frames(20f);
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         ads.ShowRewardAD("map_unlock", () => paid = true, null);
         Frames(0.2f);
 

@@ -59,7 +59,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public bool IsInterstitialADReady() => AdsHandler.Instance.IsInterLoad;
 
     /// <summary>Shows an interstitial when the pacing allows and one is loaded; otherwise skips (logged when paced out).</summary>
-    public void ShowShowInterstitialAD()
+    public void ShowInterstitialIfDue()
     {
         if (IsRemoveAD || !isReadyInterTime)
         {
