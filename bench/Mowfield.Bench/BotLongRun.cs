@@ -1,6 +1,6 @@
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Grass;

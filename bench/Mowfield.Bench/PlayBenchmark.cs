@@ -3,6 +3,7 @@ using System.Numerics;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
+using Mowfield.Game.App;
 using Mowfield.Game.Core;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;

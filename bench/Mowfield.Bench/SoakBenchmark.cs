@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Mowfield.Desktop.Host;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 using Mowfield.Game.Core.Ads;
 
 namespace Mowfield.Bench;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Level;

@@ -6,7 +6,7 @@ using Mowfield.Engine;
 using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Time;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;

@@ -3,7 +3,7 @@ using Mowfield.Desktop.Host;
 using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Time;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Core.UI;

@@ -1,5 +1,5 @@
 using Mowfield.Engine.Audio;
-using Mowfield.Game.Audio;
+using Mowfield.Game.Core.Audio;
 using Raylib_cs;
 using Debug = Mowfield.Engine.Diagnostics.Debug;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Mowfield.Game.Audio;
+using Mowfield.Game.Core.Audio;
 
 namespace Mowfield.Desktop.Audio;
 

@@ -1,4 +1,4 @@
-using Mowfield.Game.Audio;
+using Mowfield.Game.Core.Audio;
 using static Mowfield.Desktop.Audio.Synth;
 
 namespace Mowfield.Desktop.Audio;

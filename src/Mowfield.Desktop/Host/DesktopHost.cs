@@ -6,7 +6,7 @@ using Mowfield.Engine.Audio;
 using Mowfield.Engine.Diagnostics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Storage;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 using Debug = Mowfield.Engine.Diagnostics.Debug;
 
 namespace Mowfield.Desktop.Host;

@@ -1,5 +1,5 @@
 using Mowfield.Engine.Scene;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Desktop.Host;

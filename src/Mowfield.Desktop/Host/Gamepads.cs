@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mowfield.Game.Core.UI;
+using Mowfield.Game.Hud;
 using Raylib_cs;
 
 namespace Mowfield.Desktop.Host;

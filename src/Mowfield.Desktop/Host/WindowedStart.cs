@@ -1,6 +1,6 @@
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 
 namespace Mowfield.Desktop.Host;
 

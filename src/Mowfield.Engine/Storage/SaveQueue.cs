@@ -5,7 +5,8 @@ namespace Mowfield.Engine.Storage;
 /// <summary>
 /// Commits save batches one after the other on a worker thread, so encoding and the disk's syncs never hold up a
 /// frame. Batches land in the order they were submitted. The completions of their files are queued for the main
-/// thread, which runs them with <see cref="RunCompletions"/> (every frame) or <see cref="Wait"/>.
+/// thread, which runs them with <see cref="RunCompletions"/> (every frame) or <see cref="Wait"/>. What of a batch did
+/// not land (its files, or only its keys when the settings file was busy) is tried again with the next batch, under it.
 /// </summary>
 public static class SaveQueue
 {
@@ -13,11 +14,16 @@ public static class SaveQueue
     private static readonly ConcurrentQueue<Action> Completions = new();
     private static Task _tail = Task.CompletedTask;
 
+    // Worker only (a reset touches it after the writes are done): what the last batch left to write.
+    private static SaveBatch? _carried;
+
     // A reset waits for what is being written, so a test never sees the saves of the one before.
     static SaveQueue() => Runtime.OnReset(static () =>
     {
         WaitForWrites();
         Completions.Clear();
+        _carried = null;
+        SimulatedKill.Clear();
     });
 
     /// <summary>True while a batch is being written.</summary>
@@ -59,9 +65,21 @@ public static class SaveQueue
 
     private static void Commit(SaveBatch batch)
     {
+        if (_carried != null)
+        {
+            batch.MergeUnder(_carried);
+            _carried = null;
+        }
         try
         {
-            batch.Commit(Completions.Enqueue);
+            if (batch.Commit(Completions.Enqueue) != SaveOutcome.Landed)
+            {
+                _carried = batch;
+            }
+        }
+        catch (SimulatedKillException)
+        {
+            // The process is "dead" for the disk: nothing is cleaned up and no completion runs.
         }
         catch (Exception failure)
         {
@@ -70,7 +88,8 @@ public static class SaveQueue
         }
     }
 
-    private static void WaitForWrites()
+    /// <summary>Waits until every submitted batch has been written, without running completions.</summary>
+    internal static void WaitForWrites()
     {
         Task tail;
         lock (Gate)

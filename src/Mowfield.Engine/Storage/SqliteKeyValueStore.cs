@@ -5,10 +5,11 @@ namespace Mowfield.Engine.Storage;
 
 /// <summary>
 /// The settings store on a SQLite file. Every value is loaded into memory when the file opens, so reads
-/// never touch the disk; every set is written through at once with a prepared upsert (WAL journal,
-/// synchronous NORMAL). A value stored under one type reads as the default under another. A write the file
-/// refuses (disk full, read-only) is reported to <see cref="WriteFailures"/> and kept in memory; the game plays on
-/// with the new value and every later write tries the kept ones again. Main thread only.
+/// never touch the disk; a set changes the memory and is kept as a change until a save commits it
+/// (<see cref="Commit"/>: one transaction on the save worker, WAL journal, synchronous NORMAL), so the frame never
+/// waits for the file. A value stored under one type reads as the default under another. A commit the file
+/// refuses (disk full, read-only) is reported to <see cref="WriteFailures"/>; one held up by another program past
+/// <see cref="BusySeconds"/> is warned about; either way nothing of it is written and the caller tries it again.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
@@ -18,7 +19,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The kind reported to <see cref="WriteFailures"/>.</summary>
     public const string WriteKind = "Settings";
 
+    /// <summary>How long a commit or the opening waits for another program's hold on the file.</summary>
+    public const int BusySeconds = 1;
+
     private const int SqliteGenericError = 1;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -31,7 +37,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
-    private readonly Dictionary<string, (StoredValue Value, object Column)> _unwritten = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private KeyChanges _changes = new();
+    private bool _busyWarned;
+    private bool _disposed;
 
     private SqliteKeyValueStore(SqliteConnection connection, Dictionary<string, StoredValue> cache)
     {
@@ -76,6 +85,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             MoveAside(fullPath);
             return OpenFile(fullPath);
         }
+        catch (SqliteException ex) when (IsBusy(ex))
+        {
+            Debug.LogError($"Settings file {fullPath} is locked by another program; settings will not be saved this session.");
+            return new MemoryKeyValueStore();
+        }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Settings file {fullPath} could not be opened ({ex.Message}); settings will not be saved this session.");
@@ -94,6 +108,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private static bool IsNotSettings(SqliteException ex) =>
         ex.SqliteErrorCode is SqliteGenericError or SqliteCorrupt or SqliteNotADatabase;
 
+    private static bool IsBusy(SqliteException ex) => (ex.SqliteErrorCode & 0xff) is SqliteBusy or SqliteLocked;
+
     private static SqliteKeyValueStore OpenFile(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -102,6 +118,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = BusySeconds,
         }.ToString());
         try
         {
@@ -220,97 +237,130 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _cache.TryGetValue(key, out var v) && v.Kind == ValueKind.String ? v.Text! : defaultValue;
 
     /// <inheritdoc />
-    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value), value);
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
     /// <inheritdoc />
-    public void SetFloat(string key, float value) =>
-        Write(key, StoredValue.Of(value), float.IsNaN(value) ? DBNull.Value : (double)value);
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
 
     /// <inheritdoc />
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, StoredValue.Of(value), value);
+        Set(key, StoredValue.Of(value));
     }
 
     /// <inheritdoc />
     public void DeleteKey(string key)
     {
         _cache.Remove(key);
-        _unwritten.Remove(key);
-        _deleteKey.Value = key;
-        TryWrite(_delete, key);
+        _changes.Delete(key);
     }
 
     /// <inheritdoc />
     public void DeleteAll()
     {
         _cache.Clear();
-        _unwritten.Clear();
-        TryWrite(_deleteAll, "every key");
+        _changes.DeleteAll();
     }
 
-    /// <summary>Keys whose last write the file refused; they are tried again with every later write.</summary>
-    public int UnwrittenCount => _unwritten.Count;
+    /// <inheritdoc />
+    public bool HasChanges => !_changes.IsEmpty;
 
-    /// <summary>Closes the file; the store must not be used afterwards.</summary>
+    /// <inheritdoc />
+    public KeyChanges TakeChanges()
+    {
+        var taken = _changes;
+        _changes = new KeyChanges();
+        return taken;
+    }
+
+    /// <inheritdoc />
+    public KeyCommit Commit(KeyChanges changes)
+    {
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return KeyCommit.Failed;
+            }
+            if (changes.IsEmpty)
+            {
+                return KeyCommit.Committed;
+            }
+            try
+            {
+                using (var transaction = _connection.BeginTransaction(deferred: false))
+                {
+                    Write(changes, transaction);
+                    transaction.Commit();
+                }
+                _busyWarned = false;
+                WriteFailures.Succeeded(WriteKind);
+                return KeyCommit.Committed;
+            }
+            catch (SqliteException failure) when (IsBusy(failure))
+            {
+                if (!_busyWarned)
+                {
+                    _busyWarned = true;
+                    Debug.LogWarning($"The settings file {FilePath} is locked by another program; the settings are kept and written at the next save.");
+                }
+                return KeyCommit.Busy;
+            }
+            catch (SqliteException failure)
+            {
+                WriteFailures.Report(WriteKind, $"{changes.Count} key(s)", failure);
+                return KeyCommit.Failed;
+            }
+        }
+    }
+
+    /// <summary>Closes the file; the store must not be used afterwards. Changes not committed are not written.</summary>
     public void Dispose()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
-        _connection.Dispose();
+        lock (_gate)
+        {
+            _disposed = true;
+            _upsert.Dispose();
+            _delete.Dispose();
+            _deleteAll.Dispose();
+            _connection.Dispose();
+        }
     }
 
-    private void Write(string key, StoredValue value, object column)
+    private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _cache[key] = value;
-        _unwritten.Remove(key);
-        if (!Upsert(key, value, column))
-        {
-            _unwritten[key] = (value, column);
-            return;
-        }
-        RetryUnwritten();
+        _changes.Set(key, value);
     }
 
-    private void RetryUnwritten()
+    private void Write(KeyChanges changes, SqliteTransaction transaction)
     {
-        if (_unwritten.Count == 0)
+        _upsert.Transaction = transaction;
+        _delete.Transaction = transaction;
+        _deleteAll.Transaction = transaction;
+        if (changes.ClearsAll)
         {
-            return;
+            _deleteAll.ExecuteNonQuery();
         }
-        foreach (var (key, (value, column)) in _unwritten.ToArray())
+        foreach (var (key, value) in changes.Entries)
         {
-            if (!Upsert(key, value, column))
+            if (value is not { } v)
             {
-                return;
+                _deleteKey.Value = key;
+                _delete.ExecuteNonQuery();
+                continue;
             }
-            _unwritten.Remove(key);
-        }
-    }
-
-    private bool Upsert(string key, StoredValue value, object column)
-    {
-        _upsertKey.Value = key;
-        _upsertKind.Value = (int)value.Kind;
-        _upsertValue.Value = column;
-        return TryWrite(_upsert, key);
-    }
-
-    private static bool TryWrite(SqliteCommand command, string what)
-    {
-        try
-        {
-            command.ExecuteNonQuery();
-            WriteFailures.Succeeded(WriteKind);
-            return true;
-        }
-        catch (SqliteException failure)
-        {
-            WriteFailures.Report(WriteKind, what, failure);
-            return false;
+            _upsertKey.Value = key;
+            _upsertKind.Value = (int)v.Kind;
+            _upsertValue.Value = v.Kind switch
+            {
+                ValueKind.Int => v.Int,
+                ValueKind.Float => float.IsNaN(v.Float) ? DBNull.Value : (double)v.Float,
+                _ => v.Text!,
+            };
+            _upsert.ExecuteNonQuery();
         }
     }
 }

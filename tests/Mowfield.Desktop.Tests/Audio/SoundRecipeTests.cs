@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Mowfield.Desktop.Audio;
-using Mowfield.Game.Audio;
+using Mowfield.Game.Core.Audio;
 
 namespace Mowfield.Desktop.Tests.Audio;
 

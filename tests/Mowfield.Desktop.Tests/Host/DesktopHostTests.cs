@@ -1,28 +1,26 @@
 using Mowfield.Desktop.Host;
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.Core;
+using Mowfield.Game.App;
 
 namespace Mowfield.Desktop.Tests.Host;
 
 [Collection("Game")]
 public sealed class DesktopHostTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"mowfield-host-{Guid.NewGuid():N}");
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
 
-    public DesktopHostTests() => Runtime.Reset();
+    // The host makes its data folder itself.
+    public DesktopHostTests() => _folder = _temp.File("data");
 
     // Where a link in the data folder may point: beside the folder, never inside it.
     private string Outside => _folder + "-outside";
 
     public void Dispose()
     {
-        Runtime.Reset();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        File.Delete(Outside);
+        _runtime.Dispose();
+        _temp.Dispose();
     }
 
     [Theory]

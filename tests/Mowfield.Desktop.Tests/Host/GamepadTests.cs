@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mowfield.Desktop.Host;
-using Mowfield.Game.Core.UI;
+using Mowfield.Game.Hud;
 
 namespace Mowfield.Desktop.Tests.Host;
 

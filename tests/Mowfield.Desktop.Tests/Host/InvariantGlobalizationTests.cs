@@ -6,15 +6,13 @@ namespace Mowfield.Desktop.Tests.Host;
 /// <summary>A machine without culture data (globalization in invariant mode, as many containers run) plays the game like any other. Runs the real host in a process of its own.</summary>
 public sealed class InvariantGlobalizationTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"mowfield-invariant-{Guid.NewGuid():N}");
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    // The game makes its data folder itself.
+    public InvariantGlobalizationTests() => _folder = _temp.File("data");
+
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public async Task Without_culture_data_the_game_starts_plays_saves_and_exits_with_code_0()

@@ -5,15 +5,13 @@ namespace Mowfield.Desktop.Tests.Host;
 /// <summary>A game told to stop by the system quits like a closed window (saving, closing its files) and exits normally. Runs the real host in a process of its own.</summary>
 public sealed class QuitSignalTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"mowfield-signal-{Guid.NewGuid():N}");
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    // The game makes its data folder itself.
+    public QuitSignalTests() => _folder = _temp.File("data");
+
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData("TERM")]

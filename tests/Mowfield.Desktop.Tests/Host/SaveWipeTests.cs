@@ -4,15 +4,13 @@ namespace Mowfield.Desktop.Tests.Host;
 
 public sealed class SaveWipeTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"mowfield-data-{Guid.NewGuid():N}");
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
+    // The game makes its data folder itself.
+    public SaveWipeTests() => _folder = _temp.File("data");
+
+    public void Dispose() => _temp.Dispose();
 
     private static readonly string[] GameFiles =
     [

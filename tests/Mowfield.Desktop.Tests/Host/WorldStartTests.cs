@@ -1,5 +1,4 @@
 using Mowfield.Desktop.Host;
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Time;
 using Mowfield.Engine.UI;
@@ -9,9 +8,9 @@ namespace Mowfield.Desktop.Tests.Host;
 [Collection("Game")]
 public sealed class WorldStartTests : IDisposable
 {
-    public WorldStartTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
-    public void Dispose() => Runtime.Reset();
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void The_world_is_built_and_takes_its_first_step_off_the_callers_thread_laid_out_for_the_size_asked_for()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mowfield.Desktop.Render;
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 using Camera = Mowfield.Engine.Rendering.Camera;
 
@@ -11,15 +10,16 @@ public sealed class ViewFrustumTests : IDisposable
 {
     private readonly ViewFrustum _view;
 
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
     public ViewFrustumTests()
     {
-        Runtime.Reset();
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.fieldOfView = 60f;
         _view = new ViewFrustum(camera, 540, 960);
     }
 
-    public void Dispose() => Runtime.Reset();
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(0f, 0f, 10f, 0.2f, true)]

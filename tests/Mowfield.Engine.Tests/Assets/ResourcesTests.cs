@@ -5,16 +5,17 @@ namespace Mowfield.Engine.Tests.Assets;
 [Collection("Game")]
 public sealed class ResourcesTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mowfield-res-" + Guid.NewGuid().ToString("N"));
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+    private readonly TempFolder _temp = new();
+    private readonly string _folder;
 
-    public ResourcesTests() => Runtime.Reset();
+    // The tests make the content folder themselves.
+    public ResourcesTests() => _folder = _temp.File("content");
 
     public void Dispose()
     {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _runtime.Dispose();
+        _temp.Dispose();
     }
 
     [Fact]

@@ -6,9 +6,11 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Engine.Tests.Assets;
 
 [Collection("Game")]
-public sealed class TemplateTests
+public sealed class TemplateTests : IDisposable
 {
-    public TemplateTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     private sealed class Probe : Component
     {

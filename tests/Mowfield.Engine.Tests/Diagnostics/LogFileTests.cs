@@ -1,5 +1,4 @@
 using Mowfield.Engine.Diagnostics;
-using Mowfield.Engine.Tests.Storage;
 
 namespace Mowfield.Engine.Tests.Diagnostics;
 
@@ -10,11 +9,11 @@ public sealed class LogFileTests : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public LogFileTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _runtime.Dispose();
         _folder.Dispose();
     }
 

@@ -5,9 +5,11 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tests.Physics;
 
 [Collection("Game")]
-public sealed class BodyTests
+public sealed class BodyTests : IDisposable
 {
-    public BodyTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(true, true, true)]

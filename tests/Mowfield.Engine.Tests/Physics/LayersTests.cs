@@ -3,9 +3,11 @@ using Mowfield.Engine.Physics;
 namespace Mowfield.Engine.Tests.Physics;
 
 [Collection("Game")]
-public sealed class LayersTests
+public sealed class LayersTests : IDisposable
 {
-    public LayersTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Layers_are_found_by_name_and_names_move_when_reused()

@@ -7,11 +7,13 @@ using static Mowfield.Engine.Tests.Physics.Shapes;
 namespace Mowfield.Engine.Tests.Physics;
 
 [Collection("Game")]
-public sealed class TriggerBroadphaseTests
+public sealed class TriggerBroadphaseTests : IDisposable
 {
     private readonly List<string> _log = [];
 
-    public TriggerBroadphaseTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Movers_among_many_still_colliders_touch_exactly_what_overlaps_them()

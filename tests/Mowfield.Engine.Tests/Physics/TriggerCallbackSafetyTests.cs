@@ -5,11 +5,13 @@ using static Mowfield.Engine.Tests.Physics.Shapes;
 namespace Mowfield.Engine.Tests.Physics;
 
 [Collection("Game")]
-public sealed class TriggerCallbackSafetyTests
+public sealed class TriggerCallbackSafetyTests : IDisposable
 {
     private readonly List<string> _log = [];
 
-    public TriggerCallbackSafetyTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Destroying_what_enters_sends_its_exit_at_once_and_keeps_no_pair()

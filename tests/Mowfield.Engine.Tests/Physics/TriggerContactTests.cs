@@ -6,11 +6,13 @@ using static Mowfield.Engine.Tests.Physics.Shapes;
 namespace Mowfield.Engine.Tests.Physics;
 
 [Collection("Game")]
-public sealed class TriggerContactTests
+public sealed class TriggerContactTests : IDisposable
 {
     private readonly List<string> _log = [];
 
-    public TriggerContactTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Moving_into_and_out_of_contact_reports_enter_then_exit_to_both_sides()

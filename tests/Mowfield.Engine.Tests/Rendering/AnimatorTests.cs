@@ -5,9 +5,11 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tests.Rendering;
 
 [Collection("Game")]
-public class AnimatorTests
+public sealed class AnimatorTests : IDisposable
 {
-    public AnimatorTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     private static Animator NewAnimator() => new GameObject("anim").AddComponent<Animator>();
 

@@ -7,9 +7,11 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Engine.Tests.Rendering;
 
 [Collection("Game")]
-public class CameraTests
+public sealed class CameraTests : IDisposable
 {
-    public CameraTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(0f, 0f, 10f, 100f, 50f, 10f)]

@@ -5,9 +5,11 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tests.Rendering;
 
 [Collection("Game")]
-public class MeshRendererTests
+public sealed class MeshRendererTests : IDisposable
 {
-    public MeshRendererTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Reading_material_copies_the_shared_one_so_others_keep_their_colour()

@@ -5,11 +5,14 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tests.Rendering;
 
 [Collection("Game")]
-public class ParticleSystemTests
+public sealed class ParticleSystemTests : IDisposable
 {
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
+
     public ParticleSystemTests()
     {
-        Runtime.Reset();
         Rng.Seed(7);
     }
 

@@ -3,15 +3,18 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tests.Scene;
 
 [Collection("Game")]
-public sealed class ComponentQueryTests
+public sealed class ComponentQueryTests : IDisposable
 {
     private readonly GameObject _root;
     private readonly Marker _onRoot;
     private readonly Marker _onHidden;
 
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
+
     public ComponentQueryTests()
     {
-        Runtime.Reset();
         _root = new GameObject("root");
         var hidden = new GameObject("hidden");
         hidden.transform.SetParent(_root.transform);

@@ -5,11 +5,13 @@ namespace Mowfield.Engine.Tests.Scene;
 
 /// <summary>One component failing at focus loss or quit does not keep the later ones from saving.</summary>
 [Collection("Game")]
-public sealed class FocusAndQuitTests
+public sealed class FocusAndQuitTests : IDisposable
 {
     private readonly List<string> _calls = [];
 
-    public FocusAndQuitTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData("focus")]

@@ -3,12 +3,14 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tests.Scene;
 
 [Collection("Game")]
-public sealed class LifecycleTests
+public sealed class LifecycleTests : IDisposable
 {
     private const float Frame = 1f / 60f;
     private readonly List<string> _log = [];
 
-    public LifecycleTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Component_on_an_active_object_wakes_at_once_and_starts_before_its_first_update()

@@ -4,14 +4,17 @@ using Mowfield.Engine.Scene;
 namespace Mowfield.Engine.Tests.Scene;
 
 [Collection("Game")]
-public sealed class TransformTests
+public sealed class TransformTests : IDisposable
 {
     private readonly Transform _parent;
     private readonly Transform _child;
 
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
+
     public TransformTests()
     {
-        Runtime.Reset();
         _parent = new GameObject("parent").transform;
         _parent.localPosition = new Vector3(1f, 0f, 0f);
         _parent.localEulerAngles = new Vector3(0f, 90f, 0f);

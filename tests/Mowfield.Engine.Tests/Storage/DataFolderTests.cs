@@ -7,15 +7,16 @@ public sealed class DataFolderTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
     public DataFolderTests()
     {
-        Runtime.Reset();
         DataFolder.Path = _folder.Path;
     }
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _runtime.Dispose();
         _folder.Dispose();
     }
 

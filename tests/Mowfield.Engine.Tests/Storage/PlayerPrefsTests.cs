@@ -7,11 +7,11 @@ public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public PlayerPrefsTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _runtime.Dispose();
         _folder.Dispose();
     }
 
@@ -21,6 +21,7 @@ public sealed class PlayerPrefsTests : IDisposable
         var path = _folder.File(SqliteKeyValueStore.FileName);
         PlayerPrefs.Use(SqliteKeyValueStore.Open(path));
         PlayerPrefs.SetInt("Gold", 120);
+        PlayerPrefs.Store.CommitNow();
 
         PlayerPrefs.Close();
 
@@ -31,13 +32,16 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Prefs_on_the_settings_file_are_written_through_and_a_reset_closes_the_file()
+    public void Prefs_reach_the_file_only_when_committed_and_a_reset_closes_the_file()
     {
         var path = _folder.File(SqliteKeyValueStore.FileName);
         PlayerPrefs.Use(SqliteKeyValueStore.Open(path));
 
         PlayerPrefs.SetInt("USE_LEVEL", 4);
         PlayerPrefs.SetString("Level_4_LEVEL_REFRESH_TIME", "99");
+        PlayerPrefs.Store.CommitNow();
+        PlayerPrefs.SetInt("Gold", 5);
+        Assert.True(PlayerPrefs.HasChanges);
         Runtime.Reset();
 
         Assert.False(PlayerPrefs.HasKey("USE_LEVEL"));

@@ -10,11 +10,15 @@ public sealed class SettingsFileRecoveryTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SettingsFileRecoveryTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     private string SettingsPath => _folder.File(SqliteKeyValueStore.FileName);
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _folder.Dispose();
+    }
 
     public static TheoryData<string, byte[]> BadFiles => new()
     {
@@ -35,6 +39,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
             Assert.IsType<SqliteKeyValueStore>(store);
             Assert.False(store.HasKey("Gold"));
             store.SetInt("Gold", 5);
+            store.CommitNow();
         }
 
         Assert.True(log.Contains(LogLevel.Error, SettingsPath), kind);
@@ -69,6 +74,7 @@ public sealed class SettingsFileRecoveryTests : IDisposable
         {
             store.SetInt("Gold", 77);
             store.SetInt("odd", 1);
+            store.CommitNow();
         }
         using (var raw = new SqliteConnection($"Data Source={SettingsPath};Pooling=False"))
         {

@@ -10,38 +10,42 @@ public sealed class SettingsWriteFailureTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SettingsWriteFailureTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
 
     private string SettingsPath => _folder.File(SqliteKeyValueStore.FileName);
 
     public void Dispose()
     {
-        Runtime.Reset();
+        _runtime.Dispose();
         _folder.Dispose();
     }
 
     [Fact]
-    public void A_full_file_keeps_the_value_in_memory_logs_once_and_writes_it_when_space_returns()
+    public void A_full_file_writes_none_of_a_commit_logs_once_and_takes_the_same_changes_when_space_returns()
     {
         using var log = new LogCapture();
         var store = (SqliteKeyValueStore)SqliteKeyValueStore.Open(SettingsPath);
         store.SetInt("Gold", 10);
+        store.CommitNow();
         Fill(store);
 
         var note = new string('x', 64 * 1024);
+        store.SetInt("Gold", 20);
         store.SetString("NoteA", note);
         store.SetString("NoteB", note);
+        var changes = store.TakeChanges();
 
+        Assert.Equal(KeyCommit.Failed, store.Commit(changes));
+        Assert.Equal(KeyCommit.Failed, store.Commit(changes));
         Assert.Equal(note, store.GetString("NoteB", ""));
-        Assert.Equal(2, store.UnwrittenCount);
         Assert.Single(log.At(LogLevel.Error), m => m.StartsWith("Settings could not be written", StringComparison.Ordinal));
         Assert.Null(ReadBack("NoteA"));
+        Assert.Equal(10L, ReadBack("Gold"));
 
         Execute(store, "PRAGMA max_page_count = 1000000");
-        store.SetInt("Gold", 20);
+        Assert.Equal(KeyCommit.Committed, store.Commit(changes));
         store.Dispose();
 
-        Assert.Equal(0, store.UnwrittenCount);
         Assert.Equal(note, ReadBack("NoteA"));
         Assert.Equal(note, ReadBack("NoteB"));
         Assert.Equal(20L, ReadBack("Gold"));
@@ -71,6 +75,7 @@ public sealed class SettingsWriteFailureTests : IDisposable
         {
             Assert.IsType<SqliteKeyValueStore>(store);
             store.SetInt("Gold", 7);
+            store.CommitNow();
         }
 
         Assert.True(File.Exists(SettingsPath + SetAside.Suffix), kind);

@@ -78,6 +78,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("gone", 1);
             store.DeleteKey("gone");
             store.SetInt("Gold", 42);
+            store.CommitNow();
         }
 
         using var reopened = OpenStore();
@@ -100,6 +101,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using (var store = OpenStore())
         {
             store.SetFloat("f", value);
+            store.CommitNow();
         }
 
         using var reopened = OpenStore();
@@ -115,6 +117,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.SetInt("a", 1);
             store.DeleteAll();
             store.SetInt("b", 2);
+            store.CommitNow();
         }
 
         using var reopened = OpenStore();
@@ -131,6 +134,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using (var store = SqliteKeyValueStore.Open(path))
         {
             store.SetInt("x", 3);
+            store.CommitNow();
         }
 
         using var reopened = SqliteKeyValueStore.Open(path);

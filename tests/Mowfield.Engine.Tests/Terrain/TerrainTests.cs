@@ -6,9 +6,11 @@ using TerrainComponent = Mowfield.Engine.Terrain.Terrain;
 namespace Mowfield.Engine.Tests.Terrain;
 
 [Collection("Game")]
-public sealed class TerrainTests
+public sealed class TerrainTests : IDisposable
 {
-    public TerrainTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void The_terrain_sits_at_its_object_and_its_flat_surface_is_at_its_origin_height()

@@ -5,16 +5,19 @@ using Mowfield.Engine.Time;
 namespace Mowfield.Engine.Tests.Time;
 
 [Collection("Game")]
-public sealed class CoroutineTests
+public sealed class CoroutineTests : IDisposable
 {
     // Exact in binary, so waits land on frame boundaries without rounding.
     private const float Frame = 0.25f;
     private readonly List<string> _log = [];
     private readonly Host _host;
 
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
+
     public CoroutineTests()
     {
-        Runtime.Reset();
         _host = new GameObject("host").AddComponent<Host>();
     }
 

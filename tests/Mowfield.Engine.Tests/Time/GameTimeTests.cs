@@ -4,9 +4,11 @@ using Mowfield.Engine.Time;
 namespace Mowfield.Engine.Tests.Time;
 
 [Collection("Game")]
-public sealed class GameTimeTests
+public sealed class GameTimeTests : IDisposable
 {
-    public GameTimeTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(0.02f, 1f, 0.02f, 0.02f)]

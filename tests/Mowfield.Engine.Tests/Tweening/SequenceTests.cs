@@ -6,12 +6,14 @@ using Mowfield.Engine.Tweening;
 namespace Mowfield.Engine.Tests.Tweening;
 
 [Collection("Game")]
-public sealed class SequenceTests
+public sealed class SequenceTests : IDisposable
 {
     private readonly float[] _values = new float[3];
     private readonly List<string> _log = [];
 
-    public SequenceTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(0.5f, 0.5f, 1f, 0f)]

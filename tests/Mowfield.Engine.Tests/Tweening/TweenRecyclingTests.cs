@@ -5,14 +5,17 @@ using Mowfield.Engine.Tweening;
 namespace Mowfield.Engine.Tests.Tweening;
 
 [Collection("Game")]
-public sealed class TweenRecyclingTests
+public sealed class TweenRecyclingTests : IDisposable
 {
     private readonly Transform _a;
     private readonly Transform _b;
 
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
+
     public TweenRecyclingTests()
     {
-        Runtime.Reset();
         _a = new GameObject("a").transform;
         _b = new GameObject("b").transform;
     }

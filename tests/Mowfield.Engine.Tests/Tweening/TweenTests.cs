@@ -8,16 +8,19 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Engine.Tests.Tweening;
 
 [Collection("Game")]
-public sealed class TweenTests
+public sealed class TweenTests : IDisposable
 {
     private readonly Transform _parent;
     private readonly RectTransform _rect;
     private readonly CanvasGroup _group;
     private float _value;
 
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
+
     public TweenTests()
     {
-        Runtime.Reset();
         _parent = new GameObject("parent").transform;
         _parent.position = new Vector3(10f, 0f, 0f);
         var ui = GameObject.CreateUI("ui");

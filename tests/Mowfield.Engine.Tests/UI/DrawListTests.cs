@@ -5,9 +5,11 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Engine.Tests.UI;
 
 [Collection("Game")]
-public sealed class DrawListTests
+public sealed class DrawListTests : IDisposable
 {
-    public DrawListTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void Items_come_by_canvas_order_then_depth_first_with_group_alpha_and_mask_clips()

@@ -5,11 +5,13 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Engine.Tests.UI;
 
 [Collection("Game")]
-public sealed class EventSystemTests
+public sealed class EventSystemTests : IDisposable
 {
     private static readonly Vector2 Centre = new(150, 150);
 
-    public EventSystemTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     private static EventSystem Events => World.Current.Events;
 

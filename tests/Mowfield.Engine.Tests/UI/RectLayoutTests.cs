@@ -5,9 +5,11 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Engine.Tests.UI;
 
 [Collection("Game")]
-public sealed class RectLayoutTests
+public sealed class RectLayoutTests : IDisposable
 {
-    public RectLayoutTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Theory]
     [InlineData(540, 960, 1080, 1920, 0.5f, 0.5f)]

@@ -5,9 +5,11 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Engine.Tests.UI;
 
 [Collection("Game")]
-public sealed class ScrollAndGridTests
+public sealed class ScrollAndGridTests : IDisposable
 {
-    public ScrollAndGridTests() => Runtime.Reset();
+    private readonly TestRuntime _runtime = TestRuntime.Start();
+
+    public void Dispose() => _runtime.Dispose();
 
     [Fact]
     public void A_fixed_column_grid_places_active_children_row_by_row_from_the_top_left()

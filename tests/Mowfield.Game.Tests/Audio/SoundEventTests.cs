@@ -1,5 +1,4 @@
 using Mowfield.Engine.Audio;
-using Mowfield.Game.Audio;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 

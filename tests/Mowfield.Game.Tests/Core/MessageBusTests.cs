@@ -237,6 +237,8 @@ public sealed class MessageBusTests : IDisposable
     [InlineData(SendType.PlayerExitShop, 74)]
     [InlineData(SendType.CutWork, 75)]
     [InlineData(SendType.ShowRate, 76)]
+    [InlineData(SendType.PauseOver, 77)]
+    [InlineData(SendType.SaveFailed, 78)]
     public void Message_ids_keep_their_numbers(SendType id, int number) => Assert.Equal(number, (int)id);
 
     private sealed class Receiver(List<string> calls)

@@ -80,6 +80,33 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_held_by_another_program_lets_the_game_play_on_and_the_purchase_lands_once_it_is_free()
+    {
+        CurrencyMgr.Instance.AddGold(100000);
+        SaveDataMgr.Instance.SaveAll();
+        var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_game.DataDirectory, "settings.db")};Pooling=False");
+        holder.Open();
+        using (var begin = holder.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+        var upgrade = UpgradeMgr.Instance.upgradeInfoList[0];
+
+        Assert.True(upgrade.TryUpgrade());
+        _game.Step();
+        SaveQueue.Wait();
+        _game.Step();
+
+        Assert.Contains(_game.Log.At(LogLevel.Warning), m => m.Contains("locked by another program", StringComparison.Ordinal));
+        holder.Dispose();
+        var gold = CurrencyMgr.Instance.Gold;
+        SaveDataMgr.Instance.SaveAll();
+        _game.Kill();
+        Assert.Equal((gold, 1), (CurrencyMgr.Instance.Gold, UpgradeMgr.Instance.upgradeInfoList[0].Level));
+    }
+
+    [Fact]
     public void A_failing_save_handler_does_not_stop_the_others()
     {
         Send.RegisterMsg(SendType.SaveData, _ => throw new InvalidOperationException("broken handler"));

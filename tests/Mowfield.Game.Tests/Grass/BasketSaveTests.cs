@@ -62,7 +62,15 @@ public sealed class BasketSaveTests
     [Fact]
     public void A_kill_before_a_save_brings_back_the_sold_hay_and_the_gold_without_it()
     {
-        using var game = StartWithGold();
+        // Every hint already shown: a hint's flag set at the sale would make a save of its own.
+        using var game = TestGame.Start(() =>
+        {
+            LocalSave.SetInt(SaveKeys.GOLD, StartGold);
+            foreach (var hint in new[] { SaveKeys.SELL_HINT_DONE, SaveKeys.UPGRADE_HINT_DONE, SaveKeys.TOUGH_HINT_DONE, SaveKeys.PRESS_HINT_DONE, SaveKeys.MAP_HINT_DONE })
+            {
+                LocalSave.SetBool(hint, true);
+            }
+        });
         Carry(8, kind: 0, level: 1);
         game.Restart();
 
@@ -84,7 +92,7 @@ public sealed class BasketSaveTests
         game.StepSeconds(1f);
         var gold = CurrencyMgr.Instance.Gold;
 
-        Send.SendMsg(SendType.SaveData);
+        SaveDataMgr.Instance.SaveAll();
         game.Kill();
 
         Assert.Equal(gold, CurrencyMgr.Instance.Gold);
@@ -126,7 +134,7 @@ public sealed class BasketSaveTests
         Carry(8, kind: 1, level: 1);
         Sell(5);
 
-        Send.SendMsg(SendType.SaveData);
+        SaveDataMgr.Instance.SaveAll();
         game.Kill();
 
         Assert.Equal(StartGold, CurrencyMgr.Instance.Gold);
@@ -146,7 +154,7 @@ public sealed class BasketSaveTests
         game.Step();
         Assert.NotEqual(GrassState.Collected, piece.GrassState);
 
-        Send.SendMsg(SendType.SaveData);
+        SaveDataMgr.Instance.SaveAll();
         game.Kill();
 
         Assert.Equal([(3, 1)], Basket());

@@ -1,5 +1,3 @@
-using Mowfield.Game.Shops;
-
 namespace Mowfield.Game.Tests.Grass;
 
 [Collection("Game")]

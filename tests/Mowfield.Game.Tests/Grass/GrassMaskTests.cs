@@ -128,6 +128,7 @@ public sealed class GrassMaskTests : IDisposable
         File.Delete(mask);
         field.CutAllGrassByCircle(Centre, 2f);
         field.ClearData();
+        SaveQueue.Wait();
         Assert.True(File.Exists(mask));
         File.Delete(mask);
         Send.SendMsg(SendType.SaveData);
@@ -153,7 +154,7 @@ public sealed class GrassMaskTests : IDisposable
     }
 
     [Fact]
-    public void A_layer_that_cannot_be_written_does_not_stop_the_others_and_the_flag_follows_what_landed()
+    public void A_layer_that_cannot_be_written_keeps_every_mask_and_the_flag_of_the_save_off_the_disk()
     {
         var field = TestField.Build(layers: 2);
         field.Init(7, false);
@@ -163,27 +164,35 @@ public sealed class GrassMaskTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "normal_7_0.png"));
         using var log = new LogCapture();
 
-        field.SaveData();
+        SaveDataMgr.Instance.SaveAll();
 
-        Assert.True(File.Exists(Path.Combine(folder, "normal_7_1.png")));
-        Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_7", false));
+        Assert.False(File.Exists(Path.Combine(folder, "normal_7_1.png")));
+        Assert.False(File.Exists(game.MaskFile(1)));
         Assert.Single(log.At(LogLevel.Error), m => m.StartsWith(BGGrassCutManager.MaskKind + " could not be written", StringComparison.Ordinal));
-        var again = TestField.Build(layers: 2);
-        again.Init(7, false);
-        Assert.Equal(0, again.detailMapDic[1][10, 10]);
+        game.Kill();
+        Assert.False(LocalSave.GetBool("GRASS_SAVE_DATA_7", false));
+        Assert.False(LocalSave.GetBool("GRASS_SAVE_DATA_1", false));
     }
 
     [Fact]
-    public void No_layer_written_leaves_the_flag_down()
+    public void The_flag_reaches_the_disk_with_the_masks_of_the_same_save_and_not_before()
     {
         var field = TestField.Build();
         field.Init(8, false);
         field.SetData();
-        Directory.CreateDirectory(game.MaskFile(8));
 
         field.SaveData();
-
+        Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_8", false));
+        game.Kill();
         Assert.False(LocalSave.GetBool("GRASS_SAVE_DATA_8", false));
+
+        var again = TestField.Build();
+        again.Init(8, false);
+        again.SetData();
+        SaveDataMgr.Instance.SaveAll();
+        game.Kill();
+        Assert.True(LocalSave.GetBool("GRASS_SAVE_DATA_8", false));
+        Assert.True(File.Exists(game.MaskFile(8)));
     }
 
     [Fact]

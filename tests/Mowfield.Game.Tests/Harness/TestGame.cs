@@ -33,13 +33,13 @@ public sealed class TestGame : IDisposable
     /// <summary>The game's data folder (settings store, record files, analytics).</summary>
     public string DataDirectory => _runtime.DataDirectory;
 
-    /// <inheritdoc cref="TestRuntime.HayFile"/>
+    /// <inheritdoc cref="RecordFiles.HayFile"/>
     public string HayFile(int level) => _runtime.HayFile(level);
 
-    /// <inheritdoc cref="TestRuntime.BasketFile"/>
+    /// <inheritdoc cref="RecordFiles.BasketFile"/>
     public string BasketFile(int level) => _runtime.BasketFile(level);
 
-    /// <inheritdoc cref="TestRuntime.MaskFile"/>
+    /// <inheritdoc cref="RecordFiles.MaskFile"/>
     public string MaskFile(int level) => _runtime.MaskFile(level);
 
     /// <summary>Every log line since the game (re)started, start-up included.</summary>
@@ -94,7 +94,7 @@ public sealed class TestGame : IDisposable
     public void StepSeconds(float seconds) => _runtime.StepSeconds(seconds);
 
     /// <summary>Starts recording the messages of <paramref name="types"/>.</summary>
-    public MessageRecorder Record(params SendType[] types) => _runtime.Record(types);
+    public MessageRecorder Record(params SendType[] types) => new(types);
 
     /// <summary>Puts the machine, stopped, at <paramref name="spot"/>; the next frame's triggers see it there.</summary>
     public PlayerItemView Park(Vector3 spot)
@@ -153,9 +153,7 @@ public sealed class TestGame : IDisposable
     public static GrassItemView LooseHay()
     {
         var go = new GameObject("Grass_1(Clone)") { tag = PlayerItemView.GrassTag };
-        var piece = new GrassItemView(go);
-        GrassMgr.Instance.grassItemViewDic[go] = piece;
-        return piece;
+        return GrassMgr.Instance.AddPiece(go);
     }
 
     public void Dispose() => _runtime.Dispose();

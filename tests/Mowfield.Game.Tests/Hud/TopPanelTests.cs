@@ -1,4 +1,3 @@
-using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;

@@ -1,6 +1,5 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Game.Content;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
 using Mowfield.Game.Tests.Shops;

@@ -1,5 +1,4 @@
 using Mowfield.Engine.UI;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 

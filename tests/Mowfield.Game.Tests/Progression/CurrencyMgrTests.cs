@@ -25,7 +25,7 @@ public sealed class CurrencyMgrTests : IDisposable
     {
         CurrencyMgr.Instance.Init();
         CurrencyMgr.Instance.Gold = start;
-        using var log = _runtime.Record(SendType.GoldChange);
+        using var log = new MessageRecorder(SendType.GoldChange);
 
         CurrencyMgr.Instance.Gold = next;
 

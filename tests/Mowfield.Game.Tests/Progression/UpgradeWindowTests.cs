@@ -14,7 +14,7 @@ public sealed class UpgradeWindowTests
 {
     private static UpgradeWindow Window => UpgradeWindow.Instance!;
 
-    private static List<UpgradeItemView> Rows => [.. Window.Items.Where(static row => row.State == Mowfield.Game.Grass.ItemState.InUse)];
+    private static List<UpgradeItemView> Rows => [.. Window.Items.Where(static row => row.State == ItemState.InUse)];
 
     private static UpgradeItemView Row(int id) => Rows.Single(row => row.Info!.RefUpgrade.UpgradeID == id);
 

@@ -1,0 +1,468 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Mowfield.Engine.Rendering;
+using Mowfield.Game.Content;
+using Mowfield.Game.Hud;
+using Mowfield.Game.Level;
+using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
+
+namespace Mowfield.Game.Grass;
+
+/// <summary>
+/// Turns cutting into hay: spawns, colours, lists, saves and restores the pieces of the current level, slows the
+/// machine in tough grass, raises the cutting states, tracks how much of the level is cut, and creates its fruit.
+/// </summary>
+public sealed class GrassMgr : Singleton<GrassMgr>
+{
+    public const string FRUIT_CUT = SaveKeys.FRUIT_CUT;
+    public const float CUT_GRASS_SPEED = 0.625f;
+
+    private const int CellsPerHay = 6;
+    private const float ProgressStep = 0.05f;
+    private const float WaitLength = 0.2f;
+    private const float CutLength = 0.5f;
+    private const float InGrassLength = 0.2f;
+    private const float CutWorkLength = 0.2f;
+
+    public readonly Dictionary<GameObject, GrassItemView> grassItemViewDic = [];
+    public readonly List<GrassItemView> RecycleItemList = [];
+    public readonly List<GrassItemView> DropItemList = [];
+    public readonly List<GrassItemView> WaitItemList = [];
+    public readonly List<GrassItemView> lastGrassList = [];
+    public readonly List<Material?> mat1List = [];
+    public readonly List<Material?> mat2List = [];
+    public readonly List<FruitView> fruitViewList = [];
+    public readonly List<FruitView> unUseFruitViewList = [];
+    public readonly List<FruitView> lastFruitList = [];
+
+    private readonly List<Vector3> cutPositions = [];
+    private readonly MsgSubscriptions _msgs;
+    private float curWaitTime;
+    private bool isWaitTime;
+    private float curCutTime;
+    private bool isCutTime;
+    private float curInGrassTime;
+    private bool isGrassTime;
+    private bool isCutWork;
+    private float curCutWorkTime;
+    private int m_totalCount;
+
+    public GrassMgr()
+    {
+        _msgs = new MsgSubscriptions()
+            .On(SendType.SetGrassCount, OnSetGrassCount)
+            .On(SendType.SaveData, OnSaveData)
+            .On(SendType.SaveGrassData, OnSaveGrassData)
+            .On(SendType.ReadAllData, OnReadAllData)
+            .On(SendType.MoveComplete, OnMoveComplete)
+            .On(SendType.ResetFruit, OnResetFruit)
+            .On(SendType.UpgradeDataInitComplete, OnUpgradeDataInitComplete)
+            .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
+            .On(SendType.ChoosePetChange, OnPetChange)
+            .On(SendType.PetLevelChange, OnPetChange);
+    }
+
+    /// <summary>The cleared fraction last announced; progress is announced in steps from it.</summary>
+    public float lastFill { get; private set; }
+
+    /// <summary>The level's full grass count, as its cut manager announced it.</summary>
+    public int originCount { get; private set; }
+
+    /// <summary>The machine's speed factor; the machine multiplies its movement by it.</summary>
+    public float GrassLevel { get; set; } = 1f;
+
+    /// <summary>A cut effect may be played at the next cleared cell.</summary>
+    public bool IsCut { get; set; }
+
+    /// <summary>The machine is in grass too tough for its cutter.</summary>
+    public bool IsInGrass { get; set; }
+
+    /// <summary>Pieces sold since the game started; drives the bonus gold.</summary>
+    public int SellCount { get; set; }
+
+    /// <summary>Grass kind of the layer being cut.</summary>
+    public int GrassID { get; set; }
+
+    /// <summary>Grass cells still standing; writing it announces progress in steps of at least 5 %.</summary>
+    public int TotalGrassCount
+    {
+        get => m_totalCount;
+        set
+        {
+            m_totalCount = value;
+            var fill = GetGrassFill();
+            if (fill - lastFill >= ProgressStep)
+            {
+                lastFill = fill;
+                Send.SendMsg(SendType.GrassCountChange, m_totalCount, fill);
+            }
+        }
+    }
+
+    public void Init()
+    {
+        var assets = LocalAssetMgr.Instance;
+        for (var i = 1; i <= GrassKinds.Count; i++)
+        {
+            mat1List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_1", i)));
+            mat2List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_2", i)));
+        }
+        InitMsg();
+    }
+
+    public void InitMsg() => _msgs.Register();
+
+    public void ClearMsg() => _msgs.Unregister();
+
+    public void Clear() => ClearMsg();
+
+    /// <summary>The per-frame step: spin the dropping pieces, then run the four timers.</summary>
+    public void OnUpdate()
+    {
+        for (var i = 0; i < DropItemList.Count; i++)
+        {
+            DropItemList[i].OnUpdate();
+        }
+        var dt = GameTime.deltaTime;
+        if (isWaitTime && Elapsed(ref curWaitTime, dt, WaitLength))
+        {
+            isWaitTime = false;
+            GrassLevel = GetMoveSpeed();
+            curWaitTime = 0f;
+        }
+        if (isCutTime && Elapsed(ref curCutTime, dt, CutLength))
+        {
+            isCutTime = false;
+            IsCut = true;
+            curCutTime = 0f;
+        }
+        if (isGrassTime && Elapsed(ref curInGrassTime, dt, InGrassLength))
+        {
+            isGrassTime = false;
+            if (IsInGrass)
+            {
+                IsInGrass = false;
+                Send.SendMsg(SendType.CutGrassStateChange, false);
+            }
+            curInGrassTime = 0f;
+        }
+        if (isCutWork && Elapsed(ref curCutWorkTime, dt, CutWorkLength))
+        {
+            isCutWork = false;
+            Send.SendMsg(SendType.CutWork, false);
+            curCutWorkTime = 0f;
+        }
+    }
+
+    /// <summary>One cut that cleared at least one cell: hay at each position, the slow-down and the cutting states.</summary>
+    public void AddGrass(List<Vector3> grassCutPosList, int level, int grassID)
+    {
+        if (PlayerMgr.Instance.ItemView == null)
+        {
+            return;
+        }
+        cutPositions.Clear();
+        cutPositions.AddRange(grassCutPosList);
+        var levelMgr = LevelMgr.Instance;
+        var props = PropMgr.Instance;
+        foreach (var p in cutPositions)
+        {
+            var piece = CreateGrass(p, level);
+            if (levelMgr.CurrentLevelGO != null && levelMgr.GrassRoot != null)
+            {
+                piece.Trans.SetParent(levelMgr.GrassRoot, true);
+            }
+            if (grassID != piece.Index)
+            {
+                piece.SetColor(grassID, mat1List[grassID], mat2List[grassID]);
+            }
+            piece.DropGrass();
+            props.AddRandomCount(p);
+        }
+        GrassLevel = GetGrassLevel();
+        IsCut = false;
+        if (GrassLevel < CUT_GRASS_SPEED && !IsInGrass)
+        {
+            SettingsMgr.Instance.PlayVibrate();
+            curInGrassTime = 0f;
+            IsInGrass = true;
+            Send.SendMsg(SendType.CutGrassStateChange, true);
+        }
+        RestartTimers();
+    }
+
+    /// <summary><paramref name="count"/> cells were cleared.</summary>
+    public void MinusGrass(int count) => TotalGrassCount = m_totalCount - count;
+
+    public GrassItemView? GetGrassItemView(GameObject grassGO) => grassItemViewDic.GetValueOrDefault(grassGO);
+
+    /// <summary>The cut fraction of the current level; 0 while no grass has been counted.</summary>
+    public float GetGrassFill() => originCount > 0 ? 1f - (m_totalCount / (float)originCount) : 0f;
+
+    /// <summary>A piece from the recycle list, or a new one on a fresh pooled object.</summary>
+    public GrassItemView CreateGrass(Vector3 pos, int level)
+    {
+        GrassItemView piece;
+        if (RecycleItemList.Count > 0)
+        {
+            piece = RecycleItemList[0];
+            RecycleItemList.RemoveAt(0);
+        }
+        else
+        {
+            piece = AddPiece(ObjectPool.Instance.Get("Grass", "Grass_1", false));
+        }
+        piece.SetData(pos, level);
+        DropItemList.Add(piece);
+        return piece;
+    }
+
+    /// <summary>A new hay piece on <paramref name="go"/>, from now on found by its object (<see cref="GetGrassItemView"/>).</summary>
+    public GrassItemView AddPiece(GameObject go)
+    {
+        var piece = new GrassItemView(go);
+        grassItemViewDic[go] = piece;
+        return piece;
+    }
+
+    /// <summary>Writes the hay lying on the ground of one level; carried hay has a file of its own (<see cref="BasketHay"/>).</summary>
+    // A save runs too rarely for the runtime to optimise it on its own, yet walks thousands of pieces inside a frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void SaveData(int id)
+    {
+        var list = new List<GrassData>();
+        var dropped = 0;
+        foreach (var piece in grassItemViewDic.Values)
+        {
+            if (piece.State == ItemState.InUse && piece.Level == id && !piece.IsCarried)
+            {
+                var data = new GrassData(piece.GrassState, piece.SpawnPos, piece.Trans.localPosition, piece.Trans.localRotation, piece.Index, piece.Level);
+                if (data.IsSound())
+                {
+                    list.Add(data);
+                }
+                else
+                {
+                    dropped++;
+                }
+            }
+        }
+        if (dropped > 0)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} hay piece(s) of level {1} have positions out of range and are not saved", dropped, id));
+        }
+        SaveDataMgr.Instance.SaveDataList(DataType.Grass, list, id);
+    }
+
+    /// <summary>Restores the hay lying on the ground of the current level. False when nothing was saved.</summary>
+    public bool ReadData()
+    {
+        var levelID = LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        var list = SaveDataMgr.Instance.ReadData<GrassData>(DataType.Grass, levelID);
+        if (list == null || list.Count == 0)
+        {
+            return false;
+        }
+        var most = MaxPieces();
+        var restored = 0;
+        var unsound = 0;
+        foreach (var data in list)
+        {
+            if (!data.IsSound() || data.Level != levelID)
+            {
+                unsound++;
+                continue;
+            }
+            if (!IsOnGround(data))
+            {
+                continue;
+            }
+            if (restored == most)
+            {
+                Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Level {0} saved more hay than its field can hold; the pieces after the first {1} are left out", levelID, most));
+                break;
+            }
+            restored++;
+            var piece = CreateGrass(data.SpawnPos, data.Level);
+            piece.SetColor(data.Index, mat1List[data.Index], mat2List[data.Index]);
+            piece.SetSpawn(data.LocalPos, data.SpawnAngle);
+        }
+        if (unsound > 0)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} saved hay piece(s) of level {1} hold numbers out of range or another level and are dropped", unsound, levelID));
+        }
+        return true;
+    }
+
+    // A cut turns every sixth cell of a layer into a piece, so a level never holds more than its full count allows.
+    private int MaxPieces() => (Math.Max(originCount, 0) / CellsPerHay) + GrassKinds.Count;
+
+    /// <summary>Shows the current level's fruit: taken ones stay hidden unless the level regrew.</summary>
+    public void CreateFruit(bool isReset)
+    {
+        var levelMgr = LevelMgr.Instance;
+        if (levelMgr.CurrentLevelGO == null)
+        {
+            return;
+        }
+        var fruitRoot = levelMgr.CurrentLevelGO.transform.Find("Fruit");
+        if (fruitRoot == null)
+        {
+            return;
+        }
+        var levelID = levelMgr.CurrentLevelInfo.LevelID;
+        for (var index = 0; index < fruitRoot.childCount; index++)
+        {
+            var child = fruitRoot.GetChild(index).gameObject;
+            var key = GetFruitSaveKey(levelID, index);
+            if (LocalSave.GetBool(key, false))
+            {
+                if (!isReset)
+                {
+                    child.SetActive(false);
+                    continue;
+                }
+                LocalSave.SetInt(key, 0);
+            }
+            var view = TakeFruitView();
+            view.SetData(levelID, index, child);
+            fruitViewList.Add(view);
+        }
+    }
+
+    public string GetFruitSaveKey(int levelID, int index) => SaveKeys.FruitCut(levelID, index);
+
+    /// <summary>The machine's full speed factor from its mower upgrade.</summary>
+    public float GetMoveSpeed() => UpgradeMgr.Instance.GetMowerSpeed() / 450f * 1.1f;
+
+    /// <summary>The speed factor while cutting: 0.625 when the cutter is strong enough for the grass, slower below that.</summary>
+    public float GetGrassLevel()
+    {
+        if (PropMgr.Instance.PropDic.TryGetValue(PropType.Power, out var power) && power.IsBonusUp)
+        {
+            return 1f;
+        }
+        var levelID = LevelMgr.Instance.CurrentLevelInfo.LevelID;
+        var x = UpgradeMgr.Instance.GetGrassCutterPower() / (float)((30 * levelID) + (20 * GrassID) + 10);
+        return x >= 1f ? CUT_GRASS_SPEED : 0.35f * x;
+    }
+
+    public void OnSetGrassCount(object[] objs) => (originCount, m_totalCount) = MsgPayload.SetGrassCount(objs);
+
+    public void OnSaveData(object[] objs) => SaveData(LevelMgr.Instance.CurrentLevelInfo.LevelID);
+
+    public void OnSaveGrassData(object[] objs) => SaveData(MsgPayload.SaveGrassData(objs));
+
+    public void OnReadAllData(object[] objs)
+    {
+        HandOverLeftLevel();
+        ReadData();
+        CreateFruit(false);
+    }
+
+    public void OnMoveComplete(object[] objs)
+    {
+        foreach (var piece in lastGrassList)
+        {
+            piece.ClearData();
+        }
+        lastGrassList.Clear();
+        foreach (var fruit in lastFruitList)
+        {
+            fruit.ClearData();
+        }
+        lastFruitList.Clear();
+    }
+
+    /// <summary>
+    /// A regrown level reads no hay, but the level being left still hands over its hay and fruit, and progress
+    /// starts again; otherwise the old pieces would count as the new level's and go to the pool with the old object.
+    /// </summary>
+    public void OnResetFruit(object[] objs)
+    {
+        HandOverLeftLevel();
+        CreateFruit(true);
+    }
+
+    public void OnUpgradeDataInitComplete(object[] objs) => GrassLevel = GetMoveSpeed();
+
+    /// <summary>
+    /// A speed pet put in use or levelled up drives faster at once; while a cut is on, its slow-down stands and the
+    /// wait after it picks the new speed up.
+    /// </summary>
+    public void OnPetChange(object[] objs)
+    {
+        if (!isWaitTime)
+        {
+            GrassLevel = GetMoveSpeed();
+        }
+    }
+
+    public void OnUpgradeInfoChange(object[] objs)
+    {
+        if (MsgPayload.UpgradeInfoChange(objs).Type == UpgradeType.Mower)
+        {
+            GrassLevel = GetMoveSpeed();
+        }
+    }
+
+    /// <summary>True for the colour index of one of the grass kinds.</summary>
+    public static bool IsKnownKind(int index) => GrassKinds.IsKnown(index);
+
+    /// <summary>
+    /// A ground record of a known kind. Basket records in a level file come from saves made before the basket had a
+    /// file of its own; the basket takes them once at start-up (<see cref="BasketHay"/>), never the ground.
+    /// </summary>
+    private static bool IsOnGround(GrassData data) =>
+        IsKnownKind(data.Index) && data.GrassState is GrassState.Use or GrassState.Drop or GrassState.WaitCollect;
+
+    /// <summary>The ground hay and fruit shown so far belong to the level being left; they go when its slide ends.</summary>
+    private void HandOverLeftLevel()
+    {
+        lastFill = 0f;
+        lastGrassList.AddRange(DropItemList);
+        lastGrassList.AddRange(WaitItemList);
+        lastFruitList.AddRange(fruitViewList);
+        DropItemList.Clear();
+        WaitItemList.Clear();
+        fruitViewList.Clear();
+    }
+
+    // Each cut holds the slow-down, the effect pause, the tough-grass state and the work state for another while.
+    private void RestartTimers()
+    {
+        if (isCutWork)
+        {
+            curCutWorkTime = 0f;
+        }
+        else
+        {
+            isCutWork = true;
+            Send.SendMsg(SendType.CutWork, true);
+        }
+        curWaitTime = 0f;
+        isWaitTime = true;
+        curCutTime = 0f;
+        isCutTime = true;
+        curInGrassTime = 0f;
+        isGrassTime = true;
+    }
+
+    private FruitView TakeFruitView()
+    {
+        if (unUseFruitViewList.Count == 0)
+        {
+            return new FruitView();
+        }
+        var view = unUseFruitViewList[0];
+        unUseFruitViewList.RemoveAt(0);
+        return view;
+    }
+
+    private static bool Elapsed(ref float sum, float dt, float length)
+    {
+        sum += dt;
+        return sum >= length;
+    }
+}

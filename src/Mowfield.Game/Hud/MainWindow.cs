@@ -1,0 +1,90 @@
+using Mowfield.Engine.UI;
+using static Mowfield.Game.Core.Util.Util;
+
+namespace Mowfield.Game.Hud;
+
+/// <summary>
+/// The in-game screen under every other window: a full-screen touch area whose pointer events go out on the bus
+/// unchanged, the top panel at "Root/TopPanel", the gold anchor "Root/coinRT" and the steering guide
+/// "Root/TouchGuide", which hears the same pointer events first, and the settings gear on the top panel.
+/// </summary>
+public sealed class MainWindow : BaseWindowWrapper<MainWindow>
+{
+    /// <summary>The gear on the top panel that opens the settings.</summary>
+    public const string SettingsButtonPath = "btnSettings";
+
+    public EventTrigger imgCtrl { get; private set; } = null!;
+    public TopPanelProxy topPanelProxy { get; private set; } = null!;
+    public RectTransform coinRT { get; private set; } = null!;
+
+    private TouchGuide touchGuide = null!;
+    private ClickBindings clicks = null!;
+    private readonly MsgSubscriptions _msgs;
+
+    public MainWindow() => _msgs = new MsgSubscriptions().On(SendType.SaveFailed, OnSaveFailed);
+
+    /// <summary>The gear that opens the settings.</summary>
+    public Button BtnSettings { get; private set; } = null!;
+
+    protected override void InitCtrl()
+    {
+        imgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
+        coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
+        touchGuide = Required.Control<TouchGuide>(gameObject, "Root/TouchGuide");
+        topPanelProxy = new TopPanelProxy(Required.Child(gameObject, "Root/TopPanel"));
+        BtnSettings = Required.Control<Button>(gameObject, "Root/TopPanel/" + SettingsButtonPath);
+        clicks = new ClickBindings().On(BtnSettings, WindowCommands.OpenSettings);
+    }
+
+    protected override void OnOpen() => topPanelProxy.SetData();
+
+    protected override void OnClose()
+    {
+        topPanelProxy.ClearData();
+        base.OnClose();
+    }
+
+    protected override void InitMsg()
+    {
+        AddListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
+        AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
+        AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
+        clicks.Bind();
+        _msgs.Register();
+    }
+
+    protected override void ClearMsg()
+    {
+        RemoveListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
+        RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
+        RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
+        clicks.Unbind();
+        _msgs.Unregister();
+    }
+
+    // Saves that cannot be written are told as a tip over the game.
+    private static void OnSaveFailed(object[] objs)
+    {
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        TipWindow.Instance?.SetData(MsgPayload.SaveFailed(objs));
+    }
+
+    // A touch sends on every drag event, so its payload arrays are the bus's reused ones.
+    public void OnPointDown(PointerEventData eventData)
+    {
+        touchGuide.Down(eventData.position);
+        Send.SendReused(SendType.CtrlDown, eventData);
+    }
+
+    public void OnPointUp(PointerEventData eventData)
+    {
+        touchGuide.Up();
+        Send.SendReused(SendType.CtrlUp, eventData);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        touchGuide.Drag();
+        Send.SendReused(SendType.CtrlDrag, eventData);
+    }
+}

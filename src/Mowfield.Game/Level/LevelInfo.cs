@@ -1,0 +1,252 @@
+using System.Globalization;
+using Mowfield.Game.Hud;
+using Mowfield.Game.Progression;
+using Mowfield.Game.Shops;
+
+namespace Mowfield.Game.Level;
+
+/// <summary>
+/// The progress of one level: its state on the map, its stars from the share of grass cut, and its regrowth clock
+/// (a level the player has left regrows four hours later).
+/// </summary>
+public sealed class LevelInfo
+{
+    public const int MAX_START = 3;
+    public const string RESET_LEVEL = SaveKeys.RESET_LEVEL;
+    public const string STAR_COUNT = SaveKeys.STAR_COUNT;
+    public const string LEVEL_REFRESH_TIME = SaveKeys.LEVEL_REFRESH_TIME;
+
+    /// <summary>Regrowth delay in seconds.</summary>
+    public float TotalUnlockTime { get; } = 14400f;
+
+    public float startValue1 { get; } = 0.5f;
+    public float startValue2 { get; } = 0.75f;
+    public float startValue3 { get; } = 0.95f;
+    public int start1 { get; } = 1;
+    public int start2 { get; } = 2;
+    public int start3 { get; } = 3;
+
+    private bool m_resetLevel;
+    private int m_starCount;
+    private long m_refreshTime;
+
+    public LevelInfo(int _levelID)
+    {
+        LevelID = _levelID;
+        m_starCount = SaveRange.Int(GetSaveKey(STAR_COUNT), 0, 0, MAX_START);
+        m_resetLevel = LocalSave.GetBool(GetSaveKey(RESET_LEVEL), false);
+        m_refreshTime = SaveRange.Stamp(GetSaveKey(LEVEL_REFRESH_TIME));
+        HoldBackAtMostFromNow();
+        Refresh();
+    }
+
+    /// <summary>The newest unlocked level, short of three stars.</summary>
+    public bool IsLast { get; set; }
+
+    public int LevelID { get; set; }
+
+    public LevelState State { get; set; }
+
+    /// <summary>The grass regrows at the level's next creation; setting it stores the key.</summary>
+    public bool ResetLevel
+    {
+        get => m_resetLevel;
+        set
+        {
+            m_resetLevel = value;
+            LocalSave.SetBool(GetSaveKey(RESET_LEVEL), value);
+        }
+    }
+
+    /// <summary>Stars held (capped at 3); a change is stored and announced.</summary>
+    public int StarCount
+    {
+        get => m_starCount;
+        set
+        {
+            var v = Math.Min(value, MAX_START);
+            if (v == m_starCount)
+            {
+                return;
+            }
+            m_starCount = v;
+            RefreshLast();
+            LocalSave.SetInt(GetSaveKey(STAR_COUNT), v);
+        }
+    }
+
+    /// <summary>Unix seconds when the regrowth clock started; 0 when none runs. Setting it stores the key.</summary>
+    public long RefreshTime
+    {
+        get => m_refreshTime;
+        set
+        {
+            m_refreshTime = value;
+            LocalSave.SetString(GetSaveKey(LEVEL_REFRESH_TIME), value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public string GetSaveKey(string key) => SaveKeys.Level(LevelID, key);
+
+    public void Refresh()
+    {
+        RefreshLast();
+        var levelMgr = LevelMgr.Instance;
+        State = LevelID == levelMgr.UseLevel ? LevelState.Use
+            : LevelID > levelMgr.LogLevel ? LevelState.Lock
+            : LevelState.Unlock;
+    }
+
+    public void RefreshLast() => IsLast = LevelID == LevelMgr.Instance.LogLevel && m_starCount < MAX_START;
+
+    /// <summary>The stars of a cut fraction; stars newly earned pay their reward, and the first one unlocks the next level.</summary>
+    public void SetStartCount(float progress)
+    {
+        var before = m_starCount;
+        AwardStars(progress);
+        if (m_starCount > before)
+        {
+            SaveDataMgr.Instance.RequestSave();
+        }
+    }
+
+    private void AwardStars(float progress)
+    {
+        if (progress >= startValue3)
+        {
+            ReachGoldStar(start3);
+        }
+        else if (progress >= startValue2)
+        {
+            ReachGoldStar(start2);
+        }
+        else if (progress > startValue1)
+        {
+            if (m_starCount < start1)
+            {
+                FirstStar();
+            }
+            StarCount = start1;
+        }
+    }
+
+    /// <summary>The level being left starts its regrowth clock, unless it is the newest level short of three stars.</summary>
+    public void MoveToNext()
+    {
+        if (!IsLast && m_refreshTime <= 0)
+        {
+            RefreshTime = TimeMgr.GetTimeStamp(true);
+        }
+    }
+
+    /// <summary>Starts a running regrowth clock <paramref name="seconds"/> later, as if they had not passed.</summary>
+    public void DelayRegrowth(long seconds)
+    {
+        if (m_refreshTime > 0)
+        {
+            RefreshTime = m_refreshTime + seconds;
+        }
+    }
+
+    /// <summary>How far the regrowth clock has run, 0 … 1.</summary>
+    public float GetUnlockTimeProgress()
+    {
+        if (m_refreshTime <= 0)
+        {
+            return 0f;
+        }
+        return Math.Clamp((TimeMgr.GetTimeStamp(true) - m_refreshTime) / TotalUnlockTime, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Whole seconds until the level regrows, counted on the 64-bit clock: 14,400 less the seconds since the clock
+    /// started, never below 0 nor above 14,400 (a start in the future). 0 when no clock runs.
+    /// </summary>
+    public long GetRemainingSeconds()
+    {
+        if (m_refreshTime <= 0)
+        {
+            return 0L;
+        }
+        var elapsed = Math.Max(0L, TimeMgr.GetTimeStamp(true) - m_refreshTime);
+        return Math.Max(0L, (long)TotalUnlockTime - elapsed);
+    }
+
+    /// <summary>Ends a finished clock: the level regrows at its next creation. The level being played never regrows.</summary>
+    public void CheckUnlockTimeProgress()
+    {
+        HoldBackAtMostFromNow();
+        if (State == LevelState.Unlock && !IsLast && GetUnlockTimeProgress() >= 1f)
+        {
+            ResetLevel = true;
+            RefreshTime = 0;
+        }
+    }
+
+    /// <summary>Regrowth at once (the map's advert reward).</summary>
+    public void ResetRefrshTime()
+    {
+        ResetLevel = true;
+        RefreshTime = 0;
+        Send.SendMsg(SendType.RefreshLevelInfo);
+    }
+
+    /// <summary>Travel to this level, when it is open and not the current one.</summary>
+    public void DeliveryLevel()
+    {
+        if (State != LevelState.Unlock)
+        {
+            return;
+        }
+        Send.SendMsg(SendType.MoveToChooseLevel, LevelID);
+        WindowMgr.Instance.CloseWindow<MapWindow>();
+    }
+
+    // A clock that started in the future (the system clock set back, a hand-edited stamp) would hold the level back
+    // for the clock's whole lead, for ever with a stamp far enough ahead: it starts again from now, so the level
+    // regrows at most the regrowth delay from now.
+    private void HoldBackAtMostFromNow()
+    {
+        var now = TimeMgr.GetTimeStamp(true);
+        if (m_refreshTime <= now)
+        {
+            return;
+        }
+        Debug.LogWarning(string.Format(CultureInfo.InvariantCulture,
+            "The regrowth clock of level {0} started {1} s in the future; it starts again now", LevelID, m_refreshTime - now));
+        RefreshTime = now;
+    }
+
+    private void ReachGoldStar(int stars)
+    {
+        if (m_starCount < stars)
+        {
+            Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, stars);
+        }
+        StarCount = stars;
+    }
+
+    private void FirstStar()
+    {
+        Send.SendMsg(SendType.AddStartReward, StarRewardType.None, start1);
+        Send.SendMsg(SendType.AddLevel, LevelID);
+        WindowMgr.Instance.OpenWindow<TipWindow>();
+        TipWindow.Instance?.SetData("LEVEL UNLOCK");
+        var levelMgr = LevelMgr.Instance;
+        if (!levelMgr.TipMap)
+        {
+            return;
+        }
+        levelMgr.TipMap = false;
+        if (BoatMgr.Instance.GetShopItemView(BoatShopType.Next) is not { } next)
+        {
+            return;
+        }
+        // The tour flies over the boat; the power-up offer would hide what it shows.
+        if (WindowMgr.Instance.openList.Contains(nameof(PropWindow)))
+        {
+            WindowMgr.Instance.CloseWindow<PropWindow>();
+        }
+        Send.SendMsg(SendType.MoveToShopNextCamera, next.CameraTR, next);
+    }
+}

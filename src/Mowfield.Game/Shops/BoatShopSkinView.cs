@@ -1,0 +1,7 @@
+using Mowfield.Game.Progression;
+
+namespace Mowfield.Game.Shops;
+
+/// <summary>The skin station: opens the skin window.</summary>
+public sealed class BoatShopSkinView(GameObject itemGO, BoatShopType shopType)
+    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenSkin, nameof(SkinWindow));

@@ -1,8 +1,0 @@
-namespace Mowfield.Game.Grass;
-
-/// <summary>Whether a pooled view is free for reuse or in play.</summary>
-public enum ItemState
-{
-    None = 0,
-    InUse = 1,
-}

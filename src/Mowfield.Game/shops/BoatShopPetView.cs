@@ -1,5 +1,0 @@
-namespace Mowfield.Game.Shops;
-
-/// <summary>The pet station: opens the pet window.</summary>
-public sealed class BoatShopPetView(GameObject itemGO, BoatShopType shopType)
-    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenPet, nameof(PetWindow));
