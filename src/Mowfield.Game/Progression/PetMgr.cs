@@ -12,13 +12,13 @@ public sealed class PetMgr : Singleton<PetMgr>
     public const int NoPet = -1;
 
     private readonly List<PetInfo> petInfoList = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private int m_usePet = NoPet;
     private int m_choosePet = NoPet;
 
     public PetMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.TryOpenPet, OnTryOpenPet)
             .On(SendType.ChoosePet, OnChoosePet)
             .On(SendType.PreviewPet, OnPreviewPet)

@@ -7,13 +7,13 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public const int DefaultSkin = 1001;
 
     private readonly List<SkinInfo> skinInfoList = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private int m_useSkin = DefaultSkin;
     private int m_chooseSkin = DefaultSkin;
 
     public SkinMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.TryOpenSkin, OnTryOpenSkin)
             .On(SendType.TryUseSkin, OnTryUseSkin)
             .On(SendType.PreviewSkin, OnPreviewSkin)

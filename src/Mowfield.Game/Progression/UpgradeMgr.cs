@@ -10,9 +10,9 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public readonly List<UpgradeInfo> upgradeInfoList = [];
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
 
-    public UpgradeMgr() => _msgs = new MsgSubscriptions()
+    public UpgradeMgr() => _msgs = new Subscriptions()
         .On(SendType.TryOpenUpgrade, OnTryOpenUpgrade)
         .On(SendType.ChooseUpgrade, OnChooseUpgrade);
 

@@ -253,12 +253,12 @@ public sealed class MessageBusTests : IDisposable
     private sealed class ListReceiver
     {
         private readonly List<string> _calls;
-        private readonly MsgSubscriptions _msgs;
+        private readonly Subscriptions _msgs;
 
         public ListReceiver(List<string> calls)
         {
             _calls = calls;
-            _msgs = new MsgSubscriptions()
+            _msgs = new Subscriptions()
                 .On(SendType.SaveData, OnSaveData)
                 .On(SendType.QuitGame, OnQuitGame);
         }
