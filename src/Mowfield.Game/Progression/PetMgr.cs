@@ -19,7 +19,6 @@ public sealed class PetMgr : Singleton<PetMgr>
     public PetMgr()
     {
         _msgs = new Subscriptions()
-            .On(SendType.TryOpenPet, OnTryOpenPet)
             .On(SendType.ChoosePet, OnChoosePet)
             .On(SendType.PreviewPet, OnPreviewPet)
             .On(SendType.PetWinClose, OnPetWinClose);
@@ -126,7 +125,6 @@ public sealed class PetMgr : Singleton<PetMgr>
         return false;
     }
 
-    private void OnTryOpenPet(object[] objs) => WindowMgr.Instance.OpenWindow<PetWindow>();
 
     private void OnChoosePet(object[] objs)
     {

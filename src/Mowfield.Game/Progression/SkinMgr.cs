@@ -14,7 +14,6 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public SkinMgr()
     {
         _msgs = new Subscriptions()
-            .On(SendType.TryOpenSkin, OnTryOpenSkin)
             .On(SendType.TryUseSkin, OnTryUseSkin)
             .On(SendType.PreviewSkin, OnPreviewSkin)
             .On(SendType.SkinWinClose, OnSkinWinClose);
@@ -98,7 +97,6 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         }
     }
 
-    private void OnTryOpenSkin(object[] objs) => WindowMgr.Instance.OpenWindow<SkinWindow>();
 
     private void OnTryUseSkin(object[] objs)
     {

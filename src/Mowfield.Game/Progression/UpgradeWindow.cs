@@ -51,6 +51,9 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         upgradeChooseRT!.parent!.gameObject.GetComponent<GridLayoutGroup>()?.Rebuild();
     }
 
+    // Every opening shows the category chosen last.
+    protected override void OnPreOpen() => SetData(UpgradeMgr.Instance.ListOf(UpgradeMgr.Instance.ChooseType));
+
     // Runs once for every closing, whatever asked for it: the button, a game-state switch, a group exclusion.
     protected override void OnPreClose()
     {
