@@ -60,10 +60,10 @@ public sealed class BGGrassCutManager : Component
     public TerrainData? terrainData { get; private set; }
 
     /// <summary>Rows of the grass layers.</summary>
-    public int Heigh { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>Columns of the grass layers.</summary>
-    public int Wide { get; private set; }
+    public int Width { get; private set; }
 
     /// <summary>The level whose masks and keys this manager uses.</summary>
     public int saveLevel { get; private set; } = 1;
@@ -146,8 +146,8 @@ public sealed class BGGrassCutManager : Component
         terrainData = m_Terrain?.terrainData;
         if (terrainData != null)
         {
-            Heigh = terrainData.detailHeight;
-            Wide = terrainData.detailWidth;
+            Height = terrainData.detailHeight;
+            Width = terrainData.detailWidth;
         }
         var count = Count(detailMapDic);
         if (!m_grassSaveData)

@@ -13,7 +13,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public const string SettingsButtonPath = "btnSettings";
 
     public EventTrigger imgCtrl { get; private set; } = null!;
-    public TopPanelProxy topPanelProxy { get; private set; } = null!;
+    public TopPanelView topPanelView { get; private set; } = null!;
     public RectTransform coinRT { get; private set; } = null!;
 
     private TouchGuide touchGuide = null!;
@@ -28,7 +28,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         imgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
         coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
         touchGuide = Required.Control<TouchGuide>(gameObject, "Root/TouchGuide");
-        topPanelProxy = new TopPanelProxy(Required.Child(gameObject, "Root/TopPanel"));
+        topPanelView = new TopPanelView(Required.Child(gameObject, "Root/TopPanel"));
         BtnSettings = Required.Control<Button>(gameObject, "Root/TopPanel/" + SettingsButtonPath);
         Subscriptions
             .OnPointer(imgCtrl, EventTriggerType.PointerDown, OnPointDown)
@@ -37,11 +37,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             .OnClick(BtnSettings, WindowCommands.OpenSettings);
     }
 
-    protected override void OnOpen() => topPanelProxy.SetData();
+    protected override void OnOpen() => topPanelView.SetData();
 
     protected override void OnClose()
     {
-        topPanelProxy.ClearData();
+        topPanelView.ClearData();
         base.OnClose();
     }
 

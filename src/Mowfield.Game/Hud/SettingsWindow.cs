@@ -81,7 +81,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     private void OnVibrateClick()
     {
         var settings = SettingsMgr.Instance;
-        settings.OpenVirate = !settings.OpenVirate;
+        settings.OpenVibrate = !settings.OpenVibrate;
         ShowSwitches();
         // Switched on, it shows what it does.
         settings.PlayVibrate();
@@ -100,7 +100,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         var settings = SettingsMgr.Instance;
         Show(btnMusic, settings.OpenMusic);
         Show(btnSound, settings.OpenSound);
-        Show(btnVibrate, settings.OpenVirate);
+        Show(btnVibrate, settings.OpenVibrate);
         Show(btnFullScreen, Screen.fullScreen);
     }
 

@@ -35,7 +35,7 @@ public sealed class StarCelebration : Component
     private float bannerIn = -1f;
     private float bannerLeft;
 
-    public StarCelebration() => _msgs = new Subscriptions().On(SendType.AddStartReward, OnAddStartReward);
+    public StarCelebration() => _msgs = new Subscriptions().On(SendType.AddStarReward, OnAddStarReward);
 
     /// <summary>Stars celebrated since the game started.</summary>
     public int Celebrated { get; private set; }
@@ -87,9 +87,9 @@ public sealed class StarCelebration : Component
         }
     }
 
-    private void OnAddStartReward(object[] objs)
+    private void OnAddStarReward(object[] objs)
     {
-        var (_, star) = LevelPayload.AddStartReward(objs);
+        var (_, star) = LevelPayload.AddStarReward(objs);
         if (star < 1 || star > stars.childCount)
         {
             return;

@@ -160,7 +160,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         return info;
     }
 
-    public LevelInfo? GetCurrnetLevelInfo()
+    public LevelInfo? GetCurrentLevelInfo()
     {
         if (m_levelInfo == null)
         {

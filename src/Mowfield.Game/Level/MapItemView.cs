@@ -169,7 +169,7 @@ public sealed class MapItemView : PooledView
     {
         if (asked.State == LevelState.Unlock && asked.RefreshTime > 0)
         {
-            asked.ResetRefrshTime();
+            asked.ResetRefreshTime();
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class MapSellWindow : BaseWindowWrapper<MapSellWindow>
     {
         btnGet = Required.Control<Button>(gameObject, "Root/btnGet");
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
-        txtUnlock = Required.Control<Text>(gameObject, "Root/btnGet/txtUnlok");
+        txtUnlock = Required.Control<Text>(gameObject, "Root/btnGet/txtUnlock");
         imgAD = Required.Child(gameObject, "Root/btnGet/imgAD");
         Subscriptions.OnClick(btnGet, OnBtnGetClick).OnClick(btnClose, OnBtnCloseClick);
     }

@@ -143,7 +143,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnMovePlayerPos(object[] objs) => MoveToPos(MsgPayload.MovePlayerPos(objs), BoatMoveTime);
 
-    private void OnCutWork(object[] objs) => itemView?.SetCutWordk(MsgPayload.CutWork(objs));
+    private void OnCutWork(object[] objs) => itemView?.SetCutWork(MsgPayload.CutWork(objs));
 
     private void OnCutGrassStateChange(object[] objs)
     {

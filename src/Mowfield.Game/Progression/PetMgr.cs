@@ -110,7 +110,7 @@ public sealed class PetMgr : Singleton<PetMgr>
         {
             return 0;
         }
-        return ChoosePetInfo.GetAddVlaue();
+        return ChoosePetInfo.GetAddValue();
     }
 
     private bool IsOwned(int id)

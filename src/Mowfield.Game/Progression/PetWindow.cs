@@ -110,7 +110,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
             return;
         }
         WindowMgr.Instance.CloseWindow<PetWindow>();
-        AdManager.Instance.ShowShowInterstitialAD();
+        AdManager.Instance.ShowInterstitialIfDue();
     }
 
     public void OnBtnUpgradeADClick() => AdManager.Instance.ShowRewardAD(UpgradeAdvert, RewardUpgrade, null);

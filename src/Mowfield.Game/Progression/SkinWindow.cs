@@ -51,7 +51,7 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
     public void OnBtnCloseClick()
     {
         WindowMgr.Instance.CloseWindow<SkinWindow>();
-        AdManager.Instance.ShowShowInterstitialAD();
+        AdManager.Instance.ShowInterstitialIfDue();
     }
 
     public void RefreshList() => grid.Fill(itemViewList, SkinMgr.Instance.SkinInfoList, static cell => new SkinItemView(cell));

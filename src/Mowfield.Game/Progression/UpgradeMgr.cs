@@ -77,7 +77,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         {
             if (info.RefUpgrade.AttributeType == type)
             {
-                sum += info.GetAddVlaue();
+                sum += info.GetAddValue();
             }
         }
         return SaveRange.NonNegative(sum);

@@ -110,7 +110,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     private void OnBtnCloseClick()
     {
         WindowMgr.Instance.CloseWindow<UpgradeWindow>();
-        AdManager.Instance.ShowShowInterstitialAD();
+        AdManager.Instance.ShowInterstitialIfDue();
     }
 
     private static GameObject Clone(RectTransform template) => Template.Instantiate(template.gameObject, template.parent);

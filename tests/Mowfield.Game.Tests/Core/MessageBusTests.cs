@@ -197,7 +197,7 @@ public sealed class MessageBusTests : IDisposable
     [InlineData(SendType.MoveComplete, 34)]
     [InlineData(SendType.TryAddTerrain, 35)]
     [InlineData(SendType.TryRemoveTerrain, 36)]
-    [InlineData(SendType.AddStartReward, 37)]
+    [InlineData(SendType.AddStarReward, 37)]
     [InlineData(SendType.SaveData, 38)]
     [InlineData(SendType.ReadAllData, 39)]
     [InlineData(SendType.ChoosePet, 40)]

@@ -51,7 +51,7 @@ public sealed class UpgradeWindowTests
 
         Assert.True(Window.hasOpen);
         Assert.Equal(["Cutter", "Mower", "Machine"], Window.Tabs.Select(static tab => tab.ChooseInfo.Des));
-        Assert.Equal([Hex(UpgradeChooseItemView.ColorChosoe), Hex(UpgradeChooseItemView.ColorUnchosoe), Hex(UpgradeChooseItemView.ColorUnchosoe)],
+        Assert.Equal([Hex(UpgradeChooseItemView.ColorChosen), Hex(UpgradeChooseItemView.ColorUnchosen), Hex(UpgradeChooseItemView.ColorUnchosen)],
             Window.Tabs.Select(static tab => tab.ImgChoose.color));
         Assert.Equal([1001, 1002, 1003, 1004], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
         var first = Rows[0];
@@ -82,8 +82,8 @@ public sealed class UpgradeWindowTests
 
         Assert.Equal([2001, 2002], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
         Assert.Equal(2, Window.Items.Count(static row => !row.ItemGO.activeSelf));
-        Assert.Equal(Hex(UpgradeChooseItemView.ColorChosoe), Window.Tabs[1].ImgChoose.color);
-        Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosoe), Window.Tabs[0].ImgChoose.color);
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorChosen), Window.Tabs[1].ImgChoose.color);
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), Window.Tabs[0].ImgChoose.color);
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public sealed class UpgradeWindowTests
         Send.SendMsg(SendType.ChooseUpgrade, (UpgradeType)7);
 
         Assert.Empty(Rows);
-        Assert.All(Window.Tabs, tab => Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosoe), tab.ImgChoose.color));
+        Assert.All(Window.Tabs, tab => Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), tab.ImgChoose.color));
     }
 
     public static TheoryData<string, Action<TestGame>, bool> ClosePaths => new()

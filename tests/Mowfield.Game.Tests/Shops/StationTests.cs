@@ -129,7 +129,7 @@ public sealed class StationTests
     {
         using var game = TestGame.Start();
         Load(20);
-        Assert.True(Machine.IsCapabilityFull());
+        Assert.True(Machine.IsCapacityFull());
 
         Place(Dock.PlayerTR.position);
         game.Step();

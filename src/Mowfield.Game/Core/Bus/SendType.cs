@@ -23,7 +23,7 @@ public enum SendType
     MoveComplete = 34,
     TryAddTerrain = 35,
     TryRemoveTerrain = 36,
-    AddStartReward = 37,
+    AddStarReward = 37,
     SaveData = 38,
     ReadAllData = 39,
     ChoosePet = 40,

@@ -11,7 +11,7 @@ namespace Mowfield.Game.Progression;
 /// machine is on the field and out while it is on the boat. Its shown place is where the content lays it out. While
 /// no power-up runs it shrinks into its corner to small icons, so it hides little of the field.
 /// </summary>
-public sealed class PropBonusProxy
+public sealed class PropBonusPanel
 {
     public const float SlideTime = 0.35f;
 
@@ -24,7 +24,7 @@ public sealed class PropBonusProxy
     private readonly GameObject templateGO;
     private Tweener? moveTW;
 
-    public PropBonusProxy(GameObject itemGO)
+    public PropBonusPanel(GameObject itemGO)
     {
         ItemGO = itemGO;
         RT = (RectTransform)itemGO.transform;
