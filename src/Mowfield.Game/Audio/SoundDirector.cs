@@ -11,10 +11,10 @@ namespace Mowfield.Game.Audio;
 /// </summary>
 public sealed class SoundDirector : Singleton<SoundDirector>
 {
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private bool _cutting;
 
-    public SoundDirector() => _msgs = new MsgSubscriptions()
+    public SoundDirector() => _msgs = new Subscriptions()
         .On(SendType.GoldChange, OnGoldChange)
         .On(SendType.AddStarReward, OnAddStarReward)
         .On(SendType.AddLevel, OnAddLevel)

@@ -51,7 +51,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// <summary>Seconds of a shop flight and of every return.</summary>
     public readonly float moveTime = 0.7f;
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly Action _arrive;
 
     private Transform? cameraTR;
@@ -70,7 +70,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
 
     public CameraMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
             .On(SendType.MoveToNormalCamera, OnMoveToNormalCamera)
             .On(SendType.MoveToTipCamera, OnMoveToTipCamera)

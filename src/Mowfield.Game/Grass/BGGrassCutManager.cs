@@ -35,8 +35,8 @@ public sealed class BGGrassCutManager : Component
     private readonly List<Vector3> effectList = [];
 
     // The quit is heard for the object's whole life, saves only while its level is the current one.
-    private readonly MsgSubscriptions _lifeMsgs;
-    private readonly MsgSubscriptions _levelMsgs;
+    private readonly Subscriptions _lifeMsgs;
+    private readonly Subscriptions _levelMsgs;
     private readonly Action<Image> setPng;
     private readonly Action<bool> onMaskWritten;
     private Image? delivered;
@@ -49,8 +49,8 @@ public sealed class BGGrassCutManager : Component
 
     public BGGrassCutManager()
     {
-        _lifeMsgs = new MsgSubscriptions().On(SendType.QuitGame, OnQuitGame);
-        _levelMsgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
+        _lifeMsgs = new Subscriptions().On(SendType.QuitGame, OnQuitGame);
+        _levelMsgs = new Subscriptions().On(SendType.SaveData, OnSaveData);
         setPng = SetPng;
         onMaskWritten = OnMaskWritten;
     }

@@ -1,5 +1,4 @@
 using Mowfield.Engine.UI;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Hud;
 
@@ -18,10 +17,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public RectTransform coinRT { get; private set; } = null!;
 
     private TouchGuide touchGuide = null!;
-    private ClickBindings clicks = null!;
-    private readonly MsgSubscriptions _msgs;
 
-    public MainWindow() => _msgs = new MsgSubscriptions().On(SendType.SaveFailed, OnSaveFailed);
+    public MainWindow() => Subscriptions.On(SendType.SaveFailed, OnSaveFailed);
 
     /// <summary>The gear that opens the settings.</summary>
     public Button BtnSettings { get; private set; } = null!;
@@ -33,7 +30,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         touchGuide = Required.Control<TouchGuide>(gameObject, "Root/TouchGuide");
         topPanelView = new TopPanelView(Required.Child(gameObject, "Root/TopPanel"));
         BtnSettings = Required.Control<Button>(gameObject, "Root/TopPanel/" + SettingsButtonPath);
-        clicks = new ClickBindings().On(BtnSettings, WindowCommands.OpenSettings);
+        Subscriptions
+            .OnPointer(imgCtrl, EventTriggerType.PointerDown, OnPointDown)
+            .OnPointer(imgCtrl, EventTriggerType.PointerUp, OnPointUp)
+            .OnPointer(imgCtrl, EventTriggerType.Drag, OnDrag)
+            .OnClick(BtnSettings, WindowCommands.OpenSettings);
     }
 
     protected override void OnOpen() => topPanelView.SetData();
@@ -42,24 +43,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         topPanelView.ClearData();
         base.OnClose();
-    }
-
-    protected override void InitMsg()
-    {
-        AddListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
-        AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
-        AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
-        clicks.Bind();
-        _msgs.Register();
-    }
-
-    protected override void ClearMsg()
-    {
-        RemoveListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
-        RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
-        RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
-        clicks.Unbind();
-        _msgs.Unregister();
     }
 
     // Saves that cannot be written are told as a tip over the game.

@@ -28,7 +28,7 @@ public sealed class TopPanelView : PooledView
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly PropBonusPanel propBonusPanel;
     private readonly EasedFill levelFillEase;
 
@@ -51,7 +51,7 @@ public sealed class TopPanelView : PooledView
             startGOList.Add(stars.GetChild(i).gameObject);
         }
         Util.SetExtenActive(fullAnimGO, false);
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.GoldChange, OnGoldChange)
             .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
             .On(SendType.PetLevelChange, OnPetLevelChange)

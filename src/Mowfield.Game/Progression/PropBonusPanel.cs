@@ -20,7 +20,7 @@ public sealed class PropBonusPanel
     public const string TemplatePath = "btnBonus";
 
     private readonly Dictionary<PropType, PropBonusView> propViewDic = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly GameObject templateGO;
     private Tweener? moveTW;
 
@@ -33,7 +33,7 @@ public sealed class PropBonusPanel
         ShowPos = RT.anchoredPosition;
         HideX = OffScreenX(RT);
         RT.anchoredPosition = new Vector2(HideX, ShowPos.Y);
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.ShowPropBonus, OnShowPropBonus)
             .On(SendType.HidePropBonus, OnHidePropBonus)
             .On(SendType.PropBonusStart, OnPropBonusStart)

@@ -19,7 +19,7 @@ public sealed class UpgradeChooseItemView : PooledView
         btnChoose = Required.Control<Button>(itemGO, string.Empty);
         imgChoose = Required.Control<Image>(itemGO, string.Empty);
         txtDes = Required.Control<Text>(itemGO, "Text");
-        btnChoose.onClick.AddListener(OnBtnChooseClick);
+        new Subscriptions().OnClick(btnChoose, OnBtnChooseClick).Register();
         txtDes.text = ChooseInfo.Des;
         Refresh();
         ItemGO.SetActive(true);

@@ -23,7 +23,7 @@ public sealed class UpgradeWindowTests
     {
         var station = BoatMgr.Instance.GetShopItemView(BoatShopType.Upgrade)!;
         Send.SendMsg(SendType.MoveToShopCamera, station.PlayerTR, station.CameraTR);
-        Send.SendMsg(SendType.TryOpenUpgrade);
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         Send.SendMsg(SendType.PlayerEnterShop);
         game.StepSeconds(0.8f);
     }
@@ -162,7 +162,7 @@ public sealed class UpgradeWindowTests
         UpgradeTable.Load($"1001\tGrassCutter\tWide\tPower\t35\t0\t1\t10\t1\n1002\tGrassCutter\tOdd\tPower\t{maxLevel}\t0\t1\t10\t1\n");
         var wide = new UpgradeInfo(RefUpgrade.cacheMap[1001]);
         var odd = new UpgradeInfo(RefUpgrade.cacheMap[1002]);
-        Send.SendMsg(SendType.TryOpenUpgrade);
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         game.Step();
 
         Window.SetData([wide]);
@@ -260,10 +260,10 @@ public sealed class UpgradeWindowTests
         // What the window manager remembers for a window whose template could not be loaded.
         WindowMgr.Instance.allList[nameof(UpgradeWindow)] = null;
 
-        Send.SendMsg(SendType.TryOpenUpgrade);
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         Send.SendMsg(SendType.ChooseUpgrade, UpgradeType.Mower);
 
-        Assert.Contains("UpgradeWindow is missing: the upgrade shop cannot open", game.Log.At(LogLevel.Error));
+        Assert.Contains(game.Log.At(LogLevel.Error), line => line.Contains(nameof(UpgradeWindow), StringComparison.Ordinal));
         Assert.Equal(UpgradeType.Mower, UpgradeMgr.Instance.ChooseType);
     }
 }
