@@ -154,15 +154,13 @@ public static class ShaderSources
             for (int i = 0; i < benderCount; i++)
             {
                 vec2 away = local - benders[i].xy;
-                float reach = benders[i].z;
-                float d = max(length(away), 1e-4);
-                push += (away / d) * max(1.0 - d / reach, 0.0) * 0.5 * reach;
+                float near = inversesqrt(max(dot(away, away), 1e-8));
+                push += away * (0.5 * max(benders[i].z * near - 1.0, 0.0));
             }
             return push;
         }
-        bool blade(vec2 uv, float h)
+        bool blade(vec2 cell, float h)
         {
-            vec2 cell = uv * bladeGrid;
             float tall = 0.55 + 0.45 * hash(floor(cell));
             vec2 offset = fract(cell) - 0.5;
             // Inside the cone of radius 0.8 (1 - h / tall), multiplied through by tall.
@@ -190,30 +188,38 @@ public static class ShaderSources
             vec4 lower = texture(texture0, maskUv(ground));
             // The top layer holds no blade (none is taller than 1).
             int k = max(upper.a, lower.a) >= 0.5 ? min(shells - 1, int(floor(entry / layer + 0.001))) : 0;
-            float along = 0.0;
-            vec2 local = ground;
+            // Along the ray the blade grid's cell, leaned and swayed, is a quadratic in the layer k and the stand a
+            // line, so the loop holds no division and no texture read. The ray is over the lawn from layer kMin up.
+            float perLayer = 1.0 / float(shells);
+            float alongPerLayer = layer / entry;
+            vec2 flip = bladeGrid / terrainSize * vec2(1.0, -1.0);
+            vec2 cell0 = vec2(0.0, bladeGrid.y) + flip * ground;
+            vec2 cell1 = -flip * (slope * layer + leanGround * perLayer);
+            vec2 cell2 = -flip * (leanEntry - leanGround) * (alongPerLayer * perLayer) + swayUv * bladeGrid * (perLayer * perLayer);
+            float standPerLayer = (upper.a - lower.a) * alongPerLayer;
+            vec2 room = mix(fragLocal.xz, terrainSize - fragLocal.xz, step(0.0, slope));
+            vec2 reach = room / max(abs(slope), vec2(1e-6));
+            float kMin = (entry - min(reach.x, reach.y)) / layer;
             for (; k > 0; k--)
             {
-                float h = float(k) / float(shells);
-                along = float(k) * layer / entry;
-                local = fragLocal.xz + slope * (entry - float(k) * layer);
-                vec2 uv = maskUv(local - mix(leanGround, leanEntry, along) * h) + swayUv * h * h;
-                if (mix(lower.a, upper.a, along) >= 0.5 && inside(local) && blade(uv, h))
+                float f = float(k);
+                if (lower.a + f * standPerLayer >= 0.5 && f >= kMin && blade(cell0 + f * (cell1 + f * cell2), f * perLayer))
                 {
                     break;
                 }
             }
             if (k > 0)
             {
-                vec4 cell = mix(lower, upper, along);
-                float h = float(k) / float(shells);
-                finalColor = vec4(min(cell.rgb / cell.a * (0.62 + 0.5 * h), vec3(1.0)), 1.0);
-                writeDepth(vec3(local.x, float(k) * layer, local.y));
+                float f = float(k);
+                vec4 cell = mix(lower, upper, f * alongPerLayer);
+                vec2 local = ground - slope * (f * layer);
+                finalColor = vec4(min(cell.rgb / cell.a * (0.62 + 0.5 * f * perLayer), vec3(1.0)), 1.0);
+                writeDepth(vec3(local.x, f * layer, local.y));
                 return;
             }
             if (!inside(ground)) discard;
             vec3 grass = lower.rgb / max(lower.a, 0.004);
-            vec3 mown = groundColor.rgb * (0.95 + 0.05 * hash(floor(maskUv(ground) * bladeGrid)));
+            vec3 mown = groundColor.rgb * (0.95 + 0.05 * hash(floor(cell0)));
             finalColor = vec4(mix(mown, grass * 0.62, smoothstep(0.46, 0.54, lower.a)), 1.0);
             writeDepth(vec3(ground.x, 0.0, ground.y));
         }

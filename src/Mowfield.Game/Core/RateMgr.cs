@@ -5,10 +5,10 @@ public sealed class RateMgr : Singleton<RateMgr>
 {
     public const string SHOW_RATE = SaveKeys.SHOW_RATE;
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private bool m_isShowRate;
 
-    public RateMgr() => _msgs = new MsgSubscriptions().On(SendType.ShowRate, OnShowRate);
+    public RateMgr() => _msgs = new Subscriptions().On(SendType.ShowRate, OnShowRate);
 
     /// <summary>Whether the prompt may still be shown; stored with the next save.</summary>
     public bool IsShowRate

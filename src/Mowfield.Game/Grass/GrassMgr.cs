@@ -37,7 +37,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public readonly List<FruitView> lastFruitList = [];
 
     private readonly List<Vector3> cutPositions = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private float curWaitTime;
     private bool isWaitTime;
     private float curCutTime;
@@ -50,7 +50,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public GrassMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.SetGrassCount, OnSetGrassCount)
             .On(SendType.SaveData, OnSaveData)
             .On(SendType.SaveGrassData, OnSaveGrassData)

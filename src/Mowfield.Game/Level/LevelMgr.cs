@@ -26,7 +26,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     public float MovePosX { get; } = 50f;
     public readonly Dictionary<int, LevelInfo> levelInfoDic = [];
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly Action finishMove;
     private int m_logLevel = 1;
     private int m_useLevel = 1;
@@ -41,7 +41,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public LevelMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.AddLevel, OnAddLevel)
             .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
@@ -160,7 +160,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         return info;
     }
 
-    public LevelInfo? GetCurrnetLevelInfo()
+    public LevelInfo? GetCurrentLevelInfo()
     {
         if (m_levelInfo == null)
         {
