@@ -54,6 +54,8 @@ public sealed class UpgradeInfo
         return true;
     }
 
-    /// <summary>The upgrade's name with what it adds at its level on a second line, in green.</summary>
-    public string GetDes() => EffectCaption.NameAndEffect(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddValue());
+    /// <summary>The upgrade's name with what it adds at its level, and after the next one while there is one, on a second line in green.</summary>
+    public string GetDes() => IsMax()
+        ? EffectCaption.NameAndEffect(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddValue())
+        : EffectCaption.NameAndRise(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddValue(), SaveRange.NonNegative(RefUpgrade.BaseValue + ((long)RefUpgrade.AddValue * (Level + 1))));
 }
