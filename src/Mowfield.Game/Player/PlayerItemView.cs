@@ -201,10 +201,10 @@ public sealed partial class PlayerItemView
 
     public bool IsCapabilityFull() => !IsBasketBonusUp() && grassItemViewList.Count >= UpgradeMgr.Instance.GetMowerCapacity();
 
-    public float GetCapabilityFill() => (float)CountPayload()[0];
+    public float GetCapabilityFill() => (float)grassItemViewList.Count / UpgradeMgr.Instance.GetMowerCapacity();
 
     /// <summary>The capacity text: "count/capacity", or only the count while the basket power-up runs.</summary>
-    public string GetCapabilityDes() => (string)CountPayload()[1];
+    public string GetCapabilityDes() => countPayloads.TextFor(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp());
 
     public int GetGrassCount() => grassItemViewList.Count;
 
@@ -364,7 +364,6 @@ public sealed partial class PlayerItemView
 
     private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 
-    private object[] CountPayload() => countPayloads.For(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp());
-
-    private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, CountPayload());
+    private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange,
+        countPayloads.For(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp()));
 }
