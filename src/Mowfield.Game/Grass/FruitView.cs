@@ -70,8 +70,6 @@ public sealed class FruitView
         }
         LevelID = -1;
         ItemGO?.SetActive(false);
-        var grassMgr = GrassMgr.Instance;
-        grassMgr.fruitViewList.Remove(this);
-        grassMgr.unUseFruitViewList.Add(this);
+        GrassMgr.Instance.RecycleFruit(this);
     }
 }
