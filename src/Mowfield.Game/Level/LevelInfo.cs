@@ -45,11 +45,11 @@ public sealed class LevelInfo
     }
 
     /// <summary>The newest unlocked level, short of three stars.</summary>
-    public bool IsLast { get; set; }
+    public bool IsLast { get; private set; }
 
     public int LevelID { get; }
 
-    public LevelState State { get; set; }
+    public LevelState State { get; private set; }
 
     /// <summary>The grass regrows at the level's next creation; setting it stores the key.</summary>
     public bool ResetLevel { get => m_resetLevel.Value; set => m_resetLevel.Value = value; }
