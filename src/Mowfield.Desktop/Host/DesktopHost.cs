@@ -151,7 +151,8 @@ public static class DesktopHost
             return false;
         }
         window.Sound = sound;
-        var input = new PointerInput(new WorldPointerSink());
+        using var rawClicks = X11RawClicks.TryOpen();
+        var input = new PointerInput(new WorldPointerSink(), rawClicks);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var frames = 0;

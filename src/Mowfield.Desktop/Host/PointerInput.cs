@@ -6,9 +6,10 @@ namespace Mowfield.Desktop.Host;
 /// <summary>
 /// Turns the left mouse button into the finger (down, every movement while down, up) and the arrow keys or WASD
 /// (or a gamepad's D-pad and left stick) into a finger held at the screen centre and dragged toward the pressed
-/// direction, lifted when nothing steers.
+/// direction, lifted when nothing steers. Where the server reports raw clicks, a click too quick for the window
+/// still taps.
 /// </summary>
-public sealed class PointerInput(IPointerSink sink)
+public sealed class PointerInput(IPointerSink sink, X11RawClicks? rawClicks = null)
 {
     /// <summary>How far from the centre a key drag reaches, as a share of the shorter window side.</summary>
     private const float KeyReach = 0.2f;
@@ -23,9 +24,10 @@ public sealed class PointerInput(IPointerSink sink)
     private Vector2 _keyCentre;
     private float _keyReach;
     private Vector2 _lastKey;
+    private readonly MissedTaps _missedTaps = new();
 
     /// <summary>Reads this frame's input from the window; call once a frame before stepping the world.</summary>
-    public void Poll(int width, int height, in PadState pad) => Apply(Read(pad), width, height);
+    public void Poll(int width, int height, in PadState pad) => Apply(Read(pad, width, height), width, height);
 
     /// <summary>Turns one frame's raw input into pointer events for a window of the given size.</summary>
     public void Apply(in PointerSample sample, int width, int height)
@@ -37,11 +39,18 @@ public sealed class PointerInput(IPointerSink sink)
         }
     }
 
-    private static PointerSample Read(in PadState pad) => new(
-        Raylib.GetMousePosition(),
-        Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.IsMouseButtonDown(MouseButton.Left),
-        Steering(KeyDirection(), pad));
+    private PointerSample Read(in PadState pad, int width, int height)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var tapped = rawClicks != null && _missedTaps.Step(
+            rawClicks.TakeQuickClick(),
+            pressed || held,
+            Raylib.IsWindowFocused(),
+            Raylib.IsCursorOnScreen() && mouse.X >= 0f && mouse.Y >= 0f && mouse.X < width && mouse.Y < height);
+        return new PointerSample(mouse, pressed, held, Steering(KeyDirection(), pad), tapped);
+    }
 
     /// <summary>The keys' direction, or the gamepad's when no key steers: both drive the same key drag.</summary>
     public static Vector2 Steering(Vector2 keys, in PadState pad) => keys != Vector2.Zero ? keys : pad.Direction();
@@ -77,6 +86,14 @@ public sealed class PointerInput(IPointerSink sink)
             _downHeight = height;
             _lastMouse = FromBottom(sample.Mouse, height);
             sink.Down(_lastMouse);
+            return;
+        }
+        if (!_mouseDown && sample.Tapped)
+        {
+            ReleaseKeys();
+            var tap = FromBottom(sample.Mouse, height);
+            sink.Down(tap);
+            sink.Up(tap);
             return;
         }
         if (!_mouseDown)

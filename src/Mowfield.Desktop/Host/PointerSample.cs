@@ -7,4 +7,5 @@ namespace Mowfield.Desktop.Host;
 /// <param name="Pressed">The left button went down since the last frame.</param>
 /// <param name="Held">The left button is down now.</param>
 /// <param name="Keys">The held arrow or WASD keys (or the gamepad) as a direction, y upwards; zero when none is held.</param>
-public readonly record struct PointerSample(Vector2 Mouse, bool Pressed, bool Held, Vector2 Keys);
+/// <param name="Tapped">A click too quick for the window to see it went down and up at the mouse since the last frame.</param>
+public readonly record struct PointerSample(Vector2 Mouse, bool Pressed, bool Held, Vector2 Keys, bool Tapped = false);

@@ -11,12 +11,12 @@ namespace Mowfield.Game.Audio;
 /// </summary>
 public sealed class SoundDirector : Singleton<SoundDirector>
 {
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private bool _cutting;
 
-    public SoundDirector() => _msgs = new MsgSubscriptions()
+    public SoundDirector() => _msgs = new Subscriptions()
         .On(SendType.GoldChange, OnGoldChange)
-        .On(SendType.AddStartReward, OnAddStartReward)
+        .On(SendType.AddStarReward, OnAddStarReward)
         .On(SendType.AddLevel, OnAddLevel)
         .On(SendType.PropBonusStart, OnPropBonusStart)
         .On(SendType.PropBonusOver, OnPropBonusOver)
@@ -50,7 +50,7 @@ public sealed class SoundDirector : Singleton<SoundDirector>
         }
     }
 
-    private void OnAddStartReward(object[] objs) => GameSound.Play(SoundKind.Star);
+    private void OnAddStarReward(object[] objs) => GameSound.Play(SoundKind.Star);
 
     private void OnAddLevel(object[] objs) => GameSound.Play(SoundKind.LevelUnlock);
 

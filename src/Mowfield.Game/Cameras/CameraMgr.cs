@@ -51,7 +51,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// <summary>Seconds of a shop flight and of every return.</summary>
     public readonly float moveTime = 0.7f;
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly Action _arrive;
 
     private Transform? cameraTR;
@@ -70,9 +70,9 @@ public sealed class CameraMgr : Singleton<CameraMgr>
 
     public CameraMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
-            .On(SendType.MoveToNormalCamera, OnMoveToNormalCamra)
+            .On(SendType.MoveToNormalCamera, OnMoveToNormalCamera)
             .On(SendType.MoveToTipCamera, OnMoveToTipCamera)
             .On(SendType.MoveToShopNextCamera, OnMoveToShopNextCamera);
         _arrive = Arrive;
@@ -236,7 +236,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         {
             return;
         }
-        var panelBottom = ((RectTransform)main.topPanelProxy.Trans).GetScreenRect().yMin;
+        var panelBottom = ((RectTransform)main.topPanelView.Trans).GetScreenRect().yMin;
         camera.coveredTop = 1f - (panelBottom / Screen.height);
         var frame = camera.Frame(Screen.width, Screen.height);
         var slopeWidth = frame.Viewport.width * 0.5f / frame.PixelsPerSlope;
@@ -254,7 +254,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         }
         var target = standSpot.position + new Vector3(0f, MachineMiddle, 0f);
         var distance = Vector3.Distance(cameraSpot.position, target);
-        var panelBottom = ((RectTransform)main.topPanelProxy.Trans).GetScreenRect().yMin;
+        var panelBottom = ((RectTransform)main.topPanelView.Trans).GetScreenRect().yMin;
         var point = ShopFraming.MachinePoint(Screen.width, Screen.height, ShopFraming.CanvasScale(main.transform), panelBottom);
         return (ShopFraming.CameraPosition(camera, target, cameraSpot.rotation, distance, point), cameraSpot.rotation);
     }
@@ -269,7 +269,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         MoveCamera(position, rotation, moveTime, null);
     }
 
-    private void OnMoveToNormalCamra(object[] objs) => MoveNormalCamera();
+    private void OnMoveToNormalCamera(object[] objs) => MoveNormalCamera();
 
     private void OnMoveToTipCamera(object[] objs)
     {

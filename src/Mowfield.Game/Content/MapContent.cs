@@ -51,7 +51,7 @@ internal static class MapContent
         Label(Box("txtDes", body.transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(760f, 80f)), "Unlock it to sell hay right here", 40, Color.white);
         var get = Button("btnGet", body.transform, new Vector2(0f, -110f), string.Empty, Travel);
         ((RectTransform)get.transform).sizeDelta = new Vector2(360f, 110f);
-        Label(Box("txtUnlok", get.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f)), "UNLOCK", 48, Color.white);
+        Label(Box("txtUnlock", get.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f)), "UNLOCK", 48, Color.white);
         var badge = Box("imgAD", get.transform, new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(70f, 44f));
         Fill(badge, new Color(0.95f, 0.9f, 0.2f), raycastTarget: false);
         Label(Stretch("txtAD", badge.transform), "AD", 30, Color.black);

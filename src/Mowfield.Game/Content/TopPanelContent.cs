@@ -26,7 +26,7 @@ internal static class TopPanelContent
     private static readonly Vector2 BonusButtonSize = new(230f, 104f);
 
     // A template of its own, so the panel can copy it once per power-up.
-    private static readonly Template BonusButtonTemplate = new(PropBonusProxy.TemplatePath, BuildBonusButton);
+    private static readonly Template BonusButtonTemplate = new(PropBonusPanel.TemplatePath, BuildBonusButton);
 
     /// <summary>Builds "TopPanel" under <paramref name="parent"/>, a strip across the top of the screen.</summary>
     public static GameObject Build(Transform parent)
@@ -116,12 +116,12 @@ internal static class TopPanelContent
         grid.spacing = new Vector2(0f, 16f);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 1;
-        BonusButtonTemplate.Instantiate(bonus.transform).name = PropBonusProxy.TemplatePath;
+        BonusButtonTemplate.Instantiate(bonus.transform).name = PropBonusPanel.TemplatePath;
     }
 
     private static GameObject BuildBonusButton()
     {
-        var button = Box(PropBonusProxy.TemplatePath, null, new Vector2(0f, 1f), Vector2.Zero, BonusButtonSize);
+        var button = Box(PropBonusPanel.TemplatePath, null, new Vector2(0f, 1f), Vector2.Zero, BonusButtonSize);
         Sliced(button, HudSprites.Plate, raycastTarget: true);
         button.AddComponent<Button>();
         var ad = Stretch("AdRoot", button.transform);

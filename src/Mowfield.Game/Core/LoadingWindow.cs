@@ -5,10 +5,9 @@ namespace Mowfield.Game.Core;
 /// <summary>The start-up screen: its bar fills as the managers start and it fades out when the game begins.</summary>
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
-    private readonly MsgSubscriptions _msgs;
     private Image imgFill = null!;
 
-    public LoadingWindow() => _msgs = new MsgSubscriptions().On(SendType.LoadingProgress, OnLoadingProgress);
+    public LoadingWindow() => Subscriptions.On(SendType.LoadingProgress, OnLoadingProgress);
 
     /// <summary>The bar's fill, 0…1.</summary>
     public float Progress => imgFill.fillAmount;
@@ -16,10 +15,6 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     protected override void InitCtrl() => imgFill = Required.Control<Image>(gameObject, "Root/imgBar/imgFill");
 
     protected override void OnPreOpen() => imgFill.fillAmount = 0f;
-
-    protected override void InitMsg() => _msgs.Register();
-
-    protected override void ClearMsg() => _msgs.Unregister();
 
     private void OnLoadingProgress(object[] objs) => imgFill.fillAmount = Math.Clamp(MsgPayload.LoadingProgress(objs), 0f, 1f);
 }

@@ -5,10 +5,10 @@ public sealed class RateMgr : Singleton<RateMgr>
 {
     public const string SHOW_RATE = SaveKeys.SHOW_RATE;
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly Saved<bool> m_isShowRate = new(SHOW_RATE, true, LocalSave.GetBool, LocalSave.SetBool);
 
-    public RateMgr() => _msgs = new MsgSubscriptions().On(SendType.ShowRate, OnShowRate);
+    public RateMgr() => _msgs = new Subscriptions().On(SendType.ShowRate, OnShowRate);
 
     /// <summary>Whether the prompt may still be shown; stored with the next save.</summary>
     public bool IsShowRate { get => m_isShowRate.Value; set => m_isShowRate.Value = value; }

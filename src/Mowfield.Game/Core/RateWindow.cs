@@ -7,7 +7,6 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 {
     private Button btnYes = null!;
     private Button btnNo = null!;
-    private ClickBindings clicks = null!;
 
     /// <summary>"LATER": closes the prompt.</summary>
     public Button BtnNo => btnNo;
@@ -16,12 +15,8 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
     {
         btnYes = Required.Control<Button>(gameObject, "Root/BG/btnYes");
         btnNo = Required.Control<Button>(gameObject, "Root/BG/btnNo");
-        clicks = new ClickBindings().On(btnYes, OnBtnYesClick).On(btnNo, OnBtnNoClick);
+        Subscriptions.OnClick(btnYes, OnBtnYesClick).OnClick(btnNo, OnBtnNoClick);
     }
-
-    protected override void InitMsg() => clicks.Bind();
-
-    protected override void ClearMsg() => clicks.Unbind();
 
     private void OnBtnYesClick()
     {

@@ -32,7 +32,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         if (Instance != this)
         {
             GameObject.Destroy(gameObject);
-            Debug.LogWarning("has instance destory " + typeof(T).Name);
+            Debug.LogWarning("Second instance destroyed: " + typeof(T).Name);
         }
     }
 }

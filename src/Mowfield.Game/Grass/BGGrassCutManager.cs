@@ -35,8 +35,8 @@ public sealed class BGGrassCutManager : Component
     private readonly List<Vector3> effectList = [];
 
     // The quit is heard for the object's whole life, saves only while its level is the current one.
-    private readonly MsgSubscriptions _lifeMsgs;
-    private readonly MsgSubscriptions _levelMsgs;
+    private readonly Subscriptions _lifeMsgs;
+    private readonly Subscriptions _levelMsgs;
     private readonly Action<Image> setPng;
     private readonly Action<bool> onMaskWritten;
     private Image? delivered;
@@ -49,8 +49,8 @@ public sealed class BGGrassCutManager : Component
 
     public BGGrassCutManager()
     {
-        _lifeMsgs = new MsgSubscriptions().On(SendType.QuitGame, OnQuitGame);
-        _levelMsgs = new MsgSubscriptions().On(SendType.SaveData, OnSaveData);
+        _lifeMsgs = new Subscriptions().On(SendType.QuitGame, OnQuitGame);
+        _levelMsgs = new Subscriptions().On(SendType.SaveData, OnSaveData);
         setPng = SetPng;
         onMaskWritten = OnMaskWritten;
         (m_grassSaveData, m_grassCount) = LevelKeys();
@@ -61,10 +61,10 @@ public sealed class BGGrassCutManager : Component
     public TerrainData? terrainData { get; private set; }
 
     /// <summary>Rows of the grass layers.</summary>
-    public int Heigh { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>Columns of the grass layers.</summary>
-    public int Wide { get; private set; }
+    public int Width { get; private set; }
 
     /// <summary>The level whose masks and keys this manager uses.</summary>
     public int saveLevel { get; private set; } = 1;
@@ -132,8 +132,8 @@ public sealed class BGGrassCutManager : Component
         terrainData = m_Terrain?.terrainData;
         if (terrainData != null)
         {
-            Heigh = terrainData.detailHeight;
-            Wide = terrainData.detailWidth;
+            Height = terrainData.detailHeight;
+            Width = terrainData.detailWidth;
         }
         var count = Count(detailMapDic);
         if (!m_grassSaveData.Value)

@@ -25,10 +25,10 @@ public sealed class BGGrassCutter : Component
     public float centerOffsetZ { get; set; }
     public readonly List<Terrain> terrainList = [];
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private float m_LastUpdateTime;
 
-    public BGGrassCutter() => _msgs = new MsgSubscriptions()
+    public BGGrassCutter() => _msgs = new Subscriptions()
         .On(SendType.TryAddTerrain, OnTryAddTerrain)
         .On(SendType.TryRemoveTerrain, OnTryRemoveTerrain);
 

@@ -38,7 +38,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     private readonly List<FruitView> leftLevelFruit = [];
 
     private readonly List<Vector3> cutPositions = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private float curWaitTime;
     private bool isWaitTime;
     private float curCutTime;
@@ -51,7 +51,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public GrassMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.SetGrassCount, OnSetGrassCount)
             .On(SendType.SaveData, OnSaveData)
             .On(SendType.SaveGrassData, OnSaveGrassData)

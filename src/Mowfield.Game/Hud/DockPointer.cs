@@ -55,7 +55,7 @@ public sealed class DockPointer : Component
         var camera = Camera.main;
         var dock = Dock();
         // In a shop the machine is parked under the shop's close-up, where the arrow would stand over it.
-        if (machine == null || camera == null || dock == null || !machine.IsCapabilityFull() || machine.IsInShop)
+        if (machine == null || camera == null || dock == null || !machine.IsCapacityFull() || machine.IsInShop)
         {
             Util.SetExtenActive(arrow.gameObject, false);
             return;

@@ -1,5 +1,4 @@
 using Mowfield.Engine.UI;
-using static Mowfield.Game.Core.Util.Util;
 
 namespace Mowfield.Game.Hud;
 
@@ -14,14 +13,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public const string SettingsButtonPath = "btnSettings";
 
     public EventTrigger imgCtrl { get; private set; } = null!;
-    public TopPanelProxy topPanelProxy { get; private set; } = null!;
+    public TopPanelView topPanelView { get; private set; } = null!;
     public RectTransform coinRT { get; private set; } = null!;
 
     private TouchGuide touchGuide = null!;
-    private ClickBindings clicks = null!;
-    private readonly MsgSubscriptions _msgs;
 
-    public MainWindow() => _msgs = new MsgSubscriptions().On(SendType.SaveFailed, OnSaveFailed);
+    public MainWindow() => Subscriptions.On(SendType.SaveFailed, OnSaveFailed);
 
     /// <summary>The gear that opens the settings.</summary>
     public Button BtnSettings { get; private set; } = null!;
@@ -31,35 +28,21 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         imgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
         coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
         touchGuide = Required.Control<TouchGuide>(gameObject, "Root/TouchGuide");
-        topPanelProxy = new TopPanelProxy(Required.Child(gameObject, "Root/TopPanel"));
+        topPanelView = new TopPanelView(Required.Child(gameObject, "Root/TopPanel"));
         BtnSettings = Required.Control<Button>(gameObject, "Root/TopPanel/" + SettingsButtonPath);
-        clicks = new ClickBindings().On(BtnSettings, WindowCommands.OpenSettings);
+        Subscriptions
+            .OnPointer(imgCtrl, EventTriggerType.PointerDown, OnPointDown)
+            .OnPointer(imgCtrl, EventTriggerType.PointerUp, OnPointUp)
+            .OnPointer(imgCtrl, EventTriggerType.Drag, OnDrag)
+            .OnClick(BtnSettings, WindowCommands.OpenSettings);
     }
 
-    protected override void OnOpen() => topPanelProxy.SetData();
+    protected override void OnOpen() => topPanelView.SetData();
 
     protected override void OnClose()
     {
-        topPanelProxy.ClearData();
+        topPanelView.ClearData();
         base.OnClose();
-    }
-
-    protected override void InitMsg()
-    {
-        AddListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
-        AddListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
-        AddListener(imgCtrl, EventTriggerType.Drag, OnDrag);
-        clicks.Bind();
-        _msgs.Register();
-    }
-
-    protected override void ClearMsg()
-    {
-        RemoveListener(imgCtrl, EventTriggerType.PointerDown, OnPointDown);
-        RemoveListener(imgCtrl, EventTriggerType.PointerUp, OnPointUp);
-        RemoveListener(imgCtrl, EventTriggerType.Drag, OnDrag);
-        clicks.Unbind();
-        _msgs.Unregister();
     }
 
     // Saves that cannot be written are told as a tip over the game.

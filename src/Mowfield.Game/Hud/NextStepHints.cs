@@ -234,7 +234,7 @@ public sealed class NextStepHints : Component
 
     private static bool Done(string key) => LocalSave.GetBool(key, false);
 
-    private static bool BasketFull() => PlayerMgr.Instance.ItemView is { } machine && machine.IsCapabilityFull();
+    private static bool BasketFull() => PlayerMgr.Instance.ItemView is { } machine && machine.IsCapacityFull();
 
     private static int CutterPower() => UpgradeMgr.Instance.GetGrassCutterPower();
 

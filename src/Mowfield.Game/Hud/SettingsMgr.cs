@@ -11,7 +11,7 @@ namespace Mowfield.Game.Hud;
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
     public const string OPEN_MUSIC = SaveKeys.OPEN_MUSIC;
-    public const string OPEN_VIRATE = SaveKeys.OPEN_VIRATE;
+    public const string OPEN_VIBRATE = SaveKeys.OPEN_VIBRATE;
     public const string OPEN_SOUND = SaveKeys.OPEN_SOUND;
 
     /// <summary>Seconds of one vibration: the shake and the rumble.</summary>
@@ -30,10 +30,10 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         }
     }
 
-    public bool OpenVirate
+    public bool OpenVibrate
     {
-        get => _vibrate ??= LocalSave.GetBool(OPEN_VIRATE, true);
-        set => _vibrate = WriteSwitch(OPEN_VIRATE, value);
+        get => _vibrate ??= LocalSave.GetBool(OPEN_VIBRATE, true);
+        set => _vibrate = WriteSwitch(OPEN_VIBRATE, value);
     }
 
     public bool OpenSound
@@ -45,7 +45,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     /// <summary>One short pulse: the camera shakes and a connected gamepad rumbles; nothing with vibration off.</summary>
     public void PlayVibrate()
     {
-        if (!OpenVirate)
+        if (!OpenVibrate)
         {
             return;
         }

@@ -24,7 +24,6 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     private Button btnFullScreen = null!;
     private Button btnQuit = null!;
     private Button btnClose = null!;
-    private ClickBindings clicks = null!;
 
     public Button BtnMusic => btnMusic;
     public Button BtnSound => btnSound;
@@ -41,13 +40,13 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         btnFullScreen = Switch(FullScreenPath);
         btnQuit = Required.Control<Button>(gameObject, "Root/BG/btnQuit");
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
-        clicks = new ClickBindings()
-            .On(btnMusic, OnMusicClick)
-            .On(btnSound, OnSoundClick)
-            .On(btnVibrate, OnVibrateClick)
-            .On(btnFullScreen, OnFullScreenClick)
-            .On(btnQuit, OnQuitClick)
-            .On(btnClose, CloseWindow);
+        Subscriptions
+            .OnClick(btnMusic, OnMusicClick)
+            .OnClick(btnSound, OnSoundClick)
+            .OnClick(btnVibrate, OnVibrateClick)
+            .OnClick(btnFullScreen, OnFullScreenClick)
+            .OnClick(btnQuit, OnQuitClick)
+            .OnClick(btnClose, CloseWindow);
     }
 
     protected override void OnPreOpen()
@@ -57,10 +56,6 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     }
 
     protected override void OnPreClose() => GamePause.Set(false);
-
-    protected override void InitMsg() => clicks.Bind();
-
-    protected override void ClearMsg() => clicks.Unbind();
 
     private Button Switch(string name)
     {
@@ -86,7 +81,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     private void OnVibrateClick()
     {
         var settings = SettingsMgr.Instance;
-        settings.OpenVirate = !settings.OpenVirate;
+        settings.OpenVibrate = !settings.OpenVibrate;
         ShowSwitches();
         // Switched on, it shows what it does.
         settings.PlayVibrate();
@@ -105,7 +100,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         var settings = SettingsMgr.Instance;
         Show(btnMusic, settings.OpenMusic);
         Show(btnSound, settings.OpenSound);
-        Show(btnVibrate, settings.OpenVirate);
+        Show(btnVibrate, settings.OpenVibrate);
         Show(btnFullScreen, Screen.fullScreen);
     }
 

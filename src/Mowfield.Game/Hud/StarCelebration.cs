@@ -28,14 +28,14 @@ public sealed class StarCelebration : Component
     /// <summary>The flying star's size against a coin's.</summary>
     public const float StarSize = 2.2f;
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private GameObject banner = null!;
     private Text txtGold = null!;
     private Transform stars = null!;
     private float bannerIn = -1f;
     private float bannerLeft;
 
-    public StarCelebration() => _msgs = new MsgSubscriptions().On(SendType.AddStartReward, OnAddStartReward);
+    public StarCelebration() => _msgs = new Subscriptions().On(SendType.AddStarReward, OnAddStarReward);
 
     /// <summary>Stars celebrated since the game started.</summary>
     public int Celebrated { get; private set; }
@@ -87,9 +87,9 @@ public sealed class StarCelebration : Component
         }
     }
 
-    private void OnAddStartReward(object[] objs)
+    private void OnAddStarReward(object[] objs)
     {
-        var (_, star) = LevelPayload.AddStartReward(objs);
+        var (_, star) = LevelPayload.AddStarReward(objs);
         if (star < 1 || star > stars.childCount)
         {
             return;

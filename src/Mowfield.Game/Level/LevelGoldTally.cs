@@ -8,12 +8,12 @@ public sealed class LevelGoldTally : Singleton<LevelGoldTally>
 {
     public const string LEVEL_GOLD = "LEVEL_GOLD";
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private int levelId;
     private string key = string.Empty;
     private int earned;
 
-    public LevelGoldTally() => _msgs = new MsgSubscriptions()
+    public LevelGoldTally() => _msgs = new Subscriptions()
         .On(SendType.GoldChange, OnGoldChange)
         .On(SendType.SaveData, OnSave)
         .On(SendType.SaveGrassData, OnSave);

@@ -171,7 +171,7 @@ public sealed class LevelInfo
     }
 
     /// <summary>Regrowth at once (the map's advert reward).</summary>
-    public void ResetRefrshTime()
+    public void ResetRefreshTime()
     {
         ResetLevel = true;
         RefreshTime = 0;
@@ -208,14 +208,14 @@ public sealed class LevelInfo
     {
         if (m_starCount.Value < stars)
         {
-            Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, stars);
+            Send.SendMsg(SendType.AddStarReward, StarRewardType.Gold, stars);
         }
         StarCount = stars;
     }
 
     private void FirstStar()
     {
-        Send.SendMsg(SendType.AddStartReward, StarRewardType.None, start1);
+        Send.SendMsg(SendType.AddStarReward, StarRewardType.None, start1);
         Send.SendMsg(SendType.AddLevel, LevelID);
         WindowMgr.Instance.OpenWindow<TipWindow>();
         TipWindow.Instance?.SetData("LEVEL UNLOCK");

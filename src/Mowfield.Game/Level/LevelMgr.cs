@@ -26,7 +26,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     public float MovePosX { get; } = 50f;
     public readonly Dictionary<int, LevelInfo> levelInfoDic = [];
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly Action finishMove;
     // Below 1 the next level never unlocks; above 35 the map would open levels that do not exist.
     private readonly Saved<int> m_logLevel = new(LOG_LEVEL, 1, static (key, def) => SaveRange.Int(key, def, 1, MAX_WORLD_LEVEL), LocalSave.SetInt);
@@ -42,7 +42,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public LevelMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.AddLevel, OnAddLevel)
             .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
@@ -128,7 +128,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         return info;
     }
 
-    public LevelInfo? GetCurrnetLevelInfo()
+    public LevelInfo? GetCurrentLevelInfo()
     {
         if (m_levelInfo == null)
         {

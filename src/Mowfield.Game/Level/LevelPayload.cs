@@ -7,5 +7,5 @@ namespace Mowfield.Game.Level;
 public static class LevelPayload
 {
     /// <summary>37: [0] the reward; [1] int, the star reached.</summary>
-    public static (StarRewardType Reward, int Star) AddStartReward(object[] objs) => ((StarRewardType)objs[0], (int)objs[1]);
+    public static (StarRewardType Reward, int Star) AddStarReward(object[] objs) => ((StarRewardType)objs[0], (int)objs[1]);
 }

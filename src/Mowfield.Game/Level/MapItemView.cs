@@ -50,8 +50,7 @@ public sealed class MapItemView : PooledView
         }
         starChoose = ToolMgr.Instance.HexToColor(colorChoose);
         starUnchoose = ToolMgr.Instance.HexToColor(colorUnChoose);
-        btnDelivery.onClick.AddListener(OnBtnDeliveryClick);
-        btnADRefresh.onClick.AddListener(OnbtnADRefreshClick);
+        new Subscriptions().OnClick(btnDelivery, OnBtnDeliveryClick).OnClick(btnADRefresh, OnbtnADRefreshClick).Register();
     }
 
     /// <summary>The travel button, shown when the level can be travelled to.</summary>
@@ -170,7 +169,7 @@ public sealed class MapItemView : PooledView
     {
         if (asked.State == LevelState.Unlock && asked.RefreshTime > 0)
         {
-            asked.ResetRefrshTime();
+            asked.ResetRefreshTime();
         }
     }
 

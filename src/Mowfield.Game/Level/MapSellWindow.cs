@@ -12,7 +12,6 @@ public sealed class MapSellWindow : BaseWindowWrapper<MapSellWindow>
     private Button btnClose = null!;
     private Text txtUnlock = null!;
     private GameObject imgAD = null!;
-    private ClickBindings clicks = null!;
 
     /// <summary>The point on offer.</summary>
     public MapSellView? ItemView { get; private set; }
@@ -38,15 +37,12 @@ public sealed class MapSellWindow : BaseWindowWrapper<MapSellWindow>
     {
         btnGet = Required.Control<Button>(gameObject, "Root/btnGet");
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
-        txtUnlock = Required.Control<Text>(gameObject, "Root/btnGet/txtUnlok");
+        txtUnlock = Required.Control<Text>(gameObject, "Root/btnGet/txtUnlock");
         imgAD = Required.Child(gameObject, "Root/btnGet/imgAD");
-        clicks = new ClickBindings().On(btnGet, OnBtnGetClick).On(btnClose, OnBtnCloseClick);
+        Subscriptions.OnClick(btnGet, OnBtnGetClick).OnClick(btnClose, OnBtnCloseClick);
     }
 
     // Bound only while open, so a press during the closing animation reaches nothing.
-    protected override void InitMsg() => clicks.Bind();
-
-    protected override void ClearMsg() => clicks.Unbind();
 
     private void OnBtnGetClick() => ItemView?.TryUnlock();
 

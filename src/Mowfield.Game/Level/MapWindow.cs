@@ -12,15 +12,13 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
     public const string TileTemplatePath = "Root/SR/content/Map_1";
 
     private readonly List<MapItemView> mapItemViewList = [];
-    private readonly MsgSubscriptions _msgs;
     private Button btnClose = null!;
-    private ClickBindings clicks = null!;
     private ScrollRect SR = null!;
     private RectTransform contentRT = null!;
     private GridLayoutGroup layoutGroup = null!;
     private GameObject tileTemplate = null!;
 
-    public MapWindow() => _msgs = new MsgSubscriptions()
+    public MapWindow() => Subscriptions
         .On(SendType.RefreshMapWin, OnRefreshMapWin)
         .On(SendType.CheckRefreshTimeChange, OnCheckRefreshTimeChange);
 
@@ -35,7 +33,7 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
     protected override void InitCtrl()
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
-        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick);
+        Subscriptions.OnClick(btnClose, OnBtnCloseClick);
         SR = Required.Control<ScrollRect>(gameObject, "Root/SR");
         contentRT = Required.Control<RectTransform>(gameObject, "Root/SR/content");
         layoutGroup = Required.Control<GridLayoutGroup>(gameObject, "Root/SR/content");
@@ -69,18 +67,6 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
         // The tiles stand in their cells from the first frame, drawn or not (a headless game taps them too).
         layoutGroup.Rebuild();
         SR.verticalNormalizedPosition = 1f;
-    }
-
-    protected override void InitMsg()
-    {
-        clicks.Bind();
-        _msgs.Register();
-    }
-
-    protected override void ClearMsg()
-    {
-        clicks.Unbind();
-        _msgs.Unregister();
     }
 
     private void RefreshList()

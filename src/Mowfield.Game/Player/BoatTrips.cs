@@ -167,7 +167,7 @@ internal sealed class BoatTrips
                 }
                 NextStop(position);
                 break;
-            case Leg.None when machine.IsCapabilityFull():
+            case Leg.None when machine.IsCapacityFull():
                 Start(Leg.ToDock, position, dock);
                 break;
             case Leg.None when MapTraveller.WantsToTravel():

@@ -22,10 +22,16 @@ internal static class BotTaps
     public static Button? CloseButtonInTheWay(Vector2 touchPoint, string? wanted)
     {
         var windows = WindowMgr.Instance;
-        if (!windows.IsOpen(nameof(MainWindow)) || EventSystem.current.Raycast(touchPoint) == MainWindow.Instance?.imgCtrl?.gameObject)
+        if (!windows.IsOpen(nameof(MainWindow)) || TopCloseButton(windows, wanted) is not { } close)
         {
             return null;
         }
+        // Hit-testing walks the whole UI, so it waits until there is a window to close: most frames there is none.
+        return EventSystem.current.Raycast(touchPoint) == MainWindow.Instance?.imgCtrl?.gameObject ? null : close;
+    }
+
+    private static Button? TopCloseButton(WindowMgr windows, string? wanted)
+    {
         for (var i = windows.openList.Count - 1; i >= 0; i--)
         {
             var name = windows.openList[i];

@@ -30,17 +30,17 @@ public sealed partial class PlayerItemView
 
     private readonly Animator animator;
     private readonly Transform rayRootTR;
-    private readonly Transform baseketTR;
+    private readonly Transform basketTR;
     private readonly TriggerProxy rayTrigger;
     private readonly TriggerEnterProxy triggerProxy2;
-    private readonly Vector3 baseketSpawnPos = new(-0.22f, -0.04f, 0.187f);
-    private readonly Vector3 baseketSpace = new(0.16f, 0.1f, 0.16f);
+    private readonly Vector3 basketSpawnPos = new(-0.22f, -0.04f, 0.187f);
+    private readonly Vector3 basketSpace = new(0.16f, 0.1f, 0.16f);
     private readonly SphereCollider collectCollider;
     private readonly Material? matBasketNormal;
     private readonly Material? matBasketReward;
     private readonly Animator animBasket;
     private readonly MeshRenderer basketMR;
-    private readonly List<GameObject> gorundList = [];
+    private readonly List<GameObject> groundList = [];
     private readonly List<GrassItemView> grassItemViewList = [];
 
     // The same pieces as the list, to tell at once whether a piece touched is already in: a basket that never fills
@@ -64,9 +64,9 @@ public sealed partial class PlayerItemView
         animator = Required.Control<Animator>(rootGO, string.Empty);
         var root = rootGO.transform;
         rayRootTR = Required.Child(root.gameObject, RayPath).transform;
-        baseketTR = Required.Child(root.gameObject, BasketPath).transform;
-        animBasket = Required.Control<Animator>(baseketTR.gameObject, string.Empty);
-        basketMR = Required.Control<MeshRenderer>(baseketTR.gameObject, string.Empty);
+        basketTR = Required.Child(root.gameObject, BasketPath).transform;
+        animBasket = Required.Control<Animator>(basketTR.gameObject, string.Empty);
+        basketMR = Required.Control<MeshRenderer>(basketTR.gameObject, string.Empty);
         fullTR = Required.Child(root.gameObject, FullPath).transform;
         fullLabel = Required.Child(fullTR.gameObject, FullLabelPath);
         rayTrigger = Required.Control<TriggerProxy>(rayRootTR.gameObject, string.Empty);
@@ -98,7 +98,7 @@ public sealed partial class PlayerItemView
     public IReadOnlyList<GrassItemView> GrassItems => grassItemViewList;
 
     /// <summary>Objects under the ground probe now.</summary>
-    public int GroundCount => gorundList.Count;
+    public int GroundCount => groundList.Count;
 
     /// <summary>Places the machine at its spawn, facing +z, with an empty-looking basket, and shows it.</summary>
     public void SetData(Vector3 spawnPos)
@@ -114,7 +114,7 @@ public sealed partial class PlayerItemView
     /// <summary>The frame step: drive forward while steered and while the probe finds ground, kept inside the boat's rails.</summary>
     public void OnUpdate()
     {
-        if (PlayerState == PlayerState.None || !isMove || gorundList.Count == 0)
+        if (PlayerState == PlayerState.None || !isMove || groundList.Count == 0)
         {
             return;
         }
@@ -161,7 +161,7 @@ public sealed partial class PlayerItemView
         animator.speed = IdleAnimSpeed;
     }
 
-    public void SetCutWordk(bool isWork)
+    public void SetCutWork(bool isWork)
     {
         if (!isWork)
         {
@@ -194,17 +194,17 @@ public sealed partial class PlayerItemView
     {
         var n = grassItemViewList.Count;
         return new Vector3(
-            baseketSpawnPos.X + (baseketSpace.X * (n % 9 / 3)),
-            baseketSpawnPos.Y + (baseketSpace.Y * (n % 3)),
-            baseketSpawnPos.Z + (baseketSpace.Z * (n / 9)));
+            basketSpawnPos.X + (basketSpace.X * (n % 9 / 3)),
+            basketSpawnPos.Y + (basketSpace.Y * (n % 3)),
+            basketSpawnPos.Z + (basketSpace.Z * (n / 9)));
     }
 
-    public bool IsCapabilityFull() => !IsBasketBonusUp() && grassItemViewList.Count >= UpgradeMgr.Instance.GetMowerCapacity();
+    public bool IsCapacityFull() => !IsBasketBonusUp() && grassItemViewList.Count >= UpgradeMgr.Instance.GetMowerCapacity();
 
-    public float GetCapabilityFill() => (float)grassItemViewList.Count / UpgradeMgr.Instance.GetMowerCapacity();
+    public float GetCapacityFill() => (float)grassItemViewList.Count / UpgradeMgr.Instance.GetMowerCapacity();
 
     /// <summary>The capacity text: "count/capacity", or only the count while the basket power-up runs.</summary>
-    public string GetCapabilityDes() => countPayloads.TextFor(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp());
+    public string GetCapacityDes() => countPayloads.TextFor(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp());
 
     public int GetGrassCount() => grassItemViewList.Count;
 
@@ -249,7 +249,7 @@ public sealed partial class PlayerItemView
     /// <summary>Puts a restored piece straight into the next slot; saved pieces all go in, whatever the capacity.</summary>
     public void AddSaveCollectGrass(GrassItemView grassItemView)
     {
-        grassItemView.SetSaveCollect(baseketTR, GetCollectPos());
+        grassItemView.SetSaveCollect(basketTR, GetCollectPos());
         grassItemViewList.Add(grassItemView);
         inBasket.Add(grassItemView);
         MatchSpheresToLoad();
@@ -282,7 +282,7 @@ public sealed partial class PlayerItemView
         {
             return;
         }
-        if (IsCapabilityFull())
+        if (IsCapacityFull())
         {
             if (collectCollider.enabled)
             {
@@ -307,10 +307,10 @@ public sealed partial class PlayerItemView
         {
             return;
         }
-        piece.BeCollect(baseketTR, GetCollectPos());
+        piece.BeCollect(basketTR, GetCollectPos());
         grassItemViewList.Add(piece);
         GameSound.PlayAt(SoundKind.BaleCollect, Trans.position);
-        if (IsCapabilityFull())
+        if (IsCapacityFull())
         {
             GameSound.Play(SoundKind.BasketFull);
             WindowMgr.Instance.OpenWindow<TipWindow>();
@@ -322,13 +322,13 @@ public sealed partial class PlayerItemView
 
     public void OnRayEnter(GameObject obj)
     {
-        if (!gorundList.Contains(obj))
+        if (!groundList.Contains(obj))
         {
-            gorundList.Add(obj);
+            groundList.Add(obj);
         }
     }
 
-    public void OnRayExit(GameObject obj) => gorundList.Remove(obj);
+    public void OnRayExit(GameObject obj) => groundList.Remove(obj);
 
     /// <summary>
     /// Both collect spheres stay open while the basket has room; the marker shows while they are closed. The
@@ -336,7 +336,7 @@ public sealed partial class PlayerItemView
     /// </summary>
     public void MatchSpheresToLoad()
     {
-        var open = !IsCapabilityFull();
+        var open = !IsCapacityFull();
         if (skinCollectCollider != null)
         {
             skinCollectCollider.enabled = open;

@@ -17,7 +17,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public readonly Vector3 playerSpawnPos = new(0.03f, 0.082f, 1.69f);
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private Vector3 downPos;
     private Vector3 dragPos;
     private PlayerItemView? itemView;
@@ -25,7 +25,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public PlayerMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.CtrlDown, OnCtrlDown)
             .On(SendType.CtrlDrag, OnCtrlDrag)
             .On(SendType.CtrlUp, OnCtrlUp)
@@ -143,7 +143,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnMovePlayerPos(object[] objs) => MoveToPos(MsgPayload.MovePlayerPos(objs), BoatMoveTime);
 
-    private void OnCutWork(object[] objs) => itemView?.SetCutWordk(MsgPayload.CutWork(objs));
+    private void OnCutWork(object[] objs) => itemView?.SetCutWork(MsgPayload.CutWork(objs));
 
     private void OnCutGrassStateChange(object[] objs)
     {

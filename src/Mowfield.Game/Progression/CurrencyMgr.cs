@@ -7,10 +7,10 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
     public const string GOLD = SaveKeys.GOLD;
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private int m_gold;
 
-    public CurrencyMgr() => _msgs = new MsgSubscriptions()
+    public CurrencyMgr() => _msgs = new Subscriptions()
         .On(SendType.SaveData, OnSaveData)
         .On(SendType.SaveGrassData, OnSaveGrassData);
 

@@ -41,13 +41,13 @@ public sealed class PetInfo
         State = PetMgr.Instance.UsePetID == ID && m_level.Value >= 1 ? PetState.Use : m_level.Value < 1 ? PetState.Lock : PetState.Unlock;
 
     /// <summary>The pet's bonus to its attribute at the current level, worked out in 64 bits: never below 0, never wrapped.</summary>
-    public int GetAddVlaue() => SaveRange.NonNegative(RefShopPet.BaseValue + ((long)RefShopPet.AddValue * Level));
+    public int GetAddValue() => SaveRange.NonNegative(RefShopPet.BaseValue + ((long)RefShopPet.AddValue * Level));
 
     /// <summary>
     /// The pet's name with its bonus on a second line, in green: the bonus at its level once owned, what it brings
     /// when unlocked while it is locked.
     /// </summary>
-    public string GetDes() => EffectCaption.NameAndEffect(RefShopPet.Des, RefShopPet.AttributeType, State == PetState.Lock ? UnlockValue : GetAddVlaue());
+    public string GetDes() => EffectCaption.NameAndEffect(RefShopPet.Des, RefShopPet.AttributeType, State == PetState.Lock ? UnlockValue : GetAddValue());
 
     /// <summary>The bonus the pet brings once unlocked, at level 1.</summary>
     public int UnlockValue => RefShopPet.BaseValue + RefShopPet.AddValue;

@@ -45,7 +45,7 @@ public sealed class PetItemView : IShopCell<PetInfo>
             return;
         }
         var locked = pet.State == PetState.Lock;
-        var bonus = EffectCaption.Effect(pet.RefShopPet.AttributeType, locked ? pet.UnlockValue : pet.GetAddVlaue());
+        var bonus = EffectCaption.Effect(pet.RefShopPet.AttributeType, locked ? pet.UnlockValue : pet.GetAddValue());
         cell.Show(PetWindow.IconName(pet.ID), pet.RefShopPet.Des, bonus);
         cell.Draw(locked, pet.IsChoose(), pet.State == PetState.Use, AdvertText);
     }

@@ -12,14 +12,13 @@ public sealed class PetMgr : Singleton<PetMgr>
     public const int NoPet = -1;
 
     private readonly List<PetInfo> petInfoList = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly Saved<int> m_usePet = new(USE_PET, NoPet, static (key, def) => SaveRange.Int(key, def, int.MinValue, int.MaxValue), LocalSave.SetInt);
     private int m_choosePet = NoPet;
 
     public PetMgr()
     {
-        _msgs = new MsgSubscriptions()
-            .On(SendType.TryOpenPet, OnTryOpenPet)
+        _msgs = new Subscriptions()
             .On(SendType.ChoosePet, OnChoosePet)
             .On(SendType.PreviewPet, OnPreviewPet)
             .On(SendType.PetWinClose, OnPetWinClose);
@@ -103,7 +102,7 @@ public sealed class PetMgr : Singleton<PetMgr>
         {
             return 0;
         }
-        return ChoosePetInfo.GetAddVlaue();
+        return ChoosePetInfo.GetAddValue();
     }
 
     private bool IsOwned(int id)
@@ -118,7 +117,6 @@ public sealed class PetMgr : Singleton<PetMgr>
         return false;
     }
 
-    private void OnTryOpenPet(object[] objs) => WindowMgr.Instance.OpenWindow<PetWindow>();
 
     private void OnChoosePet(object[] objs)
     {

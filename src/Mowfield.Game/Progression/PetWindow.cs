@@ -16,7 +16,6 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     public const int MaxSplits = StepMarks.MaxSteps;
 
     private readonly List<PetItemView> itemViewList = [];
-    private readonly MsgSubscriptions _msgs;
     private ShopGrid grid = null!;
     private Button btnClose = null!;
     private GameObject petUpgradeGO = null!;
@@ -26,11 +25,10 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     private Image imgFill = null!;
     private Image imgIcon = null!;
     private StepMarks splits = null!;
-    private ClickBindings clicks = null!;
 
     public PetWindow()
     {
-        _msgs = new MsgSubscriptions()
+        Subscriptions
             .On(SendType.RefreshPetView, OnRefreshPetView)
             .On(SendType.PetLevelChange, OnPetLevelChange)
             .On(SendType.ChoosePetChange, OnChoosePetChange)
@@ -74,7 +72,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
         txtUpgradeDes = Required.Control<Text>(petUpgradeGO, "txtDes");
         imgFill = Required.Control<Image>(petUpgradeGO, "Fill/imgFill");
         imgIcon = Required.Control<Image>(petUpgradeGO, "img/imgIcon");
-        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick).On(btnUpgradeAD, OnBtnUpgradeADClick);
+        Subscriptions.OnClick(btnClose, OnBtnCloseClick).OnClick(btnUpgradeAD, OnBtnUpgradeADClick);
         Length = imgFill.rectTransform.sizeDelta.X;
         splits = new StepMarks(Required.Control<RectTransform>(petUpgradeGO, "Fill/Splits/Split"), Length);
     }
@@ -102,18 +100,6 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
         base.OnClose();
     }
 
-    protected override void InitMsg()
-    {
-        clicks.Bind();
-        _msgs.Register();
-    }
-
-    protected override void ClearMsg()
-    {
-        clicks.Unbind();
-        _msgs.Unregister();
-    }
-
     /// <summary>The first press closes an open upgrade panel; the next closes the window and asks for an interstitial.</summary>
     public void OnBtnCloseClick()
     {
@@ -124,7 +110,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
             return;
         }
         WindowMgr.Instance.CloseWindow<PetWindow>();
-        AdManager.Instance.ShowShowInterstitialAD();
+        AdManager.Instance.ShowInterstitialIfDue();
     }
 
     public void OnBtnUpgradeADClick() => AdManager.Instance.ShowRewardAD(UpgradeAdvert, RewardUpgrade, null);

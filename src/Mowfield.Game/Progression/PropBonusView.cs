@@ -28,7 +28,7 @@ public sealed class PropBonusView
         var icon = IconName(propInfo.Type);
         Util.SetSprite(Required.Control<Image>(itemGO, "AdRoot/imgIcon"), icon, PropWindow.IconAtlas, false);
         Util.SetSprite(Required.Control<Image>(itemGO, "TimeRoot/imgIcon"), icon, PropWindow.IconAtlas, false);
-        btnBonus.onClick.AddListener(OnBtnBonusClick);
+        new Subscriptions().OnClick(btnBonus, OnBtnBonusClick).Register();
         itemGO.SetActive(true);
     }
 

@@ -16,12 +16,12 @@ public sealed class PropMgr : Singleton<PropMgr>
     private readonly List<PropType> propTypeList = [];
     private readonly List<PropType> tempPropTypeList = [];
     private readonly List<PropItemView> itemViewList = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private bool _warnedNoKinds;
 
     public PropMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel);
     }
 

@@ -15,7 +15,6 @@ public sealed class PropWindow : BaseWindowWrapper<PropWindow>
     private Image imgIcon = null!;
     private Button btnClose = null!;
     private Text txtDes = null!;
-    private ClickBindings clicks = null!;
 
     /// <summary>The pickup the window shows, or null.</summary>
     public PropItemView? ItemView { get; private set; }
@@ -37,12 +36,8 @@ public sealed class PropWindow : BaseWindowWrapper<PropWindow>
         imgIcon = Required.Control<Image>(gameObject, "Root/iconBg/icon");
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
         txtDes = Required.Control<Text>(gameObject, "Root/txtProp");
-        clicks = new ClickBindings().On(btnGet, OnBtnGetClick).On(btnClose, OnBtnCloseClick);
+        Subscriptions.OnClick(btnGet, OnBtnGetClick).OnClick(btnClose, OnBtnCloseClick);
     }
-
-    protected override void InitMsg() => clicks.Bind();
-
-    protected override void ClearMsg() => clicks.Unbind();
 
     protected override void OnClose()
     {

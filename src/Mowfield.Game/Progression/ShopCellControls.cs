@@ -28,8 +28,7 @@ public sealed class ShopCellControls
         TxtAdvert = Required.Control<Text>(itemGO, "btnAD/txtCaption");
         SureGO = Required.Child(itemGO, "btnSure");
         TxtSure = Required.Control<Text>(itemGO, "btnSure/txtCaption");
-        BtnAD.onClick.AddListener(onAdvert);
-        BtnPreview.onClick.AddListener(onPreview);
+        new Subscriptions().OnClick(BtnAD, onAdvert).OnClick(BtnPreview, onPreview).Register();
     }
 
     public GameObject ItemGO { get; }

@@ -7,14 +7,13 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public const int DefaultSkin = 1001;
 
     private readonly List<SkinInfo> skinInfoList = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly Saved<int> m_useSkin = new(USE_SKIN, DefaultSkin, static (key, def) => SaveRange.Int(key, def, int.MinValue, int.MaxValue), LocalSave.SetInt);
     private int m_chooseSkin = DefaultSkin;
 
     public SkinMgr()
     {
-        _msgs = new MsgSubscriptions()
-            .On(SendType.TryOpenSkin, OnTryOpenSkin)
+        _msgs = new Subscriptions()
             .On(SendType.TryUseSkin, OnTryUseSkin)
             .On(SendType.PreviewSkin, OnPreviewSkin)
             .On(SendType.SkinWinClose, OnSkinWinClose);
@@ -90,7 +89,6 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         }
     }
 
-    private void OnTryOpenSkin(object[] objs) => WindowMgr.Instance.OpenWindow<SkinWindow>();
 
     private void OnTryUseSkin(object[] objs)
     {

@@ -11,12 +11,10 @@ namespace Mowfield.Game.Progression;
 public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
 {
     private readonly List<SkinItemView> itemViewList = [];
-    private readonly MsgSubscriptions _msgs;
     private ShopGrid grid = null!;
     private Button btnClose = null!;
-    private ClickBindings clicks = null!;
 
-    public SkinWindow() => _msgs = new MsgSubscriptions().On(SendType.RefreshSkin, OnRefreshSkin);
+    public SkinWindow() => Subscriptions.On(SendType.RefreshSkin, OnRefreshSkin);
 
     public IReadOnlyList<SkinItemView> ItemViewList => itemViewList;
 
@@ -30,7 +28,7 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
     protected override void InitCtrl()
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
-        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick);
+        Subscriptions.OnClick(btnClose, OnBtnCloseClick);
         grid = new ShopGrid(this);
     }
 
@@ -49,23 +47,11 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         Send.SendMsg(SendType.PlayerExitShop);
     }
 
-    protected override void InitMsg()
-    {
-        clicks.Bind();
-        _msgs.Register();
-    }
-
-    protected override void ClearMsg()
-    {
-        clicks.Unbind();
-        _msgs.Unregister();
-    }
-
     // The exit messages go out from the close hook; the advert is offered only when the player closes the shop.
     public void OnBtnCloseClick()
     {
         WindowMgr.Instance.CloseWindow<SkinWindow>();
-        AdManager.Instance.ShowShowInterstitialAD();
+        AdManager.Instance.ShowInterstitialIfDue();
     }
 
     public void RefreshList() => grid.Fill(itemViewList, SkinMgr.Instance.SkinInfoList, static cell => new SkinItemView(cell));

@@ -5,8 +5,8 @@ namespace Mowfield.Game.Progression;
 /// <summary>One category tab of the upgrade window; the selected tab is drawn darker.</summary>
 public sealed class UpgradeChooseItemView : PooledView
 {
-    public const string ColorChosoe = "#2490D9FF";
-    public const string ColorUnchosoe = "#82C4F1FF";
+    public const string ColorChosen = "#2490D9FF";
+    public const string ColorUnchosen = "#82C4F1FF";
 
     private readonly Button btnChoose;
     private readonly Image imgChoose;
@@ -19,7 +19,7 @@ public sealed class UpgradeChooseItemView : PooledView
         btnChoose = Required.Control<Button>(itemGO, string.Empty);
         imgChoose = Required.Control<Image>(itemGO, string.Empty);
         txtDes = Required.Control<Text>(itemGO, "Text");
-        btnChoose.onClick.AddListener(OnBtnChooseClick);
+        new Subscriptions().OnClick(btnChoose, OnBtnChooseClick).Register();
         txtDes.text = ChooseInfo.Des;
         Refresh();
         ItemGO.SetActive(true);
@@ -30,11 +30,11 @@ public sealed class UpgradeChooseItemView : PooledView
 
     public Button BtnChoose => btnChoose;
 
-    /// <summary>The tab's face: <see cref="ColorChosoe"/> when selected, else <see cref="ColorUnchosoe"/>.</summary>
+    /// <summary>The tab's face: <see cref="ColorChosen"/> when selected, else <see cref="ColorUnchosen"/>.</summary>
     public Image ImgChoose => imgChoose;
 
     public void Refresh() =>
-        imgChoose.color = ToolMgr.Instance.HexToColor(ChooseInfo.State == UpgradeChooseState.InUse ? ColorChosoe : ColorUnchosoe);
+        imgChoose.color = ToolMgr.Instance.HexToColor(ChooseInfo.State == UpgradeChooseState.InUse ? ColorChosen : ColorUnchosen);
 
     private void OnBtnChooseClick() => ChooseInfo.TryChoose();
 }

@@ -30,7 +30,7 @@ public sealed class UpgradeInfo
     public string GetSaveKey() => SaveKeys.Upgrade(RefUpgrade.UpgradeID);
 
     /// <summary>The row's contribution to its attribute at the current level, worked out in 64 bits: never below 0, never wrapped.</summary>
-    public int GetAddVlaue() => SaveRange.NonNegative(RefUpgrade.BaseValue + ((long)RefUpgrade.AddValue * Level));
+    public int GetAddValue() => SaveRange.NonNegative(RefUpgrade.BaseValue + ((long)RefUpgrade.AddValue * Level));
 
     /// <summary>The price of the next level, worked out in 64 bits: never below 0 (a purchase never pays), never wrapped.</summary>
     public int GetCost() => SaveRange.NonNegative(RefUpgrade.BaseCost + ((long)RefUpgrade.AddCost * Level));
@@ -56,5 +56,5 @@ public sealed class UpgradeInfo
     }
 
     /// <summary>The upgrade's name with what it adds at its level on a second line, in green.</summary>
-    public string GetDes() => EffectCaption.NameAndEffect(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddVlaue());
+    public string GetDes() => EffectCaption.NameAndEffect(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddValue());
 }

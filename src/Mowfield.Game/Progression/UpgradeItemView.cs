@@ -35,7 +35,7 @@ public sealed class UpgradeItemView : PooledView
         txtDes = Required.Control<Text>(itemGO, "txtDes");
         Length = imgFill.rectTransform.sizeDelta.X;
         splits = new StepMarks(Required.Control<RectTransform>(itemGO, "Fill/mask/Splits/Split"), Length);
-        btnUpgrade.onClick.AddListener(OnBtnUpgradeClick);
+        new Subscriptions().OnClick(btnUpgrade, OnBtnUpgradeClick).Register();
     }
 
     /// <summary>The upgrade shown, or null while the row is free.</summary>

@@ -10,10 +10,9 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public readonly List<UpgradeInfo> upgradeInfoList = [];
 
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
 
-    public UpgradeMgr() => _msgs = new MsgSubscriptions()
-        .On(SendType.TryOpenUpgrade, OnTryOpenUpgrade)
+    public UpgradeMgr() => _msgs = new Subscriptions()
         .On(SendType.ChooseUpgrade, OnChooseUpgrade);
 
     public List<UpgradeInfo> GrassCutterInfoList { get; } = [];
@@ -78,7 +77,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         {
             if (info.RefUpgrade.AttributeType == type)
             {
-                sum += info.GetAddVlaue();
+                sum += info.GetAddValue();
             }
         }
         return SaveRange.NonNegative(sum);
@@ -127,18 +126,5 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
             choose.Refresh();
         }
         UpgradeWindow.Instance?.SetData(ListOf(ChooseType));
-    }
-
-    private void OnTryOpenUpgrade(object[] objs)
-    {
-        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
-        var window = UpgradeWindow.Instance;
-        if (window == null)
-        {
-            // The station sees that no window opened and hands the camera and the machine back.
-            Debug.LogError("UpgradeWindow is missing: the upgrade shop cannot open");
-            return;
-        }
-        window.SetData(ListOf(ChooseType));
     }
 }

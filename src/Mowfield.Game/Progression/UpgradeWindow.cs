@@ -12,15 +12,13 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 {
     private readonly List<UpgradeItemView> itemProxyList = [];
     private readonly List<UpgradeChooseItemView> itemChooseList = [];
-    private readonly MsgSubscriptions _msgs;
     private Button? btnClose;
-    private ClickBindings clicks = null!;
     private RectTransform? upgradeItemRT;
     private RectTransform? upgradeChooseRT;
 
     public UpgradeWindow()
     {
-        _msgs = new MsgSubscriptions()
+        Subscriptions
             .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
             .On(SendType.GoldChange, OnGoldChange);
     }
@@ -36,7 +34,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     protected override void InitCtrl()
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
-        clicks = new ClickBindings().On(btnClose, OnBtnCloseClick);
+        Subscriptions.OnClick(btnClose, OnBtnCloseClick);
         upgradeItemRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeItem/item");
         upgradeChooseRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeChoose/item");
         upgradeItemRT.gameObject.SetActive(false);
@@ -53,17 +51,8 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         upgradeChooseRT!.parent!.gameObject.GetComponent<GridLayoutGroup>()?.Rebuild();
     }
 
-    protected override void InitMsg()
-    {
-        clicks.Bind();
-        _msgs.Register();
-    }
-
-    protected override void ClearMsg()
-    {
-        clicks.Unbind();
-        _msgs.Unregister();
-    }
+    // Every opening shows the category chosen last.
+    protected override void OnPreOpen() => SetData(UpgradeMgr.Instance.ListOf(UpgradeMgr.Instance.ChooseType));
 
     // Runs once for every closing, whatever asked for it: the button, a game-state switch, a group exclusion.
     protected override void OnPreClose()
@@ -121,7 +110,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     private void OnBtnCloseClick()
     {
         WindowMgr.Instance.CloseWindow<UpgradeWindow>();
-        AdManager.Instance.ShowShowInterstitialAD();
+        AdManager.Instance.ShowInterstitialIfDue();
     }
 
     private static GameObject Clone(RectTransform template) => Template.Instantiate(template.gameObject, template.parent);

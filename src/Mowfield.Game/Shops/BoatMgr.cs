@@ -15,14 +15,14 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     public const float waitColdTime = BoatShopSellView.SumSeconds;
 
     private readonly Dictionary<BoatShopType, BoatShopItemView> boatShopDic = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private Transform? boatTR;
     private Transform? playerTR;
     private Transform? cameraTR;
 
     public BoatMgr()
     {
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.TryCreateSellGold, OnTryCreateSellGold)
             .On(SendType.MoveToChooseLevel, OnMoveToChooseLevel)
             .On(SendType.TryAddTerrain, OnTryAddTerrain);

@@ -4,4 +4,4 @@ namespace Mowfield.Game.Shops;
 
 /// <summary>The pet station: opens the pet window.</summary>
 public sealed class BoatShopPetView(GameObject itemGO, BoatShopType shopType)
-    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenPet, nameof(PetWindow));
+    : BoatShopWindowView<PetWindow>(itemGO, shopType);

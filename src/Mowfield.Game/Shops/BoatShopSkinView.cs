@@ -4,4 +4,4 @@ namespace Mowfield.Game.Shops;
 
 /// <summary>The skin station: opens the skin window.</summary>
 public sealed class BoatShopSkinView(GameObject itemGO, BoatShopType shopType)
-    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenSkin, nameof(SkinWindow));
+    : BoatShopWindowView<SkinWindow>(itemGO, shopType);

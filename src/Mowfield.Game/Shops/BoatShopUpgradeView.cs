@@ -1,5 +1,7 @@
+using Mowfield.Game.Progression;
+
 namespace Mowfield.Game.Shops;
 
 /// <summary>The upgrade station: opens the upgrade window.</summary>
 public sealed class BoatShopUpgradeView(GameObject itemGO, BoatShopType shopType)
-    : BoatShopWindowView(itemGO, shopType, SendType.TryOpenUpgrade, "UpgradeWindow");
+    : BoatShopWindowView<UpgradeWindow>(itemGO, shopType);

@@ -50,6 +50,29 @@ public sealed class PointerInputTests
     }
 
     [Fact]
+    public void A_click_the_window_missed_goes_down_and_up_where_the_mouse_is()
+    {
+        var input = new PointerInput(_sink);
+
+        input.Apply(new PointerSample(new Vector2(270f, 47f), Pressed: false, Held: false, Vector2.Zero, Tapped: true), 540, 960);
+        input.Apply(new PointerSample(new Vector2(270f, 47f), Pressed: false, Held: false, Vector2.Zero), 540, 960);
+
+        Assert.Equal(["down (270, 913)", "up (270, 913)"], _sink.Events);
+    }
+
+    [Fact]
+    public void A_missed_click_during_a_key_drag_lifts_the_key_finger_first()
+    {
+        var input = new PointerInput(_sink);
+        var up = new Vector2(0f, 1f);
+        input.Apply(new PointerSample(Vector2.Zero, Pressed: false, Held: false, up), 540, 960);
+
+        input.Apply(new PointerSample(new Vector2(100f, 900f), Pressed: false, Held: false, Vector2.Zero, Tapped: true), 540, 960);
+
+        Assert.Equal(["down (270, 480)", "drag (270, 588)", "up (270, 588)", "down (100, 60)", "up (100, 60)"], _sink.Events);
+    }
+
+    [Fact]
     public void A_tap_between_two_frames_is_read_from_the_press_queue()
     {
         var keys = new KeyPresses();

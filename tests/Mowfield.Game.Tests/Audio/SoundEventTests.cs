@@ -148,7 +148,7 @@ public sealed class SoundEventTests : IDisposable
                 CurrencyMgr.Instance.AddGold(-10);
                 break;
             case "star":
-                Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
+                Send.SendMsg(SendType.AddStarReward, StarRewardType.Gold, 2);
                 break;
             case "unlock a level":
                 Send.SendMsg(SendType.AddLevel, LevelMgr.Instance.LogLevel);

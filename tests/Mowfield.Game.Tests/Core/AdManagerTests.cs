@@ -91,19 +91,19 @@ public sealed class AdManagerTests : IDisposable
         SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
 
-        ads.ShowShowInterstitialAD();
-        Assert.Contains("【Skip Inter! IsRemoveAD_False:InterTime_False", log.At(LogLevel.Info));
+        ads.ShowInterstitialIfDue();
+        Assert.Contains("Interstitial skipped: adverts removed False, interval over False", log.At(LogLevel.Info));
 
         Frames(15f);
         Assert.True(ads.isReadyInterTime);
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         Assert.False(ads.isReadyInterTime);
 
         Frames(5f);
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         Frames(5f);
-        ads.ShowShowInterstitialAD();
-        Assert.Equal(3, log.At(LogLevel.Info).Count(m => m == "【Skip Inter! IsRemoveAD_False:InterTime_False"));
+        ads.ShowInterstitialIfDue();
+        Assert.Equal(3, log.At(LogLevel.Info).Count(m => m == "Interstitial skipped: adverts removed False, interval over False"));
     }
 
     [Theory]
@@ -129,12 +129,12 @@ public sealed class AdManagerTests : IDisposable
         var paid = false;
 
         Frames(20f);
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         ads.ShowRewardAD("map_unlock", () => paid = true, null);
         Frames(0.2f);
 
         Assert.Equal(1, LocalSave.GetInt("REMOVE_NO_KEY", 0));
-        Assert.Contains("【Skip Inter! IsRemoveAD_True:InterTime_False", log.At(LogLevel.Info));
+        Assert.Contains("Interstitial skipped: adverts removed True, interval over False", log.At(LogLevel.Info));
         Assert.True(paid);
     }
 

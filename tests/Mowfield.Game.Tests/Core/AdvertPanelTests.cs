@@ -55,7 +55,7 @@ public sealed class AdvertPanelTests : IDisposable
         var ads = AdManager.Instance;
         Assert.True(ads.isReadyInterTime);
 
-        ads.ShowShowInterstitialAD();
+        ads.ShowInterstitialIfDue();
         Assert.True(AdsHandler.Instance.IsPlaying);
         _game.StepSeconds(AdsHandler.InterSeconds + 0.1f);
 

@@ -15,7 +15,7 @@ public sealed class DesktopAdvertTests
     {
         using var game = TestGame.Start(ads: mode);
         game.StepSeconds(AdManager.Instance.interTime + 0.5f);
-        Send.SendMsg(SendType.TryOpenSkin);
+        WindowMgr.Instance.OpenWindow<SkinWindow>();
         game.StepSeconds(0.3f);
 
         SkinWindow.Instance!.OnBtnCloseClick();

@@ -75,7 +75,7 @@ public sealed class GameStartTests
 
         Assert.True(second.IsDestroyed);
         Assert.Same(first, UIRootTwoD.Instance);
-        Assert.Contains(" UIRoot2D Already Awaked !!! ", game.Log.At(LogLevel.Warning));
+        Assert.Contains("Second UI root destroyed: the first one stays", game.Log.At(LogLevel.Warning));
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public sealed class LaunchTests : IDisposable
         World.Current.Step(0.016f);
 
         Assert.Equal(["init"], _calls);
-        Assert.Equal(0, RefDataMgr.pendings);
+        Assert.Equal(0, RefDataMgr.pendingTables);
         foreach (var name in new[] { "shop", "shoppet", "shopskin", "upgrade" })
         {
             Assert.Contains("LoadTable:<" + name + "> start ...", log.At(LogLevel.Info));

@@ -185,7 +185,6 @@ public sealed class MessageBusTests : IDisposable
     [InlineData(SendType.MoveToShopCamera, 19)]
     [InlineData(SendType.MoveToNormalCamera, 20)]
     [InlineData(SendType.UpgradeInfoChange, 21)]
-    [InlineData(SendType.TryOpenUpgrade, 22)]
     [InlineData(SendType.ChooseUpgrade, 23)]
     [InlineData(SendType.AddLevel, 24)]
     [InlineData(SendType.ClearComplete, 25)]
@@ -198,7 +197,7 @@ public sealed class MessageBusTests : IDisposable
     [InlineData(SendType.MoveComplete, 34)]
     [InlineData(SendType.TryAddTerrain, 35)]
     [InlineData(SendType.TryRemoveTerrain, 36)]
-    [InlineData(SendType.AddStartReward, 37)]
+    [InlineData(SendType.AddStarReward, 37)]
     [InlineData(SendType.SaveData, 38)]
     [InlineData(SendType.ReadAllData, 39)]
     [InlineData(SendType.ChoosePet, 40)]
@@ -212,13 +211,11 @@ public sealed class MessageBusTests : IDisposable
     [InlineData(SendType.ShowPropBonus, 48)]
     [InlineData(SendType.HidePropBonus, 49)]
     [InlineData(SendType.RefreshSkin, 50)]
-    [InlineData(SendType.TryOpenSkin, 51)]
     [InlineData(SendType.ChooseSkinChange, 52)]
     [InlineData(SendType.SkinWinClose, 53)]
     [InlineData(SendType.ChoosePetChange, 54)]
     [InlineData(SendType.OpenChoosePetPanel, 55)]
     [InlineData(SendType.PetLevelChange, 56)]
-    [InlineData(SendType.TryOpenPet, 57)]
     [InlineData(SendType.PreviewPet, 58)]
     [InlineData(SendType.PetWinClose, 59)]
     [InlineData(SendType.RefreshPetView, 60)]
@@ -253,12 +250,12 @@ public sealed class MessageBusTests : IDisposable
     private sealed class ListReceiver
     {
         private readonly List<string> _calls;
-        private readonly MsgSubscriptions _msgs;
+        private readonly Subscriptions _msgs;
 
         public ListReceiver(List<string> calls)
         {
             _calls = calls;
-            _msgs = new MsgSubscriptions()
+            _msgs = new Subscriptions()
                 .On(SendType.SaveData, OnSaveData)
                 .On(SendType.QuitGame, OnQuitGame);
         }

@@ -85,8 +85,8 @@ public sealed class RefTableTests : IDisposable
 
         Assert.Equal([1003], cache.Keys);
         var errors = log.At(LogLevel.Error);
-        Assert.Contains("upgrade表第3行解析错误 字段填写错误或是枚举不存在或是存在空行", errors);
-        Assert.Contains("upgrade表第4行解析错误 字段填写错误或是枚举不存在或是存在空行", errors);
+        Assert.Contains("Table upgrade, row 3: not read (a bad cell, an unknown enum value or a blank row)", errors);
+        Assert.Contains("Table upgrade, row 4: not read (a bad cell, an unknown enum value or a blank row)", errors);
         Assert.Contains(errors, m => m.Contains("Strength"));
         Assert.Contains(log.At(LogLevel.Info), m => m == "LoadTable:<upgrade> end !!! cnt:1");
     }
@@ -103,7 +103,7 @@ public sealed class RefTableTests : IDisposable
         var cache = LoadUpgrades("1001\tMower\n\n   \nlonely\n1002\tMachine\n");
 
         Assert.Equal([1001, 1002], cache.Keys.Order());
-        Assert.Contains("这是一个空行,表:upgrade , 行:5", log.At(LogLevel.Error));
+        Assert.Contains("Table upgrade, row 5: blank row", log.At(LogLevel.Error));
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class RefTableTests : IDisposable
 
         Assert.Equal(0, cache[2001].BaseCost);
         Assert.Equal(PetUnlockType.AD, cache[2001].PetUnlockType);
-        Assert.Contains("表\"RefShopPet\"：第3行第BaseCost列数据填写错误: ", log.At(LogLevel.Error));
+        Assert.Contains("Table \"RefShopPet\", row 3, column BaseCost: bad cell: ", log.At(LogLevel.Error));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class RefTableTests : IDisposable
         row.LoadByLine(new Dictionary<string, string> { ["Flag"] = cell }, 9);
 
         Assert.Equal(expected, row.GetBool("Flag"));
-        Assert.Equal(logged, log.At(LogLevel.Error).Contains($"表\"ProbeRow\"：第9行第Flag列数据填写错误: {cell}"));
+        Assert.Equal(logged, log.At(LogLevel.Error).Contains($"Table \"ProbeRow\", row 9, column Flag: bad cell: {cell}"));
     }
 
     [Fact]

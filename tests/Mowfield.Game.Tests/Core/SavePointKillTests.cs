@@ -146,7 +146,7 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
         if (savePoint == "regrowth reset")
         {
             // Level 1 regrows as the start-up builds it; its cleared flags wait for the next save.
-            LevelMgr.Instance.GetLevelInfo(1).ResetRefrshTime();
+            LevelMgr.Instance.GetLevelInfo(1).ResetRefreshTime();
             SaveDataMgr.Instance.SaveAll();
             game.Kill();
         }

@@ -49,7 +49,7 @@ public sealed class SavedNumberTests
 
         // 20 at level 0 and 10 a level, up to level 15.
         Assert.Equal(170, UpgradeMgr.Instance.GetMowerCapacity());
-        Assert.False(TestGame.Machine.IsCapabilityFull());
+        Assert.False(TestGame.Machine.IsCapacityFull());
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class ShippedTablesTests : IDisposable
         using var log = LoadAll();
 
         Assert.Empty(log.At(LogLevel.Error));
-        Assert.Equal(0, RefDataMgr.pendings);
+        Assert.Equal(0, RefDataMgr.pendingTables);
         foreach (var (name, count) in new[] { ("shop", RefShop.cacheMap.Count), ("shoppet", RefShopPet.cacheMap.Count), ("shopskin", RefShopSkin.cacheMap.Count), ("upgrade", RefUpgrade.cacheMap.Count) })
         {
             Assert.Contains($"LoadTable:<{name}> end !!! cnt:{count}", log.At(LogLevel.Info));

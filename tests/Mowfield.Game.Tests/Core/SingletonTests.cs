@@ -46,6 +46,6 @@ public sealed class SingletonTests : IDisposable
 
         Assert.True(second.IsDestroyed);
         Assert.Same(first, CoDelegator.Instance);
-        Assert.Contains("has instance destory CoDelegator", log.At(LogLevel.Warning));
+        Assert.Contains("Second instance destroyed: CoDelegator", log.At(LogLevel.Warning));
     }
 }

@@ -263,7 +263,7 @@ public sealed class WindowSystemTests : IDisposable
 
         var errors = _game.Log.At(LogLevel.Error);
         Assert.Single(errors, "Failed UIPrb_Local from ui/Win_MissingWindow");
-        Assert.Single(errors, "无法获得窗口MissingWindow资源！");
+        Assert.Single(errors, "Window MissingWindow: no template found");
         Assert.Equal(3, errors.Count(e => e == "open window fail window is null MissingWindow"));
         Assert.Null(MissingWindow.Instance);
     }
@@ -273,7 +273,7 @@ public sealed class WindowSystemTests : IDisposable
     {
         Windows.OpenWindow<ScriptlessWindow>();
 
-        Assert.Contains("预制上没有挂对应的脚本:ScriptlessWindow", _game.Log.At(LogLevel.Error));
+        Assert.Contains("Window template without its window component: ScriptlessWindow", _game.Log.At(LogLevel.Error));
         Assert.Contains("open window fail window is null ScriptlessWindow", _game.Log.At(LogLevel.Error));
     }
 }

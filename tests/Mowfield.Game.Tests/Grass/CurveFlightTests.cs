@@ -11,10 +11,10 @@ public sealed class CurveFlightTests : IDisposable
     public void A_three_point_track_has_ten_points_from_start_to_end_raised_in_the_middle()
     {
         var node = new GameObject("node").transform;
-        var proxy = new FollowBezierProxy();
-        proxy.SetFollow(node, new Vector3(10f, 0f, 0f), 3f, 1f, null);
+        var flight = new CurveFlight();
+        flight.SetFollow(node, new Vector3(10f, 0f, 0f), 3f, 1f, null);
 
-        var path = proxy.path;
+        var path = flight.path;
 
         Assert.Equal(10, path.Length);
         Assert.Equal(Vector3.Zero, path[0]);

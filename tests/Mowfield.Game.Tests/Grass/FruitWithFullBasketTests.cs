@@ -21,7 +21,7 @@ public sealed class FruitWithFullBasketTests
             var piece = GrassMgr.Instance.CreateGrass(new Vector3(0f, 0.4f, 12f), 0);
             machine.OnEnAction(piece.ItemGO);
         }
-        Assert.Equal(full, machine.IsCapabilityFull());
+        Assert.Equal(full, machine.IsCapacityFull());
         var fruit = LevelMgr.Instance.CurrentLevelGO!.transform.Find("Fruit")!.GetChild(0).gameObject;
         var gold = CurrencyMgr.Instance.Gold;
 

@@ -17,7 +17,7 @@ public sealed class DockPointerTests : IDisposable
     private static void FillBasket()
     {
         var machine = PlayerMgr.Instance.ItemView!;
-        while (!machine.IsCapabilityFull())
+        while (!machine.IsCapacityFull())
         {
             machine.OnEnAction(GrassMgr.Instance.CreateGrass(new Vector3(0f, 0.4f, 12f), 0).ItemGO);
         }

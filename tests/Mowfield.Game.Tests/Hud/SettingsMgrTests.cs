@@ -12,12 +12,12 @@ public sealed class SettingsMgrTests : IDisposable
     {
         var settings = SettingsMgr.Instance;
         Assert.True(settings.OpenMusic);
-        Assert.True(settings.OpenVirate);
+        Assert.True(settings.OpenVibrate);
 
-        settings.OpenVirate = false;
+        settings.OpenVibrate = false;
 
         Assert.Equal(0, LocalSave.GetInt("OpenVirate", 1));
-        Assert.False(settings.OpenVirate);
+        Assert.False(settings.OpenVibrate);
         Assert.False(LocalSave.HasKey("OpenMusic"));
     }
 

@@ -17,7 +17,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         { SettingsWindow.MusicPath, SettingsMgr.OPEN_MUSIC },
         { SettingsWindow.SoundPath, SettingsMgr.OPEN_SOUND },
-        { SettingsWindow.VibratePath, SettingsMgr.OPEN_VIRATE },
+        { SettingsWindow.VibratePath, SettingsMgr.OPEN_VIBRATE },
     };
 
     [Theory]
@@ -55,7 +55,7 @@ public sealed class SettingsWindowTests : IDisposable
         var shakeOn = Mowfield.Game.Cameras.CameraMgr.Instance.ShakeOffset;
 
         _game.StepSeconds(1f);
-        SettingsMgr.Instance.OpenVirate = false;
+        SettingsMgr.Instance.OpenVibrate = false;
         SettingsMgr.Instance.PlayVibrate();
         _game.Step();
 
@@ -196,6 +196,6 @@ public sealed class SettingsWindowTests : IDisposable
     {
         SettingsMgr.OPEN_MUSIC => SettingsMgr.Instance.OpenMusic,
         SettingsMgr.OPEN_SOUND => SettingsMgr.Instance.OpenSound,
-        _ => SettingsMgr.Instance.OpenVirate,
+        _ => SettingsMgr.Instance.OpenVibrate,
     };
 }

@@ -18,7 +18,7 @@ public sealed class TopPanelTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static TopPanelProxy Panel => MainWindow.Instance!.topPanelProxy!;
+    private static TopPanelView Panel => MainWindow.Instance!.topPanelView!;
 
     // Coins fly over the main window, under any window opened over it.
     private static List<FxCoinProxy> Coins()
@@ -58,7 +58,7 @@ public sealed class TopPanelTests : IDisposable
     [InlineData(StarRewardType.Diamond, 3, 15, 0)]
     public void A_new_star_lights_up_pays_its_gold_and_flies_five_coins_per_star(StarRewardType kind, int star, int coins, int gold)
     {
-        Send.SendMsg(SendType.AddStartReward, kind, star);
+        Send.SendMsg(SendType.AddStarReward, kind, star);
 
         Assert.Equal(coins, FlyingCoins());
         Assert.Equal(gold, CurrencyMgr.Instance.Gold);
@@ -89,7 +89,7 @@ public sealed class TopPanelTests : IDisposable
     [Fact]
     public void Coins_of_a_star_start_at_its_reward_point_and_end_on_the_gold_icon()
     {
-        Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
+        Send.SendMsg(SendType.AddStarReward, StarRewardType.Gold, 2);
         var coin = Coins()[0];
 
         Assert.Equal(Panel.starViewList[1].ImgReward!.transform.position, coin.spawnPos);
@@ -172,7 +172,7 @@ public sealed class TopPanelTests : IDisposable
 
         Assert.True(Panel.fullAnimGO.activeSelf);
         Assert.Equal("20/20", Panel.txtCapacity!.text);
-        Assert.Equal(1f, Panel.imgCapacityill!.fillAmount);
+        Assert.Equal(1f, Panel.imgCapacityFill!.fillAmount);
         PropMgr.Instance.PropDic[PropType.Basket].Reward();
 
         Assert.False(Panel.fullAnimGO.activeSelf);
@@ -215,7 +215,7 @@ public sealed class TopPanelTests : IDisposable
         Panel.ClearData();
 
         Send.SendMsg(SendType.GrassCountChange, 10, 0.9f);
-        Send.SendMsg(SendType.AddStartReward, StarRewardType.Gold, 2);
+        Send.SendMsg(SendType.AddStarReward, StarRewardType.Gold, 2);
 
         Assert.NotEqual(0.9f, Panel.imgLevelFill!.fillAmount);
         Assert.Equal(0, CurrencyMgr.Instance.Gold);

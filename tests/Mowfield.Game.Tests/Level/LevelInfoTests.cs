@@ -32,7 +32,7 @@ public sealed class LevelInfoTests : IDisposable
     public void A_jump_to_three_stars_pays_once_and_unlocks_nothing()
     {
         var info = new LevelInfo(1);
-        var rewards = game.Record(SendType.AddStartReward);
+        var rewards = game.Record(SendType.AddStarReward);
         var unlocks = game.Record(SendType.AddLevel);
 
         info.SetStartCount(0.5f);

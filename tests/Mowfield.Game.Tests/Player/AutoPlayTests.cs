@@ -25,7 +25,7 @@ public sealed class AutoPlayTests
         AutoPlayer.Attach();
         // Until the first full basket, which sends the bot off the field to sell.
         var machine = PlayerMgr.Instance.ItemView!;
-        for (var second = 0; second < 60 && !machine.IsCapabilityFull(); second++)
+        for (var second = 0; second < 60 && !machine.IsCapacityFull(); second++)
         {
             game.StepSeconds(1f);
         }

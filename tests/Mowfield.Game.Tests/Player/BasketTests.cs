@@ -51,12 +51,12 @@ public sealed class BasketTests
 
         TestGame.Collect(20);
 
-        Assert.True(machine.IsCapabilityFull());
+        Assert.True(machine.IsCapacityFull());
         Assert.False(machine.CollectCollider.enabled);
         Assert.False(machine.SkinCollectCollider!.enabled);
         Assert.True(machine.FullTR.gameObject.activeSelf);
         Assert.Equal(20 * 0.018f, machine.FullTR.localScale.Z, 4);
-        Assert.Equal("20/20", machine.GetCapabilityDes());
+        Assert.Equal("20/20", machine.GetCapacityDes());
     }
 
     [Fact]
@@ -113,9 +113,9 @@ public sealed class BasketTests
 
         TestGame.Collect(23);
 
-        Assert.False(machine.IsCapabilityFull());
-        Assert.Equal("23", machine.GetCapabilityDes());
-        Assert.Equal(23f / 20f, machine.GetCapabilityFill());
+        Assert.False(machine.IsCapacityFull());
+        Assert.Equal("23", machine.GetCapacityDes());
+        Assert.Equal(23f / 20f, machine.GetCapacityFill());
         Assert.True(machine.CollectCollider.enabled);
     }
 
@@ -197,8 +197,8 @@ public sealed class BasketTests
         TestGame.Collect(20);
         UpgradeMgr.Instance.MowerInfoList.Single(i => i.RefUpgrade.UpgradeID == 2002).Level = 1;
 
-        Assert.False(machine.IsCapabilityFull());
-        Assert.Equal("20/25", machine.GetCapabilityDes());
+        Assert.False(machine.IsCapacityFull());
+        Assert.Equal("20/25", machine.GetCapacityDes());
     }
 
     [Fact]

@@ -101,19 +101,19 @@ public sealed class SteeringTests
         machine.SetDir(90f);
         Assert.Equal(PlayerState.Move, machine.PlayerState);
 
-        machine.SetCutWordk(true);
+        machine.SetCutWork(true);
         Assert.Equal(PlayerState.Cut, machine.PlayerState);
         machine.SetDir(45f);
         Assert.Equal(PlayerState.Cut, machine.PlayerState);
 
-        machine.SetCutWordk(false);
+        machine.SetCutWork(false);
         Assert.Equal(PlayerState.ResetCut, machine.PlayerState);
         machine.SetDir(45f);
         Assert.Equal(PlayerState.Move, machine.PlayerState);
 
         machine.StopMove();
         Assert.Equal(PlayerState.Idle, machine.PlayerState);
-        machine.SetCutWordk(false);
+        machine.SetCutWork(false);
         Assert.Equal(PlayerState.Idle, machine.PlayerState);
     }
 
@@ -154,7 +154,7 @@ public sealed class SteeringTests
         machine.SetDir(60f);
         Assert.Equal(0.8f, body.speed);
 
-        machine.SetCutWordk(true);
+        machine.SetCutWork(true);
         Assert.Equal("Cut" + set, body.lastTrigger);
         Assert.False(body.IsTriggerSet("Walk" + set));
 

@@ -11,7 +11,7 @@ public sealed class PetWindowTests
 
     private static PetWindow Open(TestGame game)
     {
-        Send.SendMsg(SendType.TryOpenPet);
+        WindowMgr.Instance.OpenWindow<PetWindow>();
         game.StepSeconds(0.3f);
         return PetWindow.Instance!;
     }

@@ -6,7 +6,7 @@ namespace Mowfield.Game.Tests.Progression;
 [Collection("Game")]
 public sealed class PowerUpPanelTests
 {
-    private static PropBonusProxy Panel() => MainWindow.Instance!.topPanelProxy!.PropBonusProxy;
+    private static PropBonusPanel Panel() => MainWindow.Instance!.topPanelView!.PropBonusPanel;
 
     private static PropBonusView View(PropType type) => Panel().PropViewDic[type];
 

@@ -115,7 +115,7 @@ public sealed class PowerUpTimerTests
         }
 
         Assert.Equal("basketReward", basket.sharedMaterial!.name);
-        Assert.False(machine.IsCapabilityFull());
+        Assert.False(machine.IsCapacityFull());
         Assert.True(machine.CollectCollider.enabled);
         Assert.Equal(5f, machine.SkinCollectCollider.radius);
         Assert.True(glow.activeSelf);
@@ -123,7 +123,7 @@ public sealed class PowerUpTimerTests
         game.StepSeconds(31f);
 
         Assert.Equal("basket", basket.sharedMaterial!.name);
-        Assert.True(machine.IsCapabilityFull());
+        Assert.True(machine.IsCapacityFull());
         Assert.Equal(radius, machine.SkinCollectCollider.radius);
         Assert.False(glow.activeSelf);
     }

@@ -15,9 +15,10 @@ public sealed class ShopCardTests
 
     private static PetItemView PetCard(int id) => PetWindow.Instance!.ItemViewList.Single(c => c.PetInfo?.ID == id);
 
-    private static void Open(TestGame game, SendType open)
+    private static void Open<TWindow>(TestGame game)
+        where TWindow : BaseWindow
     {
-        Send.SendMsg(open);
+        WindowMgr.Instance.OpenWindow<TWindow>();
         game.StepSeconds(0.3f);
     }
 
@@ -28,7 +29,7 @@ public sealed class ShopCardTests
     public void A_skin_card_counts_the_adverts_watched_and_an_owned_skin_not_worn_says_use()
     {
         using var game = TestGame.Start();
-        Open(game, SendType.TryOpenSkin);
+        Open<SkinWindow>(game);
         Assert.Equal((true, "AD 0/3", false, "USE", true), Look(SkinCard(ThreeAdverts).Controls));
 
         SkinCard(ThreeAdverts).BtnAD.onClick.Invoke();
@@ -53,7 +54,7 @@ public sealed class ShopCardTests
     public void A_locked_pet_card_shows_its_name_and_the_bonus_it_brings_over_a_dimmed_picture(int id, string name, string bonus)
     {
         using var game = TestGame.Start();
-        Open(game, SendType.TryOpenPet);
+        Open<PetWindow>(game);
 
         var cell = PetCard(id).Controls;
 
@@ -65,7 +66,7 @@ public sealed class ShopCardTests
     public void An_unlocked_pet_card_lights_its_picture_and_says_in_use()
     {
         using var game = TestGame.Start();
-        Open(game, SendType.TryOpenPet);
+        Open<PetWindow>(game);
 
         PetCard(2003).BtnAD.onClick.Invoke();
         game.StepSeconds(0.2f);

@@ -7,16 +7,23 @@ namespace Mowfield.Game.Tests.Progression;
 [Collection("Game")]
 public sealed class ShopGridScrollTests
 {
-    public static TheoryData<SendType> Shops => new() { SendType.TryOpenPet, SendType.TryOpenSkin };
+    public static TheoryData<bool> Shops => new() { true, false };
 
     [Theory]
     [MemberData(nameof(Shops))]
-    public void Dragging_the_grid_up_moves_every_cell_straight_up_and_keeps_all_three_columns_in_view(SendType open)
+    public void Dragging_the_grid_up_moves_every_cell_straight_up_and_keeps_all_three_columns_in_view(bool pets)
     {
         using var game = TestGame.Start();
-        Send.SendMsg(open);
+        if (pets)
+        {
+            WindowMgr.Instance.OpenWindow<PetWindow>();
+        }
+        else
+        {
+            WindowMgr.Instance.OpenWindow<SkinWindow>();
+        }
         game.StepSeconds(0.3f);
-        var grid = open == SendType.TryOpenPet ? PetWindow.Instance!.Grid : SkinWindow.Instance!.Grid;
+        var grid = pets ? PetWindow.Instance!.Grid : SkinWindow.Instance!.Grid;
         var cells = CellRects(grid);
         var view = ((RectTransform)grid.SR.transform).GetScreenRect();
         var from = new Vector2(view.center.X, view.yMin + 20f);

@@ -10,7 +10,7 @@ public sealed class SkinWindowTests
 
     private static SkinWindow Open(TestGame game)
     {
-        Send.SendMsg(SendType.TryOpenSkin);
+        WindowMgr.Instance.OpenWindow<SkinWindow>();
         game.StepSeconds(0.3f);
         return SkinWindow.Instance!;
     }

@@ -66,7 +66,7 @@ public sealed class UpgradeMgrTests : IDisposable
         basket.Level = level;
 
         Assert.Equal(cost, basket.GetCost());
-        Assert.Equal(value, basket.GetAddVlaue());
+        Assert.Equal(value, basket.GetAddValue());
         Assert.Equal(value, UpgradeMgr.Instance.GetMowerCapacity());
     }
 
@@ -198,7 +198,7 @@ public sealed class UpgradeMgrTests : IDisposable
 
         Row(2002).Level = level;
 
-        Assert.Equal(capacity, Row(2002).GetAddVlaue());
+        Assert.Equal(capacity, Row(2002).GetAddValue());
         Assert.Equal(capacity, mgr.GetMowerCapacity());
     }
 

@@ -23,7 +23,7 @@ public sealed class UpgradeWindowTests
     {
         var station = BoatMgr.Instance.GetShopItemView(BoatShopType.Upgrade)!;
         Send.SendMsg(SendType.MoveToShopCamera, station.PlayerTR, station.CameraTR);
-        Send.SendMsg(SendType.TryOpenUpgrade);
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         Send.SendMsg(SendType.PlayerEnterShop);
         game.StepSeconds(0.8f);
     }
@@ -51,7 +51,7 @@ public sealed class UpgradeWindowTests
 
         Assert.True(Window.hasOpen);
         Assert.Equal(["Cutter", "Mower", "Machine"], Window.Tabs.Select(static tab => tab.ChooseInfo.Des));
-        Assert.Equal([Hex(UpgradeChooseItemView.ColorChosoe), Hex(UpgradeChooseItemView.ColorUnchosoe), Hex(UpgradeChooseItemView.ColorUnchosoe)],
+        Assert.Equal([Hex(UpgradeChooseItemView.ColorChosen), Hex(UpgradeChooseItemView.ColorUnchosen), Hex(UpgradeChooseItemView.ColorUnchosen)],
             Window.Tabs.Select(static tab => tab.ImgChoose.color));
         Assert.Equal([1001, 1002, 1003, 1004], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
         var first = Rows[0];
@@ -82,8 +82,8 @@ public sealed class UpgradeWindowTests
 
         Assert.Equal([2001, 2002], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
         Assert.Equal(2, Window.Items.Count(static row => !row.ItemGO.activeSelf));
-        Assert.Equal(Hex(UpgradeChooseItemView.ColorChosoe), Window.Tabs[1].ImgChoose.color);
-        Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosoe), Window.Tabs[0].ImgChoose.color);
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorChosen), Window.Tabs[1].ImgChoose.color);
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), Window.Tabs[0].ImgChoose.color);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class UpgradeWindowTests
         UpgradeTable.Load($"1001\tGrassCutter\tWide\tPower\t35\t0\t1\t10\t1\n1002\tGrassCutter\tOdd\tPower\t{maxLevel}\t0\t1\t10\t1\n");
         var wide = new UpgradeInfo(RefUpgrade.cacheMap[1001]);
         var odd = new UpgradeInfo(RefUpgrade.cacheMap[1002]);
-        Send.SendMsg(SendType.TryOpenUpgrade);
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         game.Step();
 
         Window.SetData([wide]);
@@ -187,7 +187,7 @@ public sealed class UpgradeWindowTests
         Send.SendMsg(SendType.ChooseUpgrade, (UpgradeType)7);
 
         Assert.Empty(Rows);
-        Assert.All(Window.Tabs, tab => Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosoe), tab.ImgChoose.color));
+        Assert.All(Window.Tabs, tab => Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), tab.ImgChoose.color));
     }
 
     public static TheoryData<string, Action<TestGame>, bool> ClosePaths => new()
@@ -260,10 +260,10 @@ public sealed class UpgradeWindowTests
         // What the window manager remembers for a window whose template could not be loaded.
         WindowMgr.Instance.allList[nameof(UpgradeWindow)] = null;
 
-        Send.SendMsg(SendType.TryOpenUpgrade);
+        WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         Send.SendMsg(SendType.ChooseUpgrade, UpgradeType.Mower);
 
-        Assert.Contains("UpgradeWindow is missing: the upgrade shop cannot open", game.Log.At(LogLevel.Error));
+        Assert.Contains(game.Log.At(LogLevel.Error), line => line.Contains(nameof(UpgradeWindow), StringComparison.Ordinal));
         Assert.Equal(UpgradeType.Mower, UpgradeMgr.Instance.ChooseType);
     }
 }

@@ -86,7 +86,7 @@ public sealed class ShopInputTests
     public void A_station_reached_while_a_shop_is_open_or_closing_opens_nothing(BoatShopType first, string firstWindow, BoatShopType second, string secondWindow)
     {
         using var game = EnterShop(first);
-        using var sent = game.Record(SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.TryOpenPet, SendType.TryOpenSkin, SendType.PlayerEnterShop);
+        using var sent = game.Record(SendType.MoveToShopCamera, SendType.PlayerEnterShop);
 
         Place(Station(second).PlayerTR.position);
         game.Step();

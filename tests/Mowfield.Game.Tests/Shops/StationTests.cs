@@ -10,7 +10,7 @@ public sealed class StationTests
 {
     private static readonly SendType[] ShopMessages =
     [
-        SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.TryOpenPet, SendType.TryOpenSkin, SendType.PlayerEnterShop,
+        SendType.MoveToShopCamera, SendType.PlayerEnterShop,
         SendType.MoveToNormalCamera, SendType.PlayerExitShop, SendType.StopMove,
     ];
 
@@ -55,15 +55,15 @@ public sealed class StationTests
         Place(Station(BoatShopType.Upgrade).PlayerTR.position);
         game.Step();
 
-        Assert.Equal([SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop], recorder.Sent);
+        Assert.Equal([SendType.MoveToShopCamera, SendType.PlayerEnterShop], recorder.Sent);
         Assert.True(WindowMgr.Instance.IsOpen("UpgradeWindow"));
         Assert.True(Machine.IsInShop);
     }
 
     [Theory]
-    [InlineData(BoatShopType.Pet, SendType.TryOpenPet, "PetWindow")]
-    [InlineData(BoatShopType.Skin, SendType.TryOpenSkin, "SkinWindow")]
-    public void Entering_the_pet_or_skin_station_opens_its_window_and_keeps_the_machine_in_the_shop(BoatShopType type, SendType open, string window)
+    [InlineData(BoatShopType.Pet, "PetWindow")]
+    [InlineData(BoatShopType.Skin, "SkinWindow")]
+    public void Entering_the_pet_or_skin_station_opens_its_window_and_keeps_the_machine_in_the_shop(BoatShopType type, string window)
     {
         using var game = TestGame.Start();
         game.Step();
@@ -72,7 +72,7 @@ public sealed class StationTests
         Place(Station(type).PlayerTR.position);
         game.Step();
 
-        Assert.Equal([SendType.MoveToShopCamera, open, SendType.PlayerEnterShop], recorder.Sent);
+        Assert.Equal([SendType.MoveToShopCamera, SendType.PlayerEnterShop], recorder.Sent);
         Assert.True(WindowMgr.Instance.IsOpen(window));
         Assert.True(Machine.IsInShop);
     }
@@ -102,7 +102,7 @@ public sealed class StationTests
         game.Step();
 
         Assert.Equal(
-            [SendType.MoveToShopCamera, SendType.TryOpenUpgrade, SendType.PlayerEnterShop, SendType.MoveToNormalCamera, SendType.PlayerExitShop],
+            [SendType.MoveToShopCamera, SendType.PlayerEnterShop, SendType.MoveToNormalCamera, SendType.PlayerExitShop],
             recorder.Sent);
         Assert.False(Machine.IsInShop);
     }
@@ -129,7 +129,7 @@ public sealed class StationTests
     {
         using var game = TestGame.Start();
         Load(20);
-        Assert.True(Machine.IsCapabilityFull());
+        Assert.True(Machine.IsCapacityFull());
 
         Place(Dock.PlayerTR.position);
         game.Step();

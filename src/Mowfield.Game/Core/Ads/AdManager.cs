@@ -41,7 +41,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public void RemoveAds()
     {
         IsRemoveAD = true;
-        Debug.Log("【Remove Inter AD Success!");
+        Debug.Log("Interstitial adverts removed");
     }
 
     public void ResetInterTime()
@@ -53,11 +53,11 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public bool IsInterstitialADReady() => AdsHandler.Instance.IsInterLoad;
 
     /// <summary>Shows an interstitial when the pacing allows and one is loaded; otherwise skips (logged when paced out).</summary>
-    public void ShowShowInterstitialAD()
+    public void ShowInterstitialIfDue()
     {
         if (IsRemoveAD || !isReadyInterTime)
         {
-            Debug.Log($"【Skip Inter! IsRemoveAD_{IsRemoveAD}:InterTime_{isReadyInterTime}");
+            Debug.Log($"Interstitial skipped: adverts removed {IsRemoveAD}, interval over {isReadyInterTime}");
             return;
         }
         if (!IsInterstitialADReady())

@@ -68,7 +68,7 @@ public static class D2TableMgr
             {
                 RefBase.ClearData();
                 Debug.LogError(failure.Message);
-                Debug.LogError(Format("{0}表第{1}行解析错误 字段填写错误或是枚举不存在或是存在空行", name, line));
+                Debug.LogError(Format("Table {0}, row {1}: not read (a bad cell, an unknown enum value or a blank row)", name, line));
             }
             line++;
         }
@@ -97,7 +97,7 @@ public static class D2TableMgr
         var cells = text.Split('\t');
         if (cells.Length == 1 && fields.Length >= 2)
         {
-            Debug.LogError(Format("这是一个空行,表:{0} , 行:{1}", tableName, number));
+            Debug.LogError(Format("Table {0}, row {1}: blank row", tableName, number));
             return;
         }
         var row = new Dictionary<string, string>(fields.Length);

@@ -8,7 +8,7 @@ namespace Mowfield.Game.Core.RefData;
 /// </summary>
 public abstract class RefBase
 {
-    private const string CellError = "表\"{0}\"：第{1}行第{2}列数据填写错误: {3}";
+    private const string CellError = "Table \"{0}\", row {1}, column {2}: bad cell: {3}";
 
     /// <summary>The row being read, column name to cell text; null between rows.</summary>
     public static Dictionary<string, string>? lineValue { get; private set; }

@@ -220,7 +220,7 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
     }
 
     /// <summary>Writes <paramref name="info"/> as the whole record file; the previous file stays intact until the new one is complete.</summary>
-    public void Createfile(DataType dataType, string info, int level)
+    public void CreateFile(DataType dataType, string info, int level)
     {
         var bytes = Encoding.UTF8.GetBytes(info);
         WriteFile(GetFilePath(dataType, level), () => bytes, RecordKind);

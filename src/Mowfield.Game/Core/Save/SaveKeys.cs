@@ -26,7 +26,7 @@ public static class SaveKeys
     public const string SHOW_RATE = "SHOW_RATE";
     public const string REMOVE_NO_KEY = "REMOVE_NO_KEY";
     public const string OPEN_MUSIC = "OpenMusic";
-    public const string OPEN_VIRATE = "OpenVirate";
+    public const string OPEN_VIBRATE = "OpenVirate";
 
     /// <summary>1 while sound effects play (the music has its own switch).</summary>
     public const string OPEN_SOUND = "OpenSound";

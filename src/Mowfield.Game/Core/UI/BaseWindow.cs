@@ -67,15 +67,17 @@ public abstract class BaseWindow : Component
         gameObject.SetActive(false);
     }
 
-    /// <summary>Registers bus handlers and control listeners; runs at every opening.</summary>
-    protected virtual void InitMsg()
-    {
-    }
+    /// <summary>
+    /// The messages, buttons and pointer events the window hears while it is open; a window declares them once, in
+    /// its constructor or <see cref="InitCtrl"/>, and never binds them itself.
+    /// </summary>
+    protected Subscriptions Subscriptions { get; } = new();
+
+    /// <summary>Registers the window's <see cref="Subscriptions"/>; runs at every opening.</summary>
+    protected virtual void InitMsg() => Subscriptions.Register();
 
     /// <summary>Removes exactly what <see cref="InitMsg"/> registered; runs at every closing.</summary>
-    protected virtual void ClearMsg()
-    {
-    }
+    protected virtual void ClearMsg() => Subscriptions.Unregister();
 
     protected virtual void InitBtn()
     {

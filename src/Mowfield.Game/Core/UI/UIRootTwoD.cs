@@ -21,7 +21,7 @@ public sealed class UIRootTwoD : Component
             return;
         }
         GameObject.Destroy(gameObject);
-        Debug.LogWarning(" UIRoot2D Already Awaked !!! ");
+        Debug.LogWarning("Second UI root destroyed: the first one stays");
     }
 
     /// <summary>Moves a window under the canvas of its layer, keeping its local placement.</summary>

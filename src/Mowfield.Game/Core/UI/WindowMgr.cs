@@ -107,7 +107,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         var template = LocalAssetMgr.Instance.Load_UI(winName);
         if (template == null)
         {
-            Debug.LogError($"无法获得窗口{winName}资源！");
+            Debug.LogError($"Window {winName}: no template found");
             return null;
         }
         var copy = template.Instantiate();
@@ -116,7 +116,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         var window = copy.GetComponent<BaseWindow>();
         if (window == null)
         {
-            Debug.LogError("预制上没有挂对应的脚本:" + winName);
+            Debug.LogError("Window template without its window component: " + winName);
             return null;
         }
         WinSetParent(window);

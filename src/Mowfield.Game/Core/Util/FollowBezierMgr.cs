@@ -3,10 +3,10 @@ namespace Mowfield.Game.Core.Util;
 /// <summary>Flies nodes along raised curves and calls back at the end. Hay pops out and flies to sell points with it.</summary>
 public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
 {
-    public readonly List<FollowBezierProxy> listUse = [];
-    public readonly List<FollowBezierProxy> listUnUse = [];
+    public readonly List<CurveFlight> listUse = [];
+    public readonly List<CurveFlight> listUnUse = [];
 
-    private readonly Action<FollowBezierProxy> finished;
+    private readonly Action<CurveFlight> finished;
     private int stepIndex;
     private int stepEnd;
 
@@ -15,18 +15,18 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
     /// <summary>Starts a flight of <paramref name="_item"/> to the world point <paramref name="_target"/> in <paramref name="_time"/> seconds (positive).</summary>
     public void AddFollow(Transform _item, Vector3 _target, float _height, float _time, Action? _action)
     {
-        FollowBezierProxy proxy;
+        CurveFlight flight;
         if (listUnUse.Count > 0)
         {
-            proxy = listUnUse[0];
+            flight = listUnUse[0];
             listUnUse.RemoveAt(0);
         }
         else
         {
-            proxy = new FollowBezierProxy { Finished = finished };
+            flight = new CurveFlight { Finished = finished };
         }
-        listUse.Add(proxy);
-        proxy.SetFollow(_item, _target, _height, _time, _action);
+        listUse.Add(flight);
+        flight.SetFollow(_item, _target, _height, _time, _action);
     }
 
     protected override void Update()
@@ -40,9 +40,9 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
         }
     }
 
-    private void OnFinished(FollowBezierProxy proxy)
+    private void OnFinished(CurveFlight flight)
     {
-        var index = listUse.IndexOf(proxy);
+        var index = listUse.IndexOf(flight);
         if (index < 0)
         {
             return;
@@ -56,6 +56,6 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
                 stepIndex--;
             }
         }
-        listUnUse.Add(proxy);
+        listUnUse.Add(flight);
     }
 }

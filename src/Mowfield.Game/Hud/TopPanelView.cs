@@ -13,7 +13,7 @@ namespace Mowfield.Game.Hud;
 /// The strip at the top of the main window: the gold counter, the level's clearing progress with its stars, and the
 /// basket's fill and count with a shine while it is full. Also flies coins from a fruit or a star to the counter.
 /// </summary>
-public sealed class TopPanelProxy : PooledView
+public sealed class TopPanelView : PooledView
 {
     public const string CoinIcon = "coin_02";
     public const string LevelFormat = "LEVEL {0}";
@@ -22,18 +22,18 @@ public sealed class TopPanelProxy : PooledView
     public Image imgGold { get; }
     public Image imgLevelFill { get; }
     public Text txtLevel { get; }
-    public Image imgCapacityill { get; }
+    public Image imgCapacityFill { get; }
     public Text txtCapacity { get; }
     public GameObject fullAnimGO { get; }
     public readonly List<GameObject> startGOList = [];
     public readonly List<StarItemView> starViewList = [];
 
-    private readonly MsgSubscriptions _msgs;
-    private readonly PropBonusProxy propBonusProxy;
+    private readonly Subscriptions _msgs;
+    private readonly PropBonusPanel propBonusPanel;
     private readonly EasedFill levelFillEase;
 
     /// <param name="_itemGO">The panel object ("Root/TopPanel").</param>
-    public TopPanelProxy(GameObject _itemGO)
+    public TopPanelView(GameObject _itemGO)
         : base(_itemGO)
     {
         txtGold = Required.Control<AnimText>(_itemGO, "Gold/txtGold");
@@ -41,22 +41,22 @@ public sealed class TopPanelProxy : PooledView
         imgLevelFill = Required.Control<Image>(_itemGO, "LevelFill/fill");
         levelFillEase = Required.Control<EasedFill>(_itemGO, "LevelFill/fill");
         txtLevel = Required.Control<Text>(_itemGO, "LevelFill/txtLevel");
-        imgCapacityill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
+        imgCapacityFill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
         txtCapacity = Required.Control<Text>(_itemGO, "CapacityFill/txtCount");
         fullAnimGO = Required.Control<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
-        propBonusProxy = new PropBonusProxy(Required.Child(_itemGO, "PropBonus"));
+        propBonusPanel = new PropBonusPanel(Required.Child(_itemGO, "PropBonus"));
         var stars = Required.Child(_itemGO, "LevelFill/Stars").transform;
         for (var i = 0; i < stars.childCount; i++)
         {
             startGOList.Add(stars.GetChild(i).gameObject);
         }
         Util.SetExtenActive(fullAnimGO, false);
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.GoldChange, OnGoldChange)
             .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
             .On(SendType.PetLevelChange, OnPetLevelChange)
             .On(SendType.ChoosePetChange, OnChoosePetChange)
-            .On(SendType.AddStartReward, OnAddStartReward)
+            .On(SendType.AddStarReward, OnAddStarReward)
             .On(SendType.GrassCountChange, OnGrassCountChange)
             .On(SendType.UpgradeInfoChange, OnUpgradeInfoChange)
             .On(SendType.LevelCreateComplete, OnLevelCreateComplete)
@@ -65,11 +65,11 @@ public sealed class TopPanelProxy : PooledView
     }
 
     /// <summary>The power-up timer panel.</summary>
-    public PropBonusProxy PropBonusProxy => propBonusProxy;
+    public PropBonusPanel PropBonusPanel => propBonusPanel;
 
     public void SetData()
     {
-        propBonusProxy.SetData();
+        propBonusPanel.SetData();
         Refresh();
         InitList();
         // An opening panel shows where things stand; later steps glide.
@@ -80,7 +80,7 @@ public sealed class TopPanelProxy : PooledView
 
     public void ClearData()
     {
-        propBonusProxy.ClearData();
+        propBonusPanel.ClearData();
         ClearList();
         _msgs.Unregister();
     }
@@ -93,13 +93,13 @@ public sealed class TopPanelProxy : PooledView
         {
             return;
         }
-        ShowBasket(player.GetCapabilityFill(), player.GetCapabilityDes(), player.IsCapabilityFull());
+        ShowBasket(player.GetCapacityFill(), player.GetCapacityDes(), player.IsCapacityFull());
     }
 
     /// <summary>Binds a star view to each star slot for the current level, reusing free views.</summary>
     public void InitList()
     {
-        var levelInfo = LevelMgr.Instance.GetCurrnetLevelInfo();
+        var levelInfo = LevelMgr.Instance.GetCurrentLevelInfo();
         if (levelInfo == null)
         {
             return;
@@ -147,7 +147,7 @@ public sealed class TopPanelProxy : PooledView
 
     private void ShowBasket(float fill, string count, bool full)
     {
-        imgCapacityill.fillAmount = fill;
+        imgCapacityFill.fillAmount = fill;
         txtCapacity.text = count;
         Util.SetExtenActive(fullAnimGO, full);
     }
@@ -178,9 +178,9 @@ public sealed class TopPanelProxy : PooledView
     // A pet put in use may add capacity or take it away with the pet it replaces.
     private void OnChoosePetChange(object[] objs) => Refresh();
 
-    private void OnAddStartReward(object[] objs)
+    private void OnAddStarReward(object[] objs)
     {
-        var (type, count) = LevelPayload.AddStartReward(objs);
+        var (type, count) = LevelPayload.AddStarReward(objs);
         var view = starViewList.Find(v => v.Index == count);
         if (view == null)
         {
@@ -223,6 +223,6 @@ public sealed class TopPanelProxy : PooledView
     private void OnCollectGrassCountChange(object[] objs)
     {
         var (fill, count) = MsgPayload.CollectGrassCountChange(objs);
-        ShowBasket(fill, count, PlayerMgr.Instance.ItemView?.IsCapabilityFull() ?? false);
+        ShowBasket(fill, count, PlayerMgr.Instance.ItemView?.IsCapacityFull() ?? false);
     }
 }

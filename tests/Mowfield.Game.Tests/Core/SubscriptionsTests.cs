@@ -3,7 +3,7 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Game.Tests.Core;
 
 [Collection("Game")]
-public sealed class ClickBindingsTests : IDisposable
+public sealed class SubscriptionsTests : IDisposable
 {
     private readonly TestRuntime _runtime = TestRuntime.Start();
 
@@ -15,12 +15,12 @@ public sealed class ClickBindingsTests : IDisposable
         var calls = new List<string>();
         var yes = GameObject.CreateUI("btnYes").AddComponent<Button>();
         var no = GameObject.CreateUI("btnNo").AddComponent<Button>();
-        var clicks = new ClickBindings().On(yes, () => calls.Add("yes")).On(no, () => calls.Add("no"));
+        var clicks = new Subscriptions().OnClick(yes, () => calls.Add("yes")).OnClick(no, () => calls.Add("no"));
 
-        clicks.Bind();
+        clicks.Register();
         yes.onClick.Invoke();
         no.onClick.Invoke();
-        clicks.Unbind();
+        clicks.Unregister();
         yes.onClick.Invoke();
         no.onClick.Invoke();
 

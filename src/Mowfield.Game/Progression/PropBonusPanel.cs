@@ -11,7 +11,7 @@ namespace Mowfield.Game.Progression;
 /// machine is on the field and out while it is on the boat. Its shown place is where the content lays it out. While
 /// no power-up runs it shrinks into its corner to small icons, so it hides little of the field.
 /// </summary>
-public sealed class PropBonusProxy
+public sealed class PropBonusPanel
 {
     public const float SlideTime = 0.35f;
 
@@ -20,11 +20,11 @@ public sealed class PropBonusProxy
     public const string TemplatePath = "btnBonus";
 
     private readonly Dictionary<PropType, PropBonusView> propViewDic = [];
-    private readonly MsgSubscriptions _msgs;
+    private readonly Subscriptions _msgs;
     private readonly GameObject templateGO;
     private Tweener? moveTW;
 
-    public PropBonusProxy(GameObject itemGO)
+    public PropBonusPanel(GameObject itemGO)
     {
         ItemGO = itemGO;
         RT = (RectTransform)itemGO.transform;
@@ -33,7 +33,7 @@ public sealed class PropBonusProxy
         ShowPos = RT.anchoredPosition;
         HideX = OffScreenX(RT);
         RT.anchoredPosition = new Vector2(HideX, ShowPos.Y);
-        _msgs = new MsgSubscriptions()
+        _msgs = new Subscriptions()
             .On(SendType.ShowPropBonus, OnShowPropBonus)
             .On(SendType.HidePropBonus, OnHidePropBonus)
             .On(SendType.PropBonusStart, OnPropBonusStart)

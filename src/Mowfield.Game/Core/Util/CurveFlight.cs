@@ -1,7 +1,7 @@
 namespace Mowfield.Game.Core.Util;
 
 /// <summary>One curve flight of a node to a world point. Kept and reused by <see cref="FollowBezierMgr"/>; its buffers are reused too.</summary>
-public sealed class FollowBezierProxy
+public sealed class CurveFlight
 {
     private const int TrackInputCount = 3;
 
@@ -21,7 +21,7 @@ public sealed class FollowBezierProxy
     public Vector3[] path { get; private set; } = new Vector3[(TrackInputCount * MyBezier.baseCount) + 1];
 
     /// <summary>Raised when the flight ends, so the manager can move it to its idle list.</summary>
-    internal Action<FollowBezierProxy>? Finished { get; set; }
+    internal Action<CurveFlight>? Finished { get; set; }
 
     /// <summary>Starts a flight of <paramref name="_item"/> from where it stands to <paramref name="_target"/>.</summary>
     public void SetFollow(Transform _item, Vector3 _target, float _height, float _time, Action? _action)
