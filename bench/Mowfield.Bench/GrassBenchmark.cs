@@ -84,15 +84,7 @@ internal sealed class GrassBenchmark : IBenchmark
     }
 
     /// <summary>Sends the new hay back to the pool, as collecting would, so later cuts reuse pieces.</summary>
-    private static void Settle()
-    {
-        var grass = GrassMgr.Instance;
-        foreach (var piece in grass.DropItemList)
-        {
-            piece.ClearData();
-        }
-        grass.DropItemList.Clear();
-    }
+    private static void Settle() => GrassMgr.Instance.RecycleFalling();
 
     private static List<GrassData> Records()
     {

@@ -6,24 +6,16 @@ public sealed class RateMgr : Singleton<RateMgr>
     public const string SHOW_RATE = SaveKeys.SHOW_RATE;
 
     private readonly Subscriptions _msgs;
-    private bool m_isShowRate;
+    private readonly Saved<bool> m_isShowRate = new(SHOW_RATE, true, LocalSave.GetBool, LocalSave.SetBool);
 
     public RateMgr() => _msgs = new Subscriptions().On(SendType.ShowRate, OnShowRate);
 
     /// <summary>Whether the prompt may still be shown; stored with the next save.</summary>
-    public bool IsShowRate
-    {
-        get => m_isShowRate;
-        set
-        {
-            m_isShowRate = value;
-            LocalSave.SetBool(SHOW_RATE, value);
-        }
-    }
+    public bool IsShowRate { get => m_isShowRate.Value; set => m_isShowRate.Value = value; }
 
     public void Init()
     {
-        m_isShowRate = LocalSave.GetBool(SHOW_RATE, true);
+        m_isShowRate.Load();
         InitMsg();
     }
 

@@ -41,8 +41,8 @@ public sealed class BGGrassCutManager : Component
     private readonly Action<bool> onMaskWritten;
     private Image? delivered;
     private Vector3 terrainPos;
-    private bool m_grassSaveData;
-    private int m_grassCount;
+    private Saved<bool> m_grassSaveData;
+    private Saved<int> m_grassCount;
 
     // The layers differ from the masks on disk: cut since the last save, or never saved whole.
     private bool unsaved = true;
@@ -53,6 +53,7 @@ public sealed class BGGrassCutManager : Component
         _levelMsgs = new Subscriptions().On(SendType.SaveData, OnSaveData);
         setPng = SetPng;
         onMaskWritten = OnMaskWritten;
+        (m_grassSaveData, m_grassCount) = LevelKeys();
     }
 
     public Terrain? m_Terrain { get; private set; }
@@ -69,26 +70,10 @@ public sealed class BGGrassCutManager : Component
     public int saveLevel { get; private set; } = 1;
 
     /// <summary>Whether masks have been saved for this level; setting it stores the key with the next save.</summary>
-    public bool GrassSaveData
-    {
-        get => m_grassSaveData;
-        set
-        {
-            m_grassSaveData = value;
-            LocalSave.SetBool(GetSaveKey(GRASS_SAVE_DATA), value);
-        }
-    }
+    public bool GrassSaveData { get => m_grassSaveData.Value; set => m_grassSaveData.Value = value; }
 
     /// <summary>The level's full grass count; setting it stores the key.</summary>
-    public int GrassCount
-    {
-        get => m_grassCount;
-        set
-        {
-            m_grassCount = value;
-            LocalSave.SetInt(GetSaveKey(GRASS_COUNT), value);
-        }
-    }
+    public int GrassCount { get => m_grassCount.Value; set => m_grassCount.Value = value; }
 
     protected override void Awake()
     {
@@ -116,6 +101,7 @@ public sealed class BGGrassCutManager : Component
     public void Init(int saveLevel, bool isReset)
     {
         this.saveLevel = saveLevel;
+        (m_grassSaveData, m_grassCount) = LevelKeys();
         createList.Clear();
         if (isReset)
         {
@@ -124,14 +110,14 @@ public sealed class BGGrassCutManager : Component
         }
         else
         {
-            m_grassSaveData = LocalSave.GetBool(GetSaveKey(GRASS_SAVE_DATA), false);
-            m_grassCount = SaveRange.Int(GetSaveKey(GRASS_COUNT), 0, 0, int.MaxValue);
+            m_grassSaveData.Load();
+            m_grassCount.Load();
         }
         // A pooled object may come back for another level: anything not read from a mask starts from the template.
         unsaved = false;
         for (var layer = 0; layer < layerCount; layer++)
         {
-            if (!isReset && m_grassSaveData && LoadLayer(layer))
+            if (!isReset && m_grassSaveData.Value && LoadLayer(layer))
             {
                 continue;
             }
@@ -150,17 +136,17 @@ public sealed class BGGrassCutManager : Component
             Width = terrainData.detailWidth;
         }
         var count = Count(detailMapDic);
-        if (!m_grassSaveData)
+        if (!m_grassSaveData.Value)
         {
             GrassCount = count;
         }
-        else if (m_grassCount < count || m_grassCount > Count(originDic))
+        else if (m_grassCount.Value < count || m_grassCount.Value > Count(originDic))
         {
             // A stored full count the template cannot hold (or below what still stands) would fake the progress.
-            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Stored grass count {0} of level {1} does not fit its field; counted again from the template", m_grassCount, saveLevel));
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Stored grass count {0} of level {1} does not fit its field; counted again from the template", m_grassCount.Value, saveLevel));
             GrassCount = Count(originDic);
         }
-        Send.SendMsg(SendType.SetGrassCount, m_grassCount, count);
+        Send.SendMsg(SendType.SetGrassCount, m_grassCount.Value, count);
         _levelMsgs.Register();
     }
 
@@ -203,7 +189,7 @@ public sealed class BGGrassCutManager : Component
             unsaved = false;
             SaveDataMgr.Instance.WriteFile(LocalSave.GetPath(MaskFolder + "/" + MaskName(layer)), () => EncodeMask(cells), MaskKind, onMaskWritten);
         }
-        if (!m_grassSaveData)
+        if (!m_grassSaveData.Value)
         {
             GrassSaveData = true;
         }
@@ -212,7 +198,7 @@ public sealed class BGGrassCutManager : Component
     /// <summary>Reads every layer back from its mask; a layer whose mask cannot be read starts from the template.</summary>
     public void LoadData()
     {
-        if (!m_grassSaveData)
+        if (!m_grassSaveData.Value)
         {
             return;
         }
@@ -242,6 +228,11 @@ public sealed class BGGrassCutManager : Component
     public void SetPng(Image image) => delivered = image;
 
     public string GetSaveKey(string key) => SaveKeys.WithId(key, saveLevel);
+
+    // The keys follow the level: a pooled manager comes back for another one.
+    private (Saved<bool>, Saved<int>) LevelKeys() => (
+        new Saved<bool>(GetSaveKey(GRASS_SAVE_DATA), false, LocalSave.GetBool, LocalSave.SetBool),
+        new Saved<int>(GetSaveKey(GRASS_COUNT), 0, static (key, def) => SaveRange.Int(key, def, 0, int.MaxValue), LocalSave.SetInt));
 
     public int GetGrassID(int layer) => layer < GrassIDList.Count ? GrassIDList[layer] : 0;
 

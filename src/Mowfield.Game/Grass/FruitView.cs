@@ -8,7 +8,7 @@ namespace Mowfield.Game.Grass;
 public sealed class FruitView
 {
     private readonly Action<ParticleType> onEnter;
-    private bool m_isFruitCut;
+    private Saved<bool>? m_isFruitCut;
     private FruitProxy? fruitProxy;
 
     public FruitView() => onEnter = OnEnter;
@@ -25,12 +25,8 @@ public sealed class FruitView
     /// <summary>Whether the fruit was taken; setting it stores the fruit's key.</summary>
     public bool IsFruitCut
     {
-        get => m_isFruitCut;
-        set
-        {
-            m_isFruitCut = value;
-            LocalSave.SetBool(GrassMgr.Instance.GetFruitSaveKey(LevelID, Index), value);
-        }
+        get => m_isFruitCut?.Value ?? false;
+        private set => (m_isFruitCut ?? throw new InvalidOperationException("A fruit view is given its fruit before it is taken.")).Value = value;
     }
 
     public void SetData(int levelID, int index, GameObject _itemGO)
@@ -39,7 +35,8 @@ public sealed class FruitView
         Trans = _itemGO.transform;
         LevelID = levelID;
         Index = index;
-        m_isFruitCut = false;
+        // Whether it was taken is read by the fruit list before it makes the view; a view starts untaken.
+        m_isFruitCut = new Saved<bool>(GrassMgr.Instance.GetFruitSaveKey(levelID, index), false, LocalSave.GetBool, LocalSave.SetBool);
         fruitProxy = _itemGO.GetComponent<FruitProxy>();
         if (fruitProxy != null)
         {
@@ -73,8 +70,6 @@ public sealed class FruitView
         }
         LevelID = -1;
         ItemGO?.SetActive(false);
-        var grassMgr = GrassMgr.Instance;
-        grassMgr.fruitViewList.Remove(this);
-        grassMgr.unUseFruitViewList.Add(this);
+        GrassMgr.Instance.RecycleFruit(this);
     }
 }

@@ -116,16 +116,9 @@ public sealed class GrassItemView : PooledView
         var world = Trans.position;
         Trans.position = new Vector3(world.X, GroundHeight, world.Z);
         EnableCollider(true);
-        // Only a piece already lying collectable can be in the list; searching it for every restored piece made a
-        // restore of a full level slow with the square of its hay.
         var listed = GrassState == GrassState.WaitCollect;
         GrassState = GrassState.WaitCollect;
-        var grassMgr = GrassMgr.Instance;
-        grassMgr.DropItemList.RemoveSame(this);
-        if (!listed || !grassMgr.WaitItemList.Contains(this))
-        {
-            grassMgr.WaitItemList.Add(this);
-        }
+        GrassMgr.Instance.LayDown(this, listed);
         ItemGO.SetActive(true);
     }
 
@@ -136,7 +129,7 @@ public sealed class GrassItemView : PooledView
         EnableCollider(false);
         Trans.SetParent(parent, true);
         var flight = Tween.Sequence().SetRecyclable();
-        GrassMgr.Instance.WaitItemList.RemoveSame(this);
+        GrassMgr.Instance.Collect(this);
         if (localPos.Z <= LowSlotZ)
         {
             slot = localPos;
@@ -156,9 +149,7 @@ public sealed class GrassItemView : PooledView
     /// <summary>Puts a restored piece straight into its basket slot.</summary>
     public void SetSaveCollect(Transform parent, Vector3 localPos)
     {
-        var grassMgr = GrassMgr.Instance;
-        grassMgr.DropItemList.RemoveSame(this);
-        grassMgr.WaitItemList.RemoveSame(this);
+        GrassMgr.Instance.CollectRestored(this);
         GrassState = GrassState.Collected;
         IsCarried = true;
         EnableCollider(false);
@@ -229,7 +220,7 @@ public sealed class GrassItemView : PooledView
         EnableCollider(false);
         State = ItemState.None;
         GrassState = GrassState.None;
-        GrassMgr.Instance.RecycleItemList.Add(this);
+        GrassMgr.Instance.Recycle(this);
         ItemGO.SetActive(false);
     }
 
@@ -243,11 +234,7 @@ public sealed class GrassItemView : PooledView
         Trans.position = spawnPos;
         EnableCollider(true);
         // A piece of a level being left already belongs to the manager's leftovers; it must not join the new level's list.
-        var grassMgr = GrassMgr.Instance;
-        if (grassMgr.DropItemList.RemoveSame(this))
-        {
-            grassMgr.WaitItemList.Add(this);
-        }
+        GrassMgr.Instance.Land(this);
         GrassState = GrassState.WaitCollect;
     }
 

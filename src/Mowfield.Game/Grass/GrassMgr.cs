@@ -25,16 +25,17 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     private const float InGrassLength = 0.2f;
     private const float CutWorkLength = 0.2f;
 
-    public readonly Dictionary<GameObject, GrassItemView> grassItemViewDic = [];
-    public readonly List<GrassItemView> RecycleItemList = [];
-    public readonly List<GrassItemView> DropItemList = [];
-    public readonly List<GrassItemView> WaitItemList = [];
-    public readonly List<GrassItemView> lastGrassList = [];
-    public readonly List<Material?> mat1List = [];
-    public readonly List<Material?> mat2List = [];
-    public readonly List<FruitView> fruitViewList = [];
-    public readonly List<FruitView> unUseFruitViewList = [];
-    public readonly List<FruitView> lastFruitList = [];
+    // The hay and fruit lists change only through the verbs below (land, collect, recycle); others read them.
+    private readonly Dictionary<GameObject, GrassItemView> pieceByObject = [];
+    private readonly List<GrassItemView> recycledHay = [];
+    private readonly List<GrassItemView> fallingHay = [];
+    private readonly List<GrassItemView> lyingHay = [];
+    private readonly List<GrassItemView> leftLevelHay = [];
+    private readonly List<Material?> firstMaterials = [];
+    private readonly List<Material?> secondMaterials = [];
+    private readonly List<FruitView> shownFruit = [];
+    private readonly List<FruitView> freeFruitViews = [];
+    private readonly List<FruitView> leftLevelFruit = [];
 
     private readonly List<Vector3> cutPositions = [];
     private readonly Subscriptions _msgs;
@@ -100,13 +101,36 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         }
     }
 
+    /// <summary>Every hay piece made so far, by its object: in use, carried or in the pool.</summary>
+    public IReadOnlyDictionary<GameObject, GrassItemView> grassItemViewDic => pieceByObject;
+
+    /// <summary>Pieces back in the pool, reused by <see cref="CreateGrass"/>.</summary>
+    public IReadOnlyList<GrassItemView> RecycleItemList => recycledHay;
+
+    /// <summary>Pieces of the current level still falling from the cut.</summary>
+    public IReadOnlyList<GrassItemView> DropItemList => fallingHay;
+
+    /// <summary>Pieces of the current level lying collectable on the ground.</summary>
+    public IReadOnlyList<GrassItemView> WaitItemList => lyingHay;
+
+    /// <summary>Ground hay of the level being left, freed when its slide ends.</summary>
+    public IReadOnlyList<GrassItemView> lastGrassList => leftLevelHay;
+
+    /// <summary>The first and second material of each grass kind's hay, by colour index.</summary>
+    public IReadOnlyList<Material?> mat1List => firstMaterials;
+
+    public IReadOnlyList<Material?> mat2List => secondMaterials;
+
+    /// <summary>The fruit of the current level not taken yet.</summary>
+    public IReadOnlyList<FruitView> fruitViewList => shownFruit;
+
     public void Init()
     {
         var assets = LocalAssetMgr.Instance;
         for (var i = 1; i <= GrassKinds.Count; i++)
         {
-            mat1List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_1", i)));
-            mat2List.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_2", i)));
+            firstMaterials.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_1", i)));
+            secondMaterials.Add(assets.Load_Asset<Material>("Materials", string.Format(CultureInfo.InvariantCulture, "hay {0}_2", i)));
         }
         InitMsg();
     }
@@ -120,9 +144,9 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     /// <summary>The per-frame step: spin the dropping pieces, then run the four timers.</summary>
     public void OnUpdate()
     {
-        for (var i = 0; i < DropItemList.Count; i++)
+        for (var i = 0; i < fallingHay.Count; i++)
         {
-            DropItemList[i].OnUpdate();
+            fallingHay[i].OnUpdate();
         }
         var dt = GameTime.deltaTime;
         if (isWaitTime && Elapsed(ref curWaitTime, dt, WaitLength))
@@ -175,7 +199,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             }
             if (grassID != piece.Index)
             {
-                piece.SetColor(grassID, mat1List[grassID], mat2List[grassID]);
+                piece.SetColor(grassID, firstMaterials[grassID], secondMaterials[grassID]);
             }
             piece.DropGrass();
             props.AddRandomCount(p);
@@ -195,7 +219,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     /// <summary><paramref name="count"/> cells were cleared.</summary>
     public void MinusGrass(int count) => TotalGrassCount = m_totalCount - count;
 
-    public GrassItemView? GetGrassItemView(GameObject grassGO) => grassItemViewDic.GetValueOrDefault(grassGO);
+    public GrassItemView? GetGrassItemView(GameObject grassGO) => pieceByObject.GetValueOrDefault(grassGO);
 
     /// <summary>The cut fraction of the current level; 0 while no grass has been counted.</summary>
     public float GetGrassFill() => originCount > 0 ? 1f - (m_totalCount / (float)originCount) : 0f;
@@ -204,25 +228,76 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public GrassItemView CreateGrass(Vector3 pos, int level)
     {
         GrassItemView piece;
-        if (RecycleItemList.Count > 0)
+        if (recycledHay.Count > 0)
         {
-            piece = RecycleItemList[0];
-            RecycleItemList.RemoveAt(0);
+            piece = recycledHay[0];
+            recycledHay.RemoveAt(0);
         }
         else
         {
             piece = AddPiece(ObjectPool.Instance.Get("Grass", "Grass_1", false));
         }
         piece.SetData(pos, level);
-        DropItemList.Add(piece);
+        fallingHay.Add(piece);
         return piece;
+    }
+
+    /// <summary>A falling piece has landed: it lies collectable, unless it belongs to the level being left.</summary>
+    public void Land(GrassItemView piece)
+    {
+        if (fallingHay.RemoveSame(piece))
+        {
+            lyingHay.Add(piece);
+        }
+    }
+
+    /// <summary>A restored piece lies collectable; <paramref name="mayBeListed"/> when it may already lie in the list.</summary>
+    public void LayDown(GrassItemView piece, bool mayBeListed)
+    {
+        fallingHay.RemoveSame(piece);
+        // Only a piece already lying collectable can be in the list; searching it for every restored piece made a
+        // restore of a full level slow with the square of its hay.
+        if (!mayBeListed || !lyingHay.Contains(piece))
+        {
+            lyingHay.Add(piece);
+        }
+    }
+
+    /// <summary>A lying piece flies into the basket.</summary>
+    public void Collect(GrassItemView piece) => lyingHay.RemoveSame(piece);
+
+    /// <summary>A restored piece goes straight into the basket, from wherever it was listed.</summary>
+    public void CollectRestored(GrassItemView piece)
+    {
+        fallingHay.RemoveSame(piece);
+        lyingHay.RemoveSame(piece);
+    }
+
+    /// <summary>A cleared piece goes back to the pool for <see cref="CreateGrass"/>.</summary>
+    public void Recycle(GrassItemView piece) => recycledHay.Add(piece);
+
+    /// <summary>Sends the hay still falling back to the pool at once, as collecting would.</summary>
+    public void RecycleFalling()
+    {
+        foreach (var piece in fallingHay)
+        {
+            piece.ClearData();
+        }
+        fallingHay.Clear();
+    }
+
+    /// <summary>A cleared fruit view leaves the level's fruit and waits for the next one.</summary>
+    public void RecycleFruit(FruitView view)
+    {
+        shownFruit.Remove(view);
+        freeFruitViews.Add(view);
     }
 
     /// <summary>A new hay piece on <paramref name="go"/>, from now on found by its object (<see cref="GetGrassItemView"/>).</summary>
     public GrassItemView AddPiece(GameObject go)
     {
         var piece = new GrassItemView(go);
-        grassItemViewDic[go] = piece;
+        pieceByObject[go] = piece;
         return piece;
     }
 
@@ -233,7 +308,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     {
         var list = new List<GrassData>();
         var dropped = 0;
-        foreach (var piece in grassItemViewDic.Values)
+        foreach (var piece in pieceByObject.Values)
         {
             if (piece.State == ItemState.InUse && piece.Level == id && !piece.IsCarried)
             {
@@ -285,7 +360,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             }
             restored++;
             var piece = CreateGrass(data.SpawnPos, data.Level);
-            piece.SetColor(data.Index, mat1List[data.Index], mat2List[data.Index]);
+            piece.SetColor(data.Index, firstMaterials[data.Index], secondMaterials[data.Index]);
             piece.SetSpawn(data.LocalPos, data.SpawnAngle);
         }
         if (unsound > 0)
@@ -327,7 +402,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             }
             var view = TakeFruitView();
             view.SetData(levelID, index, child);
-            fruitViewList.Add(view);
+            shownFruit.Add(view);
         }
     }
 
@@ -363,16 +438,16 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     public void OnMoveComplete(object[] objs)
     {
-        foreach (var piece in lastGrassList)
+        foreach (var piece in leftLevelHay)
         {
             piece.ClearData();
         }
-        lastGrassList.Clear();
-        foreach (var fruit in lastFruitList)
+        leftLevelHay.Clear();
+        foreach (var fruit in leftLevelFruit)
         {
             fruit.ClearData();
         }
-        lastFruitList.Clear();
+        leftLevelFruit.Clear();
     }
 
     /// <summary>
@@ -421,12 +496,12 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     private void HandOverLeftLevel()
     {
         lastFill = 0f;
-        lastGrassList.AddRange(DropItemList);
-        lastGrassList.AddRange(WaitItemList);
-        lastFruitList.AddRange(fruitViewList);
-        DropItemList.Clear();
-        WaitItemList.Clear();
-        fruitViewList.Clear();
+        leftLevelHay.AddRange(fallingHay);
+        leftLevelHay.AddRange(lyingHay);
+        leftLevelFruit.AddRange(shownFruit);
+        fallingHay.Clear();
+        lyingHay.Clear();
+        shownFruit.Clear();
     }
 
     // Each cut holds the slow-down, the effect pause, the tough-grass state and the work state for another while.
@@ -451,12 +526,12 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     private FruitView TakeFruitView()
     {
-        if (unUseFruitViewList.Count == 0)
+        if (freeFruitViews.Count == 0)
         {
             return new FruitView();
         }
-        var view = unUseFruitViewList[0];
-        unUseFruitViewList.RemoveAt(0);
+        var view = freeFruitViews[0];
+        freeFruitViews.RemoveAt(0);
         return view;
     }
 

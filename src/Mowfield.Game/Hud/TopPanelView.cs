@@ -152,7 +152,7 @@ public sealed class TopPanelView : PooledView
         Util.SetExtenActive(fullAnimGO, full);
     }
 
-    private void OnGoldChange(object[] objs) => txtGold.SetTarget(CurrencyMgr.Instance.Gold);
+    private void OnGoldChange(object[] objs) => txtGold.SetTarget(MsgPayload.GoldChange(objs).Gold);
 
     private void OnTryShowFlyGold(object[] objs)
     {

@@ -26,65 +26,52 @@ public sealed class LevelInfo
     public int start2 { get; } = 2;
     public int start3 { get; } = 3;
 
-    private bool m_resetLevel;
-    private int m_starCount;
-    private long m_refreshTime;
+    private readonly Saved<bool> m_resetLevel;
+    private readonly Saved<int> m_starCount;
+    private readonly Saved<long> m_refreshTime;
 
     public LevelInfo(int _levelID)
     {
         LevelID = _levelID;
-        m_starCount = SaveRange.Int(GetSaveKey(STAR_COUNT), 0, 0, MAX_START);
-        m_resetLevel = LocalSave.GetBool(GetSaveKey(RESET_LEVEL), false);
-        m_refreshTime = SaveRange.Stamp(GetSaveKey(LEVEL_REFRESH_TIME));
+        m_starCount = new(GetSaveKey(STAR_COUNT), 0, static (key, def) => SaveRange.Int(key, def, 0, MAX_START), LocalSave.SetInt);
+        m_resetLevel = new(GetSaveKey(RESET_LEVEL), false, LocalSave.GetBool, LocalSave.SetBool);
+        m_refreshTime = new(GetSaveKey(LEVEL_REFRESH_TIME), 0L, static (key, _) => SaveRange.Stamp(key),
+            static (key, stamp) => LocalSave.SetString(key, stamp.ToString(CultureInfo.InvariantCulture)));
+        m_starCount.Load();
+        m_resetLevel.Load();
+        m_refreshTime.Load();
         HoldBackAtMostFromNow();
         Refresh();
     }
 
     /// <summary>The newest unlocked level, short of three stars.</summary>
-    public bool IsLast { get; set; }
+    public bool IsLast { get; private set; }
 
-    public int LevelID { get; set; }
+    public int LevelID { get; }
 
-    public LevelState State { get; set; }
+    public LevelState State { get; private set; }
 
     /// <summary>The grass regrows at the level's next creation; setting it stores the key.</summary>
-    public bool ResetLevel
-    {
-        get => m_resetLevel;
-        set
-        {
-            m_resetLevel = value;
-            LocalSave.SetBool(GetSaveKey(RESET_LEVEL), value);
-        }
-    }
+    public bool ResetLevel { get => m_resetLevel.Value; set => m_resetLevel.Value = value; }
 
     /// <summary>Stars held (capped at 3); a change is stored and announced.</summary>
     public int StarCount
     {
-        get => m_starCount;
+        get => m_starCount.Value;
         set
         {
             var v = Math.Min(value, MAX_START);
-            if (v == m_starCount)
+            if (v == m_starCount.Value)
             {
                 return;
             }
-            m_starCount = v;
+            m_starCount.Value = v;
             RefreshLast();
-            LocalSave.SetInt(GetSaveKey(STAR_COUNT), v);
         }
     }
 
     /// <summary>Unix seconds when the regrowth clock started; 0 when none runs. Setting it stores the key.</summary>
-    public long RefreshTime
-    {
-        get => m_refreshTime;
-        set
-        {
-            m_refreshTime = value;
-            LocalSave.SetString(GetSaveKey(LEVEL_REFRESH_TIME), value.ToString(CultureInfo.InvariantCulture));
-        }
-    }
+    public long RefreshTime { get => m_refreshTime.Value; set => m_refreshTime.Value = value; }
 
     public string GetSaveKey(string key) => SaveKeys.Level(LevelID, key);
 
@@ -97,14 +84,14 @@ public sealed class LevelInfo
             : LevelState.Unlock;
     }
 
-    public void RefreshLast() => IsLast = LevelID == LevelMgr.Instance.LogLevel && m_starCount < MAX_START;
+    public void RefreshLast() => IsLast = LevelID == LevelMgr.Instance.LogLevel && m_starCount.Value < MAX_START;
 
     /// <summary>The stars of a cut fraction; stars newly earned pay their reward, and the first one unlocks the next level.</summary>
     public void SetStartCount(float progress)
     {
-        var before = m_starCount;
+        var before = m_starCount.Value;
         AwardStars(progress);
-        if (m_starCount > before)
+        if (m_starCount.Value > before)
         {
             SaveDataMgr.Instance.RequestSave();
         }
@@ -122,7 +109,7 @@ public sealed class LevelInfo
         }
         else if (progress > startValue1)
         {
-            if (m_starCount < start1)
+            if (m_starCount.Value < start1)
             {
                 FirstStar();
             }
@@ -133,7 +120,7 @@ public sealed class LevelInfo
     /// <summary>The level being left starts its regrowth clock, unless it is the newest level short of three stars.</summary>
     public void MoveToNext()
     {
-        if (!IsLast && m_refreshTime <= 0)
+        if (!IsLast && m_refreshTime.Value <= 0)
         {
             RefreshTime = TimeMgr.GetTimeStamp(true);
         }
@@ -142,20 +129,20 @@ public sealed class LevelInfo
     /// <summary>Starts a running regrowth clock <paramref name="seconds"/> later, as if they had not passed.</summary>
     public void DelayRegrowth(long seconds)
     {
-        if (m_refreshTime > 0)
+        if (m_refreshTime.Value > 0)
         {
-            RefreshTime = m_refreshTime + seconds;
+            RefreshTime = m_refreshTime.Value + seconds;
         }
     }
 
     /// <summary>How far the regrowth clock has run, 0 … 1.</summary>
     public float GetUnlockTimeProgress()
     {
-        if (m_refreshTime <= 0)
+        if (m_refreshTime.Value <= 0)
         {
             return 0f;
         }
-        return Math.Clamp((TimeMgr.GetTimeStamp(true) - m_refreshTime) / TotalUnlockTime, 0f, 1f);
+        return Math.Clamp((TimeMgr.GetTimeStamp(true) - m_refreshTime.Value) / TotalUnlockTime, 0f, 1f);
     }
 
     /// <summary>
@@ -164,11 +151,11 @@ public sealed class LevelInfo
     /// </summary>
     public long GetRemainingSeconds()
     {
-        if (m_refreshTime <= 0)
+        if (m_refreshTime.Value <= 0)
         {
             return 0L;
         }
-        var elapsed = Math.Max(0L, TimeMgr.GetTimeStamp(true) - m_refreshTime);
+        var elapsed = Math.Max(0L, TimeMgr.GetTimeStamp(true) - m_refreshTime.Value);
         return Math.Max(0L, (long)TotalUnlockTime - elapsed);
     }
 
@@ -208,18 +195,18 @@ public sealed class LevelInfo
     private void HoldBackAtMostFromNow()
     {
         var now = TimeMgr.GetTimeStamp(true);
-        if (m_refreshTime <= now)
+        if (m_refreshTime.Value <= now)
         {
             return;
         }
         Debug.LogWarning(string.Format(CultureInfo.InvariantCulture,
-            "The regrowth clock of level {0} started {1} s in the future; it starts again now", LevelID, m_refreshTime - now));
+            "The regrowth clock of level {0} started {1} s in the future; it starts again now", LevelID, m_refreshTime.Value - now));
         RefreshTime = now;
     }
 
     private void ReachGoldStar(int stars)
     {
-        if (m_starCount < stars)
+        if (m_starCount.Value < stars)
         {
             Send.SendMsg(SendType.AddStarReward, StarRewardType.Gold, stars);
         }

@@ -28,10 +28,11 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     private readonly Subscriptions _msgs;
     private readonly Action finishMove;
-    private int m_logLevel = 1;
-    private int m_useLevel = 1;
-    private bool m_isMapFree = true;
-    private bool m_tipMap = true;
+    // Below 1 the next level never unlocks; above 35 the map would open levels that do not exist.
+    private readonly Saved<int> m_logLevel = new(LOG_LEVEL, 1, static (key, def) => SaveRange.Int(key, def, 1, MAX_WORLD_LEVEL), LocalSave.SetInt);
+    private readonly Saved<int> m_useLevel = new(USE_LEVEL, 1, LocalSave.GetInt, LocalSave.SetInt);
+    private readonly Saved<bool> m_isMapFree = new(MAP_FREE, true, LocalSave.GetBool, LocalSave.SetBool);
+    private readonly Saved<bool> m_tipMap = new(TIP_MAP, true, LocalSave.GetBool, LocalSave.SetBool);
     private GameObject? currentLevelGO;
     private LevelInfo? m_levelInfo;
     private GameObject? lastLevelGO;
@@ -52,48 +53,16 @@ public sealed class LevelMgr : Singleton<LevelMgr>
     }
 
     /// <summary>The newest unlocked level id; setting it stores the key.</summary>
-    public int LogLevel
-    {
-        get => m_logLevel;
-        set
-        {
-            m_logLevel = value;
-            LocalSave.SetInt(LOG_LEVEL, value);
-        }
-    }
+    public int LogLevel { get => m_logLevel.Value; set => m_logLevel.Value = value; }
 
     /// <summary>The level being played; setting it stores the key.</summary>
-    public int UseLevel
-    {
-        get => m_useLevel;
-        set
-        {
-            m_useLevel = value;
-            LocalSave.SetInt(USE_LEVEL, value);
-        }
-    }
+    public int UseLevel { get => m_useLevel.Value; set => m_useLevel.Value = value; }
 
     /// <summary>The next sell-point unlock on the map is free; setting it stores the key.</summary>
-    public bool IsMapFree
-    {
-        get => m_isMapFree;
-        set
-        {
-            m_isMapFree = value;
-            LocalSave.SetBool(MAP_FREE, value);
-        }
-    }
+    public bool IsMapFree { get => m_isMapFree.Value; set => m_isMapFree.Value = value; }
 
     /// <summary>The first-unlock camera tour has not been shown yet; setting it stores the key.</summary>
-    public bool TipMap
-    {
-        get => m_tipMap;
-        set
-        {
-            m_tipMap = value;
-            LocalSave.SetBool(TIP_MAP, value);
-        }
-    }
+    public bool TipMap { get => m_tipMap.Value; set => m_tipMap.Value = value; }
 
     public GameObject? CurrentLevelGO => currentLevelGO;
 
@@ -116,17 +85,16 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public void Init()
     {
-        // Below 1 the next level never unlocks; above 35 the map would open levels that do not exist.
-        m_logLevel = SaveRange.Int(LOG_LEVEL, 1, 1, MAX_WORLD_LEVEL);
-        m_useLevel = LocalSave.GetInt(USE_LEVEL, 1);
-        if (m_useLevel is < 1 or > MAX_WORLD_LEVEL)
+        m_logLevel.Load();
+        var useLevel = m_useLevel.Load();
+        if (useLevel is < 1 or > MAX_WORLD_LEVEL)
         {
             // Only levels 1 … 35 have a record, a template turn and a map tile; a hand-edited key must not make more.
-            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Saved level {0} is not a level of the map; starting level 1", m_useLevel));
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Saved level {0} is not a level of the map; starting level 1", useLevel));
             UseLevel = 1;
         }
-        m_isMapFree = LocalSave.GetBool(MAP_FREE, true);
-        m_tipMap = LocalSave.GetBool(TIP_MAP, true);
+        m_isMapFree.Load();
+        m_tipMap.Load();
         EnvGO = ObjectPool.Instance.Get("Env", "Env", false);
         InitLevelDic();
         CreateLevel(false);

@@ -13,15 +13,30 @@ internal sealed class BasketCountPayloads
     private const int UnlimitedBatch = 64;
 
     private readonly List<object[]> payloads = [];
+    private readonly List<string> texts = [];
     private int capacity = -1;
     private bool unlimited;
 
     /// <summary>[fill, text] for <paramref name="count"/> pieces in a basket of <paramref name="basketCapacity"/>.</summary>
     public object[] For(int count, int basketCapacity, bool isUnlimited)
     {
+        Make(count, basketCapacity, isUnlimited);
+        return payloads[count];
+    }
+
+    /// <summary>The text of <see cref="For"/>'s payload, for the basket itself: "count/capacity", or only the count when unlimited.</summary>
+    public string TextFor(int count, int basketCapacity, bool isUnlimited)
+    {
+        Make(count, basketCapacity, isUnlimited);
+        return texts[count];
+    }
+
+    private void Make(int count, int basketCapacity, bool isUnlimited)
+    {
         if (basketCapacity != capacity || isUnlimited != unlimited)
         {
             payloads.Clear();
+            texts.Clear();
             capacity = basketCapacity;
             unlimited = isUnlimited;
         }
@@ -30,10 +45,11 @@ internal sealed class BasketCountPayloads
             var end = Math.Max(count + 1, unlimited ? payloads.Count + UnlimitedBatch : capacity + 1);
             for (var n = payloads.Count; n < end; n++)
             {
-                payloads.Add([(float)n / capacity, Text(n)]);
+                var text = Text(n);
+                texts.Add(text);
+                payloads.Add([(float)n / capacity, text]);
             }
         }
-        return payloads[count];
     }
 
     private string Text(int count) => unlimited

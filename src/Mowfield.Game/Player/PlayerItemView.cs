@@ -201,10 +201,10 @@ public sealed partial class PlayerItemView
 
     public bool IsCapacityFull() => !IsBasketBonusUp() && grassItemViewList.Count >= UpgradeMgr.Instance.GetMowerCapacity();
 
-    public float GetCapacityFill() => (float)CountPayload()[0];
+    public float GetCapacityFill() => (float)grassItemViewList.Count / UpgradeMgr.Instance.GetMowerCapacity();
 
     /// <summary>The capacity text: "count/capacity", or only the count while the basket power-up runs.</summary>
-    public string GetCapacityDes() => (string)CountPayload()[1];
+    public string GetCapacityDes() => countPayloads.TextFor(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp());
 
     public int GetGrassCount() => grassItemViewList.Count;
 
@@ -364,7 +364,6 @@ public sealed partial class PlayerItemView
 
     private static bool IsBasketBonusUp() => PropMgr.Instance.PropDic.TryGetValue(PropType.Basket, out var basket) && basket.IsBonusUp;
 
-    private object[] CountPayload() => countPayloads.For(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp());
-
-    private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange, CountPayload());
+    private void SendCount() => Send.SendMsg(SendType.CollectGrassCountChange,
+        countPayloads.For(grassItemViewList.Count, UpgradeMgr.Instance.GetMowerCapacity(), IsBasketBonusUp()));
 }

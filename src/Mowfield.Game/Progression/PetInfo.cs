@@ -5,13 +5,15 @@ public sealed class PetInfo
 {
     public const string PET_LEVEL = SaveKeys.PET_LEVEL;
 
-    private int m_level;
+    private readonly Saved<int> m_level;
 
     public PetInfo(RefShopPet refShopPet)
     {
         RefShopPet = refShopPet;
         // A hand-edited save or a table whose top level was lowered must not pay beyond the table.
-        m_level = SaveRange.Int(GetSaveKey(PET_LEVEL), 0, 0, Math.Max(0, refShopPet.MaxLevel));
+        var top = Math.Max(0, refShopPet.MaxLevel);
+        m_level = new(GetSaveKey(PET_LEVEL), 0, (key, def) => SaveRange.Int(key, def, 0, top), LocalSave.SetInt);
+        m_level.Load();
         Refresh();
     }
 
@@ -24,11 +26,10 @@ public sealed class PetInfo
     /// <summary>The pet's level; a write saves it at once and sends PetLevelChange.</summary>
     public int Level
     {
-        get => m_level;
+        get => m_level.Value;
         private set
         {
-            m_level = value;
-            LocalSave.SetInt(GetSaveKey(PET_LEVEL), value);
+            m_level.Value = value;
             Send.SendMsg(SendType.PetLevelChange, this);
         }
     }
@@ -37,7 +38,7 @@ public sealed class PetInfo
 
     /// <summary>In use only when owned: a saved USE_PET naming a pet never unlocked does not make it ride or pay.</summary>
     public void Refresh() =>
-        State = PetMgr.Instance.UsePetID == ID && m_level >= 1 ? PetState.Use : m_level < 1 ? PetState.Lock : PetState.Unlock;
+        State = PetMgr.Instance.UsePetID == ID && m_level.Value >= 1 ? PetState.Use : m_level.Value < 1 ? PetState.Lock : PetState.Unlock;
 
     /// <summary>The pet's bonus to its attribute at the current level, worked out in 64 bits: never below 0, never wrapped.</summary>
     public int GetAddValue() => SaveRange.NonNegative(RefShopPet.BaseValue + ((long)RefShopPet.AddValue * Level));

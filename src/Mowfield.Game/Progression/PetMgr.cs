@@ -13,7 +13,7 @@ public sealed class PetMgr : Singleton<PetMgr>
 
     private readonly List<PetInfo> petInfoList = [];
     private readonly Subscriptions _msgs;
-    private int m_usePet = NoPet;
+    private readonly Saved<int> m_usePet = new(USE_PET, NoPet, static (key, def) => SaveRange.Int(key, def, int.MinValue, int.MaxValue), LocalSave.SetInt);
     private int m_choosePet = NoPet;
 
     public PetMgr()
@@ -28,15 +28,7 @@ public sealed class PetMgr : Singleton<PetMgr>
     public IReadOnlyList<PetInfo> PetInfoList => petInfoList;
 
     /// <summary>The pet in use, or −1; a write saves it at once.</summary>
-    public int UsePetID
-    {
-        get => m_usePet;
-        private set
-        {
-            m_usePet = value;
-            LocalSave.SetInt(USE_PET, value);
-        }
-    }
+    public int UsePetID { get => m_usePet.Value; private set => m_usePet.Value = value; }
 
     /// <summary>The pet shown on the machine: the one previewed while the pet window is open, else the one in use. A write sends ChoosePetChange.</summary>
     public int ChoosePet
@@ -54,15 +46,15 @@ public sealed class PetMgr : Singleton<PetMgr>
 
     public void Init()
     {
-        m_usePet = SaveRange.Int(USE_PET, NoPet, int.MinValue, int.MaxValue);
+        m_usePet.Load();
         InitList();
         SetCurrentPet();
-        if (ChoosePetInfo == null && m_usePet != NoPet)
+        if (ChoosePetInfo == null && m_usePet.Value != NoPet)
         {
-            Debug.LogWarning("USE_PET names pet " + m_usePet + ", which is not owned; no pet rides the machine.");
-            m_usePet = NoPet;
+            Debug.LogWarning("USE_PET names pet " + m_usePet.Value + ", which is not owned; no pet rides the machine.");
+            m_usePet.UseUnsaved(NoPet);
         }
-        m_choosePet = m_usePet;
+        m_choosePet = m_usePet.Value;
         InitMsg();
         // Announced once so the speed factor and the basket take the bonus of the saved pet from the first frame.
         Send.SendMsg(SendType.ChoosePetChange, m_choosePet);
@@ -144,5 +136,5 @@ public sealed class PetMgr : Singleton<PetMgr>
 
     private void OnPreviewPet(object[] objs) => ChoosePet = MsgPayload.PreviewPet(objs);
 
-    private void OnPetWinClose(object[] objs) => m_choosePet = m_usePet;
+    private void OnPetWinClose(object[] objs) => m_choosePet = m_usePet.Value;
 }

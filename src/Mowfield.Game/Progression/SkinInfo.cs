@@ -5,13 +5,14 @@ public sealed class SkinInfo
 {
     public const string AD_COUNT = SaveKeys.AD_COUNT;
 
-    private int m_adCount;
+    private readonly Saved<int> m_adCount;
 
     public SkinInfo(RefShopSkin refShopSkin)
     {
         RefShopSkin = refShopSkin;
         // A negative count would make a skin take more adverts than it asks for.
-        m_adCount = SaveRange.Int(GetSaveKey(AD_COUNT), 0, 0, int.MaxValue);
+        m_adCount = new(GetSaveKey(AD_COUNT), 0, static (key, def) => SaveRange.Int(key, def, 0, int.MaxValue), LocalSave.SetInt);
+        m_adCount.Load();
         Refresh();
     }
 
@@ -22,15 +23,7 @@ public sealed class SkinInfo
     public SkinState State { get; private set; }
 
     /// <summary>Adverts watched for this skin; a write saves it at once.</summary>
-    public int AdCount
-    {
-        get => m_adCount;
-        private set
-        {
-            m_adCount = value;
-            LocalSave.SetInt(GetSaveKey(AD_COUNT), value);
-        }
-    }
+    public int AdCount { get => m_adCount.Value; private set => m_adCount.Value = value; }
 
     public string GetSaveKey(string key) => SaveKeys.WithId(key, ID);
 

@@ -8,7 +8,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
 
     private readonly List<SkinInfo> skinInfoList = [];
     private readonly Subscriptions _msgs;
-    private int m_useSkin = DefaultSkin;
+    private readonly Saved<int> m_useSkin = new(USE_SKIN, DefaultSkin, static (key, def) => SaveRange.Int(key, def, int.MinValue, int.MaxValue), LocalSave.SetInt);
     private int m_chooseSkin = DefaultSkin;
 
     public SkinMgr()
@@ -23,15 +23,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
     public IReadOnlyList<SkinInfo> SkinInfoList => skinInfoList;
 
     /// <summary>The worn skin; a write saves it at once.</summary>
-    public int UseSkin
-    {
-        get => m_useSkin;
-        private set
-        {
-            m_useSkin = value;
-            LocalSave.SetInt(USE_SKIN, value);
-        }
-    }
+    public int UseSkin { get => m_useSkin.Value; private set => m_useSkin.Value = value; }
 
     /// <summary>The skin on the machine: the previewed one while the skin window is open, else the worn one. A write sends ChooseSkinChange.</summary>
     public int ChooseSkin
@@ -46,16 +38,16 @@ public sealed class SkinMgr : Singleton<SkinMgr>
 
     public void Init()
     {
-        m_useSkin = SaveRange.Int(USE_SKIN, DefaultSkin, int.MinValue, int.MaxValue);
+        m_useSkin.Load();
         InitList();
         // A machine dressed in an id that is not on offer has no model to wear: it would be invisible and could not cut.
-        if (!IsOffered(m_useSkin))
+        if (!IsOffered(m_useSkin.Value))
         {
-            Debug.LogWarning("USE_SKIN names skin " + m_useSkin + ", which is not on offer; wearing " + DefaultSkin + ".");
-            m_useSkin = DefaultSkin;
+            Debug.LogWarning("USE_SKIN names skin " + m_useSkin.Value + ", which is not on offer; wearing " + DefaultSkin + ".");
+            m_useSkin.UseUnsaved(DefaultSkin);
             RefreshList();
         }
-        m_chooseSkin = m_useSkin;
+        m_chooseSkin = m_useSkin.Value;
         InitMsg();
     }
 
@@ -110,5 +102,5 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         Send.SendMsg(SendType.RefreshSkin);
     }
 
-    private void OnSkinWinClose(object[] objs) => m_chooseSkin = m_useSkin;
+    private void OnSkinWinClose(object[] objs) => m_chooseSkin = m_useSkin.Value;
 }

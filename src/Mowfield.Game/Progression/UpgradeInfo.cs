@@ -3,13 +3,15 @@ namespace Mowfield.Game.Progression;
 /// <summary>One upgrade row with the level the player bought; the level is saved on every change.</summary>
 public sealed class UpgradeInfo
 {
-    private int m_level;
+    private readonly Saved<int> m_level;
 
     public UpgradeInfo(RefUpgrade refUpgrade)
     {
         RefUpgrade = refUpgrade;
         // A level beyond the table's top (or below 0) would price and size the machine from rungs that do not exist.
-        m_level = SaveRange.Int(GetSaveKey(), 0, 0, Math.Max(0, refUpgrade.MaxLevel));
+        var top = Math.Max(0, refUpgrade.MaxLevel);
+        m_level = new(GetSaveKey(), 0, (key, def) => SaveRange.Int(key, def, 0, top), LocalSave.SetInt);
+        m_level.Load();
     }
 
     public RefUpgrade RefUpgrade { get; }
@@ -17,11 +19,10 @@ public sealed class UpgradeInfo
     /// <summary>The bought level; a write saves it and sends UpgradeInfoChange with the row's type and attribute.</summary>
     public int Level
     {
-        get => m_level;
+        get => m_level.Value;
         set
         {
-            m_level = value;
-            LocalSave.SetInt(GetSaveKey(), value);
+            m_level.Value = value;
             Send.SendMsg(SendType.UpgradeInfoChange, RefUpgrade.UpgradeType, RefUpgrade.AttributeType);
         }
     }
@@ -54,6 +55,8 @@ public sealed class UpgradeInfo
         return true;
     }
 
-    /// <summary>The upgrade's name with what it adds at its level on a second line, in green.</summary>
-    public string GetDes() => EffectCaption.NameAndEffect(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddValue());
+    /// <summary>The upgrade's name with what it adds at its level, and after the next one while there is one, on a second line in green.</summary>
+    public string GetDes() => IsMax()
+        ? EffectCaption.NameAndEffect(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddValue())
+        : EffectCaption.NameAndRise(RefUpgrade.Des, RefUpgrade.AttributeType, GetAddValue(), SaveRange.NonNegative(RefUpgrade.BaseValue + ((long)RefUpgrade.AddValue * (Level + 1))));
 }

@@ -22,7 +22,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
     public List<UpgradeInfo> MachineInfoList { get; } = [];
 
     /// <summary>The selected category; starts at GrassCutter every run.</summary>
-    public UpgradeType ChooseType { get; set; } = UpgradeType.GrassCutter;
+    public UpgradeType ChooseType { get; private set; } = UpgradeType.GrassCutter;
 
     public Dictionary<UpgradeType, UpgradeChooseInfo> UpgradeChooseDic { get; } = [];
 

@@ -49,7 +49,10 @@ public sealed class FruitTests : IDisposable
         Assert.Single(flights);
         Assert.False(fruit.activeSelf);
         Assert.Equal(1, LocalSave.GetInt("Fruit_7_0_Fruit_Cut", 0));
-        GrassMgr.Instance.fruitViewList.Clear();
+        foreach (var view in GrassMgr.Instance.fruitViewList.ToList())
+        {
+            view.ClearData();
+        }
         GrassMgr.Instance.CreateFruit(false);
         Assert.False(fruit.activeSelf);
     }

@@ -125,6 +125,15 @@ public sealed class TopPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_gold_counter_shows_the_total_its_message_carries()
+    {
+        Send.SendMsg(SendType.GoldChange, 2, 2);
+
+        Assert.Equal("2", Panel.txtGold!.Label!.text);
+        Assert.Equal(0, CurrencyMgr.Instance.Gold);
+    }
+
+    [Fact]
     public void The_level_bar_glides_to_the_cleared_share()
     {
         var start = Panel.imgLevelFill!.fillAmount;

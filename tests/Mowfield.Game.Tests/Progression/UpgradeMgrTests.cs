@@ -155,13 +155,16 @@ public sealed class UpgradeMgrTests : IDisposable
         Assert.Equal(470, mgr.GetMowerSpeed());
     }
 
-    [Fact]
-    public void The_description_names_the_attribute_and_its_value()
+    [Theory]
+    [InlineData(0, "Basket\n<color=#17ff2f>+20 → +25 basket capacity</color>")]
+    [InlineData(2, "Basket\n<color=#17ff2f>+30 → +35 basket capacity</color>")]
+    [InlineData(15, "Basket\n<color=#17ff2f>+95 basket capacity</color>")]
+    public void The_description_names_the_attribute_its_value_and_what_the_next_level_brings(int level, string caption)
     {
         StartWith();
-        Row(2002).Level = 2;
+        Row(2002).Level = level;
 
-        Assert.Equal("Basket\n<color=#17ff2f>+30 basket capacity</color>", Row(2002).GetDes());
+        Assert.Equal(caption, Row(2002).GetDes());
     }
 
     // The basket row, 10 levels, with the numbers of the case in place of its own.

@@ -56,7 +56,7 @@ public sealed class UpgradeWindowTests
         Assert.Equal([1001, 1002, 1003, 1004], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
         var first = Rows[0];
         Assert.Equal("Upgrade1001", first.ImgIcon.sprite!.name);
-        Assert.Equal("Blade Shape\n<color=#17ff2f>+40 cutter power</color>", first.TxtDes.text);
+        Assert.Equal("Blade Shape\n<color=#17ff2f>+40 → +100 cutter power</color>", first.TxtDes.text);
         Assert.Equal("Upgrade\n$400", first.TxtCostDes.text);
         Assert.Equal(0f, first.ImgFill.fillAmount);
     }

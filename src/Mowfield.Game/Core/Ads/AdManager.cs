@@ -18,25 +18,19 @@ public sealed class AdManager : SingletonComponent<AdManager>
     private string? AdName;
     private Action? rewardDoneCallBack;
     private Action? rewardFailedCallBack;
-    private bool m_isRemoveAD;
+    private readonly Saved<bool> m_isRemoveAD = new(REMOVE_AD_KEY, false,
+        static (key, removed) => SaveRange.Int(key, removed ? 1 : -1, -1, 1) == 1,
+        static (key, removed) => LocalSave.SetInt(key, removed ? 1 : -1));
 
     /// <summary>Adverts removed; stored at once as 1, or -1 when not removed.</summary>
-    public bool IsRemoveAD
-    {
-        get => m_isRemoveAD;
-        set
-        {
-            m_isRemoveAD = value;
-            LocalSave.SetInt(REMOVE_AD_KEY, value ? 1 : -1);
-        }
-    }
+    public bool IsRemoveAD { get => m_isRemoveAD.Value; set => m_isRemoveAD.Value = value; }
 
     /// <summary>Called once by the SDK layer when it sets up advertising.</summary>
     public void Init()
     {
         GameObject.DontDestroyOnLoad(gameObject);
         curInterTime = SDKBundle.GetInterIntervalTime();
-        m_isRemoveAD = SaveRange.Int(REMOVE_AD_KEY, -1, -1, 1) == 1;
+        m_isRemoveAD.Load();
         var sdk = AdsHandler.Instance;
         sdk.OnInterCloseEvent += OnInterClose;
         sdk.OnRVRewardUserEvent += OnRVRewardUser;

@@ -14,9 +14,9 @@ public static class GameSound
 
     private static SoundThrottle _throttle = new();
 
-    // Read once: sounds ask on every play, and the store is the only writer besides these setters.
-    private static bool? _soundOn;
-    private static bool? _musicOn;
+    // Read once, at the first ask: sounds ask on every play, and the store is the only writer besides these setters.
+    private static Saved<bool>? _soundOn;
+    private static Saved<bool>? _musicOn;
 
     static GameSound() => Runtime.OnReset(static () =>
     {
@@ -26,25 +26,20 @@ public static class GameSound
     });
 
     /// <summary>The sound-effects switch, stored at once under "OpenSound" as 1 (on) or 0 (off); on by default.</summary>
-    public static bool SoundOn
-    {
-        get => _soundOn ??= LocalSave.GetBool(SaveKeys.OPEN_SOUND, true);
-        set
-        {
-            _soundOn = value;
-            LocalSave.SetBool(SaveKeys.OPEN_SOUND, value);
-        }
-    }
+    public static bool SoundOn { get => SoundSwitch.Value; set => SoundSwitch.Value = value; }
 
     /// <summary>The music switch, stored at once under "OpenMusic" as 1 (on) or 0 (off); on by default.</summary>
-    public static bool MusicOn
+    public static bool MusicOn { get => MusicSwitch.Value; set => MusicSwitch.Value = value; }
+
+    private static Saved<bool> SoundSwitch => _soundOn ??= ReadSwitch(SaveKeys.OPEN_SOUND);
+
+    private static Saved<bool> MusicSwitch => _musicOn ??= ReadSwitch(SaveKeys.OPEN_MUSIC);
+
+    private static Saved<bool> ReadSwitch(string key)
     {
-        get => _musicOn ??= LocalSave.GetBool(SaveKeys.OPEN_MUSIC, true);
-        set
-        {
-            _musicOn = value;
-            LocalSave.SetBool(SaveKeys.OPEN_MUSIC, value);
-        }
+        var saved = new Saved<bool>(key, true, LocalSave.GetBool, LocalSave.SetBool);
+        saved.Load();
+        return saved;
     }
 
     /// <summary>A sound of the screen (a tap, a window).</summary>
