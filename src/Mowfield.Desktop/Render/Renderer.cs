@@ -23,11 +23,13 @@ public sealed class Renderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
     private readonly UiPass _ui;
+    private readonly Texture2D _shapeTexture;
     private int _frames;
 
     /// <summary>Builds the passes and compiles their shaders; the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
     public Renderer(FontAtlas? fontAtlas)
     {
+        _shapeTexture = ShapeTexture.Install();
         _fonts = new Fonts(fontAtlas);
         _meshes = new MeshPass(_shaders, _textures);
         _texts = new TextPass(_fonts);
@@ -110,5 +112,6 @@ public sealed class Renderer : IDisposable
         _textures.Dispose();
         _shaders.Dispose();
         _fonts.Dispose();
+        Raylib.UnloadTexture(_shapeTexture);
     }
 }
