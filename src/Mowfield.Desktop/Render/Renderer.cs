@@ -15,31 +15,26 @@ public sealed class Renderer : IDisposable
     private static readonly Vector3 WarmEye = new(0f, 1f, -1f);
 
     private readonly SceneContents _contents = new();
-    private readonly LitShaders _shaders = new();
     private readonly TextureCache _textures = new();
     private readonly Fonts _fonts;
-    private readonly MeshPass _meshes;
-    private readonly TerrainPass _terrains = new();
-    private readonly ParticlePass _particles = new();
     private readonly TextPass _texts;
     private readonly UiPass _ui;
     private readonly Texture2D _shapeTexture;
+    private ScenePasses? _scene;
     private int _frames;
 
-    /// <summary>Builds the passes and compiles their shaders; the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
+    /// <summary>Builds the UI's passes (the scene's come at its first draw); the font comes from <paramref name="fontAtlas"/> (see <see cref="Fonts"/>).</summary>
     public Renderer(FontAtlas? fontAtlas)
     {
         _shapeTexture = ShapeTexture.Install();
         _fonts = new Fonts(fontAtlas);
-        _meshes = new MeshPass(_shaders, _textures);
         _texts = new TextPass(_fonts);
         _ui = new UiPass(_textures, _fonts);
-        _shaders.SetSun(Sun);
     }
 
-    public MeshPass Meshes => _meshes;
+    public MeshPass Meshes => Scene.Meshes;
 
-    public TerrainPass Terrains => _terrains;
+    public TerrainPass Terrains => Scene.Terrains;
 
     public Fonts Fonts => _fonts;
 
@@ -70,12 +65,13 @@ public sealed class Renderer : IDisposable
             view.Begin(width, height);
             // The lawn writes the depth of the blades it finds, so nothing can reject it early; drawn first, it
             // lets the meshes' hidden parts fail the depth test early instead.
-            _terrains.Draw(_contents.Terrains, _contents.Benders, view.Position);
+            var scene = Scene;
+            scene.Terrains.Draw(_contents.Terrains, _contents.Benders, view.Position);
             SceneFlush.Now();
             timing?.End(RenderPass.Terrain);
-            _meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
+            scene.Meshes.Draw(_contents.Meshes, new ViewFrustum(camera, width, height));
             timing?.End(RenderPass.Meshes);
-            _particles.Draw(_contents.Particles, view);
+            scene.Particles.Draw(_contents.Particles, view);
             view.End(width, height);
             timing?.End(RenderPass.Particles);
             _texts.Draw(_contents.Texts, view, width, height, _ui);
@@ -97,20 +93,19 @@ public sealed class Renderer : IDisposable
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
     }
 
+    private ScenePasses Scene => _scene ??= new ScenePasses(_textures, Sun);
+
     private void WarmParticles()
     {
         Raylib.BeginMode3D(new Camera3D(GlSpace.Point(WarmEye), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        _particles.Warm();
+        Scene.Particles.Warm();
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
-        _meshes.Dispose();
-        _terrains.Dispose();
-        _particles.Dispose();
+        _scene?.Dispose();
         _textures.Dispose();
-        _shaders.Dispose();
         _fonts.Dispose();
         Raylib.UnloadTexture(_shapeTexture);
     }
