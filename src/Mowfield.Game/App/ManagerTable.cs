@@ -10,7 +10,8 @@ namespace Mowfield.Game.App;
 
 /// <summary>
 /// The managers in their fixed start-up order. A message sent during an Init reaches only managers listed above
-/// it, so the order is behaviour. Adding a manager is one line here.
+/// it, so the order is behaviour. Adding a manager is one line here. A manager's per-frame work is its step here,
+/// run in step order; the plain objects it owns have a Tick that only that step calls.
 /// </summary>
 public static class ManagerTable
 {

@@ -190,8 +190,8 @@ public sealed class GrassItemView : PooledView
         }
     }
 
-    /// <summary>The spin while popping out.</summary>
-    public void OnUpdate()
+    /// <summary>One frame of the spin while popping out, run by the grass manager's step.</summary>
+    public void Tick()
     {
         if (GrassState != GrassState.Drop)
         {

@@ -140,7 +140,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     {
         for (var i = 0; i < fallingHay.Count; i++)
         {
-            fallingHay[i].OnUpdate();
+            fallingHay[i].Tick();
         }
         var dt = GameTime.deltaTime;
         if (isWaitTime && Elapsed(ref curWaitTime, dt, WaitLength))

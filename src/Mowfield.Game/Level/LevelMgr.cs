@@ -248,7 +248,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         {
             if (mapSellViewList[i].State != ItemState.None)
             {
-                mapSellViewList[i].OnUpdate();
+                mapSellViewList[i].Tick();
             }
         }
     }

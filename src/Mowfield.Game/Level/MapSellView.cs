@@ -115,8 +115,8 @@ public sealed class MapSellView : BoatShopSellView
 
     public float GetWaitTime() => GetWaitTime(UpgradeMgr.Instance.GetMachineSpeed());
 
-    /// <summary>The frame step: the cool-down, the work time after the last step, then buying.</summary>
-    public override void OnUpdate()
+    /// <summary>One frame, run by the level manager's step while the point is in use: the cool-down, the work time after the last step, then buying.</summary>
+    public override void Tick()
     {
         var dt = GameTime.deltaTime;
         if (isFull)

@@ -111,8 +111,8 @@ public sealed partial class PlayerItemView
         ItemGO.SetActive(true);
     }
 
-    /// <summary>The frame step: drive forward while steered and while the probe finds ground, kept inside the boat's rails.</summary>
-    public void OnUpdate()
+    /// <summary>One frame, run by the player manager's step: drive forward while steered and while the probe finds ground, kept inside the boat's rails.</summary>
+    public void Tick()
     {
         if (PlayerState == PlayerState.None || !isMove || groundList.Count == 0)
         {

@@ -83,7 +83,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public void Clear() => ClearMsg();
 
     /// <summary>The frame step: drives the machine.</summary>
-    public void OnUpdate() => itemView?.OnUpdate();
+    public void OnUpdate() => itemView?.Tick();
 
     /// <summary>The machine's state; None without a machine. The cutter cuts only in Move, Cut and ResetCut.</summary>
     public PlayerState GetPlayerState() => itemView?.PlayerState ?? PlayerState.None;

@@ -42,8 +42,8 @@ public sealed class PropInfo(PropType type)
         Send.SendMsg(SendType.PropBonusStart, this);
     }
 
-    /// <summary>The frame step: one second off for every whole second gathered; the excess of a long frame is dropped.</summary>
-    public void OnUpdate(float deltaTime)
+    /// <summary>One frame, run by the power-up manager's step: one second off for every whole second gathered; the excess of a long frame is dropped.</summary>
+    public void Tick(float deltaTime)
     {
         if (!IsBonusUp)
         {

@@ -134,7 +134,7 @@ public sealed class PropMgr : Singleton<PropMgr>
         var dt = GameTime.deltaTime;
         foreach (var info in propDic.Values)
         {
-            info.OnUpdate(dt);
+            info.Tick(dt);
         }
     }
 

@@ -109,7 +109,7 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     {
         foreach (var view in boatShopDic.Values)
         {
-            view.OnUpdate();
+            view.Tick();
         }
     }
 

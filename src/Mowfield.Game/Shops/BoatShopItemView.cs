@@ -51,8 +51,8 @@ public abstract class BoatShopItemView
 
     public virtual void ClearData() => ItemGO.SetActive(false);
 
-    /// <summary>The frame step, run by the boat manager.</summary>
-    public virtual void OnUpdate()
+    /// <summary>One frame of the station, run by the boat manager's step (not a component, so the stations keep their place in the frame).</summary>
+    public virtual void Tick()
     {
     }
 

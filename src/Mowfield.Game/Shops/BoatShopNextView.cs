@@ -32,7 +32,7 @@ public sealed class BoatShopNextView : BoatShopItemView
         captionTime = CameraMgr.RevealHoldTime;
     }
 
-    public override void OnUpdate()
+    public override void Tick()
     {
         if (captionTime <= 0f)
         {

@@ -57,7 +57,7 @@ public class BoatShopSellView : BoatShopItemView
     }
 
     /// <summary>At most one step a frame, however long the frame was.</summary>
-    public override void OnUpdate()
+    public override void Tick()
     {
         if (!IsPlayerEnter)
         {

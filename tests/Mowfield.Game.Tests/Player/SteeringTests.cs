@@ -60,7 +60,7 @@ public sealed class SteeringTests
         machine.OnRayEnter(new GameObject("Dock"));
         var start = machine.Trans.position;
 
-        machine.OnUpdate();
+        machine.Tick();
         game.StepSeconds(0.5f);
 
         Assert.Equal(PlayerState.None, machine.PlayerState);
@@ -77,18 +77,18 @@ public sealed class SteeringTests
         machine.SetDir(0f);
         World.Current.Step(0.1f);
 
-        machine.OnUpdate();
+        machine.Tick();
         Assert.Equal(start, machine.Trans.position);
 
         var dock = new GameObject("Dock");
         machine.OnRayEnter(dock);
         machine.OnRayEnter(dock);
-        machine.OnUpdate();
+        machine.Tick();
         Assert.Equal(start.Z + (3.2f * 0.1f * 0.5f), machine.Trans.position.Z, 4);
 
         machine.OnRayExit(dock);
         var stopped = machine.Trans.position;
-        machine.OnUpdate();
+        machine.Tick();
         Assert.Equal(stopped, machine.Trans.position);
         Assert.Equal(0, machine.GroundCount);
     }

@@ -51,8 +51,8 @@ public sealed class CurveFlight
         return path;
     }
 
-    /// <summary>Advances the flight by one frame; at its end calls back once and hands itself back.</summary>
-    public void OnUpdate()
+    /// <summary>Advances the flight by one frame, run by the flight list's Update; at its end calls back once and hands itself back.</summary>
+    public void Tick()
     {
         if (!inUse || item == null)
         {

@@ -36,7 +36,7 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
         stepEnd = listUse.Count;
         for (stepIndex = 0; stepIndex < stepEnd; stepIndex++)
         {
-            listUse[stepIndex].OnUpdate();
+            listUse[stepIndex].Tick();
         }
     }
 
