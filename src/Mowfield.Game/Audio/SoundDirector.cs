@@ -35,7 +35,7 @@ public sealed class SoundDirector : Singleton<SoundDirector>
     {
         var machine = PlayerMgr.Instance.ItemView;
         var driving = machine?.PlayerState is PlayerState.Move or PlayerState.Cut;
-        GameSound.Loop(SoundKind.EngineHum, driving ? Math.Clamp(GrassMgr.Instance.GrassLevel, 0.2f, 1f) : 0f);
+        GameSound.Loop(SoundKind.EngineHum, driving ? Math.Clamp(PlayerMgr.Instance.GrassLevel, 0.2f, 1f) : 0f);
         var rough = GrassMgr.Instance.IsInGrass;
         GameSound.Loop(SoundKind.Cutting, _cutting && !rough ? 1f : 0f);
         GameSound.Loop(SoundKind.CuttingRough, _cutting && rough ? 1f : 0f);

@@ -306,10 +306,9 @@ public sealed class BGGrassCutManager : Component
                     createList.Add(world);
                     counter = 0;
                 }
-                else if (grassMgr.IsCut)
+                else if (grassMgr.TakeCutEffect())
                 {
                     effectList.Add(BGGrassCutUtils.GetWorldPositionOnTerrain(m_Terrain, column, row, mx, mz));
-                    grassMgr.IsCut = false;
                 }
                 cut = true;
             }

@@ -17,7 +17,6 @@ public sealed class GrassItemView : PooledView
     private const float CollectTime = 0.35f;
     private const float LowSlotZ = 1.6f;
     private const float LowSlotFirstLeg = 0.2f;
-    private const int BonusEvery = 15;
 
     private static readonly Vector3 BasketEuler = new(0f, -90f, 90f);
 
@@ -170,12 +169,10 @@ public sealed class GrassItemView : PooledView
     /// <summary>Gold for one piece: 1, and every fifteenth piece sold a bonus that grows with the grass kind.</summary>
     public int GetSellGold()
     {
-        var grassMgr = GrassMgr.Instance;
-        if (grassMgr.SellCount < BonusEvery)
+        if (!BoatMgr.Instance.TakeSellBonus())
         {
             return 1;
         }
-        grassMgr.SellCount = 0;
         return Rng.Range(2 * (Index + 1), 5 * (Index + 1));
     }
 
@@ -251,8 +248,7 @@ public sealed class GrassItemView : PooledView
 
     private void OnSold()
     {
-        var grassMgr = GrassMgr.Instance;
-        grassMgr.SellCount++;
+        BoatMgr.Instance.CountSold();
         var gold = GetSellGold();
         CurrencyMgr.Instance.AddGold(gold);
         GameSound.PlayAt(SoundKind.Coin, Trans.position);

@@ -70,17 +70,11 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     /// <summary>The level's full grass count, as its cut manager announced it.</summary>
     public int originCount { get; private set; }
 
-    /// <summary>The machine's speed factor; the machine multiplies its movement by it.</summary>
-    public float GrassLevel { get; set; } = 1f;
-
     /// <summary>A cut effect may be played at the next cleared cell.</summary>
-    public bool IsCut { get; set; }
+    public bool IsCut { get; private set; }
 
     /// <summary>The machine is in grass too tough for its cutter.</summary>
     public bool IsInGrass { get; set; }
-
-    /// <summary>Pieces sold since the game started; drives the bonus gold.</summary>
-    public int SellCount { get; set; }
 
     /// <summary>Grass kind of the layer being cut.</summary>
     public int GrassID { get; set; }
@@ -152,7 +146,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         if (isWaitTime && Elapsed(ref curWaitTime, dt, WaitLength))
         {
             isWaitTime = false;
-            GrassLevel = GetMoveSpeed();
+            PlayerMgr.Instance.DriveAt(GetMoveSpeed());
             curWaitTime = 0f;
         }
         if (isCutTime && Elapsed(ref curCutTime, dt, CutLength))
@@ -204,9 +198,10 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             piece.DropGrass();
             props.AddRandomCount(p);
         }
-        GrassLevel = GetGrassLevel();
+        var slowed = GetGrassLevel();
+        PlayerMgr.Instance.DriveAt(slowed);
         IsCut = false;
-        if (GrassLevel < CUT_GRASS_SPEED && !IsInGrass)
+        if (slowed < CUT_GRASS_SPEED && !IsInGrass)
         {
             SettingsMgr.Instance.PlayVibrate();
             curInGrassTime = 0f;
@@ -214,6 +209,17 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             Send.SendMsg(SendType.CutGrassStateChange, true);
         }
         RestartTimers();
+    }
+
+    /// <summary>True once when a cut effect may be played at a cleared cell; the next waits for the pause after a cut.</summary>
+    public bool TakeCutEffect()
+    {
+        if (!IsCut)
+        {
+            return false;
+        }
+        IsCut = false;
+        return true;
     }
 
     /// <summary><paramref name="count"/> cells were cleared.</summary>
@@ -460,7 +466,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         CreateFruit(true);
     }
 
-    public void OnUpgradeDataInitComplete(object[] objs) => GrassLevel = GetMoveSpeed();
+    public void OnUpgradeDataInitComplete(object[] objs) => PlayerMgr.Instance.DriveAt(GetMoveSpeed());
 
     /// <summary>
     /// A speed pet put in use or levelled up drives faster at once; while a cut is on, its slow-down stands and the
@@ -470,7 +476,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     {
         if (!isWaitTime)
         {
-            GrassLevel = GetMoveSpeed();
+            PlayerMgr.Instance.DriveAt(GetMoveSpeed());
         }
     }
 
@@ -478,7 +484,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     {
         if (MsgPayload.UpgradeInfoChange(objs).Type == UpgradeType.Mower)
         {
-            GrassLevel = GetMoveSpeed();
+            PlayerMgr.Instance.DriveAt(GetMoveSpeed());
         }
     }
 

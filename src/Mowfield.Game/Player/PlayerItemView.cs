@@ -187,7 +187,7 @@ public sealed partial class PlayerItemView
     }
 
     /// <summary>The machine's speed factor, set by the hay manager from the mower speed and the grass being cut.</summary>
-    public float GetGrassSpeed() => GrassMgr.Instance.GrassLevel;
+    public float GetGrassSpeed() => PlayerMgr.Instance.GrassLevel;
 
     /// <summary>Basket-local position of the next hay slot: layers of 3 × 3, three high, then across, then along z.</summary>
     public Vector3 GetCollectPos()

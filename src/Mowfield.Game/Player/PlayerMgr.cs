@@ -49,8 +49,14 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public PlayerItemView? ItemView => itemView;
 
+    /// <summary>The machine's speed factor; the machine multiplies its movement by it each frame.</summary>
+    public float GrassLevel { get; private set; } = 1f;
+
     /// <summary>True while a touch that went down on the main screen steers the machine.</summary>
     public bool IsDown => isDown;
+
+    /// <summary>The grass code sets the speed: full from the mower upgrade, or slowed while it cuts.</summary>
+    public void DriveAt(float factor) => GrassLevel = factor;
 
     public void Init()
     {

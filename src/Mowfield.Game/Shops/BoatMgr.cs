@@ -14,6 +14,8 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     /// <summary>Minimum seconds between two gold labels of a sell point: a label sums what lands meanwhile.</summary>
     public const float waitColdTime = BoatShopSellView.SumSeconds;
 
+    private const int SellBonusEvery = 15;
+
     private readonly Dictionary<BoatShopType, BoatShopItemView> boatShopDic = [];
     private readonly Subscriptions _msgs;
     private Transform? boatTR;
@@ -37,6 +39,23 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     public Transform? CameraTR => cameraTR;
 
     public IReadOnlyDictionary<BoatShopType, BoatShopItemView> BoatShopDic => boatShopDic;
+
+    /// <summary>Pieces sold at any sell point since the last bonus; every fifteenth pays bonus gold.</summary>
+    public int SellCount { get; private set; }
+
+    /// <summary>One more piece reached a sell point.</summary>
+    public void CountSold() => SellCount++;
+
+    /// <summary>True when the piece being paid carries the bonus; paying it starts the count again.</summary>
+    public bool TakeSellBonus()
+    {
+        if (SellCount < SellBonusEvery)
+        {
+            return false;
+        }
+        SellCount = 0;
+        return true;
+    }
 
     /// <summary>Builds the boat and its stations; a template without the children the game needs stops the start-up.</summary>
     public void Init()

@@ -1,6 +1,8 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
+using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using Mowfield.Game.Shops;
 using Mowfield.Game.Tests.Shops;
 
 namespace Mowfield.Game.Tests.Grass;
@@ -29,16 +31,16 @@ public sealed class GrassMgrTests : IDisposable
         TestField.SetUpgrades(power: 40, mowerSpeed: 450);
         var mgr = GrassMgr.Instance;
         field.CutAllGrassByCircle(Centre, 1f);
-        var slowed = mgr.GrassLevel;
+        var slowed = PlayerMgr.Instance.GrassLevel;
         Assert.Equal(GrassMgr.CUT_GRASS_SPEED, slowed);
         game.StepSeconds(0.1f);
         field.CutAllGrassByCircle(Centre + new Vector3(3f, 0f, 0f), 1f);
         game.StepSeconds(0.15f);
-        Assert.Equal(slowed, mgr.GrassLevel);
+        Assert.Equal(slowed, PlayerMgr.Instance.GrassLevel);
 
         game.StepSeconds(0.07f);
 
-        Assert.Equal(1.1f, mgr.GrassLevel, 5);
+        Assert.Equal(1.1f, PlayerMgr.Instance.GrassLevel, 5);
     }
 
     [Theory]
@@ -85,7 +87,7 @@ public sealed class GrassMgrTests : IDisposable
 
         field.CutAllGrassByCircle(Centre, 1f);
 
-        Assert.Equal(1f, GrassMgr.Instance.GrassLevel);
+        Assert.Equal(1f, PlayerMgr.Instance.GrassLevel);
         Assert.Empty(states);
     }
 
@@ -161,7 +163,7 @@ public sealed class GrassMgrTests : IDisposable
         var golds = new List<int>();
         for (var i = 0; i < 16; i++)
         {
-            mgr.SellCount++;
+            BoatMgr.Instance.CountSold();
             golds.Add(piece.GetSellGold());
         }
 

@@ -39,7 +39,7 @@ public sealed class SteeringTests
     {
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
-        Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 1f;
+        PlayerMgr.Instance.DriveAt(1f);
         machine.Trans.eulerAngles = new Vector3(0f, 10f, 0f);
 
         machine.SetDir(-10f);
@@ -72,7 +72,7 @@ public sealed class SteeringTests
     {
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
-        Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.5f;
+        PlayerMgr.Instance.DriveAt(0.5f);
         var start = machine.Trans.position;
         machine.SetDir(0f);
         World.Current.Step(0.1f);
@@ -144,7 +144,7 @@ public sealed class SteeringTests
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
         machine.SetSkin(skinID);
-        Mowfield.Game.Grass.GrassMgr.Instance.GrassLevel = 0.8f;
+        PlayerMgr.Instance.DriveAt(0.8f);
         var body = machine.ItemGO.transform.Find(PlayerItemView.RootPath)!.gameObject.GetComponent<Animator>()!;
 
         machine.SetDir(30f);

@@ -74,15 +74,15 @@ public sealed class PetTests
     public void A_speed_pet_speeds_the_machine_at_once_and_from_the_first_frame_after_a_restart()
     {
         using var game = TestGame.Start();
-        var before = GrassMgr.Instance.GrassLevel;
+        var before = PlayerMgr.Instance.GrassLevel;
 
         Pet(SpeedPet).TryUnlock();
 
-        var faster = GrassMgr.Instance.GrassLevel;
+        var faster = PlayerMgr.Instance.GrassLevel;
         Assert.True(faster > before);
         Assert.Equal(GrassMgr.Instance.GetMoveSpeed(), faster);
         game.Restart();
-        Assert.Equal(faster, GrassMgr.Instance.GrassLevel);
+        Assert.Equal(faster, PlayerMgr.Instance.GrassLevel);
     }
 
     [Fact]
