@@ -8,15 +8,13 @@ namespace Mowfield.Game.Progression;
 /// unlocks a locked one) and the upgrade panel of the tapped pet with its level bar and an advert that levels it up.
 /// Closing it, by any path, sends the camera back and brings back the pet in use.
 /// </summary>
-public sealed class PetWindow : BaseWindowWrapper<PetWindow>
+public sealed class PetWindow : WardrobeWindow<PetWindow, PetItemView, PetInfo>
 {
     public const string UpgradeAdvert = "hat_upgrade";
 
     /// <summary>Most step marks the level bar shows; more would run together.</summary>
     public const int MaxSplits = StepMarks.MaxSteps;
 
-    private readonly List<PetItemView> itemViewList = [];
-    private ShopGrid grid = null!;
     private Button btnClose = null!;
     private GameObject petUpgradeGO = null!;
     private GameObject fillGO = null!;
@@ -41,11 +39,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     /// <summary>Length of the level bar, from the template.</summary>
     public float Length { get; private set; } = 100f;
 
-    public IReadOnlyList<PetItemView> ItemViewList => itemViewList;
-
     public IReadOnlyList<GameObject> SplitList => splits.SplitList;
-
-    public ShopGrid Grid => grid;
 
     public Button BtnClose => btnClose;
 
@@ -65,7 +59,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     protected override void InitCtrl()
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
-        grid = new ShopGrid(this);
+        MakeGrid();
         petUpgradeGO = Required.Child(gameObject, "Root/petUpgrade");
         fillGO = Required.Child(petUpgradeGO, "Fill");
         btnUpgradeAD = Required.Control<Button>(petUpgradeGO, "btnAD");
@@ -79,20 +73,9 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
 
     protected override void OnPreOpen() => Util.SetExtenActive(petUpgradeGO, false);
 
-    protected override void OnOpen()
-    {
-        RefreshList();
-        grid.ScrollToTop();
-    }
+    protected override IReadOnlyList<PetInfo> Items => PetMgr.Instance.PetInfoList;
 
-    // Whatever closes the window (its button, or the end of a level slide), the camera, the pet on the machine and
-    // the blades go back to how they were outside the shop.
-    protected override void OnPreClose()
-    {
-        Send.SendMsg(SendType.MoveToNormalCamera);
-        Send.SendMsg(SendType.PetWinClose);
-        Send.SendMsg(SendType.PlayerExitShop);
-    }
+    protected override SendType CloseMessage => SendType.PetWinClose;
 
     protected override void OnClose()
     {
@@ -118,7 +101,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
     /// <summary>An upgrade advert paid out: the pet in the panel, if the panel is still open, goes up a level.</summary>
     public void RewardUpgrade() => ChoosePetInfo?.TryUpgrade();
 
-    public void RefreshList() => grid.Fill(itemViewList, PetMgr.Instance.PetInfoList, static cell => new PetItemView(cell));
+    protected override PetItemView NewCell(GameObject cell) => new(cell);
 
     /// <summary>Draws the panel for its pet: icon, description, step marks, and the bar and upgrade button once the pet is owned.</summary>
     public void RefreshPetUpgrade()
@@ -148,7 +131,7 @@ public sealed class PetWindow : BaseWindowWrapper<PetWindow>
 
     private void RefreshCells()
     {
-        foreach (var view in itemViewList)
+        foreach (var view in ItemViewList)
         {
             view.Refresh();
         }

@@ -8,17 +8,11 @@ namespace Mowfield.Game.Progression;
 /// machine in any case; adverts count towards a locked one. Closing it, by any path, sends the camera back and puts
 /// the worn skin back on.
 /// </summary>
-public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
+public sealed class SkinWindow : WardrobeWindow<SkinWindow, SkinItemView, SkinInfo>
 {
-    private readonly List<SkinItemView> itemViewList = [];
-    private ShopGrid grid = null!;
     private Button btnClose = null!;
 
     public SkinWindow() => Subscriptions.On(SendType.RefreshSkin, OnRefreshSkin);
-
-    public IReadOnlyList<SkinItemView> ItemViewList => itemViewList;
-
-    public ShopGrid Grid => grid;
 
     public Button BtnClose => btnClose;
 
@@ -29,23 +23,12 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
     {
         btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
         Subscriptions.OnClick(btnClose, OnBtnCloseClick);
-        grid = new ShopGrid(this);
+        MakeGrid();
     }
 
-    protected override void OnOpen()
-    {
-        RefreshList();
-        grid.ScrollToTop();
-    }
+    protected override IReadOnlyList<SkinInfo> Items => SkinMgr.Instance.SkinInfoList;
 
-    // Whatever closes the window (its button, or the end of a level slide), the camera, the machine's looks and
-    // the blades go back to how they were outside the shop.
-    protected override void OnPreClose()
-    {
-        Send.SendMsg(SendType.MoveToNormalCamera);
-        Send.SendMsg(SendType.SkinWinClose);
-        Send.SendMsg(SendType.PlayerExitShop);
-    }
+    protected override SendType CloseMessage => SendType.SkinWinClose;
 
     // The exit messages go out from the close hook; the advert is offered only when the player closes the shop.
     public void OnBtnCloseClick()
@@ -54,7 +37,7 @@ public sealed class SkinWindow : BaseWindowWrapper<SkinWindow>
         AdManager.Instance.ShowInterstitialIfDue();
     }
 
-    public void RefreshList() => grid.Fill(itemViewList, SkinMgr.Instance.SkinInfoList, static cell => new SkinItemView(cell));
+    protected override SkinItemView NewCell(GameObject cell) => new(cell);
 
     private void OnRefreshSkin(object[] objs) => RefreshList();
 }
