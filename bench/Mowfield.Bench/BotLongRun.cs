@@ -1,7 +1,4 @@
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.App;
-using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
@@ -26,22 +23,12 @@ internal static class BotLongRun
 
     public static void Run(Report report, float minutes)
     {
-        var folder = Directory.CreateTempSubdirectory("mowfield-bot-").FullName;
-        try
-        {
-            Play(report, folder, minutes);
-        }
-        finally
-        {
-            Runtime.Reset();
-            Directory.Delete(folder, recursive: true);
-        }
+        BenchGame.InFreshFolder("bot", folder => Play(report, folder, minutes));
     }
 
     private static void Play(Report report, string folder, float minutes)
     {
-        Runtime.Reset();
-        GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
+        BenchGame.Start(folder);
         World.Current.Step(FrameTime);
         var trips = new BoatTripCount();
         var progressed = false;

@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
-using Mowfield.Game.App;
 using Mowfield.Game.Core;
-using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Core.Save;
 using Mowfield.Game.Grass;
@@ -52,16 +49,7 @@ internal sealed class PlayBenchmark : IBenchmark
 
     public void Run(Report report, Budget budget)
     {
-        var folder = Directory.CreateTempSubdirectory("mowfield-play-").FullName;
-        try
-        {
-            Play(report, folder, budget);
-        }
-        finally
-        {
-            Runtime.Reset();
-            Directory.Delete(folder, recursive: true);
-        }
+        BenchGame.InFreshFolder("play", folder => Play(report, folder, budget));
         StrewnFieldRun.Run(report, budget);
         TravelRun.Run(report, budget);
         BotLongRun.Run(report, budget.Quick ? BotLongRun.QuickMinutes : BotLongRun.FullMinutes);
@@ -71,8 +59,7 @@ internal sealed class PlayBenchmark : IBenchmark
 
     private static void Play(Report report, string folder, Budget budget)
     {
-        Runtime.Reset();
-        GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
+        BenchGame.Start(folder);
         World.Current.Step(FrameTime);
         var trips = new BoatTripCount();
         AutoPlayer.Attach();

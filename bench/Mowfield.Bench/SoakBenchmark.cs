@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Mowfield.Desktop.Host;
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.App;
-using Mowfield.Game.Core.Ads;
 
 namespace Mowfield.Bench;
 
@@ -23,11 +20,9 @@ internal sealed class SoakBenchmark : IBenchmark
 
     public void Run(Report report, Budget budget)
     {
-        var folder = Directory.CreateTempSubdirectory("mowfield-soak-").FullName;
-        try
+        BenchGame.InFreshFolder("soak", folder =>
         {
-            Runtime.Reset();
-            GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
+            BenchGame.Start(folder);
             var stats = new FrameStats();
             Frames(budget.Count(WarmupFrames, QuickFrames), stats);
             var before = SettledRss();
@@ -42,12 +37,7 @@ internal sealed class SoakBenchmark : IBenchmark
             report.Add("soak_frames", soakFrames, "frames");
             report.Add("soak_seconds", seconds, "s");
             report.Add("soak_rss_growth_mb_per_mframe", (after - before) / (1024.0 * 1024.0) / (soakFrames / 1e6), "MB");
-        }
-        finally
-        {
-            Runtime.Reset();
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     private static void Frames(int count, FrameStats stats)

@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.App;
-using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
@@ -28,11 +25,9 @@ internal static class StrewnFieldRun
 
     public static void Run(Report report, Budget budget)
     {
-        var folder = Directory.CreateTempSubdirectory("mowfield-strewn-").FullName;
-        try
+        BenchGame.InFreshFolder("strewn", folder =>
         {
-            Runtime.Reset();
-            GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
+            BenchGame.Start(folder);
             AutoPlayer.Attach();
             Steps(budget.Count(DriveFrames, QuickFrames));
             RunPowerUps();
@@ -44,12 +39,7 @@ internal static class StrewnFieldRun
             report.Add("logic_frame_p99_ms_strewn10k", p99, "ms");
             report.Add("frame_alloc_bytes_p50_strewn10k", allocP50, "bytes");
             report.Add("hay_alive_strewn10k", onField, "pieces");
-        }
-        finally
-        {
-            Runtime.Reset();
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     private static void Steps(int frames)

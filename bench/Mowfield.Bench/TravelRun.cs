@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using Mowfield.Engine;
 using Mowfield.Engine.Scene;
-using Mowfield.Game.App;
-using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
@@ -28,22 +25,12 @@ internal static class TravelRun
 
     public static void Run(Report report, Budget budget)
     {
-        var folder = Directory.CreateTempSubdirectory("mowfield-travel-").FullName;
-        try
-        {
-            Play(report, folder, budget);
-        }
-        finally
-        {
-            Runtime.Reset();
-            Directory.Delete(folder, recursive: true);
-        }
+        BenchGame.InFreshFolder("travel", folder => Play(report, folder, budget));
     }
 
     private static void Play(Report report, string folder, Budget budget)
     {
-        Runtime.Reset();
-        GameHost.Start(World.Current, new GameOptions(folder, AdsMode.Instant));
+        BenchGame.Start(folder);
         World.Current.Step(FrameTime);
         AutoPlayer.Attach();
         var travelling = false;
