@@ -126,6 +126,7 @@ internal sealed class RenderBenchmark : IBenchmark
             var milliseconds = timing.Milliseconds(pass);
             passes += milliseconds;
             report.Add($"render_pass_{pass.ToString().ToLowerInvariant()}_ms{size}", milliseconds, "ms");
+            report.Add($"render_pass_{pass.ToString().ToLowerInvariant()}_cpu_ms{size}", timing.ProcessorMilliseconds(pass), "ms");
         }
         // The logic's step, the present and what else the frame holds.
         report.Add("render_pass_rest_ms" + size, all.AverageMilliseconds - passes, "ms");

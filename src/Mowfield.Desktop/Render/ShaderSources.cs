@@ -106,14 +106,8 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>The blades where a bending body is near: <see cref="GrassFragment"/> with the lean.</summary>
-    public const string BentGrassFragment = "#version 330\n#define BENDING\n" + GrassFragment;
-
-    /// <summary>The blades where no bending body is near: <see cref="GrassFragment"/> without the lean.</summary>
-    public const string StandingGrassFragment = "#version 330\n" + GrassFragment;
-
     /// <summary>
-    /// The blades of a lawn's tiles in one pass over the box they fill. The view ray enters the box and steps down through
+    /// The lawn in one pass over the box its blades fill. The view ray enters the box and steps down through
     /// <c>shells</c> layers of blades to the ground, stopping at the first blade it meets; the depth written is
     /// that point's, so bodies standing in the grass sink into it. Blades are cones on a fine grid: at height h a
     /// layer holds the points inside a blade taller than h. The ground is mown colour where cut, shaded lawn where
@@ -123,7 +117,8 @@ public static class ShaderSources
     /// colour taken to change evenly between. Software GL runs every branch of a shader, so the shader keeps its
     /// texture reads out of loops and conditions.
     /// </summary>
-    private const string GrassFragment = """
+    public const string GrassFragment = """
+        #version 330
         in vec3 fragLocal;
         uniform sampler2D texture0;
         uniform mat4 mvp;
@@ -137,8 +132,12 @@ public static class ShaderSources
         uniform vec3 benders[4];
         uniform int benderCount;
         out vec4 finalColor;
-
-        """ + Hash + """
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
         // Mask rows run from the far edge.
         vec2 maskUv(vec2 local)
         {
@@ -152,14 +151,12 @@ public static class ShaderSources
         vec2 lean(vec2 local)
         {
             vec2 push = vec2(0.0);
-        #ifdef BENDING
             for (int i = 0; i < benderCount; i++)
             {
                 vec2 away = local - benders[i].xy;
                 float near = inversesqrt(max(dot(away, away), 1e-8));
                 push += away * (0.5 * max(benders[i].z * near - 1.0, 0.0));
             }
-        #endif
             return push;
         }
         bool blade(vec2 cell, float h)
@@ -223,37 +220,6 @@ public static class ShaderSources
             vec2 local = ground - slope * (f * layer);
             writeDepth(vec3(local.x, f * layer, local.y));
         }
-        """;
-
-    /// <summary>
-    /// Mown ground away from any standing grass: the colour <see cref="GrassFragment"/> gives it, grained by the
-    /// blade grid's cell, on flat quads whose depth the rasterizer works out (so hidden pixels are skipped early).
-    /// </summary>
-    public const string MownFragment = """
-        #version 330
-        in vec3 fragLocal;
-        uniform vec2 bladeGrid;
-        uniform vec2 terrainSize;
-        uniform vec4 groundColor;
-        out vec4 finalColor;
-
-        """ + Hash + """
-        void main()
-        {
-            vec2 flip = bladeGrid / terrainSize * vec2(1.0, -1.0);
-            vec2 cell = vec2(0.0, bladeGrid.y) + flip * fragLocal.xz;
-            finalColor = vec4(groundColor.rgb * (0.95 + 0.05 * hash(floor(cell))), 1.0);
-        }
-        """;
-
-    private const string Hash = """
-        float hash(vec2 p)
-        {
-            p = fract(p * vec2(123.34, 456.21));
-            p += dot(p, p + 45.32);
-            return fract(p.x * p.y);
-        }
-
         """;
 
     /// <summary>Particles and billboards: texture times vertex colour, no light.</summary>

@@ -9,12 +9,10 @@ using RlMaterial = Raylib_cs.Material;
 namespace Mowfield.Desktop.Render;
 
 /// <summary>
-/// Draws terrains as a lawn: a ground layer under stacked layers of blades, drawn in one pass over the boxes the
-/// blades fill (the fragment shader steps each view ray down through the layers). The lawn is cut into tiles
-/// (<see cref="LawnTiles"/>): mown ground far from standing grass is drawn flat with a cheap shader, and the bending
-/// bodies' lean is worked out only on the tiles near them. All read one mask texture (<see cref="LawnMask"/>) that
-/// holds the colour of the grass kinds and where grass stands. When a detail layer's version changed, only the texels
-/// of the cells that changed are worked out and uploaded.
+/// Draws terrains as a lawn: a ground layer under stacked layers of blades, drawn in one pass over the box the
+/// blades fill (the fragment shader steps each view ray down through the layers). All layers read one mask texture
+/// (<see cref="LawnMask"/>) that holds the colour of the grass kinds and where grass stands. When a detail layer's
+/// version changed, only the texels of the cells that changed are worked out and uploaded.
 /// </summary>
 public sealed unsafe class TerrainPass : IDisposable
 {
@@ -30,12 +28,34 @@ public sealed unsafe class TerrainPass : IDisposable
     /// <summary>Blades per world unit along each axis.</summary>
     private const float BladesPerUnit = 11f;
 
-    private readonly LawnShader _bent = new(ShaderSources.BentGrassFragment);
-    private readonly LawnShader _standing = new(ShaderSources.StandingGrassFragment);
-    private readonly LawnShader _mown = new(ShaderSources.MownFragment);
+    private readonly Shader _shader;
+    private readonly int _eyeLoc;
+    private readonly int _gridLoc;
+    private readonly int _groundLoc;
+    private readonly int _swayLoc;
+    private readonly int _sizeLoc;
+    private readonly int _bendersLoc;
+    private readonly int _benderCountLoc;
     private readonly Vector3[] _benders = new Vector3[MaxBenders];
     private readonly ConditionalWeakTable<TerrainData, Lawn> _lawns = new();
     private readonly List<Lawn> _all = [];
+    private RlMaterial _material;
+
+    public TerrainPass()
+    {
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.GrassVertex, ShaderSources.GrassFragment);
+        _eyeLoc = Raylib.GetShaderLocation(_shader, "eye");
+        _gridLoc = Raylib.GetShaderLocation(_shader, "bladeGrid");
+        _groundLoc = Raylib.GetShaderLocation(_shader, "groundColor");
+        _swayLoc = Raylib.GetShaderLocation(_shader, "sway");
+        _sizeLoc = Raylib.GetShaderLocation(_shader, "terrainSize");
+        _bendersLoc = Raylib.GetShaderLocation(_shader, "benders");
+        _benderCountLoc = Raylib.GetShaderLocation(_shader, "benderCount");
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "grassHeight"), GrassHeight, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "shells"), Shells, ShaderUniformDataType.Int);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
 
     /// <summary>Mask uploads since the pass was made: one after each frame in which a cut changed a grass layer.</summary>
     public int MaskUploads { get; private set; }
@@ -48,6 +68,7 @@ public sealed unsafe class TerrainPass : IDisposable
             return;
         }
         var sway = MathF.Sin(GameTime.unscaledTime * 1.3f) * 0.0015f;
+        Raylib.SetShaderValue(_shader, _swayLoc, sway, ShaderUniformDataType.Float);
         foreach (var terrain in terrains)
         {
             if (terrain.terrainData is not { } data)
@@ -59,24 +80,24 @@ public sealed unsafe class TerrainPass : IDisposable
             {
                 MaskUploads++;
             }
-            DrawLawn(lawn, data, terrain.GetPosition(), benders, eye, sway);
+            DrawLawn(lawn, data, terrain.GetPosition(), benders, eye);
         }
     }
 
-    private void DrawLawn(Lawn lawn, TerrainData data, Vector3 origin, List<GrassBender> benders, Vector3 eye, float sway)
+    private void DrawLawn(Lawn lawn, TerrainData data, Vector3 origin, List<GrassBender> benders, Vector3 eye)
     {
-        var size = new Vector2(data.size.X, data.size.Z);
-        var near = _benders.AsSpan(0, FindBenders(benders, origin, size));
-        lawn.Sort(near);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = lawn.Mask;
         var ground = data.groundColor;
-        var look = new LawnLook(lawn.Mask, new Vector4(ground.r, ground.g, ground.b, 1f), size, eye - origin, sway, GlSpace.Model(Matrix4x4.CreateTranslation(origin)));
-        // The blades first: they write the depth of what they meet, so the mown ground they hide is skipped early.
-        _bent.Draw(lawn.Bent, look, near);
-        _standing.Draw(lawn.Standing, look, []);
-        _mown.Draw(lawn.Bare, look, []);
+        Raylib.SetShaderValue(_shader, _groundLoc, new Vector4(ground.r, ground.g, ground.b, 1f), ShaderUniformDataType.Vec4);
+        var size = new Vector2(data.size.X, data.size.Z);
+        Raylib.SetShaderValue(_shader, _gridLoc, size * BladesPerUnit, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _sizeLoc, size, ShaderUniformDataType.Vec2);
+        SetBenders(benders, origin, size);
+        Raylib.SetShaderValue(_shader, _eyeLoc, eye - origin, ShaderUniformDataType.Vec3);
+        Raylib.DrawMesh(lawn.Volume, _material, GlSpace.Model(Matrix4x4.CreateTranslation(origin)));
     }
 
-    private int FindBenders(List<GrassBender> benders, Vector3 origin, Vector2 size)
+    private void SetBenders(List<GrassBender> benders, Vector3 origin, Vector2 size)
     {
         var count = 0;
         foreach (var bender in benders)
@@ -89,7 +110,11 @@ public sealed unsafe class TerrainPass : IDisposable
             }
             _benders[count++] = new Vector3(p.X, p.Z, r);
         }
-        return count;
+        fixed (Vector3* values = _benders)
+        {
+            Raylib.SetShaderValueV(_shader, _bendersLoc, values, ShaderUniformDataType.Vec3, MaxBenders);
+        }
+        Raylib.SetShaderValue(_shader, _benderCountLoc, count, ShaderUniformDataType.Int);
     }
 
     public void Dispose()
@@ -99,9 +124,7 @@ public sealed unsafe class TerrainPass : IDisposable
             lawn.Dispose();
         }
         _all.Clear();
-        _bent.Dispose();
-        _standing.Dispose();
-        _mown.Dispose();
+        Raylib.UnloadShader(_shader);
     }
 
     private Lawn LawnFor(TerrainData data)
@@ -122,66 +145,8 @@ public sealed unsafe class TerrainPass : IDisposable
         return lawn;
     }
 
-    /// <summary>What one terrain's draws share: its mask, ground colour, size, the eye in its space, the sway and where it stands.</summary>
-    private readonly record struct LawnLook(Texture2D Mask, Vector4 Ground, Vector2 Size, Vector3 Eye, float Sway, Matrix4x4 Model);
-
-    /// <summary>One of the lawn's shaders with the places of its settings; a setting a shader lacks is skipped by GL.</summary>
-    private sealed class LawnShader : IDisposable
-    {
-        private readonly Shader _shader;
-        private readonly int _eyeLoc;
-        private readonly int _gridLoc;
-        private readonly int _groundLoc;
-        private readonly int _swayLoc;
-        private readonly int _sizeLoc;
-        private readonly int _bendersLoc;
-        private readonly int _benderCountLoc;
-        private RlMaterial _material;
-
-        public LawnShader(string fragment)
-        {
-            _shader = Raylib.LoadShaderFromMemory(ShaderSources.GrassVertex, fragment);
-            _eyeLoc = Raylib.GetShaderLocation(_shader, "eye");
-            _gridLoc = Raylib.GetShaderLocation(_shader, "bladeGrid");
-            _groundLoc = Raylib.GetShaderLocation(_shader, "groundColor");
-            _swayLoc = Raylib.GetShaderLocation(_shader, "sway");
-            _sizeLoc = Raylib.GetShaderLocation(_shader, "terrainSize");
-            _bendersLoc = Raylib.GetShaderLocation(_shader, "benders");
-            _benderCountLoc = Raylib.GetShaderLocation(_shader, "benderCount");
-            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "grassHeight"), GrassHeight, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "shells"), Shells, ShaderUniformDataType.Int);
-            _material = Raylib.LoadMaterialDefault();
-            _material.Shader = _shader;
-        }
-
-        public void Draw(LawnMesh mesh, LawnLook look, ReadOnlySpan<Vector3> benders)
-        {
-            if (!mesh.Any)
-            {
-                return;
-            }
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Mask;
-            Raylib.SetShaderValue(_shader, _groundLoc, look.Ground, ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(_shader, _gridLoc, look.Size * BladesPerUnit, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_shader, _sizeLoc, look.Size, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_shader, _swayLoc, look.Sway, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_shader, _eyeLoc, look.Eye, ShaderUniformDataType.Vec3);
-            if (_bendersLoc >= 0 && !benders.IsEmpty)
-            {
-                fixed (Vector3* values = benders)
-                {
-                    Raylib.SetShaderValueV(_shader, _bendersLoc, values, ShaderUniformDataType.Vec3, benders.Length);
-                }
-            }
-            Raylib.SetShaderValue(_shader, _benderCountLoc, benders.Length, ShaderUniformDataType.Int);
-            Raylib.DrawMesh(mesh.Gl, _material, look.Model);
-        }
-
-        public void Dispose() => Raylib.UnloadShader(_shader);
-    }
-
     /// <summary>
-    /// The GPU side of one terrain: its mask and the faces its tiles are drawn on. The mask lives in a ring of
+    /// The GPU side of one terrain: its mask and the box its blades fill. The mask lives in a ring of
     /// textures and each change goes into the next one: rewriting the texture the frames still in flight draw with
     /// makes software GL wait for them to finish, a stall of tens of milliseconds after every cut.
     /// </summary>
@@ -193,9 +158,7 @@ public sealed unsafe class TerrainPass : IDisposable
         private readonly int _resolution;
         private readonly Vector3 _size;
         private readonly LawnMask _mask;
-        private readonly LawnTiles _tiles;
-        private readonly LawnVolume _faces = new();
-        private readonly LawnMesh[] _meshes = [new(), new(), new()];
+        private readonly GpuMesh _volume;
         private readonly Texture2D[] _masks = new Texture2D[MaskRing];
         // What each texture of the ring has missed since it was last written.
         private readonly TexelRect[] _stale = new TexelRect[MaskRing];
@@ -211,30 +174,12 @@ public sealed unsafe class TerrainPass : IDisposable
             _resolution = data.detailResolution;
             _size = data.size;
             _mask = new LawnMask(_resolution);
-            _tiles = new LawnTiles(_resolution, new Vector2(_size.X, _size.Z));
+            _volume = new GpuMesh(LawnVolume.Mesh(_size.X, _size.Z, GrassHeight));
         }
 
         public Texture2D Mask => _masks[_current];
 
-        public LawnMesh Bent => _meshes[(int)TileKind.Bent];
-
-        public LawnMesh Standing => _meshes[(int)TileKind.Standing];
-
-        public LawnMesh Bare => _meshes[(int)TileKind.Bare];
-
-        /// <summary>Sorts the tiles for the bending bodies and, when any changed kind, makes their faces again.</summary>
-        public void Sort(ReadOnlySpan<Vector3> benders)
-        {
-            if (!_tiles.Classify(benders))
-            {
-                return;
-            }
-            for (var kind = TileKind.Bare; kind <= TileKind.Bent; kind++)
-            {
-                _faces.Build(_tiles, kind, GrassHeight);
-                _meshes[(int)kind].Upload(_faces);
-            }
-        }
+        public Raylib_cs.Mesh Volume => _volume.Single(0);
 
         public bool Fits(TerrainData data) => data.detailResolution == _resolution && data.size == _size;
 
@@ -245,7 +190,6 @@ public sealed unsafe class TerrainPass : IDisposable
             {
                 return false;
             }
-            _tiles.Restand(_mask.Pixels, changed);
             for (var i = 0; i < MaskRing; i++)
             {
                 _stale[i] = _stale[i].Union(changed);
@@ -302,10 +246,7 @@ public sealed unsafe class TerrainPass : IDisposable
                     Raylib.UnloadTexture(mask);
                 }
             }
-            foreach (var mesh in _meshes)
-            {
-                mesh.Dispose();
-            }
+            _volume.Dispose();
         }
 
         private bool Changed()
