@@ -208,17 +208,20 @@ public static class ShaderSources
                     break;
                 }
             }
-            // Software GL shades both sides of a branch, so a blade and the ground share one tail: with no blade
-            // met k is 0, the point is the ground's and the cell the ground's.
-            float f = float(k);
-            vec4 cell = mix(lower, upper, f * alongPerLayer);
-            vec3 grass = min(cell.rgb / max(cell.a, 0.004) * (0.62 + 0.5 * f * perLayer), vec3(1.0));
+            if (k > 0)
+            {
+                float f = float(k);
+                vec4 cell = mix(lower, upper, f * alongPerLayer);
+                vec2 local = ground - slope * (f * layer);
+                finalColor = vec4(min(cell.rgb / cell.a * (0.62 + 0.5 * f * perLayer), vec3(1.0)), 1.0);
+                writeDepth(vec3(local.x, f * layer, local.y));
+                return;
+            }
+            if (!inside(ground)) discard;
+            vec3 grass = lower.rgb / max(lower.a, 0.004);
             vec3 mown = groundColor.rgb * (0.95 + 0.05 * hash(floor(cell0)));
-            float stands = k > 0 ? 1.0 : smoothstep(0.46, 0.54, lower.a);
-            if (k == 0 && !inside(ground)) discard;
-            finalColor = vec4(mix(mown, grass, stands), 1.0);
-            vec2 local = ground - slope * (f * layer);
-            writeDepth(vec3(local.x, f * layer, local.y));
+            finalColor = vec4(mix(mown, grass * 0.62, smoothstep(0.46, 0.54, lower.a)), 1.0);
+            writeDepth(vec3(ground.x, 0.0, ground.y));
         }
         """;
 
