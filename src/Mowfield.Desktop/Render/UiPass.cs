@@ -22,6 +22,7 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
     private readonly List<(char Char, Color Color)> _glyphs = [];
     private readonly List<(int Start, int End, float Width)> _lines = [];
     private int _height;
+    private int _topCover = -1;
 
     /// <summary>
     /// Draws a plain rectangle, a texture like the UI's pictures and a word of the font in the screen's corner, so
@@ -50,11 +51,15 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         Raylib.UnloadTexture(picture);
     }
 
-    /// <summary>Gathers this frame's UI; call before <see cref="CoversScreen"/> and <see cref="Draw"/>.</summary>
-    public void Gather(World world) => _list.Rebuild(world);
+    /// <summary>Gathers this frame's UI for a screen of the size; call before <see cref="CoversScreen"/> and <see cref="Draw"/>.</summary>
+    public void Gather(World world, int width, int height)
+    {
+        _list.Rebuild(world);
+        _topCover = _list.TopCover(width, height);
+    }
 
-    /// <summary>True when the gathered UI hides everything drawn before it (see <see cref="UiDrawList.CoversScreen"/>).</summary>
-    public bool CoversScreen(int width, int height) => _list.CoversScreen(width, height);
+    /// <summary>True when the gathered UI hides everything drawn before it (see <see cref="UiDrawList.TopCover"/>).</summary>
+    public bool CoversScreen => _topCover >= 0;
 
     /// <summary>True when a panel of the gathered UI lies over the screen point (see <see cref="UiDrawList.Hides"/>).</summary>
     public bool Hides(Vector2 point, int width, int height) => _list.Hides(point, width, height);
@@ -65,7 +70,9 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         _height = height;
         var clipping = false;
         var clip = default(Rect);
-        foreach (ref readonly var item in _list.Items)
+        // Nothing under a cover of the whole screen is drawn: the first frame's loading screen hides the HUD, whose
+        // pictures would otherwise have software GL build their code before that frame shows.
+        foreach (ref readonly var item in _list.Items[Math.Max(_topCover, 0)..])
         {
             if (!item.visible || item.color.a <= 0.004f)
             {
