@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Mowfield.Desktop.Audio;
 using Mowfield.Desktop.Render;
 using Mowfield.Engine.Scene;
@@ -73,9 +74,11 @@ public sealed class GameWindow : IDisposable
         const int size = 48;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(92, 158, 64, 255));
+        // Drawn with the UI's font, whose shader code the loading screen needs next anyway.
         var text = DesktopHost.AppName.ToUpperInvariant();
-        var textWidth = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (Width - textWidth) / 2, (int)(Height * 0.38f) - (size / 2), size, Color.White);
+        var fonts = Renderer.Fonts;
+        var origin = new Vector2((Width - fonts.Measure(text, size, 0f)) / 2f, (Height * 0.38f) - (size / 2f));
+        fonts.Draw(text, origin, size, 0f, Color.White);
         Raylib.EndDrawing();
     }
 
