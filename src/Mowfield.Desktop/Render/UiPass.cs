@@ -33,6 +33,7 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         var white = Raylib_cs.Color.White;
         Raylib.DrawRectangle(0, 0, 2, 2, white);
         Raylib.DrawTextCodepoint(fonts.For(8f), 'M', Vector2.Zero, 8f, white);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Gathers this frame's UI for a screen of the size; call before <see cref="CoversScreen"/> and <see cref="Draw"/>.</summary>
