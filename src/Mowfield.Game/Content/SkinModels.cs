@@ -117,10 +117,8 @@ public static class SkinModels
     private static void BuildCutter(Transform skin)
     {
         var cut = Shapes.Node(PlayerItemView.CutPath, skin, new Vector3(0f, 0.1f, CutterAhead));
-        var cutter = cut.AddComponent<BGGrassCutter>();
-        cutter.processingType = BGGrassProcessingType.Update;
-        cutter.radius = 0.8f;
-        cut.AddComponent<GrassBendActor>().radius = 1f;
+        cut.AttachComponent(new BGGrassCutter { processingType = BGGrassProcessingType.Update }).Resize(0.8f);
+        cut.AddComponent<GrassBendActor>();
     }
 
     private static void BuildUpgrade(Transform skin)

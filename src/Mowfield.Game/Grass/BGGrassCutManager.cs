@@ -27,10 +27,10 @@ public sealed class BGGrassCutManager : Component
     public readonly List<Vector3> createList = [];
 
     /// <summary>Grass layers handled; the level template may set it.</summary>
-    public int layerCount { get; set; } = 2;
+    public int layerCount { get; init; } = 2;
 
     /// <summary>Grass kind (0 … 9) of each layer; set in the level template.</summary>
-    public List<int> GrassIDList { get; set; } = [];
+    public List<int> GrassIDList { get; } = [];
 
     private readonly List<Vector3> effectList = [];
 
@@ -295,7 +295,7 @@ public sealed class BGGrassCutManager : Component
                 {
                     continue;
                 }
-                grassMgr.GrassID = grassID;
+                grassMgr.SetGrassID(grassID);
                 detailMap[row, column] = 0;
                 grassMgr.MinusGrass(1);
                 counter++;

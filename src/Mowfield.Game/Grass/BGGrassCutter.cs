@@ -10,19 +10,22 @@ namespace Mowfield.Game.Grass;
 /// </summary>
 public sealed class BGGrassCutter : Component
 {
-    public BGGrassProcessingType processingType { get; set; } = BGGrassProcessingType.Once;
+    public BGGrassProcessingType processingType { get; init; } = BGGrassProcessingType.Once;
 
     /// <summary>Least seconds between two cuts in the timed modes.</summary>
-    public float updateStep { get; set; } = 0.15f;
+    public float updateStep { get; init; } = 0.15f;
 
     /// <summary>Circle radius in world units; the machine sets it from its upgrades.</summary>
-    public float radius { get; set; } = 3f;
+    public float radius { get; private set; } = 3f;
+
+    /// <summary>Cuts a circle of <paramref name="newRadius"/> from the next cut on.</summary>
+    public void Resize(float newRadius) => radius = newRadius;
 
     /// <summary>Largest vertical distance between the cut centre and the terrain surface.</summary>
-    public float maxHeight { get; set; } = 3f;
+    public float maxHeight { get; init; } = 3f;
 
-    public float centerOffsetX { get; set; }
-    public float centerOffsetZ { get; set; }
+    public float centerOffsetX { get; init; }
+    public float centerOffsetZ { get; init; }
     public readonly List<Terrain> terrainList = [];
 
     private readonly Subscriptions _msgs;

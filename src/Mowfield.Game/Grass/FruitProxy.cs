@@ -6,7 +6,7 @@ namespace Mowfield.Game.Grass;
 public sealed class FruitProxy : Component
 {
     /// <summary>The burst effect of this fruit, set in the template.</summary>
-    public ParticleType particleType { get; set; } = ParticleType.Fruit_1;
+    public ParticleType particleType { get; init; } = ParticleType.Fruit_1;
 
     /// <summary>Told about a contact, with <see cref="particleType"/>.</summary>
     public Action<ParticleType>? actionEnter { get; set; }

@@ -74,10 +74,13 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public bool IsCut { get; private set; }
 
     /// <summary>The machine is in grass too tough for its cutter.</summary>
-    public bool IsInGrass { get; set; }
+    public bool IsInGrass { get; private set; }
 
     /// <summary>Grass kind of the layer being cut.</summary>
-    public int GrassID { get; set; }
+    public int GrassID { get; private set; }
+
+    /// <summary>The cut manager is clearing a layer of grass kind <paramref name="grassID"/>: the slow-down follows it.</summary>
+    public void SetGrassID(int grassID) => GrassID = grassID;
 
     /// <summary>Grass cells still standing; writing it announces progress in steps of at least 5 %.</summary>
     public int TotalGrassCount

@@ -41,7 +41,7 @@ public sealed class BladeItemView
 
     public Transform Trans { get; }
 
-    public int MachineID { get; set; }
+    public int MachineID { get; private set; }
 
     /// <summary>The visible saw, shown only at this variant's cutter levels.</summary>
     public GameObject SawGO => sawGO;

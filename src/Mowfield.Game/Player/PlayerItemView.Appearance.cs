@@ -133,8 +133,8 @@ public sealed partial class PlayerItemView
             return;
         }
         var r = 0.8f + (0.1f * UpgradeMgr.Instance.GetGrassCutterSizeLevel());
-        cut.radius = r;
-        grassActor.radius = 1.25f * r;
+        cut.Resize(r);
+        grassActor.Resize(1.25f * r);
     }
 
     public void SetBasketEffect() =>

@@ -92,7 +92,7 @@ public sealed partial class PlayerItemView
 
     public Transform Trans { get; }
 
-    public PlayerState PlayerState { get; set; } = PlayerState.None;
+    public PlayerState PlayerState { get; private set; } = PlayerState.None;
 
     /// <summary>Hay pieces in the basket, oldest first.</summary>
     public IReadOnlyList<GrassItemView> GrassItems => grassItemViewList;

@@ -20,6 +20,22 @@ public sealed class NextStepHintsTests : IDisposable
 
     private static HintCaption Caption => MainWindow.Instance!.transform.Find("Root/NextStepHints/Caption")!.gameObject.GetComponent<HintCaption>()!;
 
+    private static readonly List<Vector3> NoHay = [];
+
+    /// <summary>Cuts grass far too tough for the cutter on every frame for about <paramref name="seconds"/>, as a machine crawling through it.</summary>
+    private void CrawlInToughGrass(float seconds)
+    {
+        GrassMgr.Instance.SetGrassID(ToughKind);
+        for (var frame = 0; frame < (int)MathF.Ceiling(seconds * 60f); frame++)
+        {
+            GrassMgr.Instance.AddGrass(NoHay, LevelMgr.Instance.CurrentLevelInfo.LevelID, 0);
+            _game.Step();
+        }
+    }
+
+    /// <summary>A grass kind no cutter of the early game gets through at full speed.</summary>
+    private const int ToughKind = 1000;
+
     private static void FillBasket()
     {
         var machine = PlayerMgr.Instance.ItemView!;
@@ -98,34 +114,31 @@ public sealed class NextStepHintsTests : IDisposable
     [Fact]
     public void Tough_grass_comes_back_after_some_minutes_of_crawling_only_without_an_upgrade()
     {
-        GrassMgr.Instance.IsInGrass = true;
-        _game.Step(2);
+        CrawlInToughGrass(2f / 60f);
         Assert.Equal(NextHint.ToughGrass, Hints.Shown);
         Assert.Equal(NextStepHints.ToughGrassText, Caption.Words);
 
-        _game.StepSeconds(NextStepHints.ShowSeconds + 0.5f);
+        CrawlInToughGrass(NextStepHints.ShowSeconds + 0.5f);
         Assert.Equal(NextHint.None, Hints.Shown);
-        _game.StepSeconds(NextStepHints.ToughRepeatSeconds - NextStepHints.ShowSeconds - 10f);
+        CrawlInToughGrass(NextStepHints.ToughRepeatSeconds - NextStepHints.ShowSeconds - 10f);
         Assert.Equal(NextHint.None, Hints.Shown);
-        _game.StepSeconds(12f);
+        CrawlInToughGrass(12f);
         Assert.Equal(NextHint.ToughGrass, Hints.Shown);
 
         _game.Restart();
-        GrassMgr.Instance.IsInGrass = true;
-        _game.StepSeconds(2f);
+        CrawlInToughGrass(2f);
         Assert.Equal(NextHint.None, Hints.Shown);
     }
 
     [Fact]
     public void An_upgrade_of_the_cutter_ends_the_tough_grass_hint_for_good()
     {
-        GrassMgr.Instance.IsInGrass = true;
-        _game.Step(2);
+        CrawlInToughGrass(2f / 60f);
         Assert.Equal(NextHint.ToughGrass, Hints.Shown);
         var power = UpgradeMgr.Instance.GrassCutterInfoList.First(u => u.RefUpgrade.AttributeType == AttributeType.Power && !u.IsMax());
         power.Level++;
 
-        _game.StepSeconds(NextStepHints.ToughRepeatSeconds + 10f);
+        CrawlInToughGrass(NextStepHints.ToughRepeatSeconds + 10f);
 
         Assert.Equal(NextHint.None, Hints.Shown);
     }

@@ -223,11 +223,12 @@ public sealed class UpgradeMgrTests : IDisposable
     public void Choosing_the_selected_category_changes_nothing()
     {
         var mgr = StartWith();
-        mgr.UpgradeChooseDic[UpgradeType.Mower].State = UpgradeChooseState.InUse;
 
         mgr.UpgradeChooseDic[UpgradeType.GrassCutter].TryChoose();
 
-        // No refresh ran: the tab state set by hand is still there.
-        Assert.Equal(UpgradeChooseState.InUse, mgr.UpgradeChooseDic[UpgradeType.Mower].State);
+        Assert.Equal(UpgradeType.GrassCutter, mgr.ChooseType);
+        Assert.Equal(
+            [UpgradeChooseState.InUse, UpgradeChooseState.UnUse, UpgradeChooseState.UnUse],
+            mgr.UpgradeChooseDic.Values.Select(c => c.State));
     }
 }
