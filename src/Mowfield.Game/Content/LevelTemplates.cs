@@ -98,6 +98,7 @@ public static class LevelTemplates
             trigger.isTrigger = true;
             trigger.radius = 0.5f;
             fruit.AttachComponent(new FruitProxy { particleType = burst });
+            fruit.AddComponent<TriggerProxy>();
         }
         return root;
     }

@@ -47,7 +47,7 @@ public static class PlayerTemplate
         root.tag = PlayerTag;
         root.AddComponent<Animator>().Play("Idle1");
         root.AddComponent<SphereCollider>().radius = CollectRadius;
-        root.AddComponent<TriggerEnterProxy>();
+        root.AddComponent<TriggerProxy>();
         BuildProbe(root.transform);
         BuildBody(root.transform);
         BuildBasket(root.transform);

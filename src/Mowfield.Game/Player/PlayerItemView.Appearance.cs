@@ -35,7 +35,7 @@ public sealed partial class PlayerItemView
     private readonly List<Transform> skinList = [];
     private readonly List<Transform> petList = [];
 
-    private TriggerEnterProxy? triggerProxy;
+    private Subscriptions? skinCollect;
     private SphereCollider? skinCollectCollider;
     private BGGrassCutter? cut;
     private GrassBendActor? grassActor;
@@ -78,10 +78,7 @@ public sealed partial class PlayerItemView
     public void SetSkin(int skinID)
     {
         animID = skinID < SecondAnimSkin ? 1 : 2;
-        if (triggerProxy != null)
-        {
-            triggerProxy.EnterAction -= OnEnAction;
-        }
+        skinCollect?.Unregister();
         animator.SetTrigger(AnimTrigger(AnimIdle));
         var id = skinID.ToString(CultureInfo.InvariantCulture);
         foreach (var skin in skinList)
@@ -195,8 +192,8 @@ public sealed partial class PlayerItemView
         grassActor = cutTR.gameObject.GetComponent<GrassBendActor>();
         upgradeView = Required.Child(skin.gameObject, UpgradePath).GetOrAddComponent<MachineUpgradeView>();
         var collect = Required.Child(skin.gameObject, CollectPath);
-        triggerProxy = collect.GetOrAddComponent<TriggerEnterProxy>();
-        triggerProxy.EnterAction += OnEnAction;
+        skinCollect = new Subscriptions().OnTrigger(collect.GetOrAddComponent<TriggerProxy>(), OnEnAction);
+        skinCollect.Register();
         skinCollectCollider = Required.Control<SphereCollider>(collect, string.Empty);
         skinCollectCollider.enabled = true;
         skinCollectCollider.radius = upgradeView.sphereCollider.radius;

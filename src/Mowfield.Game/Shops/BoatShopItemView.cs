@@ -1,4 +1,3 @@
-using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Shops;
 
@@ -14,7 +13,6 @@ public abstract class BoatShopItemView
     public const string PlayerPosPath = "PlayerPos";
     public const string CameraPosPath = "CameraPos";
 
-    private readonly TriggerProxy triggerProxy;
     private readonly Transform playerTR;
     private readonly Transform cameraTR;
 
@@ -24,11 +22,10 @@ public abstract class BoatShopItemView
         ItemGO = itemGO;
         Trans = itemGO.transform;
         ShopType = shopType;
-        triggerProxy = itemGO.GetOrAddComponent<TriggerProxy>();
+        var trigger = itemGO.GetOrAddComponent<TriggerProxy>();
         playerTR = Required.Child(itemGO, PlayerPosPath).transform;
         cameraTR = Required.Child(itemGO, CameraPosPath).transform;
-        triggerProxy.EnterAction += OnEnterAction;
-        triggerProxy.ExitAction += OnExitAction;
+        new Subscriptions().OnTrigger(trigger, OnEnterAction, OnExitAction).Register();
     }
 
     public GameObject ItemGO { get; }

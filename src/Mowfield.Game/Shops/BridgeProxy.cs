@@ -13,9 +13,7 @@ public sealed class BridgeProxy : Component
 
     protected override void Awake()
     {
-        var triggerProxy = gameObject.GetOrAddComponent<TriggerProxy>();
-        triggerProxy.EnterAction += OnEnterAction;
-        triggerProxy.ExitAction += OnExitAction;
+        new Subscriptions().OnTrigger(gameObject.GetOrAddComponent<TriggerProxy>(), OnEnterAction, OnExitAction).Register();
     }
 
     private void OnEnterAction(GameObject obj)

@@ -37,10 +37,10 @@ public sealed class AppearanceTests
         machine.SetSkin(1002);
         var hay = TestGame.LooseHay();
 
-        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction?.Invoke(hay.ItemGO);
+        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/Collect")!.gameObject.GetComponent<TriggerProxy>()!.Enter(hay.ItemGO);
         Assert.Equal(0, machine.GetGrassCount());
 
-        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1002/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction!.Invoke(hay.ItemGO);
+        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1002/Collect")!.gameObject.GetComponent<TriggerProxy>()!.Enter(hay.ItemGO);
         Assert.Equal(1, machine.GetGrassCount());
     }
 
