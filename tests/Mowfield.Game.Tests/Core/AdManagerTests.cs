@@ -164,7 +164,7 @@ public sealed class AdManagerTests : IDisposable
     {
         SDKBundle.Init(AdsMode.Instant);
 
-        AdManager.Instance.OnRVRewardUser();
+        Send.SendMsg(SendType.AdRewardEarned);
         Frames(0.3f);
 
         Assert.Equal(["ad__Reward_Done"], AnalyticsIds());
@@ -178,8 +178,8 @@ public sealed class AdManagerTests : IDisposable
         var failed = 0;
         AdManager.Instance.ShowRewardAD("map_unlock", null, () => failed++);
 
-        AdManager.Instance.OnRVFailedToShow();
-        AdManager.Instance.OnRVFailedToShow();
+        Send.SendMsg(SendType.AdRewardFailed);
+        Send.SendMsg(SendType.AdRewardFailed);
 
         Assert.Equal(1, failed);
         Assert.Contains("ad_map_unlock_Reward_Showed_Failed", AnalyticsIds());

@@ -62,4 +62,7 @@ public enum SendType
     ShowRate = 76,
     PauseOver = 77,
     SaveFailed = 78,
+    AdInterClosed = 79,
+    AdRewardEarned = 80,
+    AdRewardFailed = 81,
 }
