@@ -195,22 +195,6 @@ public sealed class BGGrassCutManager : Component
         }
     }
 
-    /// <summary>Reads every layer back from its mask; a layer whose mask cannot be read starts from the template.</summary>
-    public void LoadData()
-    {
-        if (!m_grassSaveData.Value)
-        {
-            return;
-        }
-        for (var layer = 0; layer < layerCount; layer++)
-        {
-            if (!LoadLayer(layer))
-            {
-                RestoreLayer(layer);
-            }
-        }
-    }
-
     /// <summary>Puts the template's layers back into the terrain, so the terrain's own data ends as the template made it.</summary>
     public void ResetData()
     {

@@ -12,9 +12,6 @@ public sealed class PetWindow : WardrobeWindow<PetWindow, PetItemView, PetInfo>
 {
     public const string UpgradeAdvert = "hat_upgrade";
 
-    /// <summary>Most step marks the level bar shows; more would run together.</summary>
-    public const int MaxSplits = StepMarks.MaxSteps;
-
     private Button btnClose = null!;
     private GameObject petUpgradeGO = null!;
     private GameObject fillGO = null!;

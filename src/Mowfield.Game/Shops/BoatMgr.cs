@@ -11,9 +11,6 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     public const string PlayerTRPath = "PlayerTR";
     public const string CameraPosPath = "CameraPos";
 
-    /// <summary>Minimum seconds between two gold labels of a sell point: a label sums what lands meanwhile.</summary>
-    public const float waitColdTime = BoatShopSellView.SumSeconds;
-
     private const int SellBonusEvery = 15;
 
     private readonly Dictionary<BoatShopType, BoatShopItemView> boatShopDic = [];

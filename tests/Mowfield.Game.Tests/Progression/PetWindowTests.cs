@@ -162,7 +162,7 @@ public sealed class PetWindowTests
         pet.TryChoose();
 
         Assert.Equal(marks, window.SplitList.Count(s => s.activeSelf));
-        var cap = Math.Min(maxLevel, PetWindow.MaxSplits);
+        var cap = Math.Min(maxLevel, StepMarks.MaxSteps);
         var xs = window.SplitList.Where(s => s.activeSelf).Select(s => ((Mowfield.Engine.UI.RectTransform)s.transform).anchoredPosition.X);
         Assert.Equal(Enumerable.Range(1, marks).Select(i => window.Length / cap * i), xs);
     }

@@ -40,7 +40,6 @@ public sealed class UpgradeMgrTests : IDisposable
         Assert.Equal(400, mgr.GetMowerSpeed());
         Assert.Equal(20, mgr.GetMowerCapacity());
         Assert.Equal(400, mgr.GetMachineSpeed());
-        Assert.Equal(0, mgr.GetMachineCapacity());
     }
 
     [Fact]

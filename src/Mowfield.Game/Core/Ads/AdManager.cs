@@ -28,8 +28,8 @@ public sealed class AdManager : SingletonComponent<AdManager>
         .On(SendType.AdRewardEarned, OnRVRewardUser)
         .On(SendType.AdRewardFailed, OnRVFailedToShow);
 
-    /// <summary>Adverts removed; stored at once as 1, or -1 when not removed.</summary>
-    public bool IsRemoveAD { get => m_isRemoveAD.Value; set => m_isRemoveAD.Value = value; }
+    /// <summary>Adverts removed: the stored flag holds 1 (-1 when not removed).</summary>
+    public bool IsRemoveAD => m_isRemoveAD.Value;
 
     /// <summary>Called once by the SDK layer when it sets up advertising in <paramref name="mode"/>.</summary>
     public void Init(AdsMode mode)
@@ -39,12 +39,6 @@ public sealed class AdManager : SingletonComponent<AdManager>
         m_isRemoveAD.Load();
         _msgs.Register();
         AdsHandler.Instance.Init(mode);
-    }
-
-    public void RemoveAds()
-    {
-        IsRemoveAD = true;
-        Debug.Log("Interstitial adverts removed");
     }
 
     public void ResetInterTime()
