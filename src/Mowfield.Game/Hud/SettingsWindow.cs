@@ -25,7 +25,6 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     private Button btnQuit = null!;
     private Button btnClose = null!;
 
-    public Button BtnQuit => btnQuit;
     public Button BtnClose => btnClose;
 
     protected override void InitCtrl()

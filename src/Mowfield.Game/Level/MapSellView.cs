@@ -77,9 +77,6 @@ public sealed class MapSellView : BoatShopSellView
     /// <summary>Pieces bought since the last cool-down, counted five a step.</summary>
     public int TempCount => tempCount;
 
-    /// <summary>The cool-down gauge, 1 when it starts and 0 when it ends.</summary>
-    public float GaugeFill => imgFill.fillAmount;
-
     /// <summary>"MapSell{level}_{sell}": whether this point has been unlocked.</summary>
     public string GetSaveKey() => SaveKeys.MapSell(LevelID, SellID);
 

@@ -36,10 +36,6 @@ public sealed class PropBonusView
 
     public PropInfo PropInfo { get; }
 
-    public Button BtnBonus => btnBonus;
-
-    public Text TxtTime => txtTime;
-
     public GameObject AdRoot => adRoot;
 
     public GameObject TimeRoot => timeRoot;

@@ -124,7 +124,7 @@ public sealed class SettingsWindowTests : IDisposable
 
         Press(SettingsWindow.FullScreenPath);
         var fullScreen = Screen.fullScreen;
-        Settings.BtnQuit.onClick.Invoke();
+        Required.Control<Button>(Settings.gameObject, "Root/BG/btnQuit").onClick.Invoke();
 
         Assert.True(fullScreen);
         Assert.Equal("ON", Caption(SettingsWindow.FullScreenPath));

@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 
@@ -53,7 +54,7 @@ public sealed class StarCelebrationTests : IDisposable
         var earned = LevelGoldTally.Instance.Earned;
         Assert.True(earned > 40);
         Assert.Equal(CurrencyMgr.Instance.Gold - start, earned);
-        Assert.Equal(earned + " GOLD EARNED HERE", Celebration.GoldLine);
+        Assert.Equal(earned + " GOLD EARNED HERE", Required.Control<Text>(Celebration.gameObject, StarCelebration.GoldPath).text);
         var banner = ((Mowfield.Engine.UI.RectTransform)Celebration.transform.Find(StarCelebration.BannerPath)!).GetScreenRect();
         var panel = MainWindow.Instance!.topPanelView.PropBonusPanel.RT.GetScreenRect();
         Assert.True(banner.yMax <= panel.yMin, $"banner {banner.yMin}…{banner.yMax}, power-up panel {panel.yMin}…{panel.yMax}");

@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
@@ -6,6 +7,13 @@ namespace Mowfield.Game.Tests.Progression;
 [Collection("Game")]
 public sealed class PetWindowTests
 {
+    /// <summary>The step marks under the level bar, the hidden ones too, left to right.</summary>
+    private static IEnumerable<GameObject> Marks(PetWindow window)
+    {
+        var splits = Required.Child(window.gameObject, "Root/petUpgrade/Fill/Splits").transform;
+        return Enumerable.Range(0, splits.childCount).Select(i => splits.GetChild(i).gameObject);
+    }
+
     private const int SpeedPet = 2001;
     private const int CapacityPet = 2003;
 
@@ -36,7 +44,7 @@ public sealed class PetWindowTests
         Assert.All(window.ItemViewList, c => Assert.True(c.BtnAD.gameObject.activeSelf));
         var grid = window.Grid.LayoutGroup;
         Assert.Equal((grid.cellSize.Y + grid.spacing.Y) * 3, window.Grid.ContentRT.sizeDelta.Y);
-        Assert.False(window.PetUpgradeGO.activeSelf);
+        Assert.False(Required.Child(window.gameObject, "Root/petUpgrade").activeSelf);
     }
 
     [Fact]
@@ -47,10 +55,10 @@ public sealed class PetWindowTests
 
         Cell(window, SpeedPet).BtnPreview.onClick.Invoke();
 
-        Assert.True(window.PetUpgradeGO.activeSelf);
-        Assert.Equal("Puppy\n<color=#17ff2f>+30 mowing speed</color>", window.TxtUpgradeDes.text);
-        Assert.False(window.FillGO.activeSelf);
-        Assert.False(window.BtnUpgradeAD.gameObject.activeSelf);
+        Assert.True(Required.Child(window.gameObject, "Root/petUpgrade").activeSelf);
+        Assert.Equal("Puppy\n<color=#17ff2f>+30 mowing speed</color>", Required.Control<Text>(window.gameObject, "Root/petUpgrade/txtDes").text);
+        Assert.False(Required.Child(window.gameObject, "Root/petUpgrade/Fill").activeSelf);
+        Assert.False(Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").gameObject.activeSelf);
         Assert.Equal(["Pet" + SpeedPet], PetsShown());
         Assert.True(Cell(window, SpeedPet).SelectGO.activeSelf);
     }
@@ -69,11 +77,11 @@ public sealed class PetWindowTests
         Assert.Equal(PetState.Use, cell.PetInfo!.State);
         Assert.False(cell.BtnAD.gameObject.activeSelf);
         Assert.True(cell.SureGO.activeSelf);
-        Assert.Equal("Mule\n<color=#17ff2f>+15 basket capacity</color>", window.TxtUpgradeDes.text);
-        Assert.True(window.FillGO.activeSelf);
-        Assert.True(window.BtnUpgradeAD.gameObject.activeSelf);
-        Assert.Equal(1f / 5f, window.ImgFill.fillAmount, 3);
-        Assert.Equal(4, window.SplitList.Count(s => s.activeSelf));
+        Assert.Equal("Mule\n<color=#17ff2f>+15 basket capacity</color>", Required.Control<Text>(window.gameObject, "Root/petUpgrade/txtDes").text);
+        Assert.True(Required.Child(window.gameObject, "Root/petUpgrade/Fill").activeSelf);
+        Assert.True(Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").gameObject.activeSelf);
+        Assert.Equal(1f / 5f, Required.Control<Image>(window.gameObject, "Root/petUpgrade/Fill/imgFill").fillAmount, 3);
+        Assert.Equal(4, Marks(window).Count(s => s.activeSelf));
     }
 
     [Fact]
@@ -83,12 +91,12 @@ public sealed class PetWindowTests
         var window = Open(game);
         Cell(window, SpeedPet).BtnPreview.onClick.Invoke();
 
-        window.BtnUpgradeAD.onClick.Invoke();
+        Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").onClick.Invoke();
         game.StepSeconds(0.2f);
 
         Assert.Equal(5, Cell(window, SpeedPet).PetInfo!.Level);
-        Assert.Equal(1f, window.ImgFill.fillAmount);
-        Assert.False(window.BtnUpgradeAD.gameObject.activeSelf);
+        Assert.Equal(1f, Required.Control<Image>(window.gameObject, "Root/petUpgrade/Fill/imgFill").fillAmount);
+        Assert.False(Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").gameObject.activeSelf);
     }
 
     [Fact]
@@ -98,13 +106,13 @@ public sealed class PetWindowTests
         var window = Open(game);
         Cell(window, SpeedPet).BtnPreview.onClick.Invoke();
 
-        window.BtnUpgradeAD.onClick.Invoke();
+        Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").onClick.Invoke();
         window.BtnClose.onClick.Invoke();
         game.StepSeconds(0.2f);
 
         Assert.Equal(1, Cell(window, SpeedPet).PetInfo!.Level);
         Assert.True(window.hasOpen);
-        Assert.False(window.PetUpgradeGO.activeSelf);
+        Assert.False(Required.Child(window.gameObject, "Root/petUpgrade").activeSelf);
     }
 
     [Fact]
@@ -161,9 +169,9 @@ public sealed class PetWindowTests
 
         pet.TryChoose();
 
-        Assert.Equal(marks, window.SplitList.Count(s => s.activeSelf));
+        Assert.Equal(marks, Marks(window).Count(s => s.activeSelf));
         var cap = Math.Min(maxLevel, StepMarks.MaxSteps);
-        var xs = window.SplitList.Where(s => s.activeSelf).Select(s => ((Mowfield.Engine.UI.RectTransform)s.transform).anchoredPosition.X);
+        var xs = Marks(window).Where(s => s.activeSelf).Select(s => ((Mowfield.Engine.UI.RectTransform)s.transform).anchoredPosition.X);
         Assert.Equal(Enumerable.Range(1, marks).Select(i => window.Length / cap * i), xs);
     }
 }

@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
@@ -26,7 +27,7 @@ public sealed class PowerUpPanelTests
         Assert.Equal(Enum.GetValues<PropType>(), Panel().PropViewDic.Keys);
         Assert.All(Panel().PropViewDic.Values, v =>
         {
-            Assert.True(v.BtnBonus.interactable);
+            Assert.True(Required.Control<Button>(v.ItemGO, string.Empty).interactable);
             Assert.True(v.AdRoot.activeSelf);
             Assert.False(v.TimeRoot.activeSelf);
             Assert.True(v.ItemGO.activeSelf);
@@ -44,13 +45,13 @@ public sealed class PowerUpPanelTests
         game.StepSeconds(0.2f);
 
         Assert.True(magnet.PropInfo.IsBonusUp);
-        Assert.False(magnet.BtnBonus.interactable);
+        Assert.False(Required.Control<Button>(magnet.ItemGO, string.Empty).interactable);
         Assert.True(magnet.TimeRoot.activeSelf);
-        Assert.Equal("00:30", magnet.TxtTime.text);
+        Assert.Equal("00:30", Required.Control<Text>(magnet.ItemGO, "TimeRoot/Text").text);
         game.StepSeconds(5.05f);
-        Assert.Equal("00:25", magnet.TxtTime.text);
+        Assert.Equal("00:25", Required.Control<Text>(magnet.ItemGO, "TimeRoot/Text").text);
         game.StepSeconds(26f);
-        Assert.True(magnet.BtnBonus.interactable);
+        Assert.True(Required.Control<Button>(magnet.ItemGO, string.Empty).interactable);
         Assert.True(magnet.AdRoot.activeSelf);
         Assert.False(magnet.TimeRoot.activeSelf);
     }
