@@ -28,9 +28,6 @@ public sealed class HintCaption : Component
     /// <summary>The caption's words.</summary>
     public string Words => text.text;
 
-    /// <summary>Whether the caption has its own arrow showing.</summary>
-    public bool ArrowShown => arrow.gameObject.activeSelf;
-
     protected override void Awake()
     {
         plate = Required.Control<RectTransform>(gameObject, PlatePath);

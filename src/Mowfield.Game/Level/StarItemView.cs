@@ -45,10 +45,6 @@ public sealed class StarItemView : PooledView
         Index = _index;
     }
 
-    /// <summary>Whether the star shows as earned.</summary>
-    /// <summary>Whether the star's reward shows as paid.</summary>
-    public bool RewardTaken => taken.activeSelf;
-
     /// <summary>Which star this is, 1 … 3.</summary>
     public int Index { get; }
 

@@ -51,12 +51,6 @@ public sealed partial class PlayerItemView
     /// <summary>The worn skin's collect sphere, once a skin is worn.</summary>
     public SphereCollider? SkinCollectCollider => skinCollectCollider;
 
-    /// <summary>The root's own collect sphere.</summary>
-    public SphereCollider CollectCollider => collectCollider;
-
-    /// <summary>The "full" marker on the basket.</summary>
-    public Transform FullTR => fullTR;
-
     /// <summary>The body animation set of the worn skin, 1 or 2.</summary>
     public int AnimID => animID;
 

@@ -73,7 +73,7 @@ public sealed class NextStepHintsTests : IDisposable
         _game.Step(2);
         Assert.Equal(NextHint.SellHay, Hints.Shown);
         Assert.Equal(NextStepHints.SellHayText, Caption.Words);
-        Assert.False(Caption.ArrowShown);
+        Assert.False(Required.Child(Caption.gameObject, HintCaption.ArrowPath).activeSelf);
 
         EmptyBasket();
         _game.StepSeconds(2f);
@@ -100,7 +100,7 @@ public sealed class NextStepHintsTests : IDisposable
         _game.Step(2);
         Assert.Equal(NextHint.BuyUpgrade, Hints.Shown);
         Assert.Equal(NextStepHints.BuyUpgradeText, Caption.Words);
-        Assert.True(Caption.ArrowShown);
+        Assert.True(Required.Child(Caption.gameObject, HintCaption.ArrowPath).activeSelf);
 
         _game.StepSeconds(NextStepHints.ShowSeconds + 0.5f);
         Assert.Equal(NextHint.None, Hints.Shown);

@@ -30,7 +30,7 @@ public sealed class StarCelebrationTests : IDisposable
         Progress(0.8f);
         _game.StepSeconds(1f);
         Assert.Equal(2, Celebration.Celebrated);
-        Assert.False(Celebration.BannerShown);
+        Assert.False(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
     }
 
     [Fact]
@@ -46,10 +46,10 @@ public sealed class StarCelebrationTests : IDisposable
 
         Progress(1f);
         _game.Step();
-        Assert.False(Celebration.BannerShown);
+        Assert.False(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
         _game.StepSeconds(StarCelebration.BannerDelay + 0.1f);
 
-        Assert.True(Celebration.BannerShown);
+        Assert.True(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
         // The 40 gold and both paid stars' rewards, nothing spent meanwhile.
         var earned = LevelGoldTally.Instance.Earned;
         Assert.True(earned > 40);
@@ -61,7 +61,7 @@ public sealed class StarCelebrationTests : IDisposable
 
         Progress(1f);
         _game.StepSeconds(StarCelebration.BannerSeconds + 1f);
-        Assert.False(Celebration.BannerShown);
+        Assert.False(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
         Assert.Equal(1, Celebration.Banners);
         Assert.Equal(3, Celebration.Celebrated);
 

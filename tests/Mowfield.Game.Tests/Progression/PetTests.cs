@@ -61,13 +61,13 @@ public sealed class PetTests
         {
             machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
-        Assert.False(machine.CollectCollider.enabled);
+        Assert.False(TestGame.CollectSphere(machine).enabled);
 
         Pet(CapacityPet).TryUnlock();
 
-        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(TestGame.CollectSphere(machine).enabled);
         Assert.True(machine.SkinCollectCollider!.enabled);
-        Assert.False(machine.FullTR.gameObject.activeSelf);
+        Assert.False(TestGame.FullMarker(machine).gameObject.activeSelf);
     }
 
     [Fact]
