@@ -43,9 +43,6 @@ public sealed class BladeItemView
 
     public int MachineID { get; private set; }
 
-    /// <summary>The visible saw, shown only at this variant's cutter levels.</summary>
-    public GameObject SawGO => sawGO;
-
     public void SetData(int machineID) => MachineID = machineID;
 
     /// <summary>Variant 0 shows at level 0; variant m ≥ 1 at levels 2m − 1 and 2m.</summary>

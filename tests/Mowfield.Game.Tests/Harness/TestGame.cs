@@ -55,6 +55,9 @@ public sealed class TestGame : IDisposable
     /// <summary>The machine's own collect sphere, on its root as the template builds it.</summary>
     public static SphereCollider CollectSphere(PlayerItemView machine) => Required.Control<SphereCollider>(machine.ItemGO, PlayerItemView.RootPath);
 
+    /// <summary>The visible saw of a cutter variant: the variant's first child, as the template builds it.</summary>
+    public static GameObject Saw(BladeItemView blade) => blade.Trans.GetChild(0).gameObject;
+
     /// <summary>The "full" marker on the machine's basket.</summary>
     public static Transform FullMarker(PlayerItemView machine) => Required.Child(machine.ItemGO, PlayerItemView.RootPath + "/" + PlayerItemView.FullPath).transform;
 

@@ -99,7 +99,7 @@ public sealed class AppearanceTests
         Row(1001).Level = level;
         machine.SetGrassLevel();
 
-        var visible = machine.UpgradeView!.bladeList.Where(b => b.SawGO.activeSelf).Select(b => b.MachineID);
+        var visible = machine.UpgradeView!.bladeList.Where(b => TestGame.Saw(b).activeSelf).Select(b => b.MachineID);
 
         Assert.Equal([shown], visible);
     }
@@ -113,7 +113,7 @@ public sealed class AppearanceTests
 
         view.SetShape(2 * view.bladeList.Count);
 
-        Assert.DoesNotContain(view.bladeList, b => b.SawGO.activeSelf);
+        Assert.DoesNotContain(view.bladeList, b => TestGame.Saw(b).activeSelf);
     }
 
     [Theory]
@@ -129,7 +129,7 @@ public sealed class AppearanceTests
 
         foreach (var blade in machine.UpgradeView!.bladeList)
         {
-            var shown = Children(blade.SawGO.transform).Count(c => c.name.StartsWith("sawtooth", StringComparison.Ordinal) && c.activeSelf);
+            var shown = Children(TestGame.Saw(blade).transform).Count(c => c.name.StartsWith("sawtooth", StringComparison.Ordinal) && c.activeSelf);
             Assert.Equal(teeth, shown);
         }
     }
@@ -201,7 +201,7 @@ public sealed class AppearanceTests
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
         Row(1001).Level = 0;
-        var ring = machine.UpgradeView!.bladeList[0].SawGO.transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
+        var ring = TestGame.Saw(machine.UpgradeView!.bladeList[0]).transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
 
         machine.UpgradeView.SetHard(true);
         World.Current.Step(0.02f);
@@ -222,7 +222,7 @@ public sealed class AppearanceTests
         machine.UpgradeView.SetAnimState(false);
 
         Assert.False(blade.ItemGO.GetComponent<Animator>()!.enabled);
-        Assert.False(blade.SawGO.transform.Find("Circle (1)")!.gameObject.activeSelf);
+        Assert.False(TestGame.Saw(blade).transform.Find("Circle (1)")!.gameObject.activeSelf);
     }
 
     [Fact]
