@@ -12,12 +12,12 @@ public sealed class PetMgr : Wardrobe<PetMgr, PetInfo>
     public const int NoPet = -1;
 
     public PetMgr()
-        : base(USE_PET, NoPet, SendType.ChoosePetChange, SendType.PetWinClose)
+        : base(USE_PET, NoPet, new(SendType.ChoosePet, MsgPayload.ChoosePet, SendType.PreviewPet, MsgPayload.PreviewPet, SendType.ChoosePetChange, SendType.PetWinClose))
     {
-        Subscriptions
-            .On(SendType.ChoosePet, OnChoosePet)
-            .On(SendType.PreviewPet, OnPreviewPet);
     }
+
+    /// <summary>The record of the pet in use, or null.</summary>
+    public PetInfo? ChoosePetInfo { get; private set; }
 
     /// <summary>Every pet, in table order.</summary>
     public IReadOnlyList<PetInfo> PetInfoList => Items;
@@ -27,9 +27,6 @@ public sealed class PetMgr : Wardrobe<PetMgr, PetInfo>
 
     /// <summary>The pet shown on the machine: the one previewed while the pet window is open, else the one in use. A change sends ChoosePetChange.</summary>
     public int ChoosePet => Shown;
-
-    /// <summary>The record of the pet in use, or null.</summary>
-    public PetInfo? ChoosePetInfo { get; private set; }
 
     public override void Init()
     {
@@ -66,10 +63,12 @@ public sealed class PetMgr : Wardrobe<PetMgr, PetInfo>
     /// <summary>No pet, or one the player owns.</summary>
     protected override bool CanWear(int id) => id == NoPet || Find(id) is { IsOwned: true };
 
-    private void OnChoosePet(object[] objs)
+    /// <summary>
+    /// Only a pet the player owns can go into use: saving another would leave the pet shown and the bonus paid apart.
+    /// The pet in use then pays its bonus and is shown on the machine.
+    /// </summary>
+    protected override void PutOn(int id)
     {
-        var id = MsgPayload.ChoosePet(objs);
-        // Only a pet the player owns can go into use: saving another would leave the pet shown and the bonus paid apart.
         if (Find(id) is not { IsOwned: true })
         {
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Pet {0} is not unlocked and cannot go into use", id));
@@ -80,6 +79,4 @@ public sealed class PetMgr : Wardrobe<PetMgr, PetInfo>
         Shown = UsePetID;
         Send.SendMsg(SendType.RefreshPetView);
     }
-
-    private void OnPreviewPet(object[] objs) => Shown = MsgPayload.PreviewPet(objs);
 }

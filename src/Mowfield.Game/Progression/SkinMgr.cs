@@ -7,11 +7,8 @@ public sealed class SkinMgr : Wardrobe<SkinMgr, SkinInfo>
     public const int DefaultSkin = 1001;
 
     public SkinMgr()
-        : base(USE_SKIN, DefaultSkin, SendType.ChooseSkinChange, SendType.SkinWinClose)
+        : base(USE_SKIN, DefaultSkin, new(SendType.TryUseSkin, MsgPayload.TryUseSkin, SendType.PreviewSkin, MsgPayload.PreviewSkin, SendType.ChooseSkinChange, SendType.SkinWinClose))
     {
-        Subscriptions
-            .On(SendType.TryUseSkin, OnTryUseSkin)
-            .On(SendType.PreviewSkin, OnPreviewSkin);
     }
 
     /// <summary>The skins offered, in table order.</summary>
@@ -29,11 +26,6 @@ public sealed class SkinMgr : Wardrobe<SkinMgr, SkinInfo>
     /// <summary>A machine dressed in an id that is not on offer has no model to wear: it would be invisible and could not cut.</summary>
     protected override bool CanWear(int id) => Find(id) != null;
 
-    private void OnTryUseSkin(object[] objs) => Wear(MsgPayload.TryUseSkin(objs));
-
-    private void OnPreviewSkin(object[] objs)
-    {
-        Shown = MsgPayload.PreviewSkin(objs);
-        Send.SendMsg(SendType.RefreshSkin);
-    }
+    /// <summary>The skin window redraws its cells for the skin now shown.</summary>
+    protected override void Previewed() => Send.SendMsg(SendType.RefreshSkin);
 }

@@ -14,28 +14,27 @@ public abstract class Wardrobe<TSelf, TItem> : Singleton<TSelf>, IWardrobe
     private readonly List<TItem> items = [];
     private readonly Saved<int> m_worn;
     private readonly int fallback;
-    private readonly SendType shownChange;
+    private readonly WardrobeMessages messages;
+    private readonly Subscriptions _msgs;
     private int m_shown;
 
     /// <param name="wornKey">The save key of the worn item's id.</param>
     /// <param name="fallback">The id worn on a fresh install, and instead of a saved one that cannot be worn.</param>
-    /// <param name="shownChange">Sent with the id whenever the machine is to show another item.</param>
-    /// <param name="shopClose">The shop's close message.</param>
-    protected Wardrobe(string wornKey, int fallback, SendType shownChange, SendType shopClose)
+    protected Wardrobe(string wornKey, int fallback, WardrobeMessages messages)
     {
         m_worn = new(wornKey, fallback, static (key, def) => SaveRange.Int(key, def, int.MinValue, int.MaxValue), LocalSave.SetInt);
         this.fallback = fallback;
-        this.shownChange = shownChange;
+        this.messages = messages;
         m_shown = fallback;
-        Subscriptions = new Subscriptions().On(shopClose, OnShopClose);
+        _msgs = new Subscriptions()
+            .On(messages.PutOn, OnPutOn)
+            .On(messages.Preview, OnPreview)
+            .On(messages.ShopClose, OnShopClose);
     }
 
     int IWardrobe.WornID => m_worn.Value;
 
     int IWardrobe.ShownID => m_shown;
-
-    /// <summary>The wardrobe's messages; a kind adds its own in its constructor.</summary>
-    protected Subscriptions Subscriptions { get; }
 
     /// <summary>The items on offer, in table order.</summary>
     protected IReadOnlyList<TItem> Items => items;
@@ -50,7 +49,7 @@ public abstract class Wardrobe<TSelf, TItem> : Singleton<TSelf>, IWardrobe
         set
         {
             m_shown = value;
-            Send.SendMsg(shownChange, value);
+            Send.SendMsg(messages.ShownChange, value);
         }
     }
 
@@ -72,9 +71,9 @@ public abstract class Wardrobe<TSelf, TItem> : Singleton<TSelf>, IWardrobe
         InitMsg();
     }
 
-    public void InitMsg() => Subscriptions.Register();
+    public void InitMsg() => _msgs.Register();
 
-    public void ClearMsg() => Subscriptions.Unregister();
+    public void ClearMsg() => _msgs.Unregister();
 
     public void Clear() => ClearMsg();
 
@@ -117,6 +116,22 @@ public abstract class Wardrobe<TSelf, TItem> : Singleton<TSelf>, IWardrobe
 
     /// <summary>Whether a saved worn id can be worn.</summary>
     protected abstract bool CanWear(int id);
+
+    /// <summary>Puts on the item a message names; a kind that must check the item first says so here.</summary>
+    protected virtual void PutOn(int id) => Wear(id);
+
+    /// <summary>Follows a preview, once the machine has been told to show the item.</summary>
+    protected virtual void Previewed()
+    {
+    }
+
+    private void OnPutOn(object[] objs) => PutOn(messages.PutOnID(objs));
+
+    private void OnPreview(object[] objs)
+    {
+        Shown = messages.PreviewID(objs);
+        Previewed();
+    }
 
     private void OnShopClose(object[] objs) => m_shown = m_worn.Value;
 }
