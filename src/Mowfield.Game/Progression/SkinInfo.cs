@@ -17,7 +17,7 @@ public sealed class SkinInfo : WardrobeItem
 
     public SkinState State { get; private set; }
 
-    /// <summary>Adverts watched for this skin; a write saves it at once.</summary>
+    /// <summary>Adverts watched for this skin (saved).</summary>
     public int AdCount => AdvertsWatched;
 
     protected override int AdvertsToOwn => RefShopSkin.ADCount;
