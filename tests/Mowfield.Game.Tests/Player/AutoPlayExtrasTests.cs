@@ -8,6 +8,7 @@ namespace Mowfield.Game.Tests.Player;
 public sealed class AutoPlayExtrasTests
 {
     private const float TenMinutes = 600f;
+    private const float TwoMinutes = 120f;
 
     [Fact]
     public void The_bot_takes_a_power_up_and_unlocks_a_pet_and_a_skin_and_a_restart_keeps_the_pet_and_skin()
@@ -52,5 +53,25 @@ public sealed class AutoPlayExtrasTests
         Assert.True(machine.Trans.Find("animWork/Root/Pets/Pet" + pet.ID)!.gameObject.activeSelf);
         Assert.Equal("Skin" + skin, machine.Cutter!.transform.parent!.name);
         Assert.All(PropMgr.Instance.PropDic.Values, p => Assert.False(p.IsBonusUp));
+    }
+
+    // The desktop's adverts are countdowns of some seconds each, which move nothing else in the game: a bot that took
+    // them for standing still gave up half-way, closed the skin window, and the last advert's skin was never worn.
+    [Fact]
+    public void With_the_desktop_advert_countdown_the_bot_wears_the_pet_and_the_skin_it_unlocks()
+    {
+        Rng.Seed(5);
+        using var game = TestGame.Start(ads: AdsMode.Desktop);
+        AutoPlayer.Attach();
+
+        var played = 0f;
+        while ((PetMgr.Instance.ChoosePetInfo == null || SkinMgr.Instance.UseSkin == SkinMgr.DefaultSkin) && played < TwoMinutes)
+        {
+            game.StepSeconds(1f);
+            played += 1f;
+        }
+
+        Assert.True(PetMgr.Instance.ChoosePetInfo != null, $"no pet in use after {played} s");
+        Assert.True(SkinMgr.Instance.UseSkin != SkinMgr.DefaultSkin, $"no skin worn after {played} s: {string.Join(", ", SkinMgr.Instance.SkinInfoList.Select(s => $"{s.ID} {s.State} {s.AdCount}"))}");
     }
 }
