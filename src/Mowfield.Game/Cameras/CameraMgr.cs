@@ -2,7 +2,6 @@ using System.Collections;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Content;
 using Mowfield.Game.Hud;
 using Mowfield.Game.Player;
 using Mowfield.Game.Shops;

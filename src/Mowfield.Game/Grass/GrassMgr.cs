@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Content;
 using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;

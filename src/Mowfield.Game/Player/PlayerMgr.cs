@@ -1,5 +1,4 @@
 using Mowfield.Game.Cameras;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;

@@ -1,4 +1,4 @@
-using Mowfield.Game.Grass;
+using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Progression;
 

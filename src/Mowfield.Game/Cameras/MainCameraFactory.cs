@@ -1,6 +1,6 @@
 using Mowfield.Engine.Rendering;
 
-namespace Mowfield.Game.Content;
+namespace Mowfield.Game.Cameras;
 
 /// <summary>The game's one camera, above and behind the spawn, looking down onto the field.</summary>
 public static class MainCameraFactory
