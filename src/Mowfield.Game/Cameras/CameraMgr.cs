@@ -27,8 +27,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// <summary>Seconds of the flight that reveals the "next" station.</summary>
     public const float RevealFlightTime = 1.5f;
 
-    /// <summary>Seconds the camera holds on the revealed station, long enough to read its caption.</summary>
-    public const float RevealHoldTime = 2.5f;
+    /// <summary>Seconds the camera holds on the revealed station: as long as its caption stands.</summary>
+    public const float RevealHoldTime = BoatShopNextView.CaptionSeconds;
 
     /// <summary>Seconds after the reveal starts that the camera heads back.</summary>
     public const float RevealBackDelay = RevealFlightTime + RevealHoldTime;
@@ -73,7 +73,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
             .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
             .On(SendType.MoveToNormalCamera, OnMoveToNormalCamera)
             .On(SendType.MoveToTipCamera, OnMoveToTipCamera)
-            .On(SendType.MoveToShopNextCamera, OnMoveToShopNextCamera);
+            .On(SendType.MoveToShopNextCamera, OnMoveToShopNextCamera)
+            .On(SendType.Vibrate, OnVibrate);
         _arrive = Arrive;
     }
 
@@ -275,6 +276,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         MoveCamera(MsgPayload.MoveToTipCamera(objs), TipFlightTime, null);
         DelayReturn(TipBackDelay);
     }
+
+    private void OnVibrate(object[] objs) => Shake(MsgPayload.Vibrate(objs));
 
     private void OnMoveToShopNextCamera(object[] objs)
     {

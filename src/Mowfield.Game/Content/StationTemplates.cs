@@ -1,7 +1,6 @@
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Cameras;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Content;

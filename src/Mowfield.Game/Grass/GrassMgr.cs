@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
@@ -202,7 +201,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         IsCut = false;
         if (slowed < CUT_GRASS_SPEED && !IsInGrass)
         {
-            SettingsMgr.Instance.PlayVibrate();
+            Vibration.Pulse();
             curInGrassTime = 0f;
             IsInGrass = true;
             Send.SendMsg(SendType.CutGrassStateChange, true);

@@ -1,5 +1,4 @@
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Cameras;
 
 namespace Mowfield.Game.Shops;
 

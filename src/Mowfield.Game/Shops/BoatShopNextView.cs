@@ -1,4 +1,3 @@
-using Mowfield.Game.Cameras;
 using Mowfield.Game.Level;
 
 namespace Mowfield.Game.Shops;
@@ -10,6 +9,9 @@ namespace Mowfield.Game.Shops;
 public sealed class BoatShopNextView : BoatShopItemView
 {
     public const string RevealCaptionPath = "RevealCaption";
+
+    /// <summary>Seconds the tour's caption stands over the station, long enough to read; the camera holds as long.</summary>
+    public const float CaptionSeconds = 2.5f;
 
     private readonly GameObject revealCaption;
     private float captionTime;
@@ -29,7 +31,7 @@ public sealed class BoatShopNextView : BoatShopItemView
     {
         base.Show();
         revealCaption.SetActive(true);
-        captionTime = CameraMgr.RevealHoldTime;
+        captionTime = CaptionSeconds;
     }
 
     public override void Tick()
