@@ -197,7 +197,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         EndFlight();
         isShop = true;
         isLerp = false;
-        isReveal = false;
+        Reveal(false);
         arrivalAction = action;
         moveTW = Tween.Move(cameraTR, position, time).OnComplete(_arrive);
         rotateTW = Tween.Rotate(cameraTR, rotation, time);
@@ -215,7 +215,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         curTime = 0f;
         isShop = false;
         isLerp = true;
-        isReveal = false;
+        Reveal(false);
         rotateTW = Tween.Rotate(cameraTR, startAngle, moveTime);
     }
 
@@ -283,8 +283,15 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     {
         var (cameraPos, station) = ShopPayload.MoveToShopNextCamera(objs);
         MoveCamera(cameraPos, RevealFlightTime, station.Show);
-        isReveal = true;
+        Reveal(true);
         DelayReturn(RevealBackDelay);
+    }
+
+    // The first star's tour holds the picture on the new station; a press then would drive off unseen.
+    private void Reveal(bool on)
+    {
+        isReveal = on;
+        PlayerMgr.Instance.HoldPresses(on);
     }
 
     private void DelayReturn(float time)

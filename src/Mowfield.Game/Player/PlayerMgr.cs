@@ -1,4 +1,3 @@
-using Mowfield.Game.Cameras;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
@@ -21,6 +20,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     private Vector3 dragPos;
     private PlayerItemView? itemView;
     private bool isDown;
+    private bool pressesHeld;
 
     public PlayerMgr()
     {
@@ -53,6 +53,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     /// <summary>True while a touch that went down on the main screen steers the machine.</summary>
     public bool IsDown => isDown;
+
+    /// <summary>While held (the camera's tour of a new station), a press on the main screen steers nothing.</summary>
+    public void HoldPresses(bool held) => pressesHeld = held;
 
     /// <summary>The grass code sets the speed: full from the mower upgrade, or slowed while it cuts.</summary>
     public void DriveAt(float factor) => GrassLevel = factor;
@@ -111,8 +114,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnCtrlDown(object[] objs)
     {
-        // The first star's tour holds the picture on the new station; a press then would drive off unseen.
-        if (CameraMgr.Instance.IsRevealing)
+        if (pressesHeld)
         {
             return;
         }
