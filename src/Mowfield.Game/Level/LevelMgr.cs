@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.Tweening;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Shops;
 using static Mowfield.Game.Core.Util.Util;
 
@@ -155,11 +154,11 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         currentLevelGO = ObjectPool.Instance.Get("Level", GetLevelTemplateName(info.LevelID), false);
         GrassRoot = currentLevelGO.transform.Find("GrassRoot");
         CreateMapSells(currentLevelGO.transform, info.LevelID);
-        var cutManager = FindCutManager(currentLevelGO);
-        if (cutManager != null)
+        var field = FindField(currentLevelGO);
+        if (field != null)
         {
-            cutManager.Init(info.LevelID, info.ResetLevel);
-            cutManager.SetData();
+            field.Init(info.LevelID, info.ResetLevel);
+            field.SetData();
         }
         Send.SendMsg(SendType.TryAddTerrain, GetTerrain()!);
         if (!isNext)
@@ -317,7 +316,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         lastLevelGO = null;
         if (last != null)
         {
-            FindCutManager(last)?.ClearData();
+            FindField(last)?.ClearData();
             ClearMapSells(last.transform);
         }
         Send.SendMsg(SendType.MoveComplete);
@@ -372,8 +371,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     private static Terrain? FindTerrain(GameObject level) => level.transform.Find("Terrain")?.gameObject.GetComponent<Terrain>();
 
-    private static BGGrassCutManager? FindCutManager(GameObject level) =>
-        level.transform.Find("Terrain")?.gameObject.GetComponent<BGGrassCutManager>();
+    private static ILevelField? FindField(GameObject level) =>
+        level.transform.Find("Terrain")?.gameObject.GetComponent<ILevelField>();
 
     private static Vector3 WithX(Vector3 v, float x) => new(x, v.Y, v.Z);
 }
