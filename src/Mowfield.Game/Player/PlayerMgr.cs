@@ -43,7 +43,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             .On(SendType.PetLevelChange, OnPetLevelChange)
             .On(SendType.PetWinClose, OnPetWinClose)
             .On(SendType.ChooseSkinChange, OnChooseSkinChange)
-            .On(SendType.SkinWinClose, OnSkinWinClose);
+            .On(SendType.SkinWinClose, OnSkinWinClose)
+            .On(SendType.SaveData, OnSave)
+            .On(SendType.SaveGrassData, OnSave);
     }
 
     public PlayerItemView? ItemView => itemView;
@@ -135,6 +137,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     }
 
     private void OnCtrlUp(object[] objs) => Stop();
+
+    // The carried hay is written at every save the gold is (a save request, a travel): sold hay turns into gold.
+    private static void OnSave(object[] objs) => BasketHay.Save();
 
     private void OnStopMove(object[] objs) => Stop();
 
