@@ -1,3 +1,4 @@
+using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
@@ -8,7 +9,7 @@ namespace Mowfield.Game.Player;
 /// Owns the machine: turns the main screen's touch into steering (a joystick anchored where the finger went down),
 /// moves it to fixed spots on request, and forwards cutting, upgrade, pet and skin news to it.
 /// </summary>
-public sealed class PlayerMgr : Singleton<PlayerMgr>
+public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine
 {
     public const float ShopMoveTime = 0.25f;
     public const float BoatMoveTime = 1f;
@@ -49,6 +50,8 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     }
 
     public PlayerItemView? ItemView => itemView;
+
+    public bool IsBuilt => itemView != null;
 
     /// <summary>The machine's speed factor; the machine multiplies its movement by it each frame.</summary>
     public float GrassLevel { get; private set; } = 1f;
