@@ -9,7 +9,7 @@ namespace Mowfield.Game.Player;
 /// Owns the machine: turns the main screen's touch into steering (a joystick anchored where the finger went down),
 /// moves it to fixed spots on request, and forwards cutting, upgrade, pet and skin news to it.
 /// </summary>
-public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine
+public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine, IHayCarrier
 {
     public const float ShopMoveTime = 0.25f;
     public const float BoatMoveTime = 1f;
@@ -53,6 +53,8 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine
 
     public bool IsBuilt => itemView != null;
 
+    public int CarriedHay => itemView?.GetGrassCount() ?? 0;
+
     /// <summary>The machine's speed factor; the machine multiplies its movement by it each frame.</summary>
     public float GrassLevel { get; private set; } = 1f;
 
@@ -77,6 +79,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine
     {
         var go = ObjectPool.Instance.GetGO("Role", "Player", ObjectPool.Instance.PoolTrans, false);
         itemView = new PlayerItemView(go);
+        BoatMgr.Instance.SellFrom(this);
         itemView.SetData(playerSpawnPos);
         itemView.SetSkin(SkinMgr.Instance.UseSkin);
         itemView.SetPet(PetMgr.Instance.UsePetID);
