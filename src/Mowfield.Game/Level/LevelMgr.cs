@@ -10,7 +10,7 @@ namespace Mowfield.Game.Level;
 /// Owns the world: the 35 level records, the current level object, the slide from one level to the next, the stars
 /// of the current level and the once-a-second regrowth check.
 /// </summary>
-public sealed class LevelMgr : Singleton<LevelMgr>
+public sealed class LevelMgr : Singleton<LevelMgr>, ITravelMap
 {
     public const int MaxLevel = 10;
     public const int MAX_WORLD_LEVEL = 35;
@@ -65,6 +65,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public GameObject? CurrentLevelGO => currentLevelGO;
 
+    public void OpenMap() => WindowMgr.Instance.OpenWindow<MapWindow>();
+
     /// <summary>The world around the levels: the sea, the walkway from the boat to the field, the shore.</summary>
     public GameObject? EnvGO { get; private set; }
 
@@ -84,6 +86,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public void Init()
     {
+        BoatMgr.Instance.TravelBy(this);
         m_logLevel.Load();
         var useLevel = m_useLevel.Load();
         if (useLevel is < 1 or > MAX_WORLD_LEVEL)

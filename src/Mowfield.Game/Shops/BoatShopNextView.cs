@@ -1,5 +1,3 @@
-using Mowfield.Game.Level;
-
 namespace Mowfield.Game.Shops;
 
 /// <summary>
@@ -50,12 +48,12 @@ public sealed class BoatShopNextView : BoatShopItemView
     protected override void PlayerEnter()
     {
         Send.SendMsg(SendType.StopMove);
-        WindowMgr.Instance.OpenWindow<MapWindow>();
+        BoatMgr.Instance.Map?.OpenMap();
     }
 
     protected override void PlayerExit()
     {
     }
 
-    protected override bool IsCanShow() => !LevelMgr.Instance.TipMap;
+    protected override bool IsCanShow() => BoatMgr.Instance.Map is { TipMap: false };
 }
