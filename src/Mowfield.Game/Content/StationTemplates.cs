@@ -71,7 +71,7 @@ public static class StationTemplates
 
     private static void Caption(Transform root, string caption)
     {
-        var label = Shapes.Node("Label", root, CaptionSpot);
+        var label = Shapes.Node(BoatShopItemView.CaptionPath, root, CaptionSpot);
         var text = label.AddComponent<TextMesh>();
         text.text = caption;
         text.fontSize = 40;
