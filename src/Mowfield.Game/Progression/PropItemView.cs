@@ -1,6 +1,5 @@
 using System.Collections;
 using Mowfield.Engine.Physics;
-using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Progression;
 

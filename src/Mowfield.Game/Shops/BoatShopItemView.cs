@@ -1,4 +1,3 @@
-using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Shops;
 

@@ -62,4 +62,5 @@ public enum SendType
     ShowRate = 76,
     PauseOver = 77,
     SaveFailed = 78,
+    Vibrate = 79,
 }

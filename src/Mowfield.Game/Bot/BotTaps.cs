@@ -1,7 +1,7 @@
 using Mowfield.Engine.UI;
 using Mowfield.Game.Hud;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>The bot's taps on windows: a press and a release on a button's middle, the way the mouse clicks it.</summary>
 internal static class BotTaps

@@ -1,8 +1,8 @@
+using Mowfield.Game.Bot;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
 using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Tests.Player;
+namespace Mowfield.Game.Tests.Bot;
 
 /// <summary>The bot's drives across the boat at full mowing speed, where the machine turns widest.</summary>
 [Collection("Game")]

@@ -1,8 +1,8 @@
 using Mowfield.Engine.Rendering;
 
-namespace Mowfield.Game.Content;
+namespace Mowfield.Game.Core;
 
-/// <summary>The game's one camera, above and behind the spawn, looking down onto the field.</summary>
+/// <summary>The game's one camera object, above and behind the spawn, looking down onto the field; the camera manager steers it.</summary>
 public static class MainCameraFactory
 {
     public const string CameraTag = "MainCamera";

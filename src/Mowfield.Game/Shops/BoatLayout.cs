@@ -1,7 +1,6 @@
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Content;
+namespace Mowfield.Game.Shops;
 
 /// <summary>
 /// Where things stand on the boat, in world units with the boat at the origin. The boat lies across the view with
@@ -35,7 +34,7 @@ public static class BoatLayout
     public const float DeckHeight = 0.082f;
 
     /// <summary>Where the machine stands after a level is chosen: its spawn spot.</summary>
-    public static readonly Vector3 PlayerSpot = EnvTemplate.Spawn;
+    public static readonly Vector3 PlayerSpot = new(0.03f, DeckHeight, 1.69f);
 
     /// <summary>The camera pose that shows the whole boat, bow included, wherever the machine is.</summary>
     public static readonly Vector3 CameraPosition = new(0.6f, 14f, -9.5f);
@@ -49,9 +48,6 @@ public static class BoatLayout
     /// pad shrunk by the machine's body and this much, so grazing a pad's edge opens nothing.
     /// </summary>
     public const float EntryDepth = 0.15f;
-
-    /// <summary>Side of a station's square trigger.</summary>
-    public const float TriggerSize = StationSize - (2f * (PlayerTemplate.BodyRadius + EntryDepth));
 
     /// <summary>Height of a station's trigger above the deck.</summary>
     public const float StationHeight = 1.4f;

@@ -1,8 +1,8 @@
 using Mowfield.Engine.Terrain;
+using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
 
-namespace Mowfield.Game.Grass;
+namespace Mowfield.Game.Player;
 
 /// <summary>
 /// The machine's blades: decides when and where a cut happens and asks the cut manager of each known terrain to cut.

@@ -2,7 +2,7 @@ using Mowfield.Engine.UI;
 using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>
 /// The bot at the map station: once the map has opened it scrolls, as a player would, until the newest level's tile

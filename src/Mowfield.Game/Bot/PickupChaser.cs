@@ -1,6 +1,6 @@
 using Mowfield.Game.Progression;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>
 /// The bot's eye for power-ups: a pickup that drops near the machine is worth the detour; standing on one, the bot

@@ -1,6 +1,6 @@
 using Mowfield.Engine.UI;
 
-namespace Mowfield.Game.Hud;
+namespace Mowfield.Game.Core.UI;
 
 /// <summary>A burst of light behind a star that has just been earned: it grows and fades, then hides itself.</summary>
 public sealed class ShineFlash : Component

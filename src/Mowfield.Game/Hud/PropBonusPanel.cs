@@ -2,9 +2,10 @@ using Mowfield.Engine.Assets;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Player;
+using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Progression;
+namespace Mowfield.Game.Hud;
 
 /// <summary>
 /// The power-up timer panel in the top panel: one button per kind, sliding in from the screen's edge while the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Mowfield.Engine.UI;
 
-namespace Mowfield.Game.Hud;
+namespace Mowfield.Game.Core.UI;
 
 /// <summary>A short message that closes itself two seconds after it was last set.</summary>
 public sealed class TipWindow : BaseWindowWrapper<TipWindow>

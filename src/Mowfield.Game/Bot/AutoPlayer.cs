@@ -2,8 +2,9 @@ using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
+using Mowfield.Game.Player;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>
 /// The demo bot: plays with the same pointer events a mouse makes on the main screen's touch area. It mows the

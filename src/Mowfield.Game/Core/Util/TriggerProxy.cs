@@ -1,6 +1,6 @@
 using Mowfield.Engine.Physics;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Core.Util;
 
 /// <summary>Forwards the trigger contacts of its object to whoever listens, as the other collider's object.</summary>
 public sealed class TriggerProxy : Component

@@ -1,7 +1,8 @@
+using Mowfield.Game.Bot;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
-namespace Mowfield.Game.Tests.Player;
+namespace Mowfield.Game.Tests.Bot;
 
 /// <summary>The bot's pets, skins and power-ups in a whole game, headless, from a fresh data folder.</summary>
 [Collection("Game")]

@@ -1,9 +1,9 @@
+using Mowfield.Game.Bot;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
-namespace Mowfield.Game.Tests.Player;
+namespace Mowfield.Game.Tests.Bot;
 
 /// <summary>The bot left alone on a fresh game, headless: it plays on from level to level and never stalls.</summary>
 [Collection("Game")]

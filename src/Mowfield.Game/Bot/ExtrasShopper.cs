@@ -1,7 +1,7 @@
 using Mowfield.Engine.UI;
 using Mowfield.Game.Progression;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>
 /// The bot in the pet or skin station: once the window has opened it taps, as a player would, the advert button of

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
 
-namespace Mowfield.Game.Grass;
+namespace Mowfield.Game.Player;
 
 /// <summary>
 /// The hay the machine carries, kept in a record file of its own so it follows the machine from level to level:

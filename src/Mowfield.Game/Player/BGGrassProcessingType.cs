@@ -1,4 +1,4 @@
-namespace Mowfield.Game.Grass;
+namespace Mowfield.Game.Player;
 
 /// <summary>When a cutter cuts.</summary>
 public enum BGGrassProcessingType

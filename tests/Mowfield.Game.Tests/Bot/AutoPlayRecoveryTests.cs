@@ -1,9 +1,9 @@
-using Mowfield.Game.Content;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
+using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Tests.Player;
+namespace Mowfield.Game.Tests.Bot;
 
 /// <summary>The bot started with the machine wedged against the boat's edge, facing the rail: it gets itself out.</summary>
 [Collection("Game")]

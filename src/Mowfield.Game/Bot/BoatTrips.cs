@@ -1,8 +1,9 @@
 using Mowfield.Game.Content;
 using Mowfield.Game.Level;
+using Mowfield.Game.Player;
 using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>
 /// The bot's trips to the boat: with a full basket it drives over the walkway to the sell dock and waits there

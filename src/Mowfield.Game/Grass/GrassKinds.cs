@@ -1,6 +1,6 @@
 using Mowfield.Engine.Rendering;
 
-namespace Mowfield.Game.Content;
+namespace Mowfield.Game.Grass;
 
 /// <summary>
 /// The grass kinds of the levels, 0 (the easiest to cut) to 9 (the toughest), and the one colour each kind has. The

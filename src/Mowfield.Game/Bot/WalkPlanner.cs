@@ -3,7 +3,7 @@ using Mowfield.Game.Content;
 using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>
 /// The bot's way across the boat, the walkway and the field, planned on what the scene holds: the ground the machine

@@ -1,8 +1,9 @@
+using Mowfield.Game.Bot;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
-namespace Mowfield.Game.Tests.Player;
+namespace Mowfield.Game.Tests.Bot;
 
 /// <summary>The bot's trips to the boat in a whole game, headless, from a fresh data folder.</summary>
 [Collection("Game")]

@@ -1,10 +1,11 @@
 using Mowfield.Engine.UI;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
-namespace Mowfield.Game.Tests.Player;
+namespace Mowfield.Game.Tests.Bot;
 
 /// <summary>The bot's travel in a whole game, headless, from a fresh data folder, with quits and restarts between.</summary>
 [Collection("Game")]

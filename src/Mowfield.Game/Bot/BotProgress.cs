@@ -2,7 +2,7 @@ using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 
-namespace Mowfield.Game.Player;
+namespace Mowfield.Game.Bot;
 
 /// <summary>
 /// How long the bot has gone without getting anywhere: no grass cut, no gold earned or spent, no upgrade bought, no

@@ -1,7 +1,8 @@
+using Mowfield.Game.Bot;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
 
-namespace Mowfield.Game.Tests.Player;
+namespace Mowfield.Game.Tests.Bot;
 
 /// <summary>The whole game played by the bot, headless, on a fresh data folder.</summary>
 [Collection("Game")]
