@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Content;

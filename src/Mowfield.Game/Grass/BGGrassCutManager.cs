@@ -10,7 +10,7 @@ namespace Mowfield.Game.Grass;
 /// The grass of a level, painted into its terrain's detail layers: clears the cells a cut circle covers, turns every
 /// sixth cleared cell into a hay spawn point, counts the level's grass and keeps the cut state as one PNG mask per layer.
 /// </summary>
-public sealed class BGGrassCutManager : Component
+public sealed class BGGrassCutManager : Component, ILevelField
 {
     public const string GRASS_SAVE_DATA = SaveKeys.GRASS_SAVE_DATA;
     public const string GRASS_COUNT = SaveKeys.GRASS_COUNT;

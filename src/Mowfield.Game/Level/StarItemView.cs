@@ -1,7 +1,6 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Level;

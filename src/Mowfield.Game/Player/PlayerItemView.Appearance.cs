@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Player;

@@ -2,7 +2,6 @@ using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 

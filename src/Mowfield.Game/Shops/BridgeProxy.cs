@@ -1,5 +1,3 @@
-using Mowfield.Game.Player;
-
 namespace Mowfield.Game.Shops;
 
 /// <summary>
@@ -26,11 +24,9 @@ public sealed class BridgeProxy : Component
 
     private void OnExitAction(GameObject obj)
     {
-        if (obj.CompareTag(BoatShopItemView.PlayerTag) && MachineZ(obj) < BoatSideZ)
+        if (obj.CompareTag(BoatShopItemView.PlayerTag) && obj.transform.position.Z < BoatSideZ)
         {
             Send.SendMsg(SendType.HidePropBonus);
         }
     }
-
-    private static float MachineZ(GameObject obj) => (PlayerMgr.Instance.ItemView?.Trans ?? obj.transform).position.Z;
 }

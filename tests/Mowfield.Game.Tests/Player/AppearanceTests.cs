@@ -26,7 +26,7 @@ public sealed class AppearanceTests
         var skins = Children(machine.ItemGO.transform.Find("animWork/Root/Skins")!);
         Assert.Equal(["Skin" + skinID], skins.Where(s => s.activeSelf).Select(s => s.name));
         Assert.Equal(animID, machine.AnimID);
-        Assert.Same(machine.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutter>());
+        Assert.Same(machine.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Player.BGGrassCutter>());
     }
 
     [Fact]

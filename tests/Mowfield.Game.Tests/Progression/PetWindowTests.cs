@@ -1,6 +1,6 @@
 using Mowfield.Engine.UI;
-using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using static Mowfield.Game.Tests.Progression.WardrobeFixture;
 
 namespace Mowfield.Game.Tests.Progression;
 
@@ -14,23 +14,9 @@ public sealed class PetWindowTests
         return Enumerable.Range(0, splits.childCount).Select(i => splits.GetChild(i).gameObject);
     }
 
-    private const int SpeedPet = 2001;
-    private const int CapacityPet = 2003;
-
-    private static PetWindow Open(TestGame game)
-    {
-        WindowMgr.Instance.OpenWindow<PetWindow>();
-        game.StepSeconds(0.3f);
-        return PetWindow.Instance!;
-    }
+    private static PetWindow Open(TestGame game) => OpenShop<PetWindow>(game);
 
     private static PetItemView Cell(PetWindow window, int id) => window.ItemViewList.Single(c => c.PetInfo?.ID == id);
-
-    private static string[] PetsShown()
-    {
-        var pets = PlayerMgr.Instance.ItemView!.Trans.Find("animWork/Root/Pets")!;
-        return [.. Enumerable.Range(0, pets.childCount).Select(i => pets.GetChild(i).gameObject).Where(g => g.activeSelf).Select(g => g.name)];
-    }
 
     [Fact]
     public void Every_pet_gets_a_cell_with_its_icon_in_a_grid_of_whole_rows()

@@ -62,7 +62,8 @@ public enum SendType
     ShowRate = 76,
     PauseOver = 77,
     SaveFailed = 78,
-    AdInterClosed = 79,
-    AdRewardEarned = 80,
-    AdRewardFailed = 81,
+    Vibrate = 79,
+    AdInterClosed = 80,
+    AdRewardEarned = 81,
+    AdRewardFailed = 82,
 }
