@@ -58,7 +58,6 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     private Vector3 startAngle;
     private bool isShop;
     private bool isLerp;
-    private bool isReveal;
     private float curTime;
     private CameraShake shake;
     private Tweener? moveTW;
@@ -85,9 +84,6 @@ public sealed class CameraMgr : Singleton<CameraMgr>
 
     /// <summary>The camera is on its way back to the follow position.</summary>
     public bool IsLerp => isLerp;
-
-    /// <summary>The camera is flying to, or holding on, the revealed "next" station; the machine takes no steering.</summary>
-    public bool IsRevealing => isReveal;
 
     /// <summary>A delayed return (after a tip or a reveal) is waiting to fire.</summary>
     public bool HasDelayedReturn => delayBack != null;
@@ -290,7 +286,6 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     // The first star's tour holds the picture on the new station; a press then would drive off unseen.
     private void Reveal(bool on)
     {
-        isReveal = on;
         PlayerMgr.Instance.HoldPresses(on);
     }
 
