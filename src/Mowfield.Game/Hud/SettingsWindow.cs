@@ -25,8 +25,6 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     private Button btnQuit = null!;
     private Button btnClose = null!;
 
-    public Button BtnClose => btnClose;
-
     protected override void InitCtrl()
     {
         btnMusic = Switch(MusicPath);

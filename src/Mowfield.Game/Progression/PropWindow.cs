@@ -23,8 +23,6 @@ public sealed class PropWindow : BaseWindowWrapper<PropWindow>
 
     public Button BtnGet => btnGet;
 
-    public Button BtnClose => btnClose;
-
     protected override void InitCtrl()
     {
         txtTitle = Required.Control<Text>(gameObject, "Root/Title");

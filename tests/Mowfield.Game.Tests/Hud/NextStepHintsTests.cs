@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
@@ -72,7 +73,7 @@ public sealed class NextStepHintsTests : IDisposable
         FillBasket();
         _game.Step(2);
         Assert.Equal(NextHint.SellHay, Hints.Shown);
-        Assert.Equal(NextStepHints.SellHayText, Caption.Words);
+        Assert.Equal(NextStepHints.SellHayText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
         Assert.False(Required.Child(Caption.gameObject, HintCaption.ArrowPath).activeSelf);
 
         EmptyBasket();
@@ -99,7 +100,7 @@ public sealed class NextStepHintsTests : IDisposable
         CurrencyMgr.Instance.Gold = CheapestUpgrade();
         _game.Step(2);
         Assert.Equal(NextHint.BuyUpgrade, Hints.Shown);
-        Assert.Equal(NextStepHints.BuyUpgradeText, Caption.Words);
+        Assert.Equal(NextStepHints.BuyUpgradeText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
         Assert.True(Required.Child(Caption.gameObject, HintCaption.ArrowPath).activeSelf);
 
         _game.StepSeconds(NextStepHints.ShowSeconds + 0.5f);
@@ -116,7 +117,7 @@ public sealed class NextStepHintsTests : IDisposable
     {
         CrawlInToughGrass(2f / 60f);
         Assert.Equal(NextHint.ToughGrass, Hints.Shown);
-        Assert.Equal(NextStepHints.ToughGrassText, Caption.Words);
+        Assert.Equal(NextStepHints.ToughGrassText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
 
         CrawlInToughGrass(NextStepHints.ShowSeconds + 0.5f);
         Assert.Equal(NextHint.None, Hints.Shown);
@@ -150,7 +151,7 @@ public sealed class NextStepHintsTests : IDisposable
         _game.Park(press.Trans.position + new Vector3(0f, 0f, -4f));
         _game.StepSeconds(1f);
         Assert.Equal(NextHint.HayPress, Hints.Shown);
-        Assert.Equal(NextStepHints.HayPressText, Caption.Words);
+        Assert.Equal(NextStepHints.HayPressText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
 
         _game.StepSeconds(NextStepHints.ShowSeconds);
         Assert.Equal(NextHint.None, Hints.Shown);
@@ -168,7 +169,7 @@ public sealed class NextStepHintsTests : IDisposable
         BoatGame.Station(BoatShopType.Next).SetData();
         _game.StepSeconds(NextStepHints.ShowSeconds * 2f);
         Assert.Equal(NextHint.NewLevel, Hints.Shown);
-        Assert.Equal(NextStepHints.NewLevelText, Caption.Words);
+        Assert.Equal(NextStepHints.NewLevelText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
 
         WindowMgr.Instance.OpenWindow<MapWindow>();
         _game.Step(2);

@@ -28,10 +28,10 @@ public sealed class PowerUpPanelTests
         Assert.All(Panel().PropViewDic.Values, v =>
         {
             Assert.True(Required.Control<Button>(v.ItemGO, string.Empty).interactable);
-            Assert.True(v.AdRoot.activeSelf);
-            Assert.False(v.TimeRoot.activeSelf);
+            Assert.True(Required.Child(v.ItemGO, "AdRoot").activeSelf);
+            Assert.False(Required.Child(v.ItemGO, "TimeRoot").activeSelf);
             Assert.True(v.ItemGO.activeSelf);
-            Assert.Equal(PropBonusView.IconName(v.PropInfo.Type), v.AdRoot.transform.Find("imgIcon")!.gameObject.GetComponent<Mowfield.Engine.UI.Image>()!.sprite!.name);
+            Assert.Equal(PropBonusView.IconName(v.PropInfo.Type), Required.Child(v.ItemGO, "AdRoot").transform.Find("imgIcon")!.gameObject.GetComponent<Mowfield.Engine.UI.Image>()!.sprite!.name);
         });
     }
 
@@ -46,14 +46,14 @@ public sealed class PowerUpPanelTests
 
         Assert.True(magnet.PropInfo.IsBonusUp);
         Assert.False(Required.Control<Button>(magnet.ItemGO, string.Empty).interactable);
-        Assert.True(magnet.TimeRoot.activeSelf);
+        Assert.True(Required.Child(magnet.ItemGO, "TimeRoot").activeSelf);
         Assert.Equal("00:30", Required.Control<Text>(magnet.ItemGO, "TimeRoot/Text").text);
         game.StepSeconds(5.05f);
         Assert.Equal("00:25", Required.Control<Text>(magnet.ItemGO, "TimeRoot/Text").text);
         game.StepSeconds(26f);
         Assert.True(Required.Control<Button>(magnet.ItemGO, string.Empty).interactable);
-        Assert.True(magnet.AdRoot.activeSelf);
-        Assert.False(magnet.TimeRoot.activeSelf);
+        Assert.True(Required.Child(magnet.ItemGO, "AdRoot").activeSelf);
+        Assert.False(Required.Child(magnet.ItemGO, "TimeRoot").activeSelf);
     }
 
     [Fact]

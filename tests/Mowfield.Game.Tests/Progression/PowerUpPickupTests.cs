@@ -124,7 +124,7 @@ public sealed class PowerUpPickupTests
         PropMgr.Instance.CreateView(Field, PropType.Basket);
         game.StepSeconds(1.2f);
 
-        PropWindow.Instance!.BtnClose.onClick.Invoke();
+        Required.Control<Button>(PropWindow.Instance!.gameObject, "Root/btnClose").onClick.Invoke();
 
         Assert.Empty(OnField());
         Assert.False(PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp);
