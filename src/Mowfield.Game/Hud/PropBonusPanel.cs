@@ -55,9 +55,6 @@ public sealed class PropBonusPanel
 
     public IReadOnlyDictionary<PropType, PropBonusView> PropViewDic => propViewDic;
 
-    /// <summary>Whether the panel is at its small size, with no power-up running.</summary>
-    public bool IsIdle => RT.localScale.X < 1f;
-
     public void InitDic()
     {
         foreach (var (type, info) in PropMgr.Instance.PropDic)

@@ -11,6 +11,9 @@ public sealed class PowerUpPanelTests
 
     private static PropBonusView View(PropType type) => Panel().PropViewDic[type];
 
+    /// <summary>The panel is at its small size, as while no power-up runs.</summary>
+    private static bool IsIdle() => Panel().RT.localScale.X < 1f;
+
     [Theory]
     [InlineData(0f, "00:00")]
     [InlineData(9f, "00:09")]
@@ -60,15 +63,15 @@ public sealed class PowerUpPanelTests
     public void The_panel_keeps_to_small_icons_while_no_power_up_runs()
     {
         using var game = TestGame.Start();
-        Assert.True(Panel().IsIdle);
+        Assert.True(IsIdle());
 
         View(PropType.Basket).OnBtnBonusClick();
         game.StepSeconds(0.2f);
-        Assert.False(Panel().IsIdle);
+        Assert.False(IsIdle());
 
         PropMgr.Instance.PropDic[PropType.Basket].BonusTime = 0f;
         game.Step();
-        Assert.True(Panel().IsIdle);
+        Assert.True(IsIdle());
     }
 
     [Fact]
