@@ -63,10 +63,10 @@ internal static class UiBuild
     }
 
     /// <summary>A window root: full screen, with its descriptor, canvas group and window class.</summary>
-    public static GameObject WindowRoot<T>(string name, Action<WindowInfo> describe) where T : BaseWindow, new()
+    public static GameObject WindowRoot<T>(string name, WindowInfo info) where T : BaseWindow, new()
     {
         var root = Stretch(name, null);
-        describe(root.AddComponent<WindowInfo>());
+        root.AttachComponent(info);
         root.AddComponent<CanvasGroup>();
         root.AddComponent<T>();
         return root;

@@ -1,4 +1,3 @@
-using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Shops;
 
@@ -15,7 +14,6 @@ public abstract class BoatShopItemView
     public const string CameraPosPath = "CameraPos";
     public const string CaptionPath = "Label";
 
-    private readonly TriggerProxy triggerProxy;
     private readonly Transform playerTR;
     private readonly Transform cameraTR;
     private readonly GameObject? caption;
@@ -26,13 +24,12 @@ public abstract class BoatShopItemView
         ItemGO = itemGO;
         Trans = itemGO.transform;
         ShopType = shopType;
-        triggerProxy = itemGO.GetOrAddComponent<TriggerProxy>();
+        var trigger = itemGO.GetOrAddComponent<TriggerProxy>();
         playerTR = Required.Child(itemGO, PlayerPosPath).transform;
         cameraTR = Required.Child(itemGO, CameraPosPath).transform;
         // Map sell points stand without a caption.
         caption = itemGO.transform.Find(CaptionPath)?.gameObject;
-        triggerProxy.EnterAction += OnEnterAction;
-        triggerProxy.ExitAction += OnExitAction;
+        new Subscriptions().OnTrigger(trigger, OnEnterAction, OnExitAction).Register();
     }
 
     public GameObject ItemGO { get; }

@@ -109,6 +109,7 @@ public abstract class BaseWindow : Component
             return;
         }
         hasOpen = false;
+        WindowFocus.Release(this);
         // A closing window is on its way out: presses go to what lies below it, never to its own controls.
         CanvasGroupOrAdd.blocksRaycasts = false;
         ClearMsg();
