@@ -6,13 +6,22 @@ outgoing uses, then the pair figures: pairs with a use in either direction, and 
 both ways (a cycle a newcomer has to hold in mind at once).
 
 Usage: scripts/folder-deps.py [project folder]   (src/Mowfield.Game by default)
+       scripts/folder-deps.py [project folder] --why A B   (the type names that make folder A use folder B, by file)
 """
 import itertools
 import os
 import re
 import sys
 
-root = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "src", "Mowfield.Game")
+arguments = sys.argv[1:]
+why = None
+if "--why" in arguments:
+    at = arguments.index("--why")
+    why = tuple(arguments[at + 1:at + 3])
+    if len(why) != 2:
+        sys.exit("--why needs two folder names: the user and the used")
+    del arguments[at:at + 3]
+root = arguments[0] if arguments else os.path.join(os.path.dirname(__file__), "..", "src", "Mowfield.Game")
 root = os.path.normpath(root)
 skip = {"bin", "obj"}
 
@@ -44,13 +53,23 @@ for folder, text in sources.values():
         owners.setdefault(type_name, set()).add(folder)
 
 uses = {}
-for folder, text in sources.values():
+reasons = {}
+for path, (folder, text) in sources.items():
     for word in set(identifier.findall(text)):
         owner = owners.get(word)
         if owner and len(owner) == 1:
             (other,) = owner
             if other != folder:
                 uses.setdefault(folder, set()).add(other)
+                reasons.setdefault((folder, other), {}).setdefault(os.path.relpath(path, root), set()).add(word)
+
+if why:
+    found = reasons.get(why, {})
+    for path in sorted(found):
+        print(f"{path}: {', '.join(sorted(found[path]))}")
+    if not found:
+        print(f"{why[0]} uses nothing of {why[1]}")
+    sys.exit(0)
 
 folders = sorted({folder for folder, _ in sources.values()})
 for folder in folders:

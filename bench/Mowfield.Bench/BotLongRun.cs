@@ -1,8 +1,8 @@
 using Mowfield.Engine.Scene;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
 
 namespace Mowfield.Bench;
 

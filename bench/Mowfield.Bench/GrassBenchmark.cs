@@ -46,7 +46,7 @@ internal sealed class GrassBenchmark : IBenchmark
         PlayerMgr.Instance.CreateItemView();
         // Every 150th piece of a cut rolls for a power-up pickup, as in play.
         PropMgr.Instance.InitDic();
-        GrassMgr.Instance.Init();
+        GrassMgr.Instance.Init(PlayerMgr.Instance);
         var levels = LevelMgr.Instance;
         levels.UseLevel = LargestTemplate;
         levels.InitLevelDic();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.UI;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Core;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Core.Save;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Mowfield.Engine.Scene;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
 namespace Mowfield.Bench;

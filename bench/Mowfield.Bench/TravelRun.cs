@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Mowfield.Engine.Scene;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
 
 namespace Mowfield.Bench;
 

@@ -7,9 +7,9 @@ using Mowfield.Engine.Mathematics;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Time;
 using Mowfield.Game.App;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Player;
 
 namespace Mowfield.Bench.Render;
 

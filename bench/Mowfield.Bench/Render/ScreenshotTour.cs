@@ -4,6 +4,7 @@ using Mowfield.Engine;
 using Mowfield.Engine.Scene;
 using Mowfield.Engine.Time;
 using Mowfield.Game.App;
+using Mowfield.Game.Bot;
 using Mowfield.Game.Core.Ads;
 using Mowfield.Game.Core.Bus;
 using Mowfield.Game.Core.UI;

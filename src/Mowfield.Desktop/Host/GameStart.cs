@@ -1,6 +1,6 @@
 using Mowfield.Engine.Scene;
 using Mowfield.Game.App;
-using Mowfield.Game.Player;
+using Mowfield.Game.Bot;
 
 namespace Mowfield.Desktop.Host;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Mowfield.Desktop.Audio;
 using Mowfield.Desktop.Render;
 using Mowfield.Engine.Scene;
@@ -22,7 +23,20 @@ public sealed class GameWindow : IDisposable
     public const int MinHeight = 320;
 
     private readonly string _screenshotFolder;
+    // Held, the arrows steer; pressed while a window is on top, they pick its buttons, which Enter presses.
+    private static readonly (KeyboardKey Key, WindowCommand Command)[] WindowKeys =
+    [
+        (KeyboardKey.Escape, WindowCommand.Back),
+        (KeyboardKey.Up, WindowCommand.FocusUp),
+        (KeyboardKey.Down, WindowCommand.FocusDown),
+        (KeyboardKey.Left, WindowCommand.FocusLeft),
+        (KeyboardKey.Right, WindowCommand.FocusRight),
+        (KeyboardKey.Enter, WindowCommand.Confirm),
+        (KeyboardKey.KpEnter, WindowCommand.Confirm),
+    ];
+
     private readonly KeyPresses _keys = new();
+    private PadState _lastPad;
     private readonly List<WindowCommand> _commands = [];
     private bool _fullScreen;
     private bool _focused = true;
@@ -73,9 +87,11 @@ public sealed class GameWindow : IDisposable
         const int size = 48;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(92, 158, 64, 255));
+        // Drawn with the UI's font, whose shader code the loading screen needs next anyway.
         var text = DesktopHost.AppName.ToUpperInvariant();
-        var textWidth = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (Width - textWidth) / 2, (int)(Height * 0.38f) - (size / 2), size, Color.White);
+        var fonts = Renderer.Fonts;
+        var origin = new Vector2((Width - fonts.Measure(text, size, 0f)) / 2f, (Height * 0.38f) - (size / 2f));
+        fonts.Draw(text, origin, size, 0f, Color.White);
         Raylib.EndDrawing();
     }
 
@@ -193,11 +209,15 @@ public sealed class GameWindow : IDisposable
             Screen.fullScreen = !Screen.fullScreen;
         }
         _commands.Clear();
-        if (_keys.Contains(KeyboardKey.Escape))
+        foreach (var (key, command) in WindowKeys)
         {
-            _commands.Add(WindowCommand.Back);
+            if (_keys.Contains(key))
+            {
+                _commands.Add(command);
+            }
         }
-        Gamepads.Commands(pad, _commands);
+        Gamepads.Commands(pad, _lastPad, _commands);
+        _lastPad = pad;
         foreach (var command in _commands)
         {
             WindowCommands.Run(command);

@@ -33,9 +33,16 @@ public static class Gamepads
             Raylib.IsGamepadButtonPressed(pad, GamepadButton.MiddleRight));
     }
 
-    /// <summary>The window commands of <paramref name="state"/>'s buttons, in a fixed order, into <paramref name="commands"/>.</summary>
-    public static void Commands(in PadState state, List<WindowCommand> commands)
+    /// <summary>
+    /// The window commands of <paramref name="state"/>'s buttons, in a fixed order, into <paramref name="commands"/>:
+    /// a D-pad direction pressed since <paramref name="last"/> picks a window's button (held, it steers as before).
+    /// </summary>
+    public static void Commands(in PadState state, in PadState last, List<WindowCommand> commands)
     {
+        Pressed(state.Up, last.Up, WindowCommand.FocusUp, commands);
+        Pressed(state.Down, last.Down, WindowCommand.FocusDown, commands);
+        Pressed(state.Left, last.Left, WindowCommand.FocusLeft, commands);
+        Pressed(state.Right, last.Right, WindowCommand.FocusRight, commands);
         if (state.Start)
         {
             commands.Add(WindowCommand.Settings);
@@ -47,6 +54,14 @@ public static class Gamepads
         if (state.A)
         {
             commands.Add(WindowCommand.Confirm);
+        }
+    }
+
+    private static void Pressed(bool now, bool before, WindowCommand command, List<WindowCommand> commands)
+    {
+        if (now && !before)
+        {
+            commands.Add(command);
         }
     }
 

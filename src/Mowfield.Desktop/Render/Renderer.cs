@@ -54,12 +54,12 @@ public sealed class Renderer : IDisposable
         var timing = Timing;
         timing?.Begin();
         _contents.Gather(world);
-        _ui.Gather(world);
+        _ui.Gather(world, width, height);
         var camera = Camera.main;
         Raylib.ClearBackground(camera != null ? MeshPass.ToRl(camera.backgroundColor) : Raylib_cs.Color.Black);
         timing?.End(RenderPass.Gather);
         // Under a screen the UI covers whole (the loading screen of the first frame), the scene would not be seen.
-        if (camera != null && !_ui.CoversScreen(width, height))
+        if (camera != null && !_ui.CoversScreen)
         {
             var view = new ViewCamera(camera);
             view.Begin(width, height);

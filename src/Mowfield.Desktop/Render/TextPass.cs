@@ -1,13 +1,12 @@
 using System.Numerics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
-using Raylib_cs;
 
 namespace Mowfield.Desktop.Render;
 
 /// <summary>
 /// Draws 3-D texts projected onto the screen at their object's position, sized by their distance. A text whose middle
-/// falls under a panel of the UI is left out: bright letters would show through the panel's shading.
+/// falls under a panel of the UI is left out: bright letters would show through the panel's shading. Each is one line.
 /// </summary>
 public sealed class TextPass(Fonts fonts)
 {
@@ -34,14 +33,14 @@ public sealed class TextPass(Fonts fonts)
                 continue;
             }
             var spacing = pixels / 16f;
-            var size = Raylib.MeasureTextEx(fonts.Font, text.text, pixels, spacing);
+            var size = new Vector2(fonts.Measure(text.text, pixels, spacing), pixels);
             var origin = new Vector2(screen.X, height - screen.Y) - (size * Anchor(text.anchor));
             var middle = origin + (size * 0.5f);
             if (ui.Hides(new Vector2(middle.X, height - middle.Y), width, height))
             {
                 continue;
             }
-            Raylib.DrawTextEx(fonts.Font, text.text, origin, pixels, spacing, MeshPass.ToRl(text.color));
+            fonts.Draw(text.text, origin, pixels, spacing, MeshPass.ToRl(text.color));
         }
     }
 

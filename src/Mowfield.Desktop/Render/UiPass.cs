@@ -22,39 +22,29 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
     private readonly List<(char Char, Color Color)> _glyphs = [];
     private readonly List<(int Start, int End, float Width)> _lines = [];
     private int _height;
+    private int _topCover = -1;
 
     /// <summary>
-    /// Draws a plain rectangle, a texture like the UI's pictures and a word of the font in the screen's corner, so
-    /// software GL builds their shader code before the first frame needs it.
+    /// Draws a plain rectangle and a letter of the font in the screen's corner, so software GL builds the code of the
+    /// UI's one kind of texture (<see cref="PictureKind"/>) before the first frame needs it.
     /// </summary>
     public void Warm()
     {
         var white = Raylib_cs.Color.White;
         Raylib.DrawRectangle(0, 0, 2, 2, white);
-        Raylib.DrawTextCodepoint(fonts.Font, 'M', Vector2.Zero, 8f, white);
-        // Pictures a power of two across and others sample through different code.
-        WarmPicture(3);
-        WarmPicture(4);
-    }
-
-    private static void WarmPicture(int size)
-    {
-        var white = Raylib_cs.Color.White;
-        var image = Raylib.GenImageColor(size, size, white);
-        var picture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(picture, TextureWrap.Clamp);
-        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, size, size), new Rectangle(0, 0, 2, 2), Vector2.Zero, 0f, white);
+        Raylib.DrawTextCodepoint(fonts.For(8f), 'M', Vector2.Zero, 8f, white);
         Rlgl.DrawRenderBatchActive();
-        Raylib.UnloadTexture(picture);
     }
 
-    /// <summary>Gathers this frame's UI; call before <see cref="CoversScreen"/> and <see cref="Draw"/>.</summary>
-    public void Gather(World world) => _list.Rebuild(world);
+    /// <summary>Gathers this frame's UI for a screen of the size; call before <see cref="CoversScreen"/> and <see cref="Draw"/>.</summary>
+    public void Gather(World world, int width, int height)
+    {
+        _list.Rebuild(world);
+        _topCover = _list.TopCover(width, height);
+    }
 
-    /// <summary>True when the gathered UI hides everything drawn before it (see <see cref="UiDrawList.CoversScreen"/>).</summary>
-    public bool CoversScreen(int width, int height) => _list.CoversScreen(width, height);
+    /// <summary>True when the gathered UI hides everything drawn before it (see <see cref="UiDrawList.TopCover"/>).</summary>
+    public bool CoversScreen => _topCover >= 0;
 
     /// <summary>True when a panel of the gathered UI lies over the screen point (see <see cref="UiDrawList.Hides"/>).</summary>
     public bool Hides(Vector2 point, int width, int height) => _list.Hides(point, width, height);
@@ -65,7 +55,9 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         _height = height;
         var clipping = false;
         var clip = default(Rect);
-        foreach (ref readonly var item in _list.Items)
+        // Nothing under a cover of the whole screen is drawn: the first frame's loading screen hides the HUD, whose
+        // pictures would otherwise have software GL build their code before that frame shows.
+        foreach (ref readonly var item in _list.Items[Math.Max(_topCover, 0)..])
         {
             if (!item.visible || item.color.a <= 0.004f)
             {
@@ -115,7 +107,7 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
             Raylib.DrawRectangleRec(ToScreen(rect), tint);
             return;
         }
-        var texture = textures.Get(sprite);
+        var picture = textures.Picture(sprite);
         if (image.preserveAspect)
         {
             rect = Fit(rect, sprite.width / (float)sprite.height);
@@ -123,21 +115,22 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         switch (image.type)
         {
             case ImageType.Sliced when sprite.border != Vector4.Zero:
-                DrawSliced(texture, sprite.border, rect, image.rectTransform.lossyScale.X, tint);
+                DrawSliced(picture, sprite.border, rect, image.rectTransform.lossyScale.X, tint);
                 break;
             case ImageType.Filled:
-                DrawFilled(image, texture, rect, tint);
+                DrawFilled(image, picture, rect, tint);
                 break;
             default:
-                DrawTurned(texture, image.rectTransform, rect, tint);
+                DrawTurned(picture, image.rectTransform, rect, tint);
                 break;
         }
     }
 
     /// <summary>A plain sprite, turned about its centre by its rect's angle (an arrow that points the way).</summary>
-    private void DrawTurned(Texture2D texture, RectTransform rt, Rect bounds, Raylib_cs.Color tint)
+    private void DrawTurned(Picture picture, RectTransform rt, Rect bounds, Raylib_cs.Color tint)
     {
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var texture = picture.Texture;
+        var source = new Rectangle(0, 0, picture.Width, picture.Height);
         var angle = rt.eulerAngles.Z;
         if (MathF.Abs(angle) < 0.01f || MathF.Abs(angle - 360f) < 0.01f)
         {
@@ -153,15 +146,15 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -angle, tint);
     }
 
-    private void DrawSliced(Texture2D texture, Vector4 border, Rect rect, float scale, Raylib_cs.Color tint)
+    private void DrawSliced(Picture picture, Vector4 border, Rect rect, float scale, Raylib_cs.Color tint)
     {
         // Source borders in texture pixels (x left, y bottom, z right, w top); on screen they keep their UI size.
         float left = border.X, bottom = border.Y, right = border.Z, top = border.W;
         var fit = Math.Min(1f, Math.Min(rect.width / Math.Max(1e-3f, (left + right) * scale), rect.height / Math.Max(1e-3f, (bottom + top) * scale)));
         var s = scale * fit;
         var screen = ToScreen(rect);
-        Span<float> sx = [0f, left, texture.Width - right, texture.Width];
-        Span<float> sy = [0f, top, texture.Height - bottom, texture.Height];
+        Span<float> sx = [0f, left, picture.Width - right, picture.Width];
+        Span<float> sy = [0f, top, picture.Height - bottom, picture.Height];
         Span<float> dx = [screen.X, screen.X + (left * s), screen.X + screen.Width - (right * s), screen.X + screen.Width];
         Span<float> dy = [screen.Y, screen.Y + (top * s), screen.Y + screen.Height - (bottom * s), screen.Y + screen.Height];
         for (var row = 0; row < 3; row++)
@@ -172,13 +165,13 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
                 var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 if (source.Width > 0 && source.Height > 0 && dest.Width > 0 && dest.Height > 0)
                 {
-                    Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+                    Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0f, tint);
                 }
             }
         }
     }
 
-    private void DrawFilled(Image image, Texture2D? texture, Rect rect, Raylib_cs.Color tint)
+    private void DrawFilled(Image image, Picture? picture, Rect rect, Raylib_cs.Color tint)
     {
         var amount = image.fillAmount;
         if (amount <= 0f)
@@ -187,7 +180,7 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         }
         if (image.fillMethod == FillMethod.Radial360)
         {
-            DrawRadial(image, texture, rect, tint, amount);
+            DrawRadial(image, picture, rect, tint, amount);
             return;
         }
         // The part shown, in the rect's unit square (y up).
@@ -203,17 +196,17 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
             (v0, v1) = fromFar ? (1f - amount, 1f) : (0f, amount);
         }
         var part = new Rect(rect.x + (u0 * rect.width), rect.y + (v0 * rect.height), (u1 - u0) * rect.width, (v1 - v0) * rect.height);
-        if (texture is not { } tex)
+        if (picture is not { } pic)
         {
             Raylib.DrawRectangleRec(ToScreen(part), tint);
             return;
         }
         // Texture rows run from the top, so v flips.
-        var source = new Rectangle(u0 * tex.Width, (1f - v1) * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-        Raylib.DrawTexturePro(tex, source, ToScreen(part), Vector2.Zero, 0f, tint);
+        var source = new Rectangle(u0 * pic.Width, (1f - v1) * pic.Height, (u1 - u0) * pic.Width, (v1 - v0) * pic.Height);
+        Raylib.DrawTexturePro(pic.Texture, source, ToScreen(part), Vector2.Zero, 0f, tint);
     }
 
-    private void DrawRadial(Image image, Texture2D? texture, Rect rect, Raylib_cs.Color tint, float amount)
+    private void DrawRadial(Image image, Picture? picture, Rect rect, Raylib_cs.Color tint, float amount)
     {
         // Start angle by origin: bottom, right, top, left (y up, counter-clockwise positive).
         var start = image.fillOrigin switch
@@ -227,16 +220,18 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Without a picture the fan samples the shapes' white, anywhere in it.
+        var (texture, corner) = picture is { } p ? (p.Texture, new Vector2(p.U, p.V)) : (Raylib.GetShapesTexture(), Vector2.One);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = OnSquare(start);
         for (var i = 1; i <= segments; i++)
         {
             var next = OnSquare(start + (sweep * i / segments));
-            Vertex(rect, new Vector2(0.5f, 0.5f));
-            Vertex(rect, previous);
-            Vertex(rect, next);
+            Vertex(rect, new Vector2(0.5f, 0.5f), corner);
+            Vertex(rect, previous, corner);
+            Vertex(rect, next, corner);
             previous = next;
         }
         Rlgl.End();
@@ -253,9 +248,10 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
         return new Vector2(0.5f, 0.5f) + (d * t);
     }
 
-    private void Vertex(Rect rect, Vector2 unit)
+    /// <summary>A point of the rect's unit square (y up), sampling the picture whose bottom-right corner is at <paramref name="corner"/>.</summary>
+    private void Vertex(Rect rect, Vector2 unit, Vector2 corner)
     {
-        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.TexCoord2f(unit.X * corner.X, (1f - unit.Y) * corner.Y);
         Rlgl.Vertex2f(rect.x + (unit.X * rect.width), _height - (rect.y + (unit.Y * rect.height)));
     }
 
@@ -285,7 +281,7 @@ public sealed class UiPass(TextureCache textures, Fonts fonts)
             1 => rect.center.Y + (block * 0.5f),
             _ => rect.y + block,
         };
-        var font = fonts.Font;
+        var font = fonts.For(size);
         foreach (var (start, end, width) in _lines)
         {
             var x = column switch

@@ -21,21 +21,24 @@ public sealed class UiDrawList
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
     /// <summary>
-    /// True when a plain, fully opaque rectangle of the last <see cref="Rebuild(World)"/> covers the whole screen of
-    /// <paramref name="width"/> × <paramref name="height"/> pixels: nothing drawn before the UI can be seen.
+    /// Index of the last item of the last <see cref="Rebuild(World)"/> that is a plain, fully opaque rectangle over
+    /// the whole screen of <paramref name="width"/> × <paramref name="height"/> pixels, or -1 when none is: the items
+    /// before it, and whatever is drawn before the UI, cannot be seen.
     /// </summary>
-    public bool CoversScreen(int width, int height)
+    public int TopCover(int width, int height)
     {
-        foreach (ref readonly var item in Items)
+        var items = Items;
+        for (var i = items.Length - 1; i >= 0; i--)
         {
+            ref readonly var item = ref items[i];
             if (item.visible && !item.clipped && item.color.a >= 1f
                 && item.graphic is Image { sprite: null } image && image.type != ImageType.Filled
                 && Whole(item.rect, width, height))
             {
-                return true;
+                return i;
             }
         }
-        return false;
+        return -1;
     }
 
     /// <summary>

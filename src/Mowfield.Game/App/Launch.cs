@@ -15,7 +15,7 @@ public sealed class Launch : SingletonComponent<Launch>
     private Action[] _lateSteps = [];
 
     /// <summary>The managers to start, in order; tests may start a table of their own.</summary>
-    internal IReadOnlyList<ManagerEntry> Managers { get; set; } = ManagerTable.Managers;
+    internal IReadOnlyList<ManagerEntry> Managers { get; init; } = ManagerTable.Managers;
 
     protected override void Awake()
     {

@@ -22,7 +22,7 @@ public static class ManagerTable
         new(() => CurrencyMgr.Instance.Init()),
         new(() => RateMgr.Instance.Init()),
         new(() => PropMgr.Instance.Init(), () => PropMgr.Instance.OnUpdate(), 5),
-        new(() => GrassMgr.Instance.Init(), () => GrassMgr.Instance.OnUpdate(), 2),
+        new(() => GrassMgr.Instance.Init(PlayerMgr.Instance), () => GrassMgr.Instance.OnUpdate(), 2),
         new(() => LevelMgr.Instance.Init(), () => LevelMgr.Instance.OnUpdate(), 4),
         new(() => LevelGoldTally.Instance.Init()),
         new(() => ParticleMgr.Instance.Init()),

@@ -2,7 +2,6 @@ using System.Collections;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Content;
 using Mowfield.Game.Hud;
 using Mowfield.Game.Player;
 using Mowfield.Game.Shops;
@@ -28,8 +27,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// <summary>Seconds of the flight that reveals the "next" station.</summary>
     public const float RevealFlightTime = 1.5f;
 
-    /// <summary>Seconds the camera holds on the revealed station, long enough to read its caption.</summary>
-    public const float RevealHoldTime = 2.5f;
+    /// <summary>Seconds the camera holds on the revealed station: as long as its caption stands.</summary>
+    public const float RevealHoldTime = BoatShopNextView.CaptionSeconds;
 
     /// <summary>Seconds after the reveal starts that the camera heads back.</summary>
     public const float RevealBackDelay = RevealFlightTime + RevealHoldTime;
@@ -59,7 +58,6 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     private Vector3 startAngle;
     private bool isShop;
     private bool isLerp;
-    private bool isReveal;
     private float curTime;
     private CameraShake shake;
     private Tweener? moveTW;
@@ -74,7 +72,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
             .On(SendType.MoveToShopCamera, OnMoveToShopCamera)
             .On(SendType.MoveToNormalCamera, OnMoveToNormalCamera)
             .On(SendType.MoveToTipCamera, OnMoveToTipCamera)
-            .On(SendType.MoveToShopNextCamera, OnMoveToShopNextCamera);
+            .On(SendType.MoveToShopNextCamera, OnMoveToShopNextCamera)
+            .On(SendType.Vibrate, OnVibrate);
         _arrive = Arrive;
     }
 
@@ -85,9 +84,6 @@ public sealed class CameraMgr : Singleton<CameraMgr>
 
     /// <summary>The camera is on its way back to the follow position.</summary>
     public bool IsLerp => isLerp;
-
-    /// <summary>The camera is flying to, or holding on, the revealed "next" station; the machine takes no steering.</summary>
-    public bool IsRevealing => isReveal;
 
     /// <summary>A delayed return (after a tip or a reveal) is waiting to fire.</summary>
     public bool HasDelayedReturn => delayBack != null;
@@ -197,7 +193,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         EndFlight();
         isShop = true;
         isLerp = false;
-        isReveal = false;
+        Reveal(false);
         arrivalAction = action;
         moveTW = Tween.Move(cameraTR, position, time).OnComplete(_arrive);
         rotateTW = Tween.Rotate(cameraTR, rotation, time);
@@ -215,7 +211,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         curTime = 0f;
         isShop = false;
         isLerp = true;
-        isReveal = false;
+        Reveal(false);
         rotateTW = Tween.Rotate(cameraTR, startAngle, moveTime);
     }
 
@@ -277,12 +273,20 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         DelayReturn(TipBackDelay);
     }
 
+    private void OnVibrate(object[] objs) => Shake(MsgPayload.Vibrate(objs));
+
     private void OnMoveToShopNextCamera(object[] objs)
     {
         var (cameraPos, station) = ShopPayload.MoveToShopNextCamera(objs);
         MoveCamera(cameraPos, RevealFlightTime, station.Show);
-        isReveal = true;
+        Reveal(true);
         DelayReturn(RevealBackDelay);
+    }
+
+    // The first star's tour holds the picture on the new station; a press then would drive off unseen.
+    private void Reveal(bool on)
+    {
+        PlayerMgr.Instance.HoldPresses(on);
     }
 
     private void DelayReturn(float time)

@@ -11,7 +11,7 @@ namespace Mowfield.Game.Content;
 public static class EnvTemplate
 {
     /// <summary>Where the machine starts, on the boat's deck.</summary>
-    public static readonly Vector3 Spawn = new(0.03f, 0.082f, 1.69f);
+    public static readonly Vector3 Spawn = BoatLayout.PlayerSpot;
 
     public const float WalkwayHalfWidth = 1.5f;
 

@@ -38,12 +38,12 @@ internal static class MapContent
     /// <summary>A small card low on the screen, clear of the field around the machine, so leaving the point stays easy.</summary>
     private static GameObject BuildSellWindow()
     {
-        var root = WindowRoot<MapSellWindow>("Win_MapSellWindow", info =>
+        var root = WindowRoot<MapSellWindow>("Win_MapSellWindow", new WindowInfo
         {
-            info.windowType = WindowType.Modal;
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
-            info.animTime = 0.2f;
+            windowType = WindowType.Modal,
+            openAnimType = OpenAnimType.Scale,
+            closeAnimType = OpenAnimType.Scale,
+            animTime = 0.2f,
         });
         var body = Box("Root", root.transform, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(820f, 420f));
         Fill(body, Panel);
@@ -62,13 +62,13 @@ internal static class MapContent
 
     private static GameObject BuildWindow()
     {
-        var root = WindowRoot<MapWindow>("Win_MapWindow", info =>
+        var root = WindowRoot<MapWindow>("Win_MapWindow", new WindowInfo
         {
-            info.windowType = WindowType.Modal;
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
-            info.animTime = 0.25f;
-            info.mask = true;
+            windowType = WindowType.Modal,
+            openAnimType = OpenAnimType.Scale,
+            closeAnimType = OpenAnimType.Scale,
+            animTime = 0.25f,
+            mask = true,
         });
         var body = Stretch("Root", root.transform);
         var panel = Box("BG", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 1600f));

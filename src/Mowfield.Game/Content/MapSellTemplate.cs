@@ -97,10 +97,7 @@ public static class MapSellTemplate
         var image = Shapes.Node("bgFill", fill.transform, Vector3.Zero);
         var gaugeImage = Shapes.Node("fill", image.transform, Vector3.Zero).AddComponent<Image>();
         gaugeImage.type = ImageType.Filled;
-        var proxy = fill.AddComponent<GaugeBarProxy>();
-        proxy.fill = gaugeImage;
-        proxy.bar = bar.transform;
-        proxy.fullLength = GaugeLength;
+        fill.AttachComponent(new GaugeBarProxy { fill = gaugeImage, bar = bar.transform, fullLength = GaugeLength });
         fill.SetActive(false);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mowfield.Engine.Assets;
 using Mowfield.Engine.Rendering;
+using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Content;
 

@@ -1,5 +1,6 @@
 using Mowfield.Engine.Assets;
 using Mowfield.Engine.Rendering;
+using Mowfield.Game.Grass;
 
 namespace Mowfield.Game.Content;
 

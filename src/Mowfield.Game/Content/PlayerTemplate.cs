@@ -47,16 +47,21 @@ public static class PlayerTemplate
         root.tag = PlayerTag;
         root.AddComponent<Animator>().Play("Idle1");
         root.AddComponent<SphereCollider>().radius = CollectRadius;
-        root.AddComponent<TriggerEnterProxy>();
+        root.AddComponent<TriggerProxy>();
         BuildProbe(root.transform);
         BuildBody(root.transform);
         BuildBasket(root.transform);
-        var role = root.AddComponent<RoleProxy>();
-        role.skinTR = Shapes.Node("Skins", root.transform, Vector3.Zero).transform;
-        role.hatTR = Shapes.Node("Pets", root.transform, new Vector3(0f, 0.95f, 0.1f)).transform;
-        role.basketEffect = Shapes.Node("BasketEffect", root.transform, new Vector3(0f, 0.9f, -0.55f)).transform;
-        role.shoeEffectList.Add(Shapes.Node("ShoeLeft", root.transform, new Vector3(-0.45f, 0.1f, 0f)).transform);
-        role.shoeEffectList.Add(Shapes.Node("ShoeRight", root.transform, new Vector3(0.45f, 0.1f, 0f)).transform);
+        var role = root.AttachComponent(new RoleProxy
+        {
+            skinTR = Shapes.Node("Skins", root.transform, Vector3.Zero).transform,
+            hatTR = Shapes.Node("Pets", root.transform, new Vector3(0f, 0.95f, 0.1f)).transform,
+            basketEffect = Shapes.Node("BasketEffect", root.transform, new Vector3(0f, 0.9f, -0.55f)).transform,
+            shoeEffectList =
+            [
+                Shapes.Node("ShoeLeft", root.transform, new Vector3(-0.45f, 0.1f, 0f)).transform,
+                Shapes.Node("ShoeRight", root.transform, new Vector3(0.45f, 0.1f, 0f)).transform,
+            ],
+        });
         foreach (var skin in RefShopSkin.cacheMap.Values)
         {
             SkinModels.Build(role.skinTR, skin.ShopSkinID).SetActive(false);

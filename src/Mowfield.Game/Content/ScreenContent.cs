@@ -9,11 +9,13 @@ public static class ScreenContent
     public static GameObject BuildRoot() => World.Current.Build(() =>
     {
         var root = GameObject.CreateUI("UIRoot");
-        var ui = root.AddComponent<UIRootTwoD>();
-        ui.normalCanvas = Layer(root.transform, "NormalCanvas", 0);
-        ui.modalCanvas = Layer(root.transform, "ModalCanvas", 10);
-        ui.tipCanvas = Layer(root.transform, "TipCanvas", 20);
-        ui.systemCanvas = Layer(root.transform, "SystemCanvas", 30);
+        root.AttachComponent(new UIRootTwoD
+        {
+            normalCanvas = Layer(root.transform, "NormalCanvas", 0),
+            modalCanvas = Layer(root.transform, "ModalCanvas", 10),
+            tipCanvas = Layer(root.transform, "TipCanvas", 20),
+            systemCanvas = Layer(root.transform, "SystemCanvas", 30),
+        });
         return root;
     });
 

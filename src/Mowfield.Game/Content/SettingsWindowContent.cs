@@ -19,17 +19,17 @@ internal static class SettingsWindowContent
 
     public static GameObject Build()
     {
-        var root = WindowRoot<SettingsWindow>("Win_SettingsWindow", info =>
+        var root = WindowRoot<SettingsWindow>("Win_SettingsWindow", new WindowInfo
         {
-            info.windowType = WindowType.Modal;
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
-            info.mask = true;
-            info.closeOnEmpty = true;
+            windowType = WindowType.Modal,
+            openAnimType = OpenAnimType.Scale,
+            closeAnimType = OpenAnimType.Scale,
+            mask = true,
+            closeOnEmpty = true,
         });
         // The panel and its close button shrink together to fit a short landscape window.
         var body = Box("Root", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize + new Vector2(60f, 60f));
-        body.AddComponent<ScaleToFit>().Margin = new Vector2(20f, 20f);
+        body.AttachComponent(new ScaleToFit { Margin = new Vector2(20f, 20f) });
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
         Fill(bg, Panel);
         Label(Box("txtTitle", bg.transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 110f)), "SETTINGS", 72, Accent);

@@ -34,12 +34,12 @@ internal static class ShopWindowContent
 
     private static GameObject BuildShop<T>(string title, bool withPanel) where T : BaseWindow, new()
     {
-        var root = WindowRoot<T>("Win_" + typeof(T).Name, info =>
+        var root = WindowRoot<T>("Win_" + typeof(T).Name, new WindowInfo
         {
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
-            info.animTime = 0.2f;
-            info.holdsScene = true;
+            openAnimType = OpenAnimType.Scale,
+            closeAnimType = OpenAnimType.Scale,
+            animTime = 0.2f,
+            holdsScene = true,
         });
         var body = Stretch("Root", root.transform);
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 780f));
@@ -149,13 +149,13 @@ internal static class ShopWindowContent
 
     private static GameObject BuildProp()
     {
-        var root = WindowRoot<PropWindow>("Win_" + nameof(PropWindow), info =>
+        var root = WindowRoot<PropWindow>("Win_" + nameof(PropWindow), new WindowInfo
         {
-            info.windowType = WindowType.Modal;
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
-            info.animTime = 0.2f;
-            info.mask = true;
+            windowType = WindowType.Modal,
+            openAnimType = OpenAnimType.Scale,
+            closeAnimType = OpenAnimType.Scale,
+            animTime = 0.2f,
+            mask = true,
         });
         var body = Box("Root", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 980f));
         Fill(body, Panel);

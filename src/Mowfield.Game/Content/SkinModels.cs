@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Content;
@@ -117,10 +116,8 @@ public static class SkinModels
     private static void BuildCutter(Transform skin)
     {
         var cut = Shapes.Node(PlayerItemView.CutPath, skin, new Vector3(0f, 0.1f, CutterAhead));
-        var cutter = cut.AddComponent<BGGrassCutter>();
-        cutter.processingType = BGGrassProcessingType.Update;
-        cutter.radius = 0.8f;
-        cut.AddComponent<GrassBendActor>().radius = 1f;
+        cut.AttachComponent(new BGGrassCutter { processingType = BGGrassProcessingType.Update }).Resize(0.8f);
+        cut.AddComponent<GrassBendActor>();
     }
 
     private static void BuildUpgrade(Transform skin)

@@ -14,6 +14,9 @@ namespace Mowfield.Game.Content;
 /// </summary>
 public static class StationTemplates
 {
+    /// <summary>Side of a station's square trigger.</summary>
+    public const float TriggerSize = BoatLayout.StationSize - (2f * (PlayerTemplate.BodyRadius + BoatLayout.EntryDepth));
+
     private const float PadHeight = 0.1f;
     // The caption stands low on the pad's near edge, so from the camera it sits under its own pad and over no other.
     private static readonly Vector3 CaptionSpot = new(0f, 0.3f, -0.95f);
@@ -29,7 +32,7 @@ public static class StationTemplates
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, BoatLayout.StationHeight * 0.5f, 0f);
-        trigger.size = new Vector3(BoatLayout.TriggerSize, BoatLayout.StationHeight, BoatLayout.TriggerSize);
+        trigger.size = new Vector3(TriggerSize, BoatLayout.StationHeight, TriggerSize);
         var root = go.transform;
         Pad(root, station.Color);
         Shapes.Node(BoatShopItemView.PlayerPosPath, root, new Vector3(0f, BoatLayout.DeckHeight, 0f));
@@ -68,7 +71,7 @@ public static class StationTemplates
 
     private static void Caption(Transform root, string caption)
     {
-        var label = Shapes.Node("Label", root, CaptionSpot);
+        var label = Shapes.Node(BoatShopItemView.CaptionPath, root, CaptionSpot);
         var text = label.AddComponent<TextMesh>();
         text.text = caption;
         text.fontSize = 40;

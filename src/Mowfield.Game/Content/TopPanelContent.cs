@@ -3,7 +3,6 @@ using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
 using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
-using Mowfield.Game.Progression;
 using static Mowfield.Game.Content.UiBuild;
 
 namespace Mowfield.Game.Content;

@@ -6,7 +6,7 @@ namespace Mowfield.Game.Content;
 /// <summary>Small helpers that lay out UI trees in reference pixels (1080 × 1920).</summary>
 internal static class UiBuild
 {
-    public static readonly Color Panel = new(0.12f, 0.2f, 0.12f, 0.92f);
+    public static readonly Color Panel = new(0.12f, 0.2f, 0.12f, 0.97f);
     public static readonly Color Accent = new(0.98f, 0.78f, 0.18f);
     public static readonly Color Invisible = new(0f, 0f, 0f, 0f);
 
@@ -63,10 +63,10 @@ internal static class UiBuild
     }
 
     /// <summary>A window root: full screen, with its descriptor, canvas group and window class.</summary>
-    public static GameObject WindowRoot<T>(string name, Action<WindowInfo> describe) where T : BaseWindow, new()
+    public static GameObject WindowRoot<T>(string name, WindowInfo info) where T : BaseWindow, new()
     {
         var root = Stretch(name, null);
-        describe(root.AddComponent<WindowInfo>());
+        root.AttachComponent(info);
         root.AddComponent<CanvasGroup>();
         root.AddComponent<T>();
         return root;

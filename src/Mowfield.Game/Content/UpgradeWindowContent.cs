@@ -28,20 +28,20 @@ internal static class UpgradeWindowContent
 
     public static GameObject Build()
     {
-        var root = WindowRoot<UpgradeWindow>("Win_UpgradeWindow", info =>
+        var root = WindowRoot<UpgradeWindow>("Win_UpgradeWindow", new WindowInfo
         {
-            info.windowType = WindowType.Modal;
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
-            info.animTime = 0.2f;
-            info.mask = true;
-            info.holdsScene = true;
+            windowType = WindowType.Modal,
+            openAnimType = OpenAnimType.Scale,
+            closeAnimType = OpenAnimType.Scale,
+            animTime = 0.2f,
+            mask = true,
+            holdsScene = true,
         });
         var panel = Box("Root", root.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), PanelSize);
         var panelRect = (RectTransform)panel.transform;
         panelRect.pivot = new Vector2(0.5f, 0f);
         panelRect.anchoredPosition = new Vector2(0f, 40f);
-        panel.AddComponent<ScaleToFit>().Margin = new Vector2(30f, 40f);
+        panel.AttachComponent(new ScaleToFit { Margin = new Vector2(30f, 40f) });
         Face(panel, PanelFace, raycastTarget: true);
         Label(Box("txtTitle", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 90f)), "UPGRADES", 64, Accent);
         BuildClose(panel.transform);

@@ -31,11 +31,11 @@ internal static class WindowContent
 
     private static GameObject BuildLoading()
     {
-        var root = WindowRoot<LoadingWindow>("Win_LoadingWindow", info =>
+        var root = WindowRoot<LoadingWindow>("Win_LoadingWindow", new WindowInfo
         {
-            info.windowType = WindowType.System;
-            info.closeAnimType = OpenAnimType.Alpha;
-            info.animTime = 0.5f;
+            windowType = WindowType.System,
+            closeAnimType = OpenAnimType.Alpha,
+            animTime = 0.5f,
         });
         var body = Stretch("Root", root.transform);
         Fill(body, new Color(0.36f, 0.62f, 0.25f));
@@ -52,7 +52,7 @@ internal static class WindowContent
 
     private static GameObject BuildMain()
     {
-        var root = WindowRoot<MainWindow>("Win_MainWindow", _ => { });
+        var root = WindowRoot<MainWindow>("Win_MainWindow", new WindowInfo());
         var body = Stretch("Root", root.transform);
         var touch = Stretch("imgCtrl", body.transform);
         Fill(touch, Invisible);
@@ -122,12 +122,12 @@ internal static class WindowContent
 
     private static GameObject BuildRate()
     {
-        var root = WindowRoot<RateWindow>("Win_RateWindow", info =>
+        var root = WindowRoot<RateWindow>("Win_RateWindow", new WindowInfo
         {
-            info.windowType = WindowType.Modal;
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
-            info.mask = true;
+            windowType = WindowType.Modal,
+            openAnimType = OpenAnimType.Scale,
+            closeAnimType = OpenAnimType.Scale,
+            mask = true,
         });
         var body = Stretch("Root", root.transform);
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 560f));
@@ -140,12 +140,12 @@ internal static class WindowContent
 
     private static GameObject BuildTip()
     {
-        var root = WindowRoot<TipWindow>("Win_TipWindow", info =>
+        var root = WindowRoot<TipWindow>("Win_TipWindow", new WindowInfo
         {
-            info.windowType = WindowType.Tips;
-            info.openAnimType = OpenAnimType.Alpha;
-            info.closeAnimType = OpenAnimType.Alpha;
-            info.animTime = 0.2f;
+            windowType = WindowType.Tips,
+            openAnimType = OpenAnimType.Alpha,
+            closeAnimType = OpenAnimType.Alpha,
+            animTime = 0.2f,
         });
         var body = Stretch("Root", root.transform);
         // Below the power-up panel's column, so a tip never lies over its buttons.

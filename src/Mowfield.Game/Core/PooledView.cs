@@ -15,5 +15,5 @@ public abstract class PooledView
     /// <summary>Its transform, cached at construction.</summary>
     public Transform Trans { get; protected set; }
 
-    public ItemState State { get; set; } = ItemState.None;
+    public ItemState State { get; protected set; } = ItemState.None;
 }

@@ -10,7 +10,7 @@ namespace Mowfield.Game.Grass;
 /// The grass of a level, painted into its terrain's detail layers: clears the cells a cut circle covers, turns every
 /// sixth cleared cell into a hay spawn point, counts the level's grass and keeps the cut state as one PNG mask per layer.
 /// </summary>
-public sealed class BGGrassCutManager : Component
+public sealed class BGGrassCutManager : Component, ILevelField
 {
     public const string GRASS_SAVE_DATA = SaveKeys.GRASS_SAVE_DATA;
     public const string GRASS_COUNT = SaveKeys.GRASS_COUNT;
@@ -27,10 +27,10 @@ public sealed class BGGrassCutManager : Component
     public readonly List<Vector3> createList = [];
 
     /// <summary>Grass layers handled; the level template may set it.</summary>
-    public int layerCount { get; set; } = 2;
+    public int layerCount { get; init; } = 2;
 
     /// <summary>Grass kind (0 … 9) of each layer; set in the level template.</summary>
-    public List<int> GrassIDList { get; set; } = [];
+    public List<int> GrassIDList { get; } = [];
 
     private readonly List<Vector3> effectList = [];
 
@@ -195,22 +195,6 @@ public sealed class BGGrassCutManager : Component
         }
     }
 
-    /// <summary>Reads every layer back from its mask; a layer whose mask cannot be read starts from the template.</summary>
-    public void LoadData()
-    {
-        if (!m_grassSaveData.Value)
-        {
-            return;
-        }
-        for (var layer = 0; layer < layerCount; layer++)
-        {
-            if (!LoadLayer(layer))
-            {
-                RestoreLayer(layer);
-            }
-        }
-    }
-
     /// <summary>Puts the template's layers back into the terrain, so the terrain's own data ends as the template made it.</summary>
     public void ResetData()
     {
@@ -295,7 +279,7 @@ public sealed class BGGrassCutManager : Component
                 {
                     continue;
                 }
-                grassMgr.GrassID = grassID;
+                grassMgr.SetGrassID(grassID);
                 detailMap[row, column] = 0;
                 grassMgr.MinusGrass(1);
                 counter++;

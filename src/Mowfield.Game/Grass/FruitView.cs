@@ -7,11 +7,12 @@ namespace Mowfield.Game.Grass;
 /// <summary>One fruit of the current level: a one-off pick-up worth 10 gold per level number, gone until the level regrows.</summary>
 public sealed class FruitView
 {
-    private readonly Action<ParticleType> onEnter;
+    private readonly Action<GameObject> onEnter;
     private Saved<bool>? m_isFruitCut;
     private FruitProxy? fruitProxy;
+    private Subscriptions? contact;
 
-    public FruitView() => onEnter = OnEnter;
+    public FruitView() => onEnter = _ => OnEnter(fruitProxy!.particleType);
 
     public GameObject? ItemGO { get; private set; }
 
@@ -40,7 +41,8 @@ public sealed class FruitView
         fruitProxy = _itemGO.GetComponent<FruitProxy>();
         if (fruitProxy != null)
         {
-            fruitProxy.actionEnter += onEnter;
+            contact = new Subscriptions().OnTrigger(_itemGO.GetOrAddComponent<TriggerProxy>(), onEnter);
+            contact.Register();
         }
         _itemGO.SetActive(true);
     }
@@ -64,10 +66,8 @@ public sealed class FruitView
 
     public void ClearData()
     {
-        if (fruitProxy != null)
-        {
-            fruitProxy.actionEnter -= onEnter;
-        }
+        contact?.Unregister();
+        contact = null;
         LevelID = -1;
         ItemGO?.SetActive(false);
         GrassMgr.Instance.RecycleFruit(this);

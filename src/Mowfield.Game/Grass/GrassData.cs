@@ -17,19 +17,19 @@ public sealed class GrassData
         LocalPos = localPos;
     }
 
-    public GrassState GrassState { get; set; }
+    public GrassState GrassState { get; init; }
 
-    public Vector3 SpawnPos { get; set; }
+    public Vector3 SpawnPos { get; init; }
 
     /// <summary>The piece's local rotation.</summary>
-    public Quaternion SpawnAngle { get; set; } = Quaternion.Identity;
+    public Quaternion SpawnAngle { get; init; } = Quaternion.Identity;
 
-    public int Index { get; set; }
+    public int Index { get; init; }
 
-    public int Level { get; set; }
+    public int Level { get; init; }
 
     /// <summary>The piece's local position under its parent (the grass root or the basket).</summary>
-    public Vector3 LocalPos { get; set; }
+    public Vector3 LocalPos { get; init; }
 
     /// <summary>
     /// True when every number can stand for a real piece: finite positions inside the world's reach and a finite

@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Content;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Level;
-using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Grass;
@@ -39,6 +36,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     private readonly List<Vector3> cutPositions = [];
     private readonly Subscriptions _msgs;
+    private ICuttingMachine? machine;
     private float curWaitTime;
     private bool isWaitTime;
     private float curCutTime;
@@ -74,10 +72,13 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public bool IsCut { get; private set; }
 
     /// <summary>The machine is in grass too tough for its cutter.</summary>
-    public bool IsInGrass { get; set; }
+    public bool IsInGrass { get; private set; }
 
     /// <summary>Grass kind of the layer being cut.</summary>
-    public int GrassID { get; set; }
+    public int GrassID { get; private set; }
+
+    /// <summary>The cut manager is clearing a layer of grass kind <paramref name="grassID"/>: the slow-down follows it.</summary>
+    public void SetGrassID(int grassID) => GrassID = grassID;
 
     /// <summary>Grass cells still standing; writing it announces progress in steps of at least 5 %.</summary>
     public int TotalGrassCount
@@ -118,8 +119,10 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     /// <summary>The fruit of the current level not taken yet.</summary>
     public IReadOnlyList<FruitView> fruitViewList => shownFruit;
 
-    public void Init()
+    /// <summary>Loads the hay materials and starts listening; <paramref name="machine"/> is the machine the cutting slows.</summary>
+    public void Init(ICuttingMachine machine)
     {
+        this.machine = machine;
         var assets = LocalAssetMgr.Instance;
         for (var i = 1; i <= GrassKinds.Count; i++)
         {
@@ -146,7 +149,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         if (isWaitTime && Elapsed(ref curWaitTime, dt, WaitLength))
         {
             isWaitTime = false;
-            PlayerMgr.Instance.DriveAt(GetMoveSpeed());
+            machine?.DriveAt(GetMoveSpeed());
             curWaitTime = 0f;
         }
         if (isCutTime && Elapsed(ref curCutTime, dt, CutLength))
@@ -176,7 +179,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     /// <summary>One cut that cleared at least one cell: hay at each position, the slow-down and the cutting states.</summary>
     public void AddGrass(List<Vector3> grassCutPosList, int level, int grassID)
     {
-        if (PlayerMgr.Instance.ItemView == null)
+        if (machine is not { IsBuilt: true })
         {
             return;
         }
@@ -199,11 +202,11 @@ public sealed class GrassMgr : Singleton<GrassMgr>
             props.AddRandomCount(p);
         }
         var slowed = GetGrassLevel();
-        PlayerMgr.Instance.DriveAt(slowed);
+        machine?.DriveAt(slowed);
         IsCut = false;
         if (slowed < CUT_GRASS_SPEED && !IsInGrass)
         {
-            SettingsMgr.Instance.PlayVibrate();
+            Vibration.Pulse();
             curInGrassTime = 0f;
             IsInGrass = true;
             Send.SendMsg(SendType.CutGrassStateChange, true);
@@ -307,7 +310,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         return piece;
     }
 
-    /// <summary>Writes the hay lying on the ground of one level; carried hay has a file of its own (<see cref="BasketHay"/>).</summary>
+    /// <summary>Writes the hay lying on the ground of one level; carried hay has a file of its own (the machine's basket file).</summary>
     // A save runs too rarely for the runtime to optimise it on its own, yet walks thousands of pieces inside a frame.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SaveData(int id)
@@ -466,7 +469,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         CreateFruit(true);
     }
 
-    public void OnUpgradeDataInitComplete(object[] objs) => PlayerMgr.Instance.DriveAt(GetMoveSpeed());
+    public void OnUpgradeDataInitComplete(object[] objs) => machine?.DriveAt(GetMoveSpeed());
 
     /// <summary>
     /// A speed pet put in use or levelled up drives faster at once; while a cut is on, its slow-down stands and the
@@ -476,7 +479,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     {
         if (!isWaitTime)
         {
-            PlayerMgr.Instance.DriveAt(GetMoveSpeed());
+            machine?.DriveAt(GetMoveSpeed());
         }
     }
 
@@ -484,7 +487,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     {
         if (MsgPayload.UpgradeInfoChange(objs).Type == UpgradeType.Mower)
         {
-            PlayerMgr.Instance.DriveAt(GetMoveSpeed());
+            machine?.DriveAt(GetMoveSpeed());
         }
     }
 
@@ -493,7 +496,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
 
     /// <summary>
     /// A ground record of a known kind. Basket records in a level file come from saves made before the basket had a
-    /// file of its own; the basket takes them once at start-up (<see cref="BasketHay"/>), never the ground.
+    /// file of its own; the machine's basket takes them once at start-up, never the ground.
     /// </summary>
     private static bool IsOnGround(GrassData data) =>
         IsKnownKind(data.Index) && data.GrassState is GrassState.Use or GrassState.Drop or GrassState.WaitCollect;

@@ -10,18 +10,18 @@ namespace Mowfield.Game.Hud;
 public sealed class AnimText : Component
 {
     /// <summary>Shown before the number.</summary>
-    public string headStr { get; set; } = string.Empty;
+    public string headStr { get; init; } = string.Empty;
     public int curValue { get; private set; }
     public int lastValue { get; private set; }
     public int targetValue { get; private set; }
     public float curAnimTime { get; private set; }
-    public float animTime { get; set; } = 0.5f;
+    public float animTime { get; init; } = 0.5f;
 
     /// <summary>Changes of at most this much skip the count.</summary>
-    public int skipNumLimit { get; set; } = 3;
+    public int skipNumLimit { get; init; } = 3;
 
     /// <summary>Set until the first value lands, and again whenever the text is disabled.</summary>
-    public bool skipAnim { get; set; } = true;
+    public bool skipAnim { get; private set; } = true;
 
     private Text? text;
 

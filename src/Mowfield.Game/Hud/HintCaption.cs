@@ -25,12 +25,6 @@ public sealed class HintCaption : Component
     /// <summary>Whether the caption shows now.</summary>
     public bool Shown => plate.gameObject.activeSelf;
 
-    /// <summary>The caption's words.</summary>
-    public string Words => text.text;
-
-    /// <summary>Whether the caption has its own arrow showing.</summary>
-    public bool ArrowShown => arrow.gameObject.activeSelf;
-
     protected override void Awake()
     {
         plate = Required.Control<RectTransform>(gameObject, PlatePath);

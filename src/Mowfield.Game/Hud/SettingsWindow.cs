@@ -25,13 +25,6 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     private Button btnQuit = null!;
     private Button btnClose = null!;
 
-    public Button BtnMusic => btnMusic;
-    public Button BtnSound => btnSound;
-    public Button BtnVibrate => btnVibrate;
-    public Button BtnFullScreen => btnFullScreen;
-    public Button BtnQuit => btnQuit;
-    public Button BtnClose => btnClose;
-
     protected override void InitCtrl()
     {
         btnMusic = Switch(MusicPath);

@@ -10,9 +10,9 @@ namespace Mowfield.Game.Hud;
 public sealed class ShinePulse : Component
 {
     /// <summary>Pulses a second at animator speed 1.</summary>
-    public float frequency { get; set; } = 1.6f;
-    public float minAlpha { get; set; } = 0.1f;
-    public float maxAlpha { get; set; } = 0.6f;
+    public float frequency { get; init; } = 1.6f;
+    public float minAlpha { get; init; } = 0.1f;
+    public float maxAlpha { get; init; } = 0.6f;
 
     private Animator? animator;
     private Graphic? graphic;

@@ -43,12 +43,6 @@ public sealed class StarCelebration : Component
     /// <summary>Level-complete banners shown since the game started.</summary>
     public int Banners { get; private set; }
 
-    /// <summary>Whether the banner shows now.</summary>
-    public bool BannerShown => banner.activeSelf;
-
-    /// <summary>The banner's gold line.</summary>
-    public string GoldLine => txtGold.text;
-
     protected override void Awake()
     {
         banner = Required.Child(gameObject, BannerPath);

@@ -23,12 +23,6 @@ public sealed class TouchGuide : Component
     private RectTransform ring = null!;
     private float phase;
 
-    /// <summary>Whether the hold-and-drag hint is showing.</summary>
-    public bool HintShown => hint.activeSelf;
-
-    /// <summary>Whether the ring marks a held drag's start.</summary>
-    public bool RingShown => ring.gameObject.activeSelf;
-
     protected override void Awake()
     {
         hint = Required.Child(gameObject, HintPath);

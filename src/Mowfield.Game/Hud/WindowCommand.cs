@@ -6,7 +6,7 @@ public enum WindowCommand
     /// <summary>Escape: closes the top window, or opens the settings when none is open.</summary>
     Back,
 
-    /// <summary>Gamepad A: presses the top window's only button.</summary>
+    /// <summary>Gamepad A or Enter: presses the top window's picked button, or else its only one.</summary>
     Confirm,
 
     /// <summary>Gamepad B: closes the top window.</summary>
@@ -14,4 +14,16 @@ public enum WindowCommand
 
     /// <summary>Gamepad Start: opens the settings, or closes them when they are open.</summary>
     Settings,
+
+    /// <summary>D-pad or arrow key up, while a window is on top: picks the button above.</summary>
+    FocusUp,
+
+    /// <summary>D-pad or arrow key down: picks the button below.</summary>
+    FocusDown,
+
+    /// <summary>D-pad or arrow key left: picks the button to the left.</summary>
+    FocusLeft,
+
+    /// <summary>D-pad or arrow key right: picks the button to the right.</summary>
+    FocusRight,
 }

@@ -4,7 +4,9 @@ namespace Mowfield.Game.Hud;
 
 /// <summary>
 /// Keys and gamepad buttons working the windows. The top window is the newest open one that pops up over the game;
-/// closing it presses its close button, so it closes exactly as a tap on that button closes it.
+/// closing it presses its close button, so it closes exactly as a tap on that button closes it. The D-pad or the
+/// arrow keys pick one of its buttons (<see cref="WindowFocus"/>), which A or Enter presses; with none picked, A
+/// presses the window's only button.
 /// </summary>
 public static class WindowCommands
 {
@@ -31,8 +33,11 @@ public static class WindowCommands
             case WindowCommand.Settings:
                 OpenSettings();
                 break;
-            case WindowCommand.Confirm when top != null && OnlyButton(top) is { } button:
+            case WindowCommand.Confirm when top != null && (WindowFocus.Picked(top) ?? OnlyButton(top)) is { } button:
                 button.onClick.Invoke();
+                break;
+            case WindowCommand.FocusUp or WindowCommand.FocusDown or WindowCommand.FocusLeft or WindowCommand.FocusRight when top != null:
+                WindowFocus.Move(top, Direction(command));
                 break;
         }
     }
@@ -70,25 +75,21 @@ public static class WindowCommands
         window.CloseWindow();
     }
 
-    // The one button a player could mean: shown and pressable, neither the close button nor the tap-outside area.
+    // The one button a player could mean, when the window has just one.
     private static Button? OnlyButton(BaseWindow window)
     {
         Buttons.Clear();
-        window.gameObject.GetComponentsInChildren(false, Buttons);
-        Button? only = null;
-        foreach (var button in Buttons)
-        {
-            if (button.gameObject == window.emptyClose || button.gameObject.name == "btnClose" || !button.IsInteractable())
-            {
-                continue;
-            }
-            if (only != null)
-            {
-                return null;
-            }
-            only = button;
-        }
+        WindowFocus.Pressable(window, Buttons);
+        var only = Buttons.Count == 1 ? Buttons[0] : null;
         Buttons.Clear();
         return only;
     }
+
+    private static Vector2 Direction(WindowCommand command) => command switch
+    {
+        WindowCommand.FocusUp => Vector2.UnitY,
+        WindowCommand.FocusDown => -Vector2.UnitY,
+        WindowCommand.FocusLeft => -Vector2.UnitX,
+        _ => Vector2.UnitX,
+    };
 }

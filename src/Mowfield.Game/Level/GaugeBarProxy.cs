@@ -11,13 +11,13 @@ public sealed class GaugeBarProxy : Component
     private float shown = float.NaN;
 
     /// <summary>The image whose fill the logic sets.</summary>
-    public Image? fill { get; set; }
+    public Image? fill { get; init; }
 
     /// <summary>The 3-D bar, a unit-long part whose local x is its length.</summary>
-    public Transform? bar { get; set; }
+    public Transform? bar { get; init; }
 
     /// <summary>Length of the full bar in local units.</summary>
-    public float fullLength { get; set; } = 1f;
+    public float fullLength { get; init; } = 1f;
 
     protected override void LateUpdate()
     {

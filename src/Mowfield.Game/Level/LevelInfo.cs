@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 

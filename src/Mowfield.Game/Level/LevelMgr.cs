@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Terrain;
 using Mowfield.Engine.Tweening;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Shops;
 using static Mowfield.Game.Core.Util.Util;
 
@@ -11,7 +10,7 @@ namespace Mowfield.Game.Level;
 /// Owns the world: the 35 level records, the current level object, the slide from one level to the next, the stars
 /// of the current level and the once-a-second regrowth check.
 /// </summary>
-public sealed class LevelMgr : Singleton<LevelMgr>
+public sealed class LevelMgr : Singleton<LevelMgr>, ITravelMap
 {
     public const int MaxLevel = 10;
     public const int MAX_WORLD_LEVEL = 35;
@@ -66,6 +65,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public GameObject? CurrentLevelGO => currentLevelGO;
 
+    public void OpenMap() => WindowMgr.Instance.OpenWindow<MapWindow>();
+
     /// <summary>The world around the levels: the sea, the walkway from the boat to the field, the shore.</summary>
     public GameObject? EnvGO { get; private set; }
 
@@ -85,6 +86,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     public void Init()
     {
+        BoatMgr.Instance.TravelBy(this);
         m_logLevel.Load();
         var useLevel = m_useLevel.Load();
         if (useLevel is < 1 or > MAX_WORLD_LEVEL)
@@ -155,11 +157,11 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         currentLevelGO = ObjectPool.Instance.Get("Level", GetLevelTemplateName(info.LevelID), false);
         GrassRoot = currentLevelGO.transform.Find("GrassRoot");
         CreateMapSells(currentLevelGO.transform, info.LevelID);
-        var cutManager = FindCutManager(currentLevelGO);
-        if (cutManager != null)
+        var field = FindField(currentLevelGO);
+        if (field != null)
         {
-            cutManager.Init(info.LevelID, info.ResetLevel);
-            cutManager.SetData();
+            field.Init(info.LevelID, info.ResetLevel);
+            field.SetData();
         }
         Send.SendMsg(SendType.TryAddTerrain, GetTerrain()!);
         if (!isNext)
@@ -317,7 +319,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>
         lastLevelGO = null;
         if (last != null)
         {
-            FindCutManager(last)?.ClearData();
+            FindField(last)?.ClearData();
             ClearMapSells(last.transform);
         }
         Send.SendMsg(SendType.MoveComplete);
@@ -372,8 +374,8 @@ public sealed class LevelMgr : Singleton<LevelMgr>
 
     private static Terrain? FindTerrain(GameObject level) => level.transform.Find("Terrain")?.gameObject.GetComponent<Terrain>();
 
-    private static BGGrassCutManager? FindCutManager(GameObject level) =>
-        level.transform.Find("Terrain")?.gameObject.GetComponent<BGGrassCutManager>();
+    private static ILevelField? FindField(GameObject level) =>
+        level.transform.Find("Terrain")?.gameObject.GetComponent<ILevelField>();
 
     private static Vector3 WithX(Vector3 v, float x) => new(x, v.Y, v.Z);
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Mowfield.Engine;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
@@ -77,9 +76,6 @@ public sealed class MapSellView : BoatShopSellView
     /// <summary>Pieces bought since the last cool-down, counted five a step.</summary>
     public int TempCount => tempCount;
 
-    /// <summary>The cool-down gauge, 1 when it starts and 0 when it ends.</summary>
-    public float GaugeFill => imgFill.fillAmount;
-
     /// <summary>"MapSell{level}_{sell}": whether this point has been unlocked.</summary>
     public string GetSaveKey() => SaveKeys.MapSell(LevelID, SellID);
 
@@ -132,7 +128,7 @@ public sealed class MapSellView : BoatShopSellView
                 SetFullState(true);
             }
         }
-        if (IsPlayerEnter && m_isUnlock && !isFull && PlayerMgr.Instance.ItemView is { } machine && machine.GetGrassCount() > 0)
+        if (IsPlayerEnter && m_isUnlock && !isFull && BoatMgr.Instance.Carrier is { CarriedHay: > 0 })
         {
             CurTime += dt;
             if (CurTime >= CheckTime)
@@ -272,7 +268,7 @@ public sealed class MapSellView : BoatShopSellView
     {
         CurTime = 0f;
         SetAnim(true);
-        PlayerMgr.Instance.TrySell(COST_COUNT, CollectTR, this);
+        BoatMgr.Instance.Carrier?.TrySell(COST_COUNT, CollectTR, this);
         tempCount += COST_COUNT;
         imgFill.fillAmount = 1f;
         if (tempCount >= UpgradeMgr.Instance.GetMowerCapacity())

@@ -1,7 +1,6 @@
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Engine.UI;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Level;
@@ -44,10 +43,6 @@ public sealed class StarItemView : PooledView
         taken = Required.Child(_itemGO, TakenPath);
         Index = _index;
     }
-
-    /// <summary>Whether the star shows as earned.</summary>
-    /// <summary>Whether the star's reward shows as paid.</summary>
-    public bool RewardTaken => taken.activeSelf;
 
     /// <summary>Which star this is, 1 … 3.</summary>
     public int Index { get; }

@@ -41,10 +41,7 @@ public sealed class BladeItemView
 
     public Transform Trans { get; }
 
-    public int MachineID { get; set; }
-
-    /// <summary>The visible saw, shown only at this variant's cutter levels.</summary>
-    public GameObject SawGO => sawGO;
+    public int MachineID { get; private set; }
 
     public void SetData(int machineID) => MachineID = machineID;
 

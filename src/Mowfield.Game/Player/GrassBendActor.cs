@@ -4,5 +4,8 @@ namespace Mowfield.Game.Player;
 public sealed class GrassBendActor : Component
 {
     /// <summary>World units around the object's position.</summary>
-    public float radius { get; set; } = 1f;
+    public float radius { get; private set; } = 1f;
+
+    /// <summary>Bends the grass within <paramref name="newRadius"/> from now on.</summary>
+    public void Resize(float newRadius) => radius = newRadius;
 }

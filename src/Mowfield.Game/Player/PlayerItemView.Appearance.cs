@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
-using Mowfield.Game.Grass;
 using Mowfield.Game.Progression;
 
 namespace Mowfield.Game.Player;
@@ -35,7 +34,7 @@ public sealed partial class PlayerItemView
     private readonly List<Transform> skinList = [];
     private readonly List<Transform> petList = [];
 
-    private TriggerEnterProxy? triggerProxy;
+    private Subscriptions? skinCollect;
     private SphereCollider? skinCollectCollider;
     private BGGrassCutter? cut;
     private GrassBendActor? grassActor;
@@ -50,12 +49,6 @@ public sealed partial class PlayerItemView
 
     /// <summary>The worn skin's collect sphere, once a skin is worn.</summary>
     public SphereCollider? SkinCollectCollider => skinCollectCollider;
-
-    /// <summary>The root's own collect sphere.</summary>
-    public SphereCollider CollectCollider => collectCollider;
-
-    /// <summary>The "full" marker on the basket.</summary>
-    public Transform FullTR => fullTR;
 
     /// <summary>The body animation set of the worn skin, 1 or 2.</summary>
     public int AnimID => animID;
@@ -78,10 +71,7 @@ public sealed partial class PlayerItemView
     public void SetSkin(int skinID)
     {
         animID = skinID < SecondAnimSkin ? 1 : 2;
-        if (triggerProxy != null)
-        {
-            triggerProxy.EnterAction -= OnEnAction;
-        }
+        skinCollect?.Unregister();
         animator.SetTrigger(AnimTrigger(AnimIdle));
         var id = skinID.ToString(CultureInfo.InvariantCulture);
         foreach (var skin in skinList)
@@ -133,8 +123,8 @@ public sealed partial class PlayerItemView
             return;
         }
         var r = 0.8f + (0.1f * UpgradeMgr.Instance.GetGrassCutterSizeLevel());
-        cut.radius = r;
-        grassActor.radius = 1.25f * r;
+        cut.Resize(r);
+        grassActor.Resize(1.25f * r);
     }
 
     public void SetBasketEffect() =>
@@ -195,8 +185,8 @@ public sealed partial class PlayerItemView
         grassActor = cutTR.gameObject.GetComponent<GrassBendActor>();
         upgradeView = Required.Child(skin.gameObject, UpgradePath).GetOrAddComponent<MachineUpgradeView>();
         var collect = Required.Child(skin.gameObject, CollectPath);
-        triggerProxy = collect.GetOrAddComponent<TriggerEnterProxy>();
-        triggerProxy.EnterAction += OnEnAction;
+        skinCollect = new Subscriptions().OnTrigger(collect.GetOrAddComponent<TriggerProxy>(), OnEnAction);
+        skinCollect.Register();
         skinCollectCollider = Required.Control<SphereCollider>(collect, string.Empty);
         skinCollectCollider.enabled = true;
         skinCollectCollider.radius = upgradeView.sphereCollider.radius;

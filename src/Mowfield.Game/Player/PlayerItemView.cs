@@ -2,7 +2,6 @@ using Mowfield.Engine.Physics;
 using Mowfield.Engine.Rendering;
 using Mowfield.Engine.Tweening;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Hud;
 using Mowfield.Game.Progression;
 using Mowfield.Game.Shops;
 
@@ -31,8 +30,6 @@ public sealed partial class PlayerItemView
     private readonly Animator animator;
     private readonly Transform rayRootTR;
     private readonly Transform basketTR;
-    private readonly TriggerProxy rayTrigger;
-    private readonly TriggerEnterProxy triggerProxy2;
     private readonly Vector3 basketSpawnPos = new(-0.22f, -0.04f, 0.187f);
     private readonly Vector3 basketSpace = new(0.16f, 0.1f, 0.16f);
     private readonly SphereCollider collectCollider;
@@ -69,13 +66,12 @@ public sealed partial class PlayerItemView
         basketMR = Required.Control<MeshRenderer>(basketTR.gameObject, string.Empty);
         fullTR = Required.Child(root.gameObject, FullPath).transform;
         fullLabel = Required.Child(fullTR.gameObject, FullLabelPath);
-        rayTrigger = Required.Control<TriggerProxy>(rayRootTR.gameObject, string.Empty);
         collectCollider = Required.Control<SphereCollider>(root.gameObject, string.Empty);
-        triggerProxy2 = rootGO.GetOrAddComponent<TriggerEnterProxy>();
         roleProxy = Required.Control<RoleProxy>(root.gameObject, string.Empty);
-        triggerProxy2.EnterAction += OnEnAction;
-        rayTrigger.EnterAction += OnRayEnter;
-        rayTrigger.ExitAction += OnRayExit;
+        new Subscriptions()
+            .OnTrigger(rootGO.GetOrAddComponent<TriggerProxy>(), OnEnAction)
+            .OnTrigger(Required.Control<TriggerProxy>(rayRootTR.gameObject, string.Empty), OnRayEnter, OnRayExit)
+            .Register();
         matBasketNormal = LocalAssetMgr.Instance.Load_Asset<Material>("Materials", "basket");
         matBasketReward = LocalAssetMgr.Instance.Load_Asset<Material>("Materials", "basketReward");
         for (var i = 0; i < roleProxy.skinTR.childCount; i++)
@@ -92,7 +88,7 @@ public sealed partial class PlayerItemView
 
     public Transform Trans { get; }
 
-    public PlayerState PlayerState { get; set; } = PlayerState.None;
+    public PlayerState PlayerState { get; private set; } = PlayerState.None;
 
     /// <summary>Hay pieces in the basket, oldest first.</summary>
     public IReadOnlyList<GrassItemView> GrassItems => grassItemViewList;

@@ -1,4 +1,3 @@
-using Mowfield.Game.Cameras;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
@@ -10,7 +9,7 @@ namespace Mowfield.Game.Player;
 /// Owns the machine: turns the main screen's touch into steering (a joystick anchored where the finger went down),
 /// moves it to fixed spots on request, and forwards cutting, upgrade, pet and skin news to it.
 /// </summary>
-public sealed class PlayerMgr : Singleton<PlayerMgr>
+public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine, IHayCarrier
 {
     public const float ShopMoveTime = 0.25f;
     public const float BoatMoveTime = 1f;
@@ -22,6 +21,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     private Vector3 dragPos;
     private PlayerItemView? itemView;
     private bool isDown;
+    private bool pressesHeld;
 
     public PlayerMgr()
     {
@@ -44,16 +44,25 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             .On(SendType.PetLevelChange, OnPetLevelChange)
             .On(SendType.PetWinClose, OnPetWinClose)
             .On(SendType.ChooseSkinChange, OnChooseSkinChange)
-            .On(SendType.SkinWinClose, OnSkinWinClose);
+            .On(SendType.SkinWinClose, OnSkinWinClose)
+            .On(SendType.SaveData, OnSave)
+            .On(SendType.SaveGrassData, OnSave);
     }
 
     public PlayerItemView? ItemView => itemView;
+
+    public bool IsBuilt => itemView != null;
+
+    public int CarriedHay => itemView?.GetGrassCount() ?? 0;
 
     /// <summary>The machine's speed factor; the machine multiplies its movement by it each frame.</summary>
     public float GrassLevel { get; private set; } = 1f;
 
     /// <summary>True while a touch that went down on the main screen steers the machine.</summary>
     public bool IsDown => isDown;
+
+    /// <summary>While held (the camera's tour of a new station), a press on the main screen steers nothing.</summary>
+    public void HoldPresses(bool held) => pressesHeld = held;
 
     /// <summary>The grass code sets the speed: full from the mower upgrade, or slowed while it cuts.</summary>
     public void DriveAt(float factor) => GrassLevel = factor;
@@ -70,6 +79,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     {
         var go = ObjectPool.Instance.GetGO("Role", "Player", ObjectPool.Instance.PoolTrans, false);
         itemView = new PlayerItemView(go);
+        BoatMgr.Instance.SellFrom(this);
         itemView.SetData(playerSpawnPos);
         itemView.SetSkin(SkinMgr.Instance.UseSkin);
         itemView.SetPet(PetMgr.Instance.UsePetID);
@@ -112,8 +122,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private void OnCtrlDown(object[] objs)
     {
-        // The first star's tour holds the picture on the new station; a press then would drive off unseen.
-        if (CameraMgr.Instance.IsRevealing)
+        if (pressesHeld)
         {
             return;
         }
@@ -134,6 +143,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     }
 
     private void OnCtrlUp(object[] objs) => Stop();
+
+    // The carried hay is written at every save the gold is (a save request, a travel): sold hay turns into gold.
+    private static void OnSave(object[] objs) => BasketHay.Save();
 
     private void OnStopMove(object[] objs) => Stop();
 

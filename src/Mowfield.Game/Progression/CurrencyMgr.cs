@@ -1,5 +1,3 @@
-using Mowfield.Game.Grass;
-
 namespace Mowfield.Game.Progression;
 
 /// <summary>The player's gold. Every change is announced; the total is stored with every save, the one a save point (a purchase, a star reward) asks for included.</summary>
@@ -52,14 +50,10 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void Clear() => ClearMsg();
 
     /// <summary>
-    /// Stores the gold and, with it, the hay the machine carries: sold hay turns into gold, so the two are only
-    /// right together. Called at every save request, purchase and travel.
+    /// Stores the gold. The machine's manager writes the hay it carries at the same saves: sold hay turns into gold,
+    /// so the two are only right together. Called at every save request, purchase and travel.
     /// </summary>
-    public void SaveGold()
-    {
-        LocalSave.SetInt(GOLD, m_gold);
-        BasketHay.Save();
-    }
+    public void SaveGold() => LocalSave.SetInt(GOLD, m_gold);
 
     private void OnSaveData(object[] objs) => SaveGold();
 

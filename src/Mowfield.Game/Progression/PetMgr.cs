@@ -3,95 +3,48 @@ using System.Globalization;
 namespace Mowfield.Game.Progression;
 
 /// <summary>
-/// The pets: their records, the pet in use (saved) and the pet previewed in the pet window, and the bonus the pet in
-/// use adds to its attribute.
+/// The pets: the wardrobe of pets (the pet in use, saved, and the one previewed in the pet window), each pet's level,
+/// and the bonus the pet in use adds to its attribute.
 /// </summary>
-public sealed class PetMgr : Singleton<PetMgr>
+public sealed class PetMgr : Wardrobe<PetMgr, PetInfo>
 {
     public const string USE_PET = SaveKeys.USE_PET;
     public const int NoPet = -1;
 
-    private readonly List<PetInfo> petInfoList = [];
-    private readonly Subscriptions _msgs;
-    private readonly Saved<int> m_usePet = new(USE_PET, NoPet, static (key, def) => SaveRange.Int(key, def, int.MinValue, int.MaxValue), LocalSave.SetInt);
-    private int m_choosePet = NoPet;
-
     public PetMgr()
+        : base(USE_PET, NoPet, new(SendType.ChoosePet, MsgPayload.ChoosePet, SendType.PreviewPet, MsgPayload.PreviewPet, SendType.ChoosePetChange, SendType.PetWinClose))
     {
-        _msgs = new Subscriptions()
-            .On(SendType.ChoosePet, OnChoosePet)
-            .On(SendType.PreviewPet, OnPreviewPet)
-            .On(SendType.PetWinClose, OnPetWinClose);
-    }
-
-    /// <summary>Every pet, in table order.</summary>
-    public IReadOnlyList<PetInfo> PetInfoList => petInfoList;
-
-    /// <summary>The pet in use, or −1; a write saves it at once.</summary>
-    public int UsePetID { get => m_usePet.Value; private set => m_usePet.Value = value; }
-
-    /// <summary>The pet shown on the machine: the one previewed while the pet window is open, else the one in use. A write sends ChoosePetChange.</summary>
-    public int ChoosePet
-    {
-        get => m_choosePet;
-        private set
-        {
-            m_choosePet = value;
-            Send.SendMsg(SendType.ChoosePetChange, value);
-        }
     }
 
     /// <summary>The record of the pet in use, or null.</summary>
     public PetInfo? ChoosePetInfo { get; private set; }
 
-    public void Init()
+    /// <summary>Every pet, in table order.</summary>
+    public IReadOnlyList<PetInfo> PetInfoList => Items;
+
+    /// <summary>The pet in use, or −1; saved at once when it changes.</summary>
+    public int UsePetID => Worn;
+
+    /// <summary>The pet shown on the machine: the one previewed while the pet window is open, else the one in use. A change sends ChoosePetChange.</summary>
+    public int ChoosePet => Shown;
+
+    public override void Init()
     {
-        m_usePet.Load();
-        InitList();
+        base.Init();
         SetCurrentPet();
-        if (ChoosePetInfo == null && m_usePet.Value != NoPet)
-        {
-            Debug.LogWarning("USE_PET names pet " + m_usePet.Value + ", which is not owned; no pet rides the machine.");
-            m_usePet.UseUnsaved(NoPet);
-        }
-        m_choosePet = m_usePet.Value;
-        InitMsg();
         // Announced once so the speed factor and the basket take the bonus of the saved pet from the first frame.
-        Send.SendMsg(SendType.ChoosePetChange, m_choosePet);
-    }
-
-    public void InitMsg() => _msgs.Register();
-
-    public void ClearMsg() => _msgs.Unregister();
-
-    public void Clear() => ClearMsg();
-
-    public void InitList()
-    {
-        petInfoList.Clear();
-        foreach (var row in RefShopPet.cacheMap.Values)
-        {
-            petInfoList.Add(new PetInfo(row));
-        }
+        Send.SendMsg(SendType.ChoosePetChange, ChoosePet);
     }
 
     public void SetCurrentPet()
     {
-        foreach (var info in petInfoList)
+        foreach (var info in Items)
         {
             if (info.State == PetState.Use)
             {
                 ChoosePetInfo = info;
                 return;
             }
-        }
-    }
-
-    public void RefreshInfo()
-    {
-        foreach (var info in petInfoList)
-        {
-            info.Refresh();
         }
     }
 
@@ -105,36 +58,25 @@ public sealed class PetMgr : Singleton<PetMgr>
         return ChoosePetInfo.GetAddValue();
     }
 
-    private bool IsOwned(int id)
-    {
-        foreach (var info in petInfoList)
-        {
-            if (info.ID == id)
-            {
-                return info.State != PetState.Lock;
-            }
-        }
-        return false;
-    }
+    protected override IEnumerable<PetInfo> Offered() => RefShopPet.cacheMap.Values.Select(row => new PetInfo(this, row));
 
+    /// <summary>No pet, or one the player owns.</summary>
+    protected override bool CanWear(int id) => id == NoPet || Find(id) is { IsOwned: true };
 
-    private void OnChoosePet(object[] objs)
+    /// <summary>
+    /// Only a pet the player owns can go into use: saving another would leave the pet shown and the bonus paid apart.
+    /// The pet in use then pays its bonus and is shown on the machine.
+    /// </summary>
+    protected override void PutOn(int id)
     {
-        var id = MsgPayload.ChoosePet(objs);
-        // Only a pet the player owns can go into use: saving another would leave the pet shown and the bonus paid apart.
-        if (!IsOwned(id))
+        if (Find(id) is not { IsOwned: true })
         {
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Pet {0} is not unlocked and cannot go into use", id));
             return;
         }
-        UsePetID = id;
-        RefreshInfo();
+        Wear(id);
         SetCurrentPet();
-        ChoosePet = UsePetID;
+        Shown = UsePetID;
         Send.SendMsg(SendType.RefreshPetView);
     }
-
-    private void OnPreviewPet(object[] objs) => ChoosePet = MsgPayload.PreviewPet(objs);
-
-    private void OnPetWinClose(object[] objs) => m_choosePet = m_usePet.Value;
 }

@@ -12,9 +12,6 @@ public sealed class PetWindow : WardrobeWindow<PetWindow, PetItemView, PetInfo>
 {
     public const string UpgradeAdvert = "hat_upgrade";
 
-    /// <summary>Most step marks the level bar shows; more would run together.</summary>
-    public const int MaxSplits = StepMarks.MaxSteps;
-
     private Button btnClose = null!;
     private GameObject petUpgradeGO = null!;
     private GameObject fillGO = null!;
@@ -39,19 +36,7 @@ public sealed class PetWindow : WardrobeWindow<PetWindow, PetItemView, PetInfo>
     /// <summary>Length of the level bar, from the template.</summary>
     public float Length { get; private set; } = 100f;
 
-    public IReadOnlyList<GameObject> SplitList => splits.SplitList;
-
     public Button BtnClose => btnClose;
-
-    public GameObject PetUpgradeGO => petUpgradeGO;
-
-    public GameObject FillGO => fillGO;
-
-    public Button BtnUpgradeAD => btnUpgradeAD;
-
-    public Text TxtUpgradeDes => txtUpgradeDes;
-
-    public Image ImgFill => imgFill;
 
     /// <summary>The sprite of a pet in the sheet "UI": "Pet" and its id.</summary>
     public static string IconName(int petID) => "Pet" + petID.ToString(CultureInfo.InvariantCulture);

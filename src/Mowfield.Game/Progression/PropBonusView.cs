@@ -36,14 +36,6 @@ public sealed class PropBonusView
 
     public PropInfo PropInfo { get; }
 
-    public Button BtnBonus => btnBonus;
-
-    public Text TxtTime => txtTime;
-
-    public GameObject AdRoot => adRoot;
-
-    public GameObject TimeRoot => timeRoot;
-
     /// <summary>The advert icon of a kind: "iconAD" and the kind's name.</summary>
     public static string IconName(PropType type) => type switch
     {

@@ -1,6 +1,5 @@
 using System.Collections;
 using Mowfield.Engine.Physics;
-using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Progression;
 
@@ -27,9 +26,7 @@ public sealed class PropItemView
         Trans = itemGO.transform;
         PropType = propType;
         collider = Required.Control<SphereCollider>(itemGO, string.Empty);
-        var triggerProxy = itemGO.GetOrAddComponent<TriggerProxy>();
-        triggerProxy.EnterAction += OnEnterAction;
-        triggerProxy.ExitAction += OnExitAction;
+        new Subscriptions().OnTrigger(itemGO.GetOrAddComponent<TriggerProxy>(), OnEnterAction, OnExitAction).Register();
     }
 
     public GameObject ItemGO { get; }

@@ -19,15 +19,9 @@ public sealed class PropWindow : BaseWindowWrapper<PropWindow>
     /// <summary>The pickup the window shows, or null.</summary>
     public PropItemView? ItemView { get; private set; }
 
-    public Text TxtTitle => txtTitle;
-
-    public Text TxtDes => txtDes;
-
     public Image ImgIcon => imgIcon;
 
     public Button BtnGet => btnGet;
-
-    public Button BtnClose => btnClose;
 
     protected override void InitCtrl()
     {

@@ -1,37 +1,30 @@
 namespace Mowfield.Game.Progression;
 
 /// <summary>One skin offered in the skin window, with the adverts watched for it so far (saved).</summary>
-public sealed class SkinInfo
+public sealed class SkinInfo : WardrobeItem
 {
     public const string AD_COUNT = SaveKeys.AD_COUNT;
 
-    private readonly Saved<int> m_adCount;
-
-    public SkinInfo(RefShopSkin refShopSkin)
+    // A negative count would make a skin take more adverts than it asks for.
+    public SkinInfo(IWardrobe skins, RefShopSkin refShopSkin)
+        : base(skins, refShopSkin.ShopSkinID, AD_COUNT, int.MaxValue)
     {
         RefShopSkin = refShopSkin;
-        // A negative count would make a skin take more adverts than it asks for.
-        m_adCount = new(GetSaveKey(AD_COUNT), 0, static (key, def) => SaveRange.Int(key, def, 0, int.MaxValue), LocalSave.SetInt);
-        m_adCount.Load();
         Refresh();
     }
 
     public RefShopSkin RefShopSkin { get; }
 
-    public int ID => RefShopSkin.ShopSkinID;
-
     public SkinState State { get; private set; }
 
-    /// <summary>Adverts watched for this skin; a write saves it at once.</summary>
-    public int AdCount { get => m_adCount.Value; private set => m_adCount.Value = value; }
+    /// <summary>Adverts watched for this skin (saved).</summary>
+    public int AdCount => AdvertsWatched;
 
-    public string GetSaveKey(string key) => SaveKeys.WithId(key, ID);
+    protected override int AdvertsToOwn => RefShopSkin.ADCount;
 
-    public void Refresh() =>
-        State = SkinMgr.Instance.UseSkin == ID ? SkinState.Use : AdCount >= RefShopSkin.ADCount ? SkinState.Unlock : SkinState.Lock;
+    protected override bool IsLocked => State == SkinState.Lock;
 
-    /// <summary>The skin shown on the machine while the skin window is open.</summary>
-    public bool IsChoose() => SkinMgr.Instance.ChooseSkin == ID;
+    public override void Refresh() => State = IsWorn ? SkinState.Use : IsOwned ? SkinState.Unlock : SkinState.Lock;
 
     /// <summary>
     /// Counts one more advert for a locked skin; one that reaches the skin's count unlocks it. The skin is previewed
@@ -40,13 +33,7 @@ public sealed class SkinInfo
     /// </summary>
     public void TryUnlock()
     {
-        if (State != SkinState.Lock)
-        {
-            return;
-        }
-        AdCount++;
-        Refresh();
-        if (SkinWindowOpen())
+        if (CountAdvert() && SkinWindowOpen())
         {
             TryPreview();
         }

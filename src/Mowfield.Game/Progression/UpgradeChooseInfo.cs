@@ -12,9 +12,9 @@ public sealed class UpgradeChooseInfo
 
     public UpgradeType Type { get; }
 
-    public UpgradeChooseState State { get; set; } = UpgradeChooseState.UnUse;
+    public UpgradeChooseState State { get; private set; } = UpgradeChooseState.UnUse;
 
-    public string Des { get; set; }
+    public string Des { get; }
 
     public void Refresh() => State = Type == UpgradeMgr.Instance.ChooseType ? UpgradeChooseState.InUse : UpgradeChooseState.UnUse;
 

@@ -30,9 +30,6 @@ public sealed class UpgradeChooseItemView : PooledView
 
     public Button BtnChoose => btnChoose;
 
-    /// <summary>The tab's face: <see cref="ColorChosen"/> when selected, else <see cref="ColorUnchosen"/>.</summary>
-    public Image ImgChoose => imgChoose;
-
     public void Refresh() =>
         imgChoose.color = ToolMgr.Instance.HexToColor(ChooseInfo.State == UpgradeChooseState.InUse ? ColorChosen : ColorUnchosen);
 

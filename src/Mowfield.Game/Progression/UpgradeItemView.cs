@@ -46,17 +46,7 @@ public sealed class UpgradeItemView : PooledView
 
     public Button BtnUpgrade => btnUpgrade;
 
-    public Text TxtCostDes => txtCostDes;
-
-    public Image ImgFill => imgFill;
-
     public Image ImgIcon => imgIcon;
-
-    public Text TxtDes => txtDes;
-
-    /// <summary>The step marks shown on the bar, left to right.</summary>
-    public IEnumerable<RectTransform> VisibleSplits =>
-        splits.SplitList.Where(static mark => mark.activeSelf).Select(static mark => (RectTransform)mark.transform);
 
     public void SetData(UpgradeInfo info)
     {

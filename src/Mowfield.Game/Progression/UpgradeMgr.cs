@@ -103,8 +103,6 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public int GetMachineSpeed() => GetAttributeValue(MachineInfoList, AttributeType.Speed);
 
-    public int GetMachineCapacity() => GetAttributeValue(MachineInfoList, AttributeType.Capacity);
-
     public int GetGrassCutterCountLevel1() => GetAttributeValueFromID(GrassCutterInfoList, CutterShapeID);
 
     public int GetGrassCutterCountLevel2() => GetAttributeValueFromID(GrassCutterInfoList, CutterTeethID);

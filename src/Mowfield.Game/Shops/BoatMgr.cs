@@ -11,9 +11,6 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     public const string PlayerTRPath = "PlayerTR";
     public const string CameraPosPath = "CameraPos";
 
-    /// <summary>Minimum seconds between two gold labels of a sell point: a label sums what lands meanwhile.</summary>
-    public const float waitColdTime = BoatShopSellView.SumSeconds;
-
     private const int SellBonusEvery = 15;
 
     private readonly Dictionary<BoatShopType, BoatShopItemView> boatShopDic = [];
@@ -39,6 +36,18 @@ public sealed class BoatMgr : Singleton<BoatMgr>
     public Transform? CameraTR => cameraTR;
 
     public IReadOnlyDictionary<BoatShopType, BoatShopItemView> BoatShopDic => boatShopDic;
+
+    /// <summary>The machine the sell points take hay from; null until the machine is built.</summary>
+    public IHayCarrier? Carrier { get; private set; }
+
+    /// <summary>The level map the "next" station opens; null until the levels are set up.</summary>
+    public ITravelMap? Map { get; private set; }
+
+    /// <summary>The levels are set up: the "next" station shows and opens <paramref name="map"/>.</summary>
+    public void TravelBy(ITravelMap map) => Map = map;
+
+    /// <summary>The machine is built: the sell points (the boat's dock and the levels') take hay from it.</summary>
+    public void SellFrom(IHayCarrier carrier) => Carrier = carrier;
 
     /// <summary>Pieces sold at any sell point since the last bonus; every fifteenth pays bonus gold.</summary>
     public int SellCount { get; private set; }

@@ -1,4 +1,3 @@
-using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Shops;
 
@@ -13,10 +12,11 @@ public abstract class BoatShopItemView
 
     public const string PlayerPosPath = "PlayerPos";
     public const string CameraPosPath = "CameraPos";
+    public const string CaptionPath = "Label";
 
-    private readonly TriggerProxy triggerProxy;
     private readonly Transform playerTR;
     private readonly Transform cameraTR;
+    private readonly GameObject? caption;
 
     /// <summary>Binds a station to its object; a template without "PlayerPos" or "CameraPos" stops the start-up.</summary>
     protected BoatShopItemView(GameObject itemGO, BoatShopType shopType)
@@ -24,11 +24,12 @@ public abstract class BoatShopItemView
         ItemGO = itemGO;
         Trans = itemGO.transform;
         ShopType = shopType;
-        triggerProxy = itemGO.GetOrAddComponent<TriggerProxy>();
+        var trigger = itemGO.GetOrAddComponent<TriggerProxy>();
         playerTR = Required.Child(itemGO, PlayerPosPath).transform;
         cameraTR = Required.Child(itemGO, CameraPosPath).transform;
-        triggerProxy.EnterAction += OnEnterAction;
-        triggerProxy.ExitAction += OnExitAction;
+        // Map sell points stand without a caption.
+        caption = itemGO.transform.Find(CaptionPath)?.gameObject;
+        new Subscriptions().OnTrigger(trigger, OnEnterAction, OnExitAction).Register();
     }
 
     public GameObject ItemGO { get; }
@@ -49,7 +50,12 @@ public abstract class BoatShopItemView
     /// <summary>Shows the station when it may be shown, hides it otherwise.</summary>
     public virtual void SetData() => ItemGO.SetActive(IsCanShow());
 
-    public virtual void ClearData() => ItemGO.SetActive(false);
+    public virtual void ClearData()
+    {
+        // A pooled station left with the machine on it shows its caption when it is next laid out.
+        caption?.SetActive(true);
+        ItemGO.SetActive(false);
+    }
 
     /// <summary>One frame of the station, run by the boat manager's step (not a component, so the stations keep their place in the frame).</summary>
     public virtual void Tick()
@@ -69,6 +75,8 @@ public abstract class BoatShopItemView
     {
         if (obj.CompareTag(PlayerTag))
         {
+            // The close-up would show the caption standing over the machine.
+            caption?.SetActive(false);
             PlayerEnter();
         }
     }
@@ -77,6 +85,7 @@ public abstract class BoatShopItemView
     {
         if (obj.CompareTag(PlayerTag))
         {
+            caption?.SetActive(true);
             PlayerExit();
         }
     }

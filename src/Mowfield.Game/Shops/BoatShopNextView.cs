@@ -1,6 +1,3 @@
-using Mowfield.Game.Cameras;
-using Mowfield.Game.Level;
-
 namespace Mowfield.Game.Shops;
 
 /// <summary>
@@ -10,6 +7,9 @@ namespace Mowfield.Game.Shops;
 public sealed class BoatShopNextView : BoatShopItemView
 {
     public const string RevealCaptionPath = "RevealCaption";
+
+    /// <summary>Seconds the tour's caption stands over the station, long enough to read; the camera holds as long.</summary>
+    public const float CaptionSeconds = 2.5f;
 
     private readonly GameObject revealCaption;
     private float captionTime;
@@ -29,7 +29,7 @@ public sealed class BoatShopNextView : BoatShopItemView
     {
         base.Show();
         revealCaption.SetActive(true);
-        captionTime = CameraMgr.RevealHoldTime;
+        captionTime = CaptionSeconds;
     }
 
     public override void Tick()
@@ -48,12 +48,12 @@ public sealed class BoatShopNextView : BoatShopItemView
     protected override void PlayerEnter()
     {
         Send.SendMsg(SendType.StopMove);
-        WindowMgr.Instance.OpenWindow<MapWindow>();
+        BoatMgr.Instance.Map?.OpenMap();
     }
 
     protected override void PlayerExit()
     {
     }
 
-    protected override bool IsCanShow() => !LevelMgr.Instance.TipMap;
+    protected override bool IsCanShow() => BoatMgr.Instance.Map is { TipMap: false };
 }

@@ -1,5 +1,3 @@
-using Mowfield.Game.Player;
-
 namespace Mowfield.Game.Shops;
 
 /// <summary>
@@ -69,7 +67,7 @@ public class BoatShopSellView : BoatShopItemView
             return;
         }
         CurTime = 0f;
-        PlayerMgr.Instance.TrySell(COST_COUNT, collectTR, this);
+        BoatMgr.Instance.Carrier?.TrySell(COST_COUNT, collectTR, this);
     }
 
     /// <summary>The gold label rising now, while it still adds landing pieces; null between sales.</summary>

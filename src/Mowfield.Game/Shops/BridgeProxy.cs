@@ -1,5 +1,3 @@
-using Mowfield.Game.Player;
-
 namespace Mowfield.Game.Shops;
 
 /// <summary>
@@ -13,9 +11,7 @@ public sealed class BridgeProxy : Component
 
     protected override void Awake()
     {
-        var triggerProxy = gameObject.GetOrAddComponent<TriggerProxy>();
-        triggerProxy.EnterAction += OnEnterAction;
-        triggerProxy.ExitAction += OnExitAction;
+        new Subscriptions().OnTrigger(gameObject.GetOrAddComponent<TriggerProxy>(), OnEnterAction, OnExitAction).Register();
     }
 
     private void OnEnterAction(GameObject obj)
@@ -28,11 +24,9 @@ public sealed class BridgeProxy : Component
 
     private void OnExitAction(GameObject obj)
     {
-        if (obj.CompareTag(BoatShopItemView.PlayerTag) && MachineZ(obj) < BoatSideZ)
+        if (obj.CompareTag(BoatShopItemView.PlayerTag) && obj.transform.position.Z < BoatSideZ)
         {
             Send.SendMsg(SendType.HidePropBonus);
         }
     }
-
-    private static float MachineZ(GameObject obj) => (PlayerMgr.Instance.ItemView?.Trans ?? obj.transform).position.Z;
 }

@@ -1,4 +1,3 @@
-using Mowfield.Game.Content;
 
 namespace Mowfield.Game.Shops;
 

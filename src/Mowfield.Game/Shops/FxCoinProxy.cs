@@ -13,7 +13,7 @@ public sealed class FxCoinProxy : Component
     public bool canCollect { get; private set; }
 
     /// <summary>Screen units per second of the flight to the counter.</summary>
-    public float speed { get; set; } = 5f;
+    public float speed { get; init; } = 5f;
 
     /// <summary>
     /// Screen pixels in one unit of the pop radius and of the speed: a tenth of the screen's height, so a burst looks

@@ -36,8 +36,21 @@ public sealed class GamepadTests
     {
         var commands = new List<WindowCommand>();
 
-        Gamepads.Commands(new PadState(Vector2.Zero, false, false, false, false, A: true, B: true, Start: true), commands);
+        Gamepads.Commands(new PadState(Vector2.Zero, false, false, false, false, A: true, B: true, Start: true), default, commands);
 
         Assert.Equal([WindowCommand.Settings, WindowCommand.Cancel, WindowCommand.Confirm], commands);
+    }
+
+    [Theory]
+    [InlineData(false, WindowCommand.FocusUp)]
+    [InlineData(true, null)]
+    public void A_d_pad_press_picks_a_button_once_however_long_it_is_held(bool heldBefore, WindowCommand? expected)
+    {
+        var commands = new List<WindowCommand>();
+        var up = new PadState(Vector2.Zero, true, false, false, false, false, false, false);
+
+        Gamepads.Commands(up, heldBefore ? up : default, commands);
+
+        Assert.Equal(expected is { } command ? [command] : [], commands);
     }
 }

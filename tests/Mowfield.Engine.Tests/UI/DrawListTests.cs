@@ -88,7 +88,26 @@ public sealed class DrawListTests : IDisposable
         var list = new UiDrawList();
         list.Rebuild(World.Current);
 
-        Assert.Equal(covers, list.CoversScreen(Screen.width, Screen.height));
+        Assert.Equal(covers ? 1 : -1, list.TopCover(Screen.width, Screen.height));
+    }
+
+    [Fact]
+    public void The_last_cover_hides_what_comes_before_it_but_not_what_comes_after()
+    {
+        var under = Ui.Canvas(sortingOrder: 0, "under");
+        Ui.Image(under, "hud", 10, 10, 100, 40);
+        Ui.Image(under, "shop backdrop", 0, 0, Screen.width, Screen.height);
+        var over = Ui.Canvas(sortingOrder: 1, "over");
+        Ui.Image(over, "loading backdrop", 0, 0, Screen.width, Screen.height);
+        Ui.Image(over, "bar", 10, 10, 100, 40);
+        Ui.Image(over, "fading shade", 0, 0, Screen.width, Screen.height).color = new Mowfield.Engine.Rendering.Color(0f, 0f, 0f, 0.5f);
+
+        var list = new UiDrawList();
+        list.Rebuild(World.Current);
+
+        var top = list.TopCover(Screen.width, Screen.height);
+        Assert.Equal("loading backdrop", list.Items[top].graphic.name);
+        Assert.Equal(["bar", "fading shade"], list.Items[(top + 1)..].ToArray().Select(i => i.graphic.name));
     }
 
     public static TheoryData<string, float, float, bool> UnderPanels => new()

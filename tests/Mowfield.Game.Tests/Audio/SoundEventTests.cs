@@ -90,7 +90,7 @@ public sealed class SoundEventTests : IDisposable
     [Fact]
     public void The_engine_hums_while_the_machine_drives_and_goes_quiet_while_paused()
     {
-        TestGame.Machine.PlayerState = Mowfield.Game.Player.PlayerState.Move;
+        TestGame.Machine.SetDir(0f);
         _game.Step();
         var driving = Sink.LoopStrength((int)SoundKind.EngineHum);
 

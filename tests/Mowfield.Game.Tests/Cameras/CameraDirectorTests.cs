@@ -1,5 +1,4 @@
 using Mowfield.Game.Cameras;
-using Mowfield.Game.Content;
 using Mowfield.Game.Player;
 using Mowfield.Game.Shops;
 

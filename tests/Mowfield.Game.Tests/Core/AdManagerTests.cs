@@ -123,9 +123,9 @@ public sealed class AdManagerTests : IDisposable
     public void With_adverts_removed_interstitials_are_skipped_but_rewarded_adverts_still_play()
     {
         using var log = new LogCapture();
+        LocalSave.SetInt(AdManager.REMOVE_AD_KEY, 1);
         SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
-        ads.RemoveAds();
         var paid = false;
 
         Frames(20f);
@@ -133,7 +133,6 @@ public sealed class AdManagerTests : IDisposable
         ads.ShowRewardAD("map_unlock", () => paid = true, null);
         Frames(0.2f);
 
-        Assert.Equal(1, LocalSave.GetInt("REMOVE_NO_KEY", 0));
         Assert.Contains("Interstitial skipped: adverts removed True, interval over False", log.At(LogLevel.Info));
         Assert.True(paid);
     }
@@ -164,7 +163,7 @@ public sealed class AdManagerTests : IDisposable
     {
         SDKBundle.Init(AdsMode.Instant);
 
-        AdManager.Instance.OnRVRewardUser();
+        Send.SendMsg(SendType.AdRewardEarned);
         Frames(0.3f);
 
         Assert.Equal(["ad__Reward_Done"], AnalyticsIds());
@@ -178,8 +177,8 @@ public sealed class AdManagerTests : IDisposable
         var failed = 0;
         AdManager.Instance.ShowRewardAD("map_unlock", null, () => failed++);
 
-        AdManager.Instance.OnRVFailedToShow();
-        AdManager.Instance.OnRVFailedToShow();
+        Send.SendMsg(SendType.AdRewardFailed);
+        Send.SendMsg(SendType.AdRewardFailed);
 
         Assert.Equal(1, failed);
         Assert.Contains("ad_map_unlock_Reward_Showed_Failed", AnalyticsIds());

@@ -95,11 +95,11 @@ public sealed class GameStartTests
 
     // The advert layer is set up at the start from the settings file, so it must not start before that file is open.
     [Fact]
-    public void Adverts_bought_away_stay_away_after_a_restart()
+    public void Adverts_removed_in_the_settings_stay_away_after_a_restart()
     {
         using var game = TestGame.Start();
         Assert.False(AdManager.Instance.IsRemoveAD);
-        AdManager.Instance.RemoveAds();
+        LocalSave.SetInt(AdManager.REMOVE_AD_KEY, 1);
 
         game.Restart();
 

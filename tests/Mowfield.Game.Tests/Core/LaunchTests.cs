@@ -13,12 +13,8 @@ public sealed class LaunchTests : IDisposable
 
     private Launch CreateLaunch(params ManagerEntry[] managers)
     {
-        var launch = new GameObject("Launch").AddComponent<Launch>();
-        if (managers.Length > 0)
-        {
-            launch.Managers = managers;
-        }
-        return launch;
+        var go = new GameObject("Launch");
+        return managers.Length > 0 ? go.AttachComponent(new Launch { Managers = managers }) : go.AddComponent<Launch>();
     }
 
     [Fact]

@@ -236,6 +236,10 @@ public sealed class MessageBusTests : IDisposable
     [InlineData(SendType.ShowRate, 76)]
     [InlineData(SendType.PauseOver, 77)]
     [InlineData(SendType.SaveFailed, 78)]
+    [InlineData(SendType.Vibrate, 79)]
+    [InlineData(SendType.AdInterClosed, 80)]
+    [InlineData(SendType.AdRewardEarned, 81)]
+    [InlineData(SendType.AdRewardFailed, 82)]
     public void Message_ids_keep_their_numbers(SendType id, int number) => Assert.Equal(number, (int)id);
 
     private sealed class Receiver(List<string> calls)

@@ -87,7 +87,7 @@ public sealed class RecordFileTests : IDisposable
         Assert.Null(Files.ReadData<HayRecord>(DataType.Grass, 5));
 
         Assert.False(File.Exists(_game.HayFile(5)));
-        Assert.Equal(content, File.ReadAllText(_game.HayFile(5) + SaveDataMgr.BadSuffix));
+        Assert.Equal(content, File.ReadAllText(_game.HayFile(5) + SetAside.Suffix));
         Assert.Contains(_game.Log.At(LogLevel.Error), m => m.Contains("Data_Grass_5.txt", StringComparison.Ordinal));
         Files.SaveDataList(DataType.Grass, new List<HayRecord> { new() { Index = 1 } }, 5);
         Assert.Single(Files.ReadData<HayRecord>(DataType.Grass, 5)!);
@@ -102,7 +102,7 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal([4], Files.ReadData<HayRecord>(DataType.Grass, 6)!.Select(r => r.Index));
 
         Assert.True(File.Exists(_game.HayFile(6)));
-        Assert.False(File.Exists(_game.HayFile(6) + SaveDataMgr.BadSuffix));
+        Assert.False(File.Exists(_game.HayFile(6) + SetAside.Suffix));
         Assert.Empty(_game.Log.At(LogLevel.Error));
     }
 

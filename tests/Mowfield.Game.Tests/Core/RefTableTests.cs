@@ -156,16 +156,6 @@ public sealed class RefTableTests : IDisposable
         Assert.Equal(logged, log.At(LogLevel.Error).Contains($"Table \"ProbeRow\", row 9, column Flag: bad cell: {cell}"));
     }
 
-    [Fact]
-    public void List_cells_split_at_the_separator()
-    {
-        var row = new ProbeRow();
-        row.LoadByLine(new Dictionary<string, string> { ["Ids"] = "3;x;5", ["Kinds"] = "speed|power" }, 3);
-
-        Assert.Equal([3, 0, 5], row.GetList<int>("Ids"));
-        Assert.Equal([AttributeType.Speed, AttributeType.Power], row.GetList<AttributeType>("Kinds", '|'));
-    }
-
     private sealed class ProbeRow : RefBase
     {
     }

@@ -51,30 +51,30 @@ public sealed class WindowSystemTests : IDisposable
 
     public WindowSystemTests()
     {
-        Register<GroupOneWindow>(i => { i.group = 2; i.closeAnimType = OpenAnimType.Alpha; });
-        Register<GroupTwoWindow>(i => { i.group = 2; i.windowType = WindowType.Modal; });
-        Register<GroupFiveWindow>(i => i.group = 5);
-        Register<MaskedWindow>(i => { i.mask = true; i.windowType = WindowType.Modal; });
-        Register<OtherMaskedWindow>(i => { i.mask = true; i.windowType = WindowType.Modal; i.closeOnEmpty = true; });
-        Register<FadingMaskedWindow>(i => { i.mask = true; i.windowType = WindowType.Modal; i.closeAnimType = OpenAnimType.Alpha; });
-        Register<SlidingWindow>(i =>
+        Register<GroupOneWindow>(() => new WindowInfo { group = 2, closeAnimType = OpenAnimType.Alpha });
+        Register<GroupTwoWindow>(() => new WindowInfo { group = 2, windowType = WindowType.Modal });
+        Register<GroupFiveWindow>(() => new WindowInfo { group = 5 });
+        Register<MaskedWindow>(() => new WindowInfo { mask = true, windowType = WindowType.Modal });
+        Register<OtherMaskedWindow>(() => new WindowInfo { mask = true, windowType = WindowType.Modal, closeOnEmpty = true });
+        Register<FadingMaskedWindow>(() => new WindowInfo { mask = true, windowType = WindowType.Modal, closeAnimType = OpenAnimType.Alpha });
+        Register<SlidingWindow>(() => new WindowInfo
         {
-            i.openAnimType = OpenAnimType.Position;
-            i.closeAnimType = OpenAnimType.ScaleAndAlpha;
-            i.defaultPos = new Vector3(0f, -2000f, 0f);
-            i.openPos = new Vector3(0f, 50f, 0f);
-            i.animTime = 0.3f;
+            openAnimType = OpenAnimType.Position,
+            closeAnimType = OpenAnimType.ScaleAndAlpha,
+            defaultPos = new Vector3(0f, -2000f, 0f),
+            openPos = new Vector3(0f, 50f, 0f),
+            animTime = 0.3f,
         });
         Resources.Register("ui/Win_ScriptlessWindow", new Template("Win_ScriptlessWindow", () => GameObject.CreateUI("Win_ScriptlessWindow")));
     }
 
     public void Dispose() => _game.Dispose();
 
-    private static void Register<T>(Action<WindowInfo> describe) where T : BaseWindow, new() =>
+    private static void Register<T>(Func<WindowInfo> describe) where T : BaseWindow, new() =>
         Resources.Register("ui/Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, () =>
         {
             var root = GameObject.CreateUI("Win_" + typeof(T).Name);
-            describe(root.AddComponent<WindowInfo>());
+            root.AttachComponent(describe());
             root.AddComponent<CanvasGroup>();
             GameObject.CreateUI("Root").transform.SetParent(root.transform, false);
             root.AddComponent<T>();

@@ -56,7 +56,8 @@ public sealed class CurveFlightTests : IDisposable
     {
         Vector3[] path = [Vector3.Zero, new(0f, 3f, 0f), Vector3.Zero];
 
-        var cps = MyBezier.PathControlPointGenerator(path);
+        var cps = new Vector3[path.Length + 2];
+        MyBezier.FillControlPoints(path, cps);
 
         Assert.Equal(new Vector3(0f, 3f, 0f), cps[0]);
         Assert.Equal(new Vector3(0f, 3f, 0f), cps[4]);

@@ -22,13 +22,15 @@ public sealed class GrassCutterTests : IDisposable
 
     /// <summary>A cutter of radius 1 standing at <paramref name="position"/>, facing +Z, set up before it is enabled.</summary>
     private static BGGrassCutter Cutter(BGGrassProcessingType mode, Vector3 position, params BGGrassCutManager[] fields) =>
+        Cutter(new BGGrassCutter { processingType = mode }, position, fields);
+
+    private static BGGrassCutter Cutter(BGGrassCutter made, Vector3 position, params BGGrassCutManager[] fields) =>
         World.Current.Build(() =>
         {
             var go = new GameObject("cut");
             go.transform.position = position;
-            var cutter = go.AddComponent<BGGrassCutter>();
-            cutter.processingType = mode;
-            cutter.radius = 1f;
+            var cutter = go.AttachComponent(made);
+            cutter.Resize(1f);
             foreach (var field in fields)
             {
                 cutter.AddTerrain(field.m_Terrain!);
@@ -36,15 +38,35 @@ public sealed class GrassCutterTests : IDisposable
             return go;
         }).GetComponent<BGGrassCutter>()!;
 
+    /// <summary>Brings the machine into <paramref name="state"/> the way play does: steering, stopping, the cut work starting and ending.</summary>
+    private static void Enter(PlayerItemView machine, PlayerState state)
+    {
+        switch (state)
+        {
+            case PlayerState.Idle:
+                machine.StopMove();
+                break;
+            case PlayerState.Move:
+                machine.SetDir(0f);
+                break;
+            case PlayerState.Cut:
+                machine.SetCutWork(true);
+                break;
+            case PlayerState.ResetCut:
+                machine.SetCutWork(true);
+                machine.SetCutWork(false);
+                break;
+        }
+    }
+
     private static int Cut(BGGrassCutManager field) => 400 - TestField.Standing(field.detailMapDic[0]);
 
     [Fact]
     public void A_manual_cutter_cuts_only_when_asked_at_its_offset_centre()
     {
         var field = StartField();
-        var cutter = Cutter(BGGrassProcessingType.Manual, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
-        cutter.centerOffsetZ = 4f;
-        cutter.centerOffsetX = 2f;
+        var offset = new BGGrassCutter { processingType = BGGrassProcessingType.Manual, centerOffsetZ = 4f, centerOffsetX = 2f };
+        var cutter = Cutter(offset, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
         game.StepSeconds(0.5f);
         Assert.Equal(0, Cut(field));
 
@@ -97,7 +119,8 @@ public sealed class GrassCutterTests : IDisposable
     {
         var field = StartField();
         Cutter(BGGrassProcessingType.Update, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
-        PlayerMgr.Instance.ItemView!.PlayerState = state;
+        Enter(PlayerMgr.Instance.ItemView!, state);
+        Assert.Equal(state, PlayerMgr.Instance.ItemView!.PlayerState);
 
         for (var frame = 0; frame < 6; frame++)
         {

@@ -53,7 +53,7 @@ public sealed class GrassMgrTests : IDisposable
         TestField.SetUpgrades(power, 450);
         LevelMgr.Instance.UseLevel = level;
         LevelMgr.Instance.InitLevelDic();
-        GrassMgr.Instance.GrassID = kind;
+        GrassMgr.Instance.SetGrassID(kind);
 
         Assert.Equal(expected, GrassMgr.Instance.GetGrassLevel(), 5);
     }

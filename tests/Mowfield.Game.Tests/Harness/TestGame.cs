@@ -1,4 +1,5 @@
 using Mowfield.Engine.Assets;
+using Mowfield.Engine.Physics;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
@@ -50,6 +51,15 @@ public sealed class TestGame : IDisposable
 
     /// <summary>The player's machine.</summary>
     public static PlayerItemView Machine => PlayerMgr.Instance.ItemView!;
+
+    /// <summary>The machine's own collect sphere, on its root as the template builds it.</summary>
+    public static SphereCollider CollectSphere(PlayerItemView machine) => Required.Control<SphereCollider>(machine.ItemGO, PlayerItemView.RootPath);
+
+    /// <summary>The visible saw of a cutter variant: the variant's first child, as the template builds it.</summary>
+    public static GameObject Saw(BladeItemView blade) => blade.Trans.GetChild(0).gameObject;
+
+    /// <summary>The "full" marker on the machine's basket.</summary>
+    public static Transform FullMarker(PlayerItemView machine) => Required.Child(machine.ItemGO, PlayerItemView.RootPath + "/" + PlayerItemView.FullPath).transform;
 
     /// <summary>
     /// Starts a game on a new data folder. <paramref name="beforeFirstFrame"/> runs once the settings store is open and

@@ -55,7 +55,7 @@ public sealed class DockPointerTests : IDisposable
     public void In_a_shops_close_up_neither_the_arrow_nor_the_full_caption_stands_over_the_machine()
     {
         var machine = PlayerMgr.Instance.ItemView!;
-        var caption = machine.FullTR.Find(PlayerItemView.FullLabelPath)!.gameObject;
+        var caption = TestGame.FullMarker(machine).Find(PlayerItemView.FullLabelPath)!.gameObject;
         FillBasket();
         _game.Step(2);
         Assert.True(caption.activeInHierarchy);

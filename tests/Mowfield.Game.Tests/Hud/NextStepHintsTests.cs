@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Grass;
 using Mowfield.Game.Level;
 using Mowfield.Game.Player;
@@ -19,6 +20,22 @@ public sealed class NextStepHintsTests : IDisposable
     private static NextStepHints Hints => MainWindow.Instance!.transform.Find("Root/NextStepHints")!.gameObject.GetComponent<NextStepHints>()!;
 
     private static HintCaption Caption => MainWindow.Instance!.transform.Find("Root/NextStepHints/Caption")!.gameObject.GetComponent<HintCaption>()!;
+
+    private static readonly List<Vector3> NoHay = [];
+
+    /// <summary>Cuts grass far too tough for the cutter on every frame for about <paramref name="seconds"/>, as a machine crawling through it.</summary>
+    private void CrawlInToughGrass(float seconds)
+    {
+        GrassMgr.Instance.SetGrassID(ToughKind);
+        for (var frame = 0; frame < (int)MathF.Ceiling(seconds * 60f); frame++)
+        {
+            GrassMgr.Instance.AddGrass(NoHay, LevelMgr.Instance.CurrentLevelInfo.LevelID, 0);
+            _game.Step();
+        }
+    }
+
+    /// <summary>A grass kind no cutter of the early game gets through at full speed.</summary>
+    private const int ToughKind = 1000;
 
     private static void FillBasket()
     {
@@ -56,8 +73,8 @@ public sealed class NextStepHintsTests : IDisposable
         FillBasket();
         _game.Step(2);
         Assert.Equal(NextHint.SellHay, Hints.Shown);
-        Assert.Equal(NextStepHints.SellHayText, Caption.Words);
-        Assert.False(Caption.ArrowShown);
+        Assert.Equal(NextStepHints.SellHayText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
+        Assert.False(Required.Child(Caption.gameObject, HintCaption.ArrowPath).activeSelf);
 
         EmptyBasket();
         _game.StepSeconds(2f);
@@ -83,8 +100,8 @@ public sealed class NextStepHintsTests : IDisposable
         CurrencyMgr.Instance.Gold = CheapestUpgrade();
         _game.Step(2);
         Assert.Equal(NextHint.BuyUpgrade, Hints.Shown);
-        Assert.Equal(NextStepHints.BuyUpgradeText, Caption.Words);
-        Assert.True(Caption.ArrowShown);
+        Assert.Equal(NextStepHints.BuyUpgradeText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
+        Assert.True(Required.Child(Caption.gameObject, HintCaption.ArrowPath).activeSelf);
 
         _game.StepSeconds(NextStepHints.ShowSeconds + 0.5f);
         Assert.Equal(NextHint.None, Hints.Shown);
@@ -98,34 +115,31 @@ public sealed class NextStepHintsTests : IDisposable
     [Fact]
     public void Tough_grass_comes_back_after_some_minutes_of_crawling_only_without_an_upgrade()
     {
-        GrassMgr.Instance.IsInGrass = true;
-        _game.Step(2);
+        CrawlInToughGrass(2f / 60f);
         Assert.Equal(NextHint.ToughGrass, Hints.Shown);
-        Assert.Equal(NextStepHints.ToughGrassText, Caption.Words);
+        Assert.Equal(NextStepHints.ToughGrassText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
 
-        _game.StepSeconds(NextStepHints.ShowSeconds + 0.5f);
+        CrawlInToughGrass(NextStepHints.ShowSeconds + 0.5f);
         Assert.Equal(NextHint.None, Hints.Shown);
-        _game.StepSeconds(NextStepHints.ToughRepeatSeconds - NextStepHints.ShowSeconds - 10f);
+        CrawlInToughGrass(NextStepHints.ToughRepeatSeconds - NextStepHints.ShowSeconds - 10f);
         Assert.Equal(NextHint.None, Hints.Shown);
-        _game.StepSeconds(12f);
+        CrawlInToughGrass(12f);
         Assert.Equal(NextHint.ToughGrass, Hints.Shown);
 
         _game.Restart();
-        GrassMgr.Instance.IsInGrass = true;
-        _game.StepSeconds(2f);
+        CrawlInToughGrass(2f);
         Assert.Equal(NextHint.None, Hints.Shown);
     }
 
     [Fact]
     public void An_upgrade_of_the_cutter_ends_the_tough_grass_hint_for_good()
     {
-        GrassMgr.Instance.IsInGrass = true;
-        _game.Step(2);
+        CrawlInToughGrass(2f / 60f);
         Assert.Equal(NextHint.ToughGrass, Hints.Shown);
         var power = UpgradeMgr.Instance.GrassCutterInfoList.First(u => u.RefUpgrade.AttributeType == AttributeType.Power && !u.IsMax());
         power.Level++;
 
-        _game.StepSeconds(NextStepHints.ToughRepeatSeconds + 10f);
+        CrawlInToughGrass(NextStepHints.ToughRepeatSeconds + 10f);
 
         Assert.Equal(NextHint.None, Hints.Shown);
     }
@@ -137,7 +151,7 @@ public sealed class NextStepHintsTests : IDisposable
         _game.Park(press.Trans.position + new Vector3(0f, 0f, -4f));
         _game.StepSeconds(1f);
         Assert.Equal(NextHint.HayPress, Hints.Shown);
-        Assert.Equal(NextStepHints.HayPressText, Caption.Words);
+        Assert.Equal(NextStepHints.HayPressText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
 
         _game.StepSeconds(NextStepHints.ShowSeconds);
         Assert.Equal(NextHint.None, Hints.Shown);
@@ -155,7 +169,7 @@ public sealed class NextStepHintsTests : IDisposable
         BoatGame.Station(BoatShopType.Next).SetData();
         _game.StepSeconds(NextStepHints.ShowSeconds * 2f);
         Assert.Equal(NextHint.NewLevel, Hints.Shown);
-        Assert.Equal(NextStepHints.NewLevelText, Caption.Words);
+        Assert.Equal(NextStepHints.NewLevelText, Required.Control<Text>(Caption.gameObject, HintCaption.TextPath).text);
 
         WindowMgr.Instance.OpenWindow<MapWindow>();
         _game.Step(2);

@@ -80,7 +80,7 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal(left, bonus.BonusTime);
         Assert.Equal(gameTime, GameTime.time);
         Assert.Empty(saves);
-        Settings.BtnClose.onClick.Invoke();
+        Required.Control<Button>(Settings.gameObject, "Root/btnClose").onClick.Invoke();
         _game.StepSeconds(2f);
         Assert.False(GamePause.Paused);
         Assert.True(bonus.BonusTime < left);
@@ -97,7 +97,7 @@ public sealed class SettingsWindowTests : IDisposable
 
         _game.StepSeconds(1f);
         var afterPause = machine.Trans.position;
-        Settings.BtnClose.onClick.Invoke();
+        Required.Control<Button>(Settings.gameObject, "Root/btnClose").onClick.Invoke();
         _game.StepSeconds(0.5f);
 
         Assert.Equal(paused, afterPause);
@@ -124,7 +124,7 @@ public sealed class SettingsWindowTests : IDisposable
 
         Press(SettingsWindow.FullScreenPath);
         var fullScreen = Screen.fullScreen;
-        Settings.BtnQuit.onClick.Invoke();
+        Required.Control<Button>(Settings.gameObject, "Root/BG/btnQuit").onClick.Invoke();
 
         Assert.True(fullScreen);
         Assert.Equal("ON", Caption(SettingsWindow.FullScreenPath));

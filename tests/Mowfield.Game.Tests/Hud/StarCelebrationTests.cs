@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Level;
 using Mowfield.Game.Progression;
 
@@ -29,7 +30,7 @@ public sealed class StarCelebrationTests : IDisposable
         Progress(0.8f);
         _game.StepSeconds(1f);
         Assert.Equal(2, Celebration.Celebrated);
-        Assert.False(Celebration.BannerShown);
+        Assert.False(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
     }
 
     [Fact]
@@ -45,22 +46,22 @@ public sealed class StarCelebrationTests : IDisposable
 
         Progress(1f);
         _game.Step();
-        Assert.False(Celebration.BannerShown);
+        Assert.False(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
         _game.StepSeconds(StarCelebration.BannerDelay + 0.1f);
 
-        Assert.True(Celebration.BannerShown);
+        Assert.True(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
         // The 40 gold and both paid stars' rewards, nothing spent meanwhile.
         var earned = LevelGoldTally.Instance.Earned;
         Assert.True(earned > 40);
         Assert.Equal(CurrencyMgr.Instance.Gold - start, earned);
-        Assert.Equal(earned + " GOLD EARNED HERE", Celebration.GoldLine);
+        Assert.Equal(earned + " GOLD EARNED HERE", Required.Control<Text>(Celebration.gameObject, StarCelebration.GoldPath).text);
         var banner = ((Mowfield.Engine.UI.RectTransform)Celebration.transform.Find(StarCelebration.BannerPath)!).GetScreenRect();
         var panel = MainWindow.Instance!.topPanelView.PropBonusPanel.RT.GetScreenRect();
         Assert.True(banner.yMax <= panel.yMin, $"banner {banner.yMin}…{banner.yMax}, power-up panel {panel.yMin}…{panel.yMax}");
 
         Progress(1f);
         _game.StepSeconds(StarCelebration.BannerSeconds + 1f);
-        Assert.False(Celebration.BannerShown);
+        Assert.False(Required.Child(Celebration.gameObject, StarCelebration.BannerPath).activeSelf);
         Assert.Equal(1, Celebration.Banners);
         Assert.Equal(3, Celebration.Celebrated);
 

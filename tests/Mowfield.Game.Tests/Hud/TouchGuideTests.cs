@@ -20,13 +20,13 @@ public sealed class TouchGuideTests : IDisposable
     public void A_fresh_save_shows_the_hint_and_a_tap_leaves_it()
     {
         _game.Step(5);
-        Assert.True(Guide.HintShown);
+        Assert.True(Required.Child(Guide.gameObject, TouchGuide.HintPath).activeSelf);
 
         Events.PointerDown(new Vector2(270f, 300f));
         Events.PointerUp(new Vector2(270f, 300f));
         _game.Step();
 
-        Assert.True(Guide.HintShown);
+        Assert.True(Required.Child(Guide.gameObject, TouchGuide.HintPath).activeSelf);
     }
 
     [Fact]
@@ -35,31 +35,31 @@ public sealed class TouchGuideTests : IDisposable
         Events.PointerDown(new Vector2(270f, 300f));
         Events.PointerMove(new Vector2(300f, 360f));
         _game.Step();
-        Assert.False(Guide.HintShown);
+        Assert.False(Required.Child(Guide.gameObject, TouchGuide.HintPath).activeSelf);
         Assert.Equal(PlayerState.Move, PlayerMgr.Instance.GetPlayerState());
 
         _game.Restart();
         _game.StepSeconds(1f);
 
-        Assert.False(Guide.HintShown);
+        Assert.False(Required.Child(Guide.gameObject, TouchGuide.HintPath).activeSelf);
     }
 
     [Fact]
     public void A_held_drag_shows_the_ring_where_it_started_until_release()
     {
         var ring = Guide.transform.Find(TouchGuide.RingPath)!;
-        Assert.False(Guide.RingShown);
+        Assert.False(Required.Child(Guide.gameObject, TouchGuide.RingPath).activeSelf);
 
         Events.PointerDown(new Vector2(200f, 250f));
         Events.PointerMove(new Vector2(260f, 400f));
         _game.Step();
 
-        Assert.True(Guide.RingShown);
+        Assert.True(Required.Child(Guide.gameObject, TouchGuide.RingPath).activeSelf);
         Assert.Equal(200f, ring.position.X, 2);
         Assert.Equal(250f, ring.position.Y, 2);
         Events.PointerUp(new Vector2(260f, 400f));
         _game.Step();
-        Assert.False(Guide.RingShown);
+        Assert.False(Required.Child(Guide.gameObject, TouchGuide.RingPath).activeSelf);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Mowfield.Engine.Rendering;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Content;
 using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
@@ -128,7 +129,7 @@ public sealed class MapSellTests
         Leave();
 
         game.StepSeconds(4f);
-        Assert.InRange(point.GaugeFill, 0.45f, 0.55f);
+        Assert.InRange(Required.Control<Image>(point.ItemGO, "Fill/bgFill/fill").fillAmount, 0.45f, 0.55f);
         game.StepSeconds(4.1f);
         Assert.False(point.IsFull);
         // No second cool-down from the work time of the last step.

@@ -95,13 +95,13 @@ public sealed class StarItemViewTests : IDisposable
         StartOn(1);
         var second = View(2);
         second.SetData(LevelMgr.Instance.CurrentLevelInfo);
-        Assert.False(second.RewardTaken);
+        Assert.False(Required.Child(second.ItemGO, StarItemView.TakenPath).activeSelf);
 
         second.Reward(StarRewardType.Gold, 2);
 
         Assert.True(second.Trans.localScale.X > 1.2f);
         Assert.True(second.Trans.Find(StarItemView.ShinePath)!.gameObject.activeSelf);
-        Assert.True(second.RewardTaken);
+        Assert.True(Required.Child(second.ItemGO, StarItemView.TakenPath).activeSelf);
         _game!.StepSeconds(StarItemView.PopSeconds + 0.1f);
         Assert.Equal(1f, second.Trans.localScale.X, 3);
         _game.StepSeconds(ShineFlash.Seconds);
@@ -122,7 +122,7 @@ public sealed class StarItemViewTests : IDisposable
 
         view.SetData(info);
 
-        Assert.Equal(taken, view.RewardTaken);
+        Assert.Equal(taken, Required.Child(view.ItemGO, StarItemView.TakenPath).activeSelf);
         Assert.Equal(1f, view.Trans.localScale.X);
     }
 }

@@ -26,7 +26,7 @@ public sealed class AppearanceTests
         var skins = Children(machine.ItemGO.transform.Find("animWork/Root/Skins")!);
         Assert.Equal(["Skin" + skinID], skins.Where(s => s.activeSelf).Select(s => s.name));
         Assert.Equal(animID, machine.AnimID);
-        Assert.Same(machine.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Grass.BGGrassCutter>());
+        Assert.Same(machine.Cutter, skins.Single(s => s.activeSelf).transform.Find("cut")!.gameObject.GetComponent<Mowfield.Game.Player.BGGrassCutter>());
     }
 
     [Fact]
@@ -37,10 +37,10 @@ public sealed class AppearanceTests
         machine.SetSkin(1002);
         var hay = TestGame.LooseHay();
 
-        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction?.Invoke(hay.ItemGO);
+        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/Collect")!.gameObject.GetComponent<TriggerProxy>()!.Enter(hay.ItemGO);
         Assert.Equal(0, machine.GetGrassCount());
 
-        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1002/Collect")!.gameObject.GetComponent<TriggerEnterProxy>()!.EnterAction!.Invoke(hay.ItemGO);
+        machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1002/Collect")!.gameObject.GetComponent<TriggerProxy>()!.Enter(hay.ItemGO);
         Assert.Equal(1, machine.GetGrassCount());
     }
 
@@ -99,7 +99,7 @@ public sealed class AppearanceTests
         Row(1001).Level = level;
         machine.SetGrassLevel();
 
-        var visible = machine.UpgradeView!.bladeList.Where(b => b.SawGO.activeSelf).Select(b => b.MachineID);
+        var visible = machine.UpgradeView!.bladeList.Where(b => TestGame.Saw(b).activeSelf).Select(b => b.MachineID);
 
         Assert.Equal([shown], visible);
     }
@@ -113,7 +113,7 @@ public sealed class AppearanceTests
 
         view.SetShape(2 * view.bladeList.Count);
 
-        Assert.DoesNotContain(view.bladeList, b => b.SawGO.activeSelf);
+        Assert.DoesNotContain(view.bladeList, b => TestGame.Saw(b).activeSelf);
     }
 
     [Theory]
@@ -129,7 +129,7 @@ public sealed class AppearanceTests
 
         foreach (var blade in machine.UpgradeView!.bladeList)
         {
-            var shown = Children(blade.SawGO.transform).Count(c => c.name.StartsWith("sawtooth", StringComparison.Ordinal) && c.activeSelf);
+            var shown = Children(TestGame.Saw(blade).transform).Count(c => c.name.StartsWith("sawtooth", StringComparison.Ordinal) && c.activeSelf);
             Assert.Equal(teeth, shown);
         }
     }
@@ -201,7 +201,7 @@ public sealed class AppearanceTests
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
         Row(1001).Level = 0;
-        var ring = machine.UpgradeView!.bladeList[0].SawGO.transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
+        var ring = TestGame.Saw(machine.UpgradeView!.bladeList[0]).transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
 
         machine.UpgradeView.SetHard(true);
         World.Current.Step(0.02f);
@@ -222,7 +222,7 @@ public sealed class AppearanceTests
         machine.UpgradeView.SetAnimState(false);
 
         Assert.False(blade.ItemGO.GetComponent<Animator>()!.enabled);
-        Assert.False(blade.SawGO.transform.Find("Circle (1)")!.gameObject.activeSelf);
+        Assert.False(TestGame.Saw(blade).transform.Find("Circle (1)")!.gameObject.activeSelf);
     }
 
     [Fact]

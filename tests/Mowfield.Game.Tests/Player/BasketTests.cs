@@ -52,10 +52,10 @@ public sealed class BasketTests
         TestGame.Collect(20);
 
         Assert.True(machine.IsCapacityFull());
-        Assert.False(machine.CollectCollider.enabled);
+        Assert.False(TestGame.CollectSphere(machine).enabled);
         Assert.False(machine.SkinCollectCollider!.enabled);
-        Assert.True(machine.FullTR.gameObject.activeSelf);
-        Assert.Equal(20 * 0.018f, machine.FullTR.localScale.Z, 4);
+        Assert.True(TestGame.FullMarker(machine).gameObject.activeSelf);
+        Assert.Equal(20 * 0.018f, TestGame.FullMarker(machine).localScale.Z, 4);
         Assert.Equal("20/20", machine.GetCapacityDes());
     }
 
@@ -116,7 +116,7 @@ public sealed class BasketTests
         Assert.False(machine.IsCapacityFull());
         Assert.Equal("23", machine.GetCapacityDes());
         Assert.Equal(23f / 20f, machine.GetCapacityFill());
-        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(TestGame.CollectSphere(machine).enabled);
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public sealed class BasketTests
         TestGame.Collect(1);
 
         Assert.Equal(23, machine.GetGrassCount());
-        Assert.False(machine.CollectCollider.enabled);
+        Assert.False(TestGame.CollectSphere(machine).enabled);
         Assert.False(machine.SkinCollectCollider!.enabled);
-        Assert.True(machine.FullTR.gameObject.activeSelf);
+        Assert.True(TestGame.FullMarker(machine).gameObject.activeSelf);
     }
 
     [Fact]
@@ -165,9 +165,9 @@ public sealed class BasketTests
 
         machine.TrySell(5, new GameObject("Dock").transform, SellDock.Build());
 
-        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(TestGame.CollectSphere(machine).enabled);
         Assert.True(machine.SkinCollectCollider!.enabled);
-        Assert.False(machine.FullTR.gameObject.activeSelf);
+        Assert.False(TestGame.FullMarker(machine).gameObject.activeSelf);
     }
 
     [Fact]
@@ -183,9 +183,9 @@ public sealed class BasketTests
         }
 
         Assert.Equal(30, machine.GetGrassCount());
-        Assert.False(machine.CollectCollider.enabled);
+        Assert.False(TestGame.CollectSphere(machine).enabled);
         Assert.False(machine.SkinCollectCollider!.enabled);
-        Assert.True(machine.FullTR.gameObject.activeSelf);
+        Assert.True(TestGame.FullMarker(machine).gameObject.activeSelf);
         Assert.Empty(log);
     }
 
@@ -211,9 +211,9 @@ public sealed class BasketTests
 
         UpgradeMgr.Instance.MowerInfoList.Single(i => i.RefUpgrade.UpgradeID == 2002).Level = 1;
 
-        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(TestGame.CollectSphere(machine).enabled);
         Assert.True(machine.SkinCollectCollider!.enabled);
-        Assert.False(machine.FullTR.gameObject.activeSelf);
+        Assert.False(TestGame.FullMarker(machine).gameObject.activeSelf);
         Assert.Equal([20f / 25f, "20/25"], log[^1]);
         TestGame.Collect(1);
         Assert.Equal(21, machine.GetGrassCount());
@@ -246,9 +246,9 @@ public sealed class BasketTests
 
         TestGame.BasketBonus(true);
 
-        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(TestGame.CollectSphere(machine).enabled);
         Assert.True(machine.SkinCollectCollider!.enabled);
-        Assert.False(machine.FullTR.gameObject.activeSelf);
+        Assert.False(TestGame.FullMarker(machine).gameObject.activeSelf);
         TestGame.Collect(1);
         Assert.Equal(21, machine.GetGrassCount());
     }
@@ -265,8 +265,8 @@ public sealed class BasketTests
         bare.TrySell(5, new GameObject("Dock").transform, SellDock.Build());
 
         Assert.Null(bare.SkinCollectCollider);
-        Assert.True(bare.CollectCollider.enabled);
-        Assert.False(bare.FullTR.gameObject.activeSelf);
+        Assert.True(TestGame.CollectSphere(bare).enabled);
+        Assert.False(TestGame.FullMarker(bare).gameObject.activeSelf);
         Assert.NotNull(machine.SkinCollectCollider);
     }
 }

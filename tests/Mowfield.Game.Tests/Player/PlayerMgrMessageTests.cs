@@ -95,8 +95,8 @@ public sealed class PlayerMgrMessageTests
     {
         using var game = TestGame.Start();
         var work = Machine.Trans.Find("animWork")!.gameObject.GetComponent<Animator>()!;
-        var blade = Machine.UpgradeView!.bladeList.Single(b => b.SawGO.activeSelf);
-        var ring = blade.SawGO.transform.Find(BladeItemView.CircleName)!.gameObject.GetComponent<Animator>()!;
+        var blade = Machine.UpgradeView!.bladeList.Single(b => TestGame.Saw(b).activeSelf);
+        var ring = TestGame.Saw(blade).transform.Find(BladeItemView.CircleName)!.gameObject.GetComponent<Animator>()!;
 
         Send.SendMsg(SendType.CutGrassStateChange, true);
         Assert.Equal(("Cut", "Show"), (work.lastTrigger, ring.lastTrigger));

@@ -1,5 +1,5 @@
 using Mowfield.Game.Content;
-using Mowfield.Game.Progression;
+using static Mowfield.Game.Tests.Progression.WardrobeFixture;
 
 namespace Mowfield.Game.Tests.Progression;
 
@@ -17,7 +17,7 @@ public sealed class PetLookTests
     public void Every_shipped_pet_has_the_look_of_its_name_and_its_model_the_telling_parts(int id, PetEars ears, PetFace face, string part)
     {
         using var game = TestGame.Start();
-        var pet = PetMgr.Instance.PetInfoList.Single(p => p.ID == id);
+        var pet = Pet(id);
 
         var look = PetModels.Look(id);
         var model = PetModels.Build(new GameObject("pets").transform, id);

@@ -1,23 +1,13 @@
 using Mowfield.Game.Grass;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using static Mowfield.Game.Tests.Progression.WardrobeFixture;
 
 namespace Mowfield.Game.Tests.Progression;
 
 [Collection("Game")]
 public sealed class PetTests
 {
-    // Rows of the shipped pet table: a speed pet and a capacity pet (base 10, 5 a level, top level 5).
-    private const int SpeedPet = 2001;
-    private const int CapacityPet = 2003;
-
-    private static PetInfo Pet(int id) => PetMgr.Instance.PetInfoList.Single(p => p.ID == id);
-
-    private static string[] PetsShown() =>
-        [.. Enumerable.Range(0, Pets().childCount).Select(i => Pets().GetChild(i).gameObject).Where(g => g.activeSelf).Select(g => g.name)];
-
-    private static Transform Pets() => PlayerMgr.Instance.ItemView!.Trans.Find("animWork/Root/Pets")!;
-
     [Fact]
     public void A_fresh_install_has_no_pet_in_use_every_pet_locked_and_no_bonus()
     {
@@ -61,13 +51,13 @@ public sealed class PetTests
         {
             machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
-        Assert.False(machine.CollectCollider.enabled);
+        Assert.False(TestGame.CollectSphere(machine).enabled);
 
         Pet(CapacityPet).TryUnlock();
 
-        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(TestGame.CollectSphere(machine).enabled);
         Assert.True(machine.SkinCollectCollider!.enabled);
-        Assert.False(machine.FullTR.gameObject.activeSelf);
+        Assert.False(TestGame.FullMarker(machine).gameObject.activeSelf);
     }
 
     [Fact]

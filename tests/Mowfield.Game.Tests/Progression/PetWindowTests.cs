@@ -1,28 +1,22 @@
-using Mowfield.Game.Player;
+using Mowfield.Engine.UI;
 using Mowfield.Game.Progression;
+using static Mowfield.Game.Tests.Progression.WardrobeFixture;
 
 namespace Mowfield.Game.Tests.Progression;
 
 [Collection("Game")]
 public sealed class PetWindowTests
 {
-    private const int SpeedPet = 2001;
-    private const int CapacityPet = 2003;
-
-    private static PetWindow Open(TestGame game)
+    /// <summary>The step marks under the level bar, the hidden ones too, left to right.</summary>
+    private static IEnumerable<GameObject> Marks(PetWindow window)
     {
-        WindowMgr.Instance.OpenWindow<PetWindow>();
-        game.StepSeconds(0.3f);
-        return PetWindow.Instance!;
+        var splits = Required.Child(window.gameObject, "Root/petUpgrade/Fill/Splits").transform;
+        return Enumerable.Range(0, splits.childCount).Select(i => splits.GetChild(i).gameObject);
     }
+
+    private static PetWindow Open(TestGame game) => OpenShop<PetWindow>(game);
 
     private static PetItemView Cell(PetWindow window, int id) => window.ItemViewList.Single(c => c.PetInfo?.ID == id);
-
-    private static string[] PetsShown()
-    {
-        var pets = PlayerMgr.Instance.ItemView!.Trans.Find("animWork/Root/Pets")!;
-        return [.. Enumerable.Range(0, pets.childCount).Select(i => pets.GetChild(i).gameObject).Where(g => g.activeSelf).Select(g => g.name)];
-    }
 
     [Fact]
     public void Every_pet_gets_a_cell_with_its_icon_in_a_grid_of_whole_rows()
@@ -36,7 +30,7 @@ public sealed class PetWindowTests
         Assert.All(window.ItemViewList, c => Assert.True(c.BtnAD.gameObject.activeSelf));
         var grid = window.Grid.LayoutGroup;
         Assert.Equal((grid.cellSize.Y + grid.spacing.Y) * 3, window.Grid.ContentRT.sizeDelta.Y);
-        Assert.False(window.PetUpgradeGO.activeSelf);
+        Assert.False(Required.Child(window.gameObject, "Root/petUpgrade").activeSelf);
     }
 
     [Fact]
@@ -47,10 +41,10 @@ public sealed class PetWindowTests
 
         Cell(window, SpeedPet).BtnPreview.onClick.Invoke();
 
-        Assert.True(window.PetUpgradeGO.activeSelf);
-        Assert.Equal("Puppy\n<color=#17ff2f>+30 mowing speed</color>", window.TxtUpgradeDes.text);
-        Assert.False(window.FillGO.activeSelf);
-        Assert.False(window.BtnUpgradeAD.gameObject.activeSelf);
+        Assert.True(Required.Child(window.gameObject, "Root/petUpgrade").activeSelf);
+        Assert.Equal("Puppy\n<color=#17ff2f>+30 mowing speed</color>", Required.Control<Text>(window.gameObject, "Root/petUpgrade/txtDes").text);
+        Assert.False(Required.Child(window.gameObject, "Root/petUpgrade/Fill").activeSelf);
+        Assert.False(Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").gameObject.activeSelf);
         Assert.Equal(["Pet" + SpeedPet], PetsShown());
         Assert.True(Cell(window, SpeedPet).SelectGO.activeSelf);
     }
@@ -69,11 +63,11 @@ public sealed class PetWindowTests
         Assert.Equal(PetState.Use, cell.PetInfo!.State);
         Assert.False(cell.BtnAD.gameObject.activeSelf);
         Assert.True(cell.SureGO.activeSelf);
-        Assert.Equal("Mule\n<color=#17ff2f>+15 basket capacity</color>", window.TxtUpgradeDes.text);
-        Assert.True(window.FillGO.activeSelf);
-        Assert.True(window.BtnUpgradeAD.gameObject.activeSelf);
-        Assert.Equal(1f / 5f, window.ImgFill.fillAmount, 3);
-        Assert.Equal(4, window.SplitList.Count(s => s.activeSelf));
+        Assert.Equal("Mule\n<color=#17ff2f>+15 basket capacity</color>", Required.Control<Text>(window.gameObject, "Root/petUpgrade/txtDes").text);
+        Assert.True(Required.Child(window.gameObject, "Root/petUpgrade/Fill").activeSelf);
+        Assert.True(Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").gameObject.activeSelf);
+        Assert.Equal(1f / 5f, Required.Control<Image>(window.gameObject, "Root/petUpgrade/Fill/imgFill").fillAmount, 3);
+        Assert.Equal(4, Marks(window).Count(s => s.activeSelf));
     }
 
     [Fact]
@@ -83,12 +77,12 @@ public sealed class PetWindowTests
         var window = Open(game);
         Cell(window, SpeedPet).BtnPreview.onClick.Invoke();
 
-        window.BtnUpgradeAD.onClick.Invoke();
+        Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").onClick.Invoke();
         game.StepSeconds(0.2f);
 
         Assert.Equal(5, Cell(window, SpeedPet).PetInfo!.Level);
-        Assert.Equal(1f, window.ImgFill.fillAmount);
-        Assert.False(window.BtnUpgradeAD.gameObject.activeSelf);
+        Assert.Equal(1f, Required.Control<Image>(window.gameObject, "Root/petUpgrade/Fill/imgFill").fillAmount);
+        Assert.False(Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").gameObject.activeSelf);
     }
 
     [Fact]
@@ -98,13 +92,13 @@ public sealed class PetWindowTests
         var window = Open(game);
         Cell(window, SpeedPet).BtnPreview.onClick.Invoke();
 
-        window.BtnUpgradeAD.onClick.Invoke();
+        Required.Control<Button>(window.gameObject, "Root/petUpgrade/btnAD").onClick.Invoke();
         window.BtnClose.onClick.Invoke();
         game.StepSeconds(0.2f);
 
         Assert.Equal(1, Cell(window, SpeedPet).PetInfo!.Level);
         Assert.True(window.hasOpen);
-        Assert.False(window.PetUpgradeGO.activeSelf);
+        Assert.False(Required.Child(window.gameObject, "Root/petUpgrade").activeSelf);
     }
 
     [Fact]
@@ -161,9 +155,9 @@ public sealed class PetWindowTests
 
         pet.TryChoose();
 
-        Assert.Equal(marks, window.SplitList.Count(s => s.activeSelf));
-        var cap = Math.Min(maxLevel, PetWindow.MaxSplits);
-        var xs = window.SplitList.Where(s => s.activeSelf).Select(s => ((Mowfield.Engine.UI.RectTransform)s.transform).anchoredPosition.X);
+        Assert.Equal(marks, Marks(window).Count(s => s.activeSelf));
+        var cap = Math.Min(maxLevel, StepMarks.MaxSteps);
+        var xs = Marks(window).Where(s => s.activeSelf).Select(s => ((Mowfield.Engine.UI.RectTransform)s.transform).anchoredPosition.X);
         Assert.Equal(Enumerable.Range(1, marks).Select(i => window.Length / cap * i), xs);
     }
 }

@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
@@ -9,6 +10,9 @@ public sealed class PowerUpPanelTests
     private static PropBonusPanel Panel() => MainWindow.Instance!.topPanelView!.PropBonusPanel;
 
     private static PropBonusView View(PropType type) => Panel().PropViewDic[type];
+
+    /// <summary>The panel is at its small size, as while no power-up runs.</summary>
+    private static bool IsIdle() => Panel().RT.localScale.X < 1f;
 
     [Theory]
     [InlineData(0f, "00:00")]
@@ -26,11 +30,11 @@ public sealed class PowerUpPanelTests
         Assert.Equal(Enum.GetValues<PropType>(), Panel().PropViewDic.Keys);
         Assert.All(Panel().PropViewDic.Values, v =>
         {
-            Assert.True(v.BtnBonus.interactable);
-            Assert.True(v.AdRoot.activeSelf);
-            Assert.False(v.TimeRoot.activeSelf);
+            Assert.True(Required.Control<Button>(v.ItemGO, string.Empty).interactable);
+            Assert.True(Required.Child(v.ItemGO, "AdRoot").activeSelf);
+            Assert.False(Required.Child(v.ItemGO, "TimeRoot").activeSelf);
             Assert.True(v.ItemGO.activeSelf);
-            Assert.Equal(PropBonusView.IconName(v.PropInfo.Type), v.AdRoot.transform.Find("imgIcon")!.gameObject.GetComponent<Mowfield.Engine.UI.Image>()!.sprite!.name);
+            Assert.Equal(PropBonusView.IconName(v.PropInfo.Type), Required.Child(v.ItemGO, "AdRoot").transform.Find("imgIcon")!.gameObject.GetComponent<Mowfield.Engine.UI.Image>()!.sprite!.name);
         });
     }
 
@@ -44,30 +48,30 @@ public sealed class PowerUpPanelTests
         game.StepSeconds(0.2f);
 
         Assert.True(magnet.PropInfo.IsBonusUp);
-        Assert.False(magnet.BtnBonus.interactable);
-        Assert.True(magnet.TimeRoot.activeSelf);
-        Assert.Equal("00:30", magnet.TxtTime.text);
+        Assert.False(Required.Control<Button>(magnet.ItemGO, string.Empty).interactable);
+        Assert.True(Required.Child(magnet.ItemGO, "TimeRoot").activeSelf);
+        Assert.Equal("00:30", Required.Control<Text>(magnet.ItemGO, "TimeRoot/Text").text);
         game.StepSeconds(5.05f);
-        Assert.Equal("00:25", magnet.TxtTime.text);
+        Assert.Equal("00:25", Required.Control<Text>(magnet.ItemGO, "TimeRoot/Text").text);
         game.StepSeconds(26f);
-        Assert.True(magnet.BtnBonus.interactable);
-        Assert.True(magnet.AdRoot.activeSelf);
-        Assert.False(magnet.TimeRoot.activeSelf);
+        Assert.True(Required.Control<Button>(magnet.ItemGO, string.Empty).interactable);
+        Assert.True(Required.Child(magnet.ItemGO, "AdRoot").activeSelf);
+        Assert.False(Required.Child(magnet.ItemGO, "TimeRoot").activeSelf);
     }
 
     [Fact]
     public void The_panel_keeps_to_small_icons_while_no_power_up_runs()
     {
         using var game = TestGame.Start();
-        Assert.True(Panel().IsIdle);
+        Assert.True(IsIdle());
 
         View(PropType.Basket).OnBtnBonusClick();
         game.StepSeconds(0.2f);
-        Assert.False(Panel().IsIdle);
+        Assert.False(IsIdle());
 
         PropMgr.Instance.PropDic[PropType.Basket].BonusTime = 0f;
         game.Step();
-        Assert.True(Panel().IsIdle);
+        Assert.True(IsIdle());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Mowfield.Engine.UI;
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
 
@@ -92,8 +93,8 @@ public sealed class PowerUpPickupTests
         Assert.False(pickup.IsArming);
         Assert.True(PropWindow.Instance.hasOpen);
         Assert.Same(pickup, PropWindow.Instance.ItemView);
-        Assert.Equal("Increase collection area", PropWindow.Instance.TxtTitle.text);
-        Assert.Equal("Increase collect range", PropWindow.Instance.TxtDes.text);
+        Assert.Equal("Increase collection area", Required.Control<Text>(PropWindow.Instance.gameObject, "Root/Title").text);
+        Assert.Equal("Increase collect range", Required.Control<Text>(PropWindow.Instance.gameObject, "Root/txtProp").text);
         Assert.Equal("iconADMagnet", PropWindow.Instance.ImgIcon.sprite!.name);
     }
 
@@ -123,7 +124,7 @@ public sealed class PowerUpPickupTests
         PropMgr.Instance.CreateView(Field, PropType.Basket);
         game.StepSeconds(1.2f);
 
-        PropWindow.Instance!.BtnClose.onClick.Invoke();
+        Required.Control<Button>(PropWindow.Instance!.gameObject, "Root/btnClose").onClick.Invoke();
 
         Assert.Empty(OnField());
         Assert.False(PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp);

@@ -116,7 +116,7 @@ public sealed class PowerUpTimerTests
 
         Assert.Equal("basketReward", basket.sharedMaterial!.name);
         Assert.False(machine.IsCapacityFull());
-        Assert.True(machine.CollectCollider.enabled);
+        Assert.True(TestGame.CollectSphere(machine).enabled);
         Assert.Equal(5f, machine.SkinCollectCollider.radius);
         Assert.True(glow.activeSelf);
 

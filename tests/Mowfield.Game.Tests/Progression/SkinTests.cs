@@ -1,19 +1,12 @@
 using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using static Mowfield.Game.Tests.Progression.WardrobeFixture;
 
 namespace Mowfield.Game.Tests.Progression;
 
 [Collection("Game")]
 public sealed class SkinTests
 {
-    // Rows of the shipped skin table: 1002 takes two adverts, 1004 three.
-    private const int TwoAdverts = 1002;
-    private const int ThreeAdverts = 1004;
-
-    private static SkinInfo Skin(int id) => SkinMgr.Instance.SkinInfoList.Single(s => s.ID == id);
-
-    private static string WornModel() => PlayerMgr.Instance.ItemView!.Cutter!.transform.parent!.name;
-
     [Fact]
     public void A_fresh_install_wears_1001_and_every_skin_without_adverts_is_unlocked()
     {

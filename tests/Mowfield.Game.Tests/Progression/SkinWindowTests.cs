@@ -1,23 +1,14 @@
-using Mowfield.Game.Player;
 using Mowfield.Game.Progression;
+using static Mowfield.Game.Tests.Progression.WardrobeFixture;
 
 namespace Mowfield.Game.Tests.Progression;
 
 [Collection("Game")]
 public sealed class SkinWindowTests
 {
-    private const int ThreeAdverts = 1004;
-
-    private static SkinWindow Open(TestGame game)
-    {
-        WindowMgr.Instance.OpenWindow<SkinWindow>();
-        game.StepSeconds(0.3f);
-        return SkinWindow.Instance!;
-    }
+    private static SkinWindow Open(TestGame game) => OpenShop<SkinWindow>(game);
 
     private static SkinItemView Cell(SkinWindow window, int id) => window.ItemViewList.Single(c => c.SkinInfo?.ID == id);
-
-    private static string WornModel() => PlayerMgr.Instance.ItemView!.Cutter!.transform.parent!.name;
 
     [Fact]
     public void Every_skin_on_offer_gets_a_cell_with_its_icon_and_the_worn_one_its_mark()

@@ -40,7 +40,6 @@ public sealed class UpgradeMgrTests : IDisposable
         Assert.Equal(400, mgr.GetMowerSpeed());
         Assert.Equal(20, mgr.GetMowerCapacity());
         Assert.Equal(400, mgr.GetMachineSpeed());
-        Assert.Equal(0, mgr.GetMachineCapacity());
     }
 
     [Fact]
@@ -223,11 +222,12 @@ public sealed class UpgradeMgrTests : IDisposable
     public void Choosing_the_selected_category_changes_nothing()
     {
         var mgr = StartWith();
-        mgr.UpgradeChooseDic[UpgradeType.Mower].State = UpgradeChooseState.InUse;
 
         mgr.UpgradeChooseDic[UpgradeType.GrassCutter].TryChoose();
 
-        // No refresh ran: the tab state set by hand is still there.
-        Assert.Equal(UpgradeChooseState.InUse, mgr.UpgradeChooseDic[UpgradeType.Mower].State);
+        Assert.Equal(UpgradeType.GrassCutter, mgr.ChooseType);
+        Assert.Equal(
+            [UpgradeChooseState.InUse, UpgradeChooseState.UnUse, UpgradeChooseState.UnUse],
+            mgr.UpgradeChooseDic.Values.Select(c => c.State));
     }
 }

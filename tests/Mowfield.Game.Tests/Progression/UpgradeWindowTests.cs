@@ -18,6 +18,20 @@ public sealed class UpgradeWindowTests
 
     private static UpgradeItemView Row(int id) => Rows.Single(row => row.Info!.RefUpgrade.UpgradeID == id);
 
+    /// <summary>A tab's face, drawn in the chosen or unchosen colour.</summary>
+    private static Image Face(UpgradeChooseItemView tab) => Required.Control<Image>(tab.ItemGO, string.Empty);
+
+    private static Text CostText(UpgradeItemView row) => Required.Control<Text>(row.ItemGO, "btnUpgrade/Text");
+
+    private static Image LevelFill(UpgradeItemView row) => Required.Control<Image>(row.ItemGO, "Fill/imgFill");
+
+    /// <summary>The step marks the row's level bar shows, left to right.</summary>
+    private static IEnumerable<RectTransform> VisibleMarks(UpgradeItemView row)
+    {
+        var splits = Required.Child(row.ItemGO, "Fill/mask/Splits").transform;
+        return Enumerable.Range(0, splits.childCount).Select(splits.GetChild).Where(static mark => mark.gameObject.activeSelf).Cast<RectTransform>();
+    }
+
     /// <summary>Enters the upgrade shop the way its station does: camera and machine to the station, then the window.</summary>
     private static void EnterShop(TestGame game)
     {
@@ -52,13 +66,13 @@ public sealed class UpgradeWindowTests
         Assert.True(Window.hasOpen);
         Assert.Equal(["Cutter", "Mower", "Machine"], Window.Tabs.Select(static tab => tab.ChooseInfo.Des));
         Assert.Equal([Hex(UpgradeChooseItemView.ColorChosen), Hex(UpgradeChooseItemView.ColorUnchosen), Hex(UpgradeChooseItemView.ColorUnchosen)],
-            Window.Tabs.Select(static tab => tab.ImgChoose.color));
+            Window.Tabs.Select(static tab => Face(tab).color));
         Assert.Equal([1001, 1002, 1003, 1004], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
         var first = Rows[0];
         Assert.Equal("Upgrade1001", first.ImgIcon.sprite!.name);
-        Assert.Equal("Blade Shape\n<color=#17ff2f>+40 → +100 cutter power</color>", first.TxtDes.text);
-        Assert.Equal("Upgrade\n$400", first.TxtCostDes.text);
-        Assert.Equal(0f, first.ImgFill.fillAmount);
+        Assert.Equal("Blade Shape\n<color=#17ff2f>+40 → +100 cutter power</color>", Required.Control<Text>(first.ItemGO, "txtDes").text);
+        Assert.Equal("Upgrade\n$400", CostText(first).text);
+        Assert.Equal(0f, LevelFill(first).fillAmount);
     }
 
     [Fact]
@@ -82,8 +96,8 @@ public sealed class UpgradeWindowTests
 
         Assert.Equal([2001, 2002], Rows.Select(static row => row.Info!.RefUpgrade.UpgradeID));
         Assert.Equal(2, Window.Items.Count(static row => !row.ItemGO.activeSelf));
-        Assert.Equal(Hex(UpgradeChooseItemView.ColorChosen), Window.Tabs[1].ImgChoose.color);
-        Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), Window.Tabs[0].ImgChoose.color);
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorChosen), Face(Window.Tabs[1]).color);
+        Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), Face(Window.Tabs[0]).color);
     }
 
     [Fact]
@@ -94,7 +108,7 @@ public sealed class UpgradeWindowTests
         Assert.All(Rows, static row =>
         {
             Assert.False(row.BtnUpgrade.interactable);
-            Assert.Equal(Hex(UpgradeItemView.CannotBuyColor), row.TxtCostDes.color);
+            Assert.Equal(Hex(UpgradeItemView.CannotBuyColor), CostText(row).color);
         });
 
         CurrencyMgr.Instance.Gold = 150;
@@ -102,15 +116,15 @@ public sealed class UpgradeWindowTests
         Assert.True(Row(1002).BtnUpgrade.interactable);
         Assert.True(Row(1003).BtnUpgrade.interactable);
         Assert.False(Row(1001).BtnUpgrade.interactable);
-        Assert.Equal(Hex(UpgradeItemView.CanBuyColor), Row(1003).TxtCostDes.color);
+        Assert.Equal(Hex(UpgradeItemView.CanBuyColor), CostText(Row(1003)).color);
 
         Click(Row(1002).BtnUpgrade, game);
 
         Assert.Equal(1, UpgradeMgr.Instance.GetGrassCutterCountLevel2());
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
         Assert.False(Row(1003).BtnUpgrade.interactable);
-        Assert.Equal("Upgrade\n$400", Row(1002).TxtCostDes.text);
-        Assert.Equal(0.2f, Row(1002).ImgFill.fillAmount, 5);
+        Assert.Equal("Upgrade\n$400", CostText(Row(1002)).text);
+        Assert.Equal(0.2f, LevelFill(Row(1002)).fillAmount, 5);
     }
 
     [Theory]
@@ -143,8 +157,8 @@ public sealed class UpgradeWindowTests
         EnterShop(game);
 
         var row = Row(1001);
-        Assert.Equal("MAX", row.TxtCostDes.text);
-        Assert.Equal(1f, row.ImgFill.fillAmount);
+        Assert.Equal("MAX", CostText(row).text);
+        Assert.Equal(1f, LevelFill(row).fillAmount);
         Assert.False(row.BtnUpgrade.interactable);
     }
 
@@ -169,13 +183,13 @@ public sealed class UpgradeWindowTests
         Window.SetData([odd]);
 
         var row = Rows.Single();
-        var positions = row.VisibleSplits.Select(static mark => mark.anchoredPosition.X).ToArray();
+        var positions = VisibleMarks(row).Select(static mark => mark.anchoredPosition.X).ToArray();
         Assert.Equal(marks, positions.Length);
         for (var i = 0; i < marks; i++)
         {
             Assert.Equal(row.Length / steps * (i + 1), positions[i], 3);
         }
-        Assert.Equal(maxLevel == 0 ? 1f : 0f, row.ImgFill.fillAmount);
+        Assert.Equal(maxLevel == 0 ? 1f : 0f, LevelFill(row).fillAmount);
     }
 
     [Fact]
@@ -187,7 +201,7 @@ public sealed class UpgradeWindowTests
         Send.SendMsg(SendType.ChooseUpgrade, (UpgradeType)7);
 
         Assert.Empty(Rows);
-        Assert.All(Window.Tabs, tab => Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), tab.ImgChoose.color));
+        Assert.All(Window.Tabs, tab => Assert.Equal(Hex(UpgradeChooseItemView.ColorUnchosen), Face(tab).color));
     }
 
     public static TheoryData<string, Action<TestGame>, bool> ClosePaths => new()

@@ -83,7 +83,7 @@ public sealed class SellDockTests
         Assert.InRange(labelFrames.Count, 1, 11);
         for (var i = 1; i < labelFrames.Count; i++)
         {
-            Assert.True((labelFrames[i] - labelFrames[i - 1]) * TestGame.FrameTime >= BoatMgr.waitColdTime, $"labels at frames {string.Join(", ", labelFrames)}");
+            Assert.True((labelFrames[i] - labelFrames[i - 1]) * TestGame.FrameTime >= BoatShopSellView.SumSeconds, $"labels at frames {string.Join(", ", labelFrames)}");
         }
     }
 

@@ -91,6 +91,32 @@ public sealed class StationTests
         Assert.Empty(recorder.Sent);
     }
 
+    [Theory]
+    [InlineData(BoatShopType.Upgrade, "UpgradeWindow")]
+    [InlineData(BoatShopType.Sell, null)]
+    [InlineData(BoatShopType.Pet, "PetWindow")]
+    [InlineData(BoatShopType.Skin, "SkinWindow")]
+    public void A_station_hides_its_caption_while_the_machine_stands_on_it(BoatShopType type, string? window)
+    {
+        using var game = TestGame.Start();
+        game.Step();
+        var caption = Station(type).Trans.Find(BoatShopItemView.CaptionPath)!.gameObject;
+        Assert.True(caption.activeSelf);
+
+        Place(Station(type).PlayerTR.position);
+        game.Step();
+        Assert.False(caption.activeSelf);
+
+        if (window != null)
+        {
+            WindowMgr.Instance.CloseWindow(window);
+            game.StepSeconds(1f);
+        }
+        Place(Spot(15f, 11f));
+        game.StepSeconds(0.5f);
+        Assert.True(caption.activeSelf);
+    }
+
     [Fact]
     public void A_shop_whose_window_cannot_open_hands_the_camera_and_the_blades_back_at_once()
     {

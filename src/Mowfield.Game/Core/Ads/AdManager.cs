@@ -15,6 +15,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public bool isReadyInterTime { get; private set; }
     public readonly WaitForSeconds delayRewardTime = new(0.1f);
 
+    private readonly Subscriptions _msgs;
     private string? AdName;
     private Action? rewardDoneCallBack;
     private Action? rewardFailedCallBack;
@@ -22,26 +23,22 @@ public sealed class AdManager : SingletonComponent<AdManager>
         static (key, removed) => SaveRange.Int(key, removed ? 1 : -1, -1, 1) == 1,
         static (key, removed) => LocalSave.SetInt(key, removed ? 1 : -1));
 
-    /// <summary>Adverts removed; stored at once as 1, or -1 when not removed.</summary>
-    public bool IsRemoveAD { get => m_isRemoveAD.Value; set => m_isRemoveAD.Value = value; }
+    public AdManager() => _msgs = new Subscriptions()
+        .On(SendType.AdInterClosed, OnInterClose)
+        .On(SendType.AdRewardEarned, OnRVRewardUser)
+        .On(SendType.AdRewardFailed, OnRVFailedToShow);
 
-    /// <summary>Called once by the SDK layer when it sets up advertising.</summary>
-    public void Init()
+    /// <summary>Adverts removed: the stored flag holds 1 (-1 when not removed).</summary>
+    public bool IsRemoveAD => m_isRemoveAD.Value;
+
+    /// <summary>Called once by the SDK layer when it sets up advertising in <paramref name="mode"/>.</summary>
+    public void Init(AdsMode mode)
     {
         GameObject.DontDestroyOnLoad(gameObject);
         curInterTime = SDKBundle.GetInterIntervalTime();
         m_isRemoveAD.Load();
-        var sdk = AdsHandler.Instance;
-        sdk.OnInterCloseEvent += OnInterClose;
-        sdk.OnRVRewardUserEvent += OnRVRewardUser;
-        sdk.OnRVFailedToShowEvent += OnRVFailedToShow;
-        sdk.Init();
-    }
-
-    public void RemoveAds()
-    {
-        IsRemoveAD = true;
-        Debug.Log("Interstitial adverts removed");
+        _msgs.Register();
+        AdsHandler.Instance.Init(mode);
     }
 
     public void ResetInterTime()
@@ -84,16 +81,16 @@ public sealed class AdManager : SingletonComponent<AdManager>
         AdsHandler.Instance.ShowRewardAD(_adName);
     }
 
-    public void OnInterClose() => ResetInterTime();
+    private void OnInterClose(object[] objs) => ResetInterTime();
 
-    public void OnRVRewardUser()
+    private void OnRVRewardUser(object[] objs)
     {
         SDKBundle.DesignEvent("ad_" + AdName + "_Reward_Done");
         AdName = null;
         OnRewardDoneCallBack();
     }
 
-    public void OnRVFailedToShow()
+    private void OnRVFailedToShow(object[] objs)
     {
         SDKBundle.DesignEvent("ad_" + AdName + "_Reward_Showed_Failed");
         var failed = rewardFailedCallBack;

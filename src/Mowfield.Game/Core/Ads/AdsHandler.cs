@@ -2,7 +2,8 @@ namespace Mowfield.Game.Core.Ads;
 
 /// <summary>
 /// The desktop stand-in for the advert networks: adverts "load" a short while after start-up and after each
-/// showing, play as a full-window panel with a countdown, and raise the events a network would. There is no advert
+/// showing, play as a full-window panel with a countdown, and send what a network would report:
+/// <see cref="SendType.AdInterClosed"/>, <see cref="SendType.AdRewardEarned"/> and <see cref="SendType.AdRewardFailed"/>. There is no advert
 /// network on the desktop, so by default no interstitial ever loads; <see cref="AdsMode.Simulated"/> loads them too.
 /// </summary>
 public sealed class AdsHandler : SingletonComponent<AdsHandler>
@@ -21,11 +22,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     private float _playLeft;
     private bool _playingReward;
 
-    public event Action? OnInterCloseEvent;
-    public event Action? OnRVRewardUserEvent;
-    public event Action? OnRVFailedToShowEvent;
-
-    public AdsMode Mode { get; set; } = AdsMode.Desktop;
+    public AdsMode Mode { get; private set; } = AdsMode.Desktop;
 
     public bool IsInterLoad { get; private set; }
 
@@ -37,8 +34,10 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     /// <summary>The full-window panel adverts play on, made on the first showing.</summary>
     public AdvertPanel? Panel { get; private set; }
 
-    public void Init()
+    /// <summary>Starts loading adverts the way <paramref name="mode"/> does.</summary>
+    public void Init(AdsMode mode)
     {
+        Mode = mode;
         switch (Mode)
         {
             case AdsMode.Instant:
@@ -63,7 +62,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
         }
         if (Mode == AdsMode.Instant)
         {
-            OnInterCloseEvent?.Invoke();
+            Send.SendMsg(SendType.AdInterClosed);
             return;
         }
         IsInterLoad = false;
@@ -75,12 +74,12 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     {
         if (!IsRewardLoad || IsPlaying)
         {
-            OnRVFailedToShowEvent?.Invoke();
+            Send.SendMsg(SendType.AdRewardFailed);
             return;
         }
         if (Mode == AdsMode.Instant)
         {
-            OnRVRewardUserEvent?.Invoke();
+            Send.SendMsg(SendType.AdRewardEarned);
             return;
         }
         IsRewardLoad = false;
@@ -113,12 +112,12 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
         if (_playingReward)
         {
             _rewardLoadIn = LoadSeconds;
-            OnRVRewardUserEvent?.Invoke();
+            Send.SendMsg(SendType.AdRewardEarned);
         }
         else
         {
             _interLoadIn = LoadSeconds;
-            OnInterCloseEvent?.Invoke();
+            Send.SendMsg(SendType.AdInterClosed);
         }
     }
 

@@ -24,8 +24,7 @@ public static class SDKBundle
     public static void Init(AdsMode mode)
     {
         _analyticsPath = DataFolder.Combine(AnalyticsFileName);
-        AdsHandler.Instance.Mode = mode;
-        AdManager.Instance.Init();
+        AdManager.Instance.Init(mode);
     }
 
     /// <summary>Seconds already counted towards the first interstitial at start-up.</summary>

@@ -95,4 +95,7 @@ public static class MsgPayload
 
     /// <summary>78: [0] string, what the player is told about saves that cannot be written.</summary>
     public static string SaveFailed(object[] objs) => (string)objs[0];
+
+    /// <summary>79: [0] float, the seconds the vibration lasts.</summary>
+    public static float Vibrate(object[] objs) => (float)objs[0];
 }

@@ -62,4 +62,8 @@ public enum SendType
     ShowRate = 76,
     PauseOver = 77,
     SaveFailed = 78,
+    Vibrate = 79,
+    AdInterClosed = 80,
+    AdRewardEarned = 81,
+    AdRewardFailed = 82,
 }

@@ -3,8 +3,8 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Game.Core.Bus;
 
 /// <summary>
-/// Everything one manager, window or view listens to, declared once: bus messages, button presses and pointer
-/// events. <see cref="Register"/> adds every one and <see cref="Unregister"/> removes exactly those, so nothing is
+/// Everything one manager, window or view listens to, declared once: bus messages, button presses, pointer
+/// events and trigger contacts. <see cref="Register"/> adds every one and <see cref="Unregister"/> removes exactly those, so nothing is
 /// heard twice after a reopening and a closing window's controls reach nothing. Every press is heard as a tap.
 /// </summary>
 public sealed class Subscriptions
@@ -14,6 +14,7 @@ public sealed class Subscriptions
     private readonly List<(SendType Type, BroadcastCallBack Callback)> _messages = [];
     private readonly List<(Button Button, Action OnClick)> _clicks = [];
     private readonly List<(EventTrigger Trigger, EventTriggerType Type, Action<PointerEventData> Listener)> _pointers = [];
+    private readonly List<(TriggerProxy Proxy, Action<GameObject>? Enter, Action<GameObject>? Exit)> _contacts = [];
 
     /// <summary>Adds a message handler; the delegate is made once here, so registering allocates nothing.</summary>
     public Subscriptions On(SendType type, BroadcastCallBack callback)
@@ -36,9 +37,20 @@ public sealed class Subscriptions
         return this;
     }
 
-    /// <summary>Adds every pointer listener, button listener and message handler, each in the order declared.</summary>
+    /// <summary>Adds the contacts of a trigger: what enters it, what leaves it (either may be null).</summary>
+    public Subscriptions OnTrigger(TriggerProxy proxy, Action<GameObject>? enter, Action<GameObject>? exit = null)
+    {
+        _contacts.Add((proxy, enter, exit));
+        return this;
+    }
+
+    /// <summary>Adds every trigger listener, pointer listener, button listener and message handler, each in the order declared.</summary>
     public void Register()
     {
+        foreach (var (proxy, enter, exit) in _contacts)
+        {
+            proxy.Listen(enter, exit);
+        }
         foreach (var (trigger, type, listener) in _pointers)
         {
             Util.Util.AddListener(trigger, type, listener);
@@ -57,6 +69,10 @@ public sealed class Subscriptions
     /// <summary>Removes every listener and handler <see cref="Register"/> added.</summary>
     public void Unregister()
     {
+        foreach (var (proxy, enter, exit) in _contacts)
+        {
+            proxy.StopListening(enter, exit);
+        }
         foreach (var (trigger, type, listener) in _pointers)
         {
             Util.Util.RemoveListener(trigger, type, listener);

@@ -86,21 +86,6 @@ public abstract class RefBase
         throw new FormatException($"{GetType().Name}: \"{text}\" is no member of {typeof(TEnum).Name}");
     }
 
-    /// <summary>The cell split at <paramref name="separator"/>, each piece read like a single cell of the element type.</summary>
-    public List<T> GetList<T>(string column, char separator = ';')
-    {
-        var list = new List<T>();
-        if (!TryGetCell(column, out var text) || text.Length == 0)
-        {
-            return list;
-        }
-        foreach (var piece in text.Split(separator))
-        {
-            list.Add((T)ConvertPiece(piece.Trim(), typeof(T)));
-        }
-        return list;
-    }
-
     internal static bool TryParseEnum<TEnum>(string text, out TEnum value) where TEnum : struct, Enum
     {
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
@@ -118,27 +103,6 @@ public abstract class RefBase
         }
         value = default;
         return false;
-    }
-
-    private static object ConvertPiece(string piece, Type type)
-    {
-        if (type == typeof(int))
-        {
-            return int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
-        }
-        if (type == typeof(float))
-        {
-            return float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : 0f;
-        }
-        if (type == typeof(bool))
-        {
-            return bool.TryParse(piece, out var b) && b;
-        }
-        if (type.IsEnum)
-        {
-            return Enum.TryParse(type, piece, ignoreCase: true, out var e) && Enum.IsDefined(type, e!) ? e! : Enum.ToObject(type, 0);
-        }
-        return piece;
     }
 
     private bool TryGetCell(string column, out string text)

@@ -1,15 +1,8 @@
-using Mowfield.Engine;
-
 namespace Mowfield.Game.Core.RefData;
 
 /// <summary>An item of the general shop (table shop); loaded, read by nothing in this game.</summary>
-public sealed class RefShop : RefBase
+public sealed class RefShop : RefTable<RefShop>
 {
-    /// <summary>Every row of the table by id, filled once at start-up.</summary>
-    public static readonly Dictionary<int, RefShop> cacheMap = [];
-
-    static RefShop() => Runtime.OnReset(static () => cacheMap.Clear());
-
     public int ItemId { get; private set; }
 
     public UnLockType UnLockType { get; private set; }
@@ -28,7 +21,4 @@ public sealed class RefShop : RefBase
         Param = GetInt("Param");
         Desc = GetString("Desc");
     }
-
-    /// <summary>The row with the id, or null (logged).</summary>
-    public static RefShop? GetRef(int id) => Find(cacheMap, id);
 }

@@ -1,15 +1,8 @@
-using Mowfield.Engine;
-
 namespace Mowfield.Game.Core.RefData;
 
 /// <summary>A pet of the pet shop (table shoppet).</summary>
-public sealed class RefShopPet : RefBase
+public sealed class RefShopPet : RefTable<RefShopPet>
 {
-    /// <summary>Every row of the table by id, filled once at start-up.</summary>
-    public static readonly Dictionary<int, RefShopPet> cacheMap = [];
-
-    static RefShopPet() => Runtime.OnReset(static () => cacheMap.Clear());
-
     public int ShopPetID { get; private set; }
 
     public string Des { get; private set; } = string.Empty;
@@ -49,7 +42,4 @@ public sealed class RefShopPet : RefBase
         UnlockAD = GetInt("UnlockAD");
         PetUnlockType = GetEnum<PetUnlockType>("PetUnlockType");
     }
-
-    /// <summary>The row with the id, or null (logged).</summary>
-    public static RefShopPet? GetRef(int id) => Find(cacheMap, id);
 }

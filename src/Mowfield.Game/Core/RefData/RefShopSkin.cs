@@ -1,15 +1,8 @@
-using Mowfield.Engine;
-
 namespace Mowfield.Game.Core.RefData;
 
 /// <summary>A skin of the skin shop (table shopskin).</summary>
-public sealed class RefShopSkin : RefBase
+public sealed class RefShopSkin : RefTable<RefShopSkin>
 {
-    /// <summary>Every row of the table by id, filled once at start-up.</summary>
-    public static readonly Dictionary<int, RefShopSkin> cacheMap = [];
-
-    static RefShopSkin() => Runtime.OnReset(static () => cacheMap.Clear());
-
     public int ShopSkinID { get; private set; }
 
     public int Cost { get; private set; }
@@ -34,7 +27,4 @@ public sealed class RefShopSkin : RefBase
         SkinUnlockType = GetEnum<SkinUnlockType>("SkinUnlockType");
         ADCount = GetInt("ADCount");
     }
-
-    /// <summary>The row with the id, or null (logged).</summary>
-    public static RefShopSkin? GetRef(int id) => Find(cacheMap, id);
 }

@@ -1,15 +1,8 @@
-using Mowfield.Engine;
-
 namespace Mowfield.Game.Core.RefData;
 
 /// <summary>A rung of the upgrade ladder (table upgrade).</summary>
-public sealed class RefUpgrade : RefBase
+public sealed class RefUpgrade : RefTable<RefUpgrade>
 {
-    /// <summary>Every row of the table by id, filled once at start-up.</summary>
-    public static readonly Dictionary<int, RefUpgrade> cacheMap = [];
-
-    static RefUpgrade() => Runtime.OnReset(static () => cacheMap.Clear());
-
     public int UpgradeID { get; private set; }
 
     public UpgradeType UpgradeType { get; private set; }
@@ -43,7 +36,4 @@ public sealed class RefUpgrade : RefBase
         BaseCost = GetInt("BaseCost");
         AddCost = GetInt("AddCost");
     }
-
-    /// <summary>The row with the id, or null (logged).</summary>
-    public static RefUpgrade? GetRef(int id) => Find(cacheMap, id);
 }

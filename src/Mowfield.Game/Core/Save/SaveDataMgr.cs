@@ -15,8 +15,6 @@ namespace Mowfield.Game.Core.Save;
 /// </summary>
 public sealed class SaveDataMgr : Singleton<SaveDataMgr>
 {
-    /// <summary>Suffix a record file that cannot be read is renamed with.</summary>
-    public const string BadSuffix = SetAside.Suffix;
 
     /// <summary>Seconds of play between two automatic saves.</summary>
     public const float AutoSaveSeconds = 30f;
@@ -217,13 +215,6 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         var preamble = Encoding.UTF8.Preamble;
         var start = bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
         return new UTF8Encoding(false, true).GetString(bytes, start, bytes.Length - start);
-    }
-
-    /// <summary>Writes <paramref name="info"/> as the whole record file; the previous file stays intact until the new one is complete.</summary>
-    public void CreateFile(DataType dataType, string info, int level)
-    {
-        var bytes = Encoding.UTF8.GetBytes(info);
-        WriteFile(GetFilePath(dataType, level), () => bytes, RecordKind);
     }
 
     /// <summary>

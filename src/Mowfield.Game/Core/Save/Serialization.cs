@@ -9,7 +9,7 @@ public sealed class Serialization<T>
 
     public Serialization(List<T> target) => this.target = target;
 
-    public List<T> target { get; set; } = [];
+    public List<T> target { get; init; } = [];
 
     public List<T> ToList() => target;
 }

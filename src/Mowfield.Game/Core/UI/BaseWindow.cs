@@ -109,6 +109,7 @@ public abstract class BaseWindow : Component
             return;
         }
         hasOpen = false;
+        WindowFocus.Release(this);
         // A closing window is on its way out: presses go to what lies below it, never to its own controls.
         CanvasGroupOrAdd.blocksRaycasts = false;
         ClearMsg();
@@ -141,60 +142,50 @@ public abstract class BaseWindow : Component
         CanvasGroupOrAdd.blocksRaycasts = true;
     }
 
-    public void PlayOpenAnim()
-    {
-        StopTween();
-        var info = windowInfo;
-        var t = info.animTime;
-        switch (info.openAnimType)
-        {
-            case OpenAnimType.Position:
-                transform.localPosition = info.defaultPos;
-                Keep(Tween.LocalMove(transform, info.openPos, t), OnOpen);
-                break;
-            case OpenAnimType.Scale:
-                transform.localScale = Vector3.Zero;
-                Keep(Tween.LocalScale(transform, Vector3.One, t), OnOpen);
-                break;
-            case OpenAnimType.Alpha:
-                SetAlpha(0f);
-                Keep(Fade(1f, t), OnOpen);
-                break;
-            case OpenAnimType.ScaleAndAlpha:
-                SetAlpha(0f);
-                transform.localScale = Vector3.Zero;
-                Fade(1f, t);
-                Keep(Tween.LocalScale(transform, Vector3.One, t), OnOpen);
-                break;
-            default:
-                OnOpen();
-                break;
-        }
-    }
+    public void PlayOpenAnim() => PlayAnim(windowInfo.openAnimType, opening: true);
 
-    public void PlayCloseAnim()
+    public void PlayCloseAnim() => PlayAnim(windowInfo.closeAnimType, opening: false);
+
+    // Opening starts from the hidden state and ends at the shown one; closing runs the same tweens back.
+    private void PlayAnim(OpenAnimType type, bool opening)
     {
         StopTween();
         var info = windowInfo;
         var t = info.animTime;
-        switch (info.closeAnimType)
+        Action done = opening ? OnOpen : OnClose;
+        var endScale = opening ? Vector3.One : Vector3.Zero;
+        var endAlpha = opening ? 1f : 0f;
+        switch (type)
         {
             case OpenAnimType.Position:
-                transform.localPosition = info.openPos;
-                Keep(Tween.LocalMove(transform, info.defaultPos, t), OnClose);
+                transform.localPosition = opening ? info.defaultPos : info.openPos;
+                Keep(Tween.LocalMove(transform, opening ? info.openPos : info.defaultPos, t), done);
                 break;
             case OpenAnimType.Scale:
-                Keep(Tween.LocalScale(transform, Vector3.Zero, t), OnClose);
+                if (opening)
+                {
+                    transform.localScale = Vector3.Zero;
+                }
+                Keep(Tween.LocalScale(transform, endScale, t), done);
                 break;
             case OpenAnimType.Alpha:
-                Keep(Fade(0f, t), OnClose);
+                if (opening)
+                {
+                    SetAlpha(0f);
+                }
+                Keep(Fade(endAlpha, t), done);
                 break;
             case OpenAnimType.ScaleAndAlpha:
-                Fade(0f, t);
-                Keep(Tween.LocalScale(transform, Vector3.Zero, t), OnClose);
+                if (opening)
+                {
+                    SetAlpha(0f);
+                    transform.localScale = Vector3.Zero;
+                }
+                Fade(endAlpha, t);
+                Keep(Tween.LocalScale(transform, endScale, t), done);
                 break;
             default:
-                OnClose();
+                done();
                 break;
         }
     }

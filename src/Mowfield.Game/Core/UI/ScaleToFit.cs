@@ -9,7 +9,7 @@ namespace Mowfield.Game.Core.UI;
 public sealed class ScaleToFit : Component
 {
     /// <summary>Room kept free around the object, in its parent's units (x each side, y top and bottom).</summary>
-    public Vector2 Margin { get; set; }
+    public Vector2 Margin { get; init; }
 
     protected override void LateUpdate()
     {

@@ -26,9 +26,6 @@ public sealed class StepMarks
         splitRT.gameObject.SetActive(false);
     }
 
-    /// <summary>Every mark made so far, left to right, shown or not.</summary>
-    public IReadOnlyList<GameObject> SplitList => spiltList;
-
     /// <summary>Places n − 1 marks at n-ths of the bar (n = the levels, at most <see cref="MaxSteps"/>) and hides the rest.</summary>
     public void Place(int levels)
     {

@@ -3,10 +3,10 @@ namespace Mowfield.Game.Core.UI;
 /// <summary>The screen root: one canvas per window layer, drawn in the order Normal, Modal, Tips, System.</summary>
 public sealed class UIRootTwoD : Component
 {
-    public Transform normalCanvas { get; set; } = null!;
-    public Transform modalCanvas { get; set; } = null!;
-    public Transform tipCanvas { get; set; } = null!;
-    public Transform systemCanvas { get; set; } = null!;
+    public Transform normalCanvas { get; init; } = null!;
+    public Transform modalCanvas { get; init; } = null!;
+    public Transform tipCanvas { get; init; } = null!;
+    public Transform systemCanvas { get; init; } = null!;
 
     public static UIRootTwoD? Instance { get; private set; }
 

@@ -3,31 +3,31 @@ namespace Mowfield.Game.Core.UI;
 /// <summary>A window's descriptor, set on its template: layer, animations, mask, close area and group.</summary>
 public sealed class WindowInfo : Component
 {
-    public WindowType windowType { get; set; } = WindowType.Normal;
-    public OpenAnimType openAnimType { get; set; } = OpenAnimType.None;
-    public OpenAnimType closeAnimType { get; set; } = OpenAnimType.None;
+    public WindowType windowType { get; init; } = WindowType.Normal;
+    public OpenAnimType openAnimType { get; init; } = OpenAnimType.None;
+    public OpenAnimType closeAnimType { get; init; } = OpenAnimType.None;
 
     /// <summary>Seconds of both animations.</summary>
-    public float animTime { get; set; } = 0.3f;
+    public float animTime { get; init; } = 0.3f;
 
     /// <summary>A tap outside the window's content closes it.</summary>
-    public bool closeOnEmpty { get; set; }
+    public bool closeOnEmpty { get; init; }
 
     /// <summary>Show the shared dimming mask behind the window while it is open.</summary>
-    public bool mask { get; set; }
+    public bool mask { get; init; }
 
     /// <summary>
     /// While the window is open or closing, presses around it never reach the windows below (a clear mask catches
     /// them) and <see cref="WindowMgr.IsSceneHeld"/> is true: the shops, which keep the machine parked.
     /// </summary>
-    public bool holdsScene { get; set; }
+    public bool holdsScene { get; init; }
 
     /// <summary>Local position at the start of a Position opening and the end of a Position closing.</summary>
-    public Vector3 defaultPos { get; set; }
+    public Vector3 defaultPos { get; init; }
 
     /// <summary>Local position of the open window.</summary>
-    public Vector3 openPos { get; set; }
+    public Vector3 openPos { get; init; }
 
     /// <summary>Windows sharing a non-zero group exclude each other.</summary>
-    public int group { get; set; }
+    public int group { get; init; }
 }

@@ -21,7 +21,7 @@ public sealed class CurveFlight
     public Vector3[] path { get; private set; } = new Vector3[(TrackInputCount * MyBezier.baseCount) + 1];
 
     /// <summary>Raised when the flight ends, so the manager can move it to its idle list.</summary>
-    internal Action<CurveFlight>? Finished { get; set; }
+    internal Action<CurveFlight>? Finished { get; init; }
 
     /// <summary>Starts a flight of <paramref name="_item"/> from where it stands to <paramref name="_target"/>.</summary>
     public void SetFollow(Transform _item, Vector3 _target, float _height, float _time, Action? _action)

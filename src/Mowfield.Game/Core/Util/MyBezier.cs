@@ -6,14 +6,6 @@ public static class MyBezier
     /// <summary>Samples per input point.</summary>
     public const int baseCount = 3;
 
-    /// <summary>The track with one extra point at each end so the curve passes through every point; a closed track loops.</summary>
-    public static Vector3[] PathControlPointGenerator(Vector3[] path)
-    {
-        var cps = new Vector3[path.Length + 2];
-        FillControlPoints(path, cps);
-        return cps;
-    }
-
     /// <summary>The point at t (0 … 1, not clamped) of the uniform Catmull-Rom curve through pos (at least 4 points).</summary>
     public static Vector3 Interp(Vector3[] pos, float t)
     {
