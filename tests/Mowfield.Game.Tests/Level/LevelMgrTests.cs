@@ -92,7 +92,7 @@ public sealed class LevelMgrTests : IDisposable
     public void A_regrown_level_gets_its_fruit_back_and_none_of_its_hay()
     {
         LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
-        LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
+        LevelMgr.Instance.LevelInfoDic[2] = new LevelInfo(2);
         var reads = game.Record(SendType.ReadAllData);
         var fruit = game.Record(SendType.ResetFruit);
 
@@ -114,7 +114,7 @@ public sealed class LevelMgrTests : IDisposable
         mgr.TotalGrassCount = 60;
         Assert.Equal(0.4f, mgr.lastFill, 5);
         LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
-        LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
+        LevelMgr.Instance.LevelInfoDic[2] = new LevelInfo(2);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
         game.StepSeconds(2.1f);
