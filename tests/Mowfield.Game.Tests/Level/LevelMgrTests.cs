@@ -51,7 +51,7 @@ public sealed class LevelMgrTests : IDisposable
         Assert.Equal(35, LevelMgr.Instance.LevelInfoDic.Count);
         var count = (int)Assert.Single(counts)[0];
         Assert.True(count > 0);
-        Assert.Equal(count, GrassMgr.Instance.originCount);
+        Assert.Equal(count, GrassMgr.Instance.OriginCount);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class LevelMgrTests : IDisposable
         game.StepSeconds(1.05f);
         Send.SendMsg(SendType.SetGrassCount, 100, 100);
         mgr.TotalGrassCount = 60;
-        Assert.Equal(0.4f, mgr.lastFill, 5);
+        Assert.Equal(0.4f, mgr.LastFill, 5);
         LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
         LevelMgr.Instance.LevelInfoDic[2] = new LevelInfo(2);
 
@@ -121,10 +121,10 @@ public sealed class LevelMgrTests : IDisposable
 
         Assert.Empty(mgr.WaitItemList);
         Assert.Contains(piece, mgr.RecycleItemList);
-        Assert.Equal(0f, mgr.lastFill);
+        Assert.Equal(0f, mgr.LastFill);
         var fruitCount = LevelMgr.Instance.CurrentLevelGO!.transform.Find("Fruit")!.childCount;
-        Assert.Equal(fruitCount, mgr.fruitViewList.Count);
-        Assert.All(mgr.fruitViewList, fruit => Assert.Equal(2, fruit.LevelID));
+        Assert.Equal(fruitCount, mgr.FruitViewList.Count);
+        Assert.All(mgr.FruitViewList, fruit => Assert.Equal(2, fruit.LevelID));
     }
 
     [Fact]

@@ -9,11 +9,11 @@ public sealed class Serialization<T>
     {
     }
 
-    public Serialization(List<T> target) => this.target = target;
+    public Serialization(List<T> target) => this.Target = target;
 
     // The key is stored in every hay file: it keeps its text whatever the property is called.
     [JsonPropertyName("target")]
-    public List<T> target { get; init; } = [];
+    public List<T> Target { get; init; } = [];
 
-    public List<T> ToList() => target;
+    public List<T> ToList() => Target;
 }
