@@ -177,7 +177,7 @@ internal sealed class PlayBenchmark : IBenchmark
     private static int BasketCount() => PlayerMgr.Instance.ItemView?.GetGrassCount() ?? 0;
 
     // Hay pieces out of the pool: on the field, flying or in the basket.
-    private static int HayAlive() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
+    private static int HayAlive() => GrassMgr.Instance.GrassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
 
     private static int StandingCells()
     {

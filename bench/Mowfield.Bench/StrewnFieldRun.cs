@@ -81,5 +81,5 @@ internal static class StrewnFieldRun
     }
 
     // Hay pieces out of the pool: on the field, flying or in the basket.
-    private static int HayAlive() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
+    private static int HayAlive() => GrassMgr.Instance.GrassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
 }

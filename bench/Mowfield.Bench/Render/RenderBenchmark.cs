@@ -192,7 +192,7 @@ internal sealed class RenderBenchmark : IBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    private static int HayOnField() => GrassMgr.Instance.grassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
+    private static int HayOnField() => GrassMgr.Instance.GrassItemViewDic.Count - GrassMgr.Instance.RecycleItemList.Count;
 
     /// <summary>Garbage collections, and the time they held the game, summed over the measures.</summary>
     private sealed class CollectionCount

@@ -34,7 +34,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void Update()
     {
-        if (BattleMgr.Instance.state != BattleState.Game)
+        if (BattleMgr.Instance.State != BattleState.Game)
         {
             return;
         }
@@ -46,7 +46,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void LateUpdate()
     {
-        if (BattleMgr.Instance.state != BattleState.Game)
+        if (BattleMgr.Instance.State != BattleState.Game)
         {
             return;
         }

@@ -171,7 +171,7 @@ public sealed class AutoPlayer : Component
             field = current?.GetComponentInChildren<BGGrassCutManager>();
             lane = -1;
         }
-        return field is { terrainData: not null };
+        return field is { TerrainData: not null };
     }
 
     // The point to drive at now, or false when nothing is left to mow.
@@ -275,7 +275,7 @@ public sealed class AutoPlayer : Component
     // True when the lane has a standing cell the cutter can still reach beyond x in the given direction (along x).
     private bool HasGrassAhead(int laneIndex, float x, float direction)
     {
-        var data = field!.terrainData!;
+        var data = field!.TerrainData!;
         var origin = field.transform.position;
         var (min, max) = FieldBounds();
         var cellX = data.size.X / data.detailResolution;
@@ -283,9 +283,9 @@ public sealed class AutoPlayer : Component
         var centre = LaneCentre(laneIndex);
         var rowFrom = Math.Max(0, (int)MathF.Floor((centre - (LaneWidth * 0.5f) - origin.Z) / cellZ));
         var rowTo = Math.Min(data.detailResolution - 1, (int)MathF.Floor((centre + (LaneWidth * 0.5f) - origin.Z) / cellZ));
-        for (var layer = 0; layer < field.layerCount; layer++)
+        for (var layer = 0; layer < field.LayerCount; layer++)
         {
-            if (!field.detailMapDic.TryGetValue(layer, out var grid))
+            if (!field.DetailMapDic.TryGetValue(layer, out var grid))
             {
                 continue;
             }
@@ -311,12 +311,12 @@ public sealed class AutoPlayer : Component
     private (Vector3 Min, Vector3 Max) FieldBounds()
     {
         var origin = field!.transform.position;
-        var size = field.terrainData!.size;
+        var size = field.TerrainData!.size;
         var margin = new Vector3(EdgeMargin, 0f, EdgeMargin);
         return (origin + margin, origin + new Vector3(size.X, 0f, size.Z) - margin);
     }
 
-    private int LaneCount() => (int)MathF.Ceiling((field!.terrainData!.size.Z - (2f * EdgeMargin)) / LaneWidth) + 1;
+    private int LaneCount() => (int)MathF.Ceiling((field!.TerrainData!.size.Z - (2f * EdgeMargin)) / LaneWidth) + 1;
 
     private float LaneCentre(int laneIndex) => field!.transform.position.Z + EdgeMargin + (laneIndex * LaneWidth);
 
@@ -354,8 +354,8 @@ public sealed class AutoPlayer : Component
 
     // A player presses only where the main screen's touch area shows, not on a window over it.
     private static bool TouchAreaUnder(Vector2 point) =>
-        WindowMgr.Instance.openList.Contains(nameof(MainWindow))
-        && EventSystem.current.Raycast(point) == MainWindow.Instance?.imgCtrl?.gameObject;
+        WindowMgr.Instance.OpenList.Contains(nameof(MainWindow))
+        && EventSystem.current.Raycast(point) == MainWindow.Instance?.ImgCtrl?.gameObject;
 
     private void Release()
     {

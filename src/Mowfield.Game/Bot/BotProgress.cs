@@ -42,7 +42,7 @@ internal sealed class BotProgress
     private static int UpgradeLevels()
     {
         var sum = 0;
-        foreach (var info in UpgradeMgr.Instance.upgradeInfoList)
+        foreach (var info in UpgradeMgr.Instance.UpgradeInfoList)
         {
             sum += info.Level;
         }

@@ -27,14 +27,14 @@ internal static class BotTaps
             return null;
         }
         // Hit-testing walks the whole UI, so it waits until there is a window to close: most frames there is none.
-        return EventSystem.current.Raycast(touchPoint) == MainWindow.Instance?.imgCtrl?.gameObject ? null : close;
+        return EventSystem.current.Raycast(touchPoint) == MainWindow.Instance?.ImgCtrl?.gameObject ? null : close;
     }
 
     private static Button? TopCloseButton(WindowMgr windows, string? wanted)
     {
-        for (var i = windows.openList.Count - 1; i >= 0; i--)
+        for (var i = windows.OpenList.Count - 1; i >= 0; i--)
         {
-            var name = windows.openList[i];
+            var name = windows.OpenList[i];
             if (name == wanted)
             {
                 return null;

@@ -15,11 +15,11 @@ internal sealed class PickupChaser
     public static bool TryTakeShown()
     {
         var window = PropWindow.Instance;
-        if (window is not { hasOpen: true } || window.ItemView is not { State: ItemState.InUse })
+        if (window is not { HasOpen: true } || window.ItemView is not { State: ItemState.InUse })
         {
             return false;
         }
-        if (window.tweener == null)
+        if (window.Tweener == null)
         {
             BotTaps.Tap(window.BtnGet);
         }

@@ -71,7 +71,7 @@ internal sealed class UpgradeShopper
     private static UpgradeInfo? Cheapest()
     {
         UpgradeInfo? best = null;
-        foreach (var info in UpgradeMgr.Instance.upgradeInfoList)
+        foreach (var info in UpgradeMgr.Instance.UpgradeInfoList)
         {
             if (info.IsCanUpgrade() && (best == null || info.GetCost() < best.GetCost()))
             {

@@ -33,7 +33,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     /// <summary>Seconds after the reveal starts that the camera heads back.</summary>
     public const float RevealBackDelay = RevealFlightTime + RevealHoldTime;
 
-    public readonly Vector3 battlePos = new(0f, 13.34f, -6.6f);
+    public readonly Vector3 BattlePos = new(0f, 13.34f, -6.6f);
 
     /// <summary>
     /// The half-width of the picture, as a slope, that the follow offset is made for: a tall window's. A wider
@@ -48,7 +48,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     public const float MachineMiddle = 0.4f;
 
     /// <summary>Seconds of a shop flight and of every return.</summary>
-    public readonly float moveTime = 0.7f;
+    public readonly float MoveTime = 0.7f;
 
     private readonly Subscriptions _msgs;
     private readonly Action _arrive;
@@ -113,9 +113,9 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     public Vector3 GetSyncPos()
     {
         var p = PlayerMgr.Instance.ItemView!.Trans.position;
-        var s = PlayerMgr.Instance.playerSpawnPos;
+        var s = PlayerMgr.Instance.PlayerSpawnPos;
         var k = followShare;
-        return new Vector3(p.X + ((battlePos.X - s.X) * k), s.Y + ((battlePos.Y - s.Y) * k), p.Z + ((battlePos.Z - s.Z) * k));
+        return new Vector3(p.X + ((BattlePos.X - s.X) * k), s.Y + ((BattlePos.Y - s.Y) * k), p.Z + ((BattlePos.Z - s.Z) * k));
     }
 
     /// <summary>The share of the follow offset the camera keeps for the window's shape, 1 in a tall window.</summary>
@@ -123,7 +123,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
 
     /// <summary>
     /// The late step. Away, the flight tweens move the camera. Returning, the camera covers the share of the way
-    /// that brings it to the follow position after <see cref="moveTime"/>. Following, each frame it covers the share
+    /// that brings it to the follow position after <see cref="MoveTime"/>. Following, each frame it covers the share
     /// of the way that a fresh 0.1 s out-quad glide would cover in one frame; done in place, so following allocates
     /// nothing.
     /// </summary>
@@ -161,8 +161,8 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         if (isLerp)
         {
             curTime += GameTime.deltaTime;
-            cameraTR.position = Vector3.Lerp(current, target, Math.Clamp(curTime / moveTime, 0f, 1f));
-            if (curTime >= moveTime)
+            cameraTR.position = Vector3.Lerp(current, target, Math.Clamp(curTime / MoveTime, 0f, 1f));
+            if (curTime >= MoveTime)
             {
                 isLerp = false;
                 curTime = 0f;
@@ -199,7 +199,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         rotateTW = Tween.Rotate(cameraTR, rotation, time);
     }
 
-    /// <summary>Starts the way back: the rotation turns back over <see cref="moveTime"/>, the late step brings the position.</summary>
+    /// <summary>Starts the way back: the rotation turns back over <see cref="MoveTime"/>, the late step brings the position.</summary>
     public void MoveNormalCamera()
     {
         if (cameraTR == null)
@@ -212,7 +212,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         isShop = false;
         isLerp = true;
         Reveal(false);
-        rotateTW = Tween.Rotate(cameraTR, startAngle, moveTime);
+        rotateTW = Tween.Rotate(cameraTR, startAngle, MoveTime);
     }
 
     /// <summary>Waits <paramref name="time"/> seconds, then starts the way back.</summary>
@@ -228,11 +228,11 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     private void FrameBelowTopPanel()
     {
         var main = MainWindow.Instance;
-        if (camera == null || main == null || !main.hasOpen)
+        if (camera == null || main == null || !main.HasOpen)
         {
             return;
         }
-        var panelBottom = ((RectTransform)main.topPanelView.Trans).GetScreenRect().yMin;
+        var panelBottom = ((RectTransform)main.TopPanelView.Trans).GetScreenRect().yMin;
         camera.coveredTop = 1f - (panelBottom / Screen.height);
         var frame = camera.Frame(Screen.width, Screen.height);
         var slopeWidth = frame.Viewport.width * 0.5f / frame.PixelsPerSlope;
@@ -244,13 +244,13 @@ public sealed class CameraMgr : Singleton<CameraMgr>
     private (Vector3 Position, Quaternion Rotation) ShopPose(Transform standSpot, Transform cameraSpot)
     {
         var main = MainWindow.Instance;
-        if (camera == null || main == null || !main.hasOpen)
+        if (camera == null || main == null || !main.HasOpen)
         {
             return (cameraSpot.position, cameraSpot.rotation);
         }
         var target = standSpot.position + new Vector3(0f, MachineMiddle, 0f);
         var distance = Vector3.Distance(cameraSpot.position, target);
-        var panelBottom = ((RectTransform)main.topPanelView.Trans).GetScreenRect().yMin;
+        var panelBottom = ((RectTransform)main.TopPanelView.Trans).GetScreenRect().yMin;
         var point = ShopFraming.MachinePoint(Screen.width, Screen.height, ShopFraming.CanvasScale(main.transform), panelBottom);
         return (ShopFraming.CameraPosition(camera, target, cameraSpot.rotation, distance, point), cameraSpot.rotation);
     }
@@ -262,7 +262,7 @@ public sealed class CameraMgr : Singleton<CameraMgr>
         CancelDelayedReturn();
         var (standSpot, cameraSpot) = MsgPayload.MoveToShopCamera(objs);
         var (position, rotation) = ShopPose(standSpot, cameraSpot);
-        MoveCamera(position, rotation, moveTime, null);
+        MoveCamera(position, rotation, MoveTime, null);
     }
 
     private void OnMoveToNormalCamera(object[] objs) => MoveNormalCamera();

@@ -67,7 +67,7 @@ public static class LevelTemplates
         go.transform.localPosition = layout.Origin;
         var data = new TerrainData(layout.Resolution, LayerCount, new Vector3(layout.Size, 1f, layout.Size)) { groundColor = GrassKinds.Mown };
         var grids = Paint(layout);
-        var manager = go.AttachComponent(new BGGrassCutManager { layerCount = LayerCount });
+        var manager = go.AttachComponent(new BGGrassCutManager { LayerCount = LayerCount });
         for (var layer = 0; layer < LayerCount; layer++)
         {
             data.SetDetailLayer(layer, grids[layer]);
@@ -97,7 +97,7 @@ public static class LevelTemplates
             var trigger = fruit.AddComponent<SphereCollider>();
             trigger.isTrigger = true;
             trigger.radius = 0.5f;
-            fruit.AttachComponent(new FruitProxy { particleType = burst });
+            fruit.AttachComponent(new FruitProxy { ParticleType = burst });
             fruit.AddComponent<TriggerProxy>();
         }
         return root;

@@ -33,17 +33,17 @@ internal static class MapContent
     }
 
     private static void Window<T>(Func<GameObject> build) where T : BaseWindow =>
-        Resources.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
+        Resources.Register(LocalAssetMgr.BasicUI + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
 
     /// <summary>A small card low on the screen, clear of the field around the machine, so leaving the point stays easy.</summary>
     private static GameObject BuildSellWindow()
     {
         var root = WindowRoot<MapSellWindow>("Win_MapSellWindow", new WindowInfo
         {
-            windowType = WindowType.Modal,
-            openAnimType = OpenAnimType.Scale,
-            closeAnimType = OpenAnimType.Scale,
-            animTime = 0.2f,
+            WindowType = WindowType.Modal,
+            OpenAnimType = OpenAnimType.Scale,
+            CloseAnimType = OpenAnimType.Scale,
+            AnimTime = 0.2f,
         });
         var body = Box("Root", root.transform, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(820f, 420f));
         Fill(body, Panel);
@@ -64,11 +64,11 @@ internal static class MapContent
     {
         var root = WindowRoot<MapWindow>("Win_MapWindow", new WindowInfo
         {
-            windowType = WindowType.Modal,
-            openAnimType = OpenAnimType.Scale,
-            closeAnimType = OpenAnimType.Scale,
-            animTime = 0.25f,
-            mask = true,
+            WindowType = WindowType.Modal,
+            OpenAnimType = OpenAnimType.Scale,
+            CloseAnimType = OpenAnimType.Scale,
+            AnimTime = 0.25f,
+            Mask = true,
         });
         var body = Stretch("Root", root.transform);
         var panel = Box("BG", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 1600f));

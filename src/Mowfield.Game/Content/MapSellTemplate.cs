@@ -97,7 +97,7 @@ public static class MapSellTemplate
         var image = Shapes.Node("bgFill", fill.transform, Vector3.Zero);
         var gaugeImage = Shapes.Node("fill", image.transform, Vector3.Zero).AddComponent<Image>();
         gaugeImage.type = ImageType.Filled;
-        fill.AttachComponent(new GaugeBarProxy { fill = gaugeImage, bar = bar.transform, fullLength = GaugeLength });
+        fill.AttachComponent(new GaugeBarProxy { Fill = gaugeImage, Bar = bar.transform, FullLength = GaugeLength });
         fill.SetActive(false);
     }
 }

@@ -64,8 +64,8 @@ internal static class ParticleContent
         var proxy = go.AddComponent<EffectProxy>();
         for (var kind = 0; kind < GrassKinds.Count; kind++)
         {
-            proxy.color1List.Add(GrassKinds.BurstBright(kind));
-            proxy.color2List.Add(GrassKinds.BurstDark(kind));
+            proxy.Color1List.Add(GrassKinds.BurstBright(kind));
+            proxy.Color2List.Add(GrassKinds.BurstDark(kind));
         }
         return go;
     }

@@ -53,22 +53,22 @@ public static class PlayerTemplate
         BuildBasket(root.transform);
         var role = root.AttachComponent(new RoleProxy
         {
-            skinTR = Shapes.Node("Skins", root.transform, Vector3.Zero).transform,
-            hatTR = Shapes.Node("Pets", root.transform, new Vector3(0f, 0.95f, 0.1f)).transform,
-            basketEffect = Shapes.Node("BasketEffect", root.transform, new Vector3(0f, 0.9f, -0.55f)).transform,
-            shoeEffectList =
+            SkinTR = Shapes.Node("Skins", root.transform, Vector3.Zero).transform,
+            HatTR = Shapes.Node("Pets", root.transform, new Vector3(0f, 0.95f, 0.1f)).transform,
+            BasketEffect = Shapes.Node("BasketEffect", root.transform, new Vector3(0f, 0.9f, -0.55f)).transform,
+            ShoeEffectList =
             [
                 Shapes.Node("ShoeLeft", root.transform, new Vector3(-0.45f, 0.1f, 0f)).transform,
                 Shapes.Node("ShoeRight", root.transform, new Vector3(0.45f, 0.1f, 0f)).transform,
             ],
         });
-        foreach (var skin in RefShopSkin.cacheMap.Values)
+        foreach (var skin in RefShopSkin.CacheMap.Values)
         {
-            SkinModels.Build(role.skinTR, skin.ShopSkinID).SetActive(false);
+            SkinModels.Build(role.SkinTR, skin.ShopSkinID).SetActive(false);
         }
-        foreach (var pet in RefShopPet.cacheMap.Values)
+        foreach (var pet in RefShopPet.CacheMap.Values)
         {
-            PetModels.Build(role.hatTR, pet.ShopPetID).SetActive(false);
+            PetModels.Build(role.HatTR, pet.ShopPetID).SetActive(false);
         }
         return go;
     }

@@ -11,10 +11,10 @@ public static class ScreenContent
         var root = GameObject.CreateUI("UIRoot");
         root.AttachComponent(new UIRootTwoD
         {
-            normalCanvas = Layer(root.transform, "NormalCanvas", 0),
-            modalCanvas = Layer(root.transform, "ModalCanvas", 10),
-            tipCanvas = Layer(root.transform, "TipCanvas", 20),
-            systemCanvas = Layer(root.transform, "SystemCanvas", 30),
+            NormalCanvas = Layer(root.transform, "NormalCanvas", 0),
+            ModalCanvas = Layer(root.transform, "ModalCanvas", 10),
+            TipCanvas = Layer(root.transform, "TipCanvas", 20),
+            SystemCanvas = Layer(root.transform, "SystemCanvas", 30),
         });
         return root;
     });

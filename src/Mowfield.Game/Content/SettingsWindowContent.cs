@@ -21,11 +21,11 @@ internal static class SettingsWindowContent
     {
         var root = WindowRoot<SettingsWindow>("Win_SettingsWindow", new WindowInfo
         {
-            windowType = WindowType.Modal,
-            openAnimType = OpenAnimType.Scale,
-            closeAnimType = OpenAnimType.Scale,
-            mask = true,
-            closeOnEmpty = true,
+            WindowType = WindowType.Modal,
+            OpenAnimType = OpenAnimType.Scale,
+            CloseAnimType = OpenAnimType.Scale,
+            Mask = true,
+            CloseOnEmpty = true,
         });
         // The panel and its close button shrink together to fit a short landscape window.
         var body = Box("Root", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize + new Vector2(60f, 60f));

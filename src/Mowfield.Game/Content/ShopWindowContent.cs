@@ -30,16 +30,16 @@ internal static class ShopWindowContent
     }
 
     private static void Window<T>(Func<GameObject> build) where T : BaseWindow =>
-        Resources.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
+        Resources.Register(LocalAssetMgr.BasicUI + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
 
     private static GameObject BuildShop<T>(string title, bool withPanel) where T : BaseWindow, new()
     {
         var root = WindowRoot<T>("Win_" + typeof(T).Name, new WindowInfo
         {
-            openAnimType = OpenAnimType.Scale,
-            closeAnimType = OpenAnimType.Scale,
-            animTime = 0.2f,
-            holdsScene = true,
+            OpenAnimType = OpenAnimType.Scale,
+            CloseAnimType = OpenAnimType.Scale,
+            AnimTime = 0.2f,
+            HoldsScene = true,
         });
         var body = Stretch("Root", root.transform);
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1020f, 780f));
@@ -151,11 +151,11 @@ internal static class ShopWindowContent
     {
         var root = WindowRoot<PropWindow>("Win_" + nameof(PropWindow), new WindowInfo
         {
-            windowType = WindowType.Modal,
-            openAnimType = OpenAnimType.Scale,
-            closeAnimType = OpenAnimType.Scale,
-            animTime = 0.2f,
-            mask = true,
+            WindowType = WindowType.Modal,
+            OpenAnimType = OpenAnimType.Scale,
+            CloseAnimType = OpenAnimType.Scale,
+            AnimTime = 0.2f,
+            Mask = true,
         });
         var body = Box("Root", root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 980f));
         Fill(body, Panel);

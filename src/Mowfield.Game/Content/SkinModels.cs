@@ -116,7 +116,7 @@ public static class SkinModels
     private static void BuildCutter(Transform skin)
     {
         var cut = Shapes.Node(PlayerItemView.CutPath, skin, new Vector3(0f, 0.1f, CutterAhead));
-        cut.AttachComponent(new BGGrassCutter { processingType = BGGrassProcessingType.Update }).Resize(0.8f);
+        cut.AttachComponent(new BGGrassCutter { ProcessingType = BGGrassProcessingType.Update }).Resize(0.8f);
         cut.AddComponent<GrassBendActor>();
     }
 
@@ -181,9 +181,9 @@ public static class SkinModels
 
     // One blade set per cutter variant the shape upgrade can reach: variant m shows at levels 2m − 1 and 2m.
     private static int BladeVariants() =>
-        RefUpgrade.cacheMap.TryGetValue(Progression.UpgradeMgr.CutterShapeID, out var row) ? 1 + ((row.MaxLevel + 1) / 2) : 2;
+        RefUpgrade.CacheMap.TryGetValue(Progression.UpgradeMgr.CutterShapeID, out var row) ? 1 + ((row.MaxLevel + 1) / 2) : 2;
 
     // The teeth level n shows n + 1 teeth, so the top level shows them all.
     private static int Teeth() =>
-        RefUpgrade.cacheMap.TryGetValue(Progression.UpgradeMgr.CutterTeethID, out var row) ? row.MaxLevel + 1 : 6;
+        RefUpgrade.CacheMap.TryGetValue(Progression.UpgradeMgr.CutterTeethID, out var row) ? row.MaxLevel + 1 : 6;
 }

@@ -30,12 +30,12 @@ internal static class UpgradeWindowContent
     {
         var root = WindowRoot<UpgradeWindow>("Win_UpgradeWindow", new WindowInfo
         {
-            windowType = WindowType.Modal,
-            openAnimType = OpenAnimType.Scale,
-            closeAnimType = OpenAnimType.Scale,
-            animTime = 0.2f,
-            mask = true,
-            holdsScene = true,
+            WindowType = WindowType.Modal,
+            OpenAnimType = OpenAnimType.Scale,
+            CloseAnimType = OpenAnimType.Scale,
+            AnimTime = 0.2f,
+            Mask = true,
+            HoldsScene = true,
         });
         var panel = Box("Root", root.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), PanelSize);
         var panelRect = (RectTransform)panel.transform;

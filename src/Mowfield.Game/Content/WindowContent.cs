@@ -24,18 +24,18 @@ internal static class WindowContent
     }
 
     private static void Window<T>(Func<GameObject> build) where T : BaseWindow =>
-        Resources.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
+        Resources.Register(LocalAssetMgr.BasicUI + "Win_" + typeof(T).Name, new Template("Win_" + typeof(T).Name, build));
 
     private static void Shared(string name, Func<GameObject> build) =>
-        Resources.Register(LocalAssetMgr.basic_ui + "Prefab/" + name, new Template(name, build));
+        Resources.Register(LocalAssetMgr.BasicUI + "Prefab/" + name, new Template(name, build));
 
     private static GameObject BuildLoading()
     {
         var root = WindowRoot<LoadingWindow>("Win_LoadingWindow", new WindowInfo
         {
-            windowType = WindowType.System,
-            closeAnimType = OpenAnimType.Alpha,
-            animTime = 0.5f,
+            WindowType = WindowType.System,
+            CloseAnimType = OpenAnimType.Alpha,
+            AnimTime = 0.5f,
         });
         var body = Stretch("Root", root.transform);
         Fill(body, new Color(0.36f, 0.62f, 0.25f));
@@ -124,10 +124,10 @@ internal static class WindowContent
     {
         var root = WindowRoot<RateWindow>("Win_RateWindow", new WindowInfo
         {
-            windowType = WindowType.Modal,
-            openAnimType = OpenAnimType.Scale,
-            closeAnimType = OpenAnimType.Scale,
-            mask = true,
+            WindowType = WindowType.Modal,
+            OpenAnimType = OpenAnimType.Scale,
+            CloseAnimType = OpenAnimType.Scale,
+            Mask = true,
         });
         var body = Stretch("Root", root.transform);
         var bg = Box("BG", body.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 560f));
@@ -142,10 +142,10 @@ internal static class WindowContent
     {
         var root = WindowRoot<TipWindow>("Win_TipWindow", new WindowInfo
         {
-            windowType = WindowType.Tips,
-            openAnimType = OpenAnimType.Alpha,
-            closeAnimType = OpenAnimType.Alpha,
-            animTime = 0.2f,
+            WindowType = WindowType.Tips,
+            OpenAnimType = OpenAnimType.Alpha,
+            CloseAnimType = OpenAnimType.Alpha,
+            AnimTime = 0.2f,
         });
         var body = Stretch("Root", root.transform);
         // Below the power-up panel's column, so a tip never lies over its buttons.

@@ -7,8 +7,8 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
 
     private Action? _openMainScreen;
 
-    public GameState curState { get; private set; } = GameState.None;
-    public GameState preState { get; private set; } = GameState.None;
+    public GameState CurState { get; private set; } = GameState.None;
+    public GameState PreState { get; private set; } = GameState.None;
 
     public void Init()
     {
@@ -23,12 +23,12 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
 
     public void SwitchState(GameState next)
     {
-        if (curState == next)
+        if (CurState == next)
         {
             Debug.LogWarning("The Same State, Please Check Code");
         }
-        preState = curState;
-        curState = next;
+        PreState = CurState;
+        CurState = next;
         for (var group = 0; group < StateCount; group++)
         {
             WindowMgr.Instance.CloseGroupWindow(group);

@@ -22,12 +22,12 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// <summary>The kind reported when a mask cannot be written.</summary>
     public const string MaskKind = "Grass masks";
 
-    public readonly Dictionary<int, int[,]> originDic = [];
-    public readonly Dictionary<int, int[,]> detailMapDic = [];
-    public readonly List<Vector3> createList = [];
+    public readonly Dictionary<int, int[,]> OriginDic = [];
+    public readonly Dictionary<int, int[,]> DetailMapDic = [];
+    public readonly List<Vector3> CreateList = [];
 
     /// <summary>Grass layers handled; the level template may set it.</summary>
-    public int layerCount { get; init; } = 2;
+    public int LayerCount { get; init; } = 2;
 
     /// <summary>Grass kind (0 … 9) of each layer; set in the level template.</summary>
     public List<int> GrassIDList { get; } = [];
@@ -56,9 +56,9 @@ public sealed class BGGrassCutManager : Component, ILevelField
         (m_grassSaveData, m_grassCount) = LevelKeys();
     }
 
-    public Terrain? m_Terrain { get; private set; }
+    public Terrain? Terrain { get; private set; }
 
-    public TerrainData? terrainData { get; private set; }
+    public TerrainData? TerrainData { get; private set; }
 
     /// <summary>Rows of the grass layers.</summary>
     public int Height { get; private set; }
@@ -67,7 +67,7 @@ public sealed class BGGrassCutManager : Component, ILevelField
     public int Width { get; private set; }
 
     /// <summary>The level whose masks and keys this manager uses.</summary>
-    public int saveLevel { get; private set; } = 1;
+    public int SaveLevel { get; private set; } = 1;
 
     /// <summary>Whether masks have been saved for this level; setting it stores the key with the next save.</summary>
     public bool GrassSaveData { get => m_grassSaveData.Value; set => m_grassSaveData.Value = value; }
@@ -77,14 +77,14 @@ public sealed class BGGrassCutManager : Component, ILevelField
 
     protected override void Awake()
     {
-        m_Terrain = GetComponent<Terrain>();
-        if (m_Terrain?.terrainData is { } data)
+        Terrain = GetComponent<Terrain>();
+        if (Terrain?.terrainData is { } data)
         {
-            for (var layer = 0; layer < layerCount; layer++)
+            for (var layer = 0; layer < LayerCount; layer++)
             {
                 var grid = data.GetDetailLayer(layer);
-                originDic[layer] = grid;
-                detailMapDic[layer] = (int[,])grid.Clone();
+                OriginDic[layer] = grid;
+                DetailMapDic[layer] = (int[,])grid.Clone();
             }
         }
         _lifeMsgs.Register();
@@ -100,9 +100,9 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// <summary>Prepares the layers for a level: from its masks, or from the template for a fresh or regrown level.</summary>
     public void Init(int saveLevel, bool isReset)
     {
-        this.saveLevel = saveLevel;
+        this.SaveLevel = saveLevel;
         (m_grassSaveData, m_grassCount) = LevelKeys();
-        createList.Clear();
+        CreateList.Clear();
         if (isReset)
         {
             GrassCount = 0;
@@ -115,7 +115,7 @@ public sealed class BGGrassCutManager : Component, ILevelField
         }
         // A pooled object may come back for another level: anything not read from a mask starts from the template.
         unsaved = false;
-        for (var layer = 0; layer < layerCount; layer++)
+        for (var layer = 0; layer < LayerCount; layer++)
         {
             if (!isReset && m_grassSaveData.Value && LoadLayer(layer))
             {
@@ -129,22 +129,22 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// <summary>Counts the grass, announces the counts and starts listening for saves.</summary>
     public void SetData()
     {
-        terrainData = m_Terrain?.terrainData;
-        if (terrainData != null)
+        TerrainData = Terrain?.terrainData;
+        if (TerrainData != null)
         {
-            Height = terrainData.detailHeight;
-            Width = terrainData.detailWidth;
+            Height = TerrainData.detailHeight;
+            Width = TerrainData.detailWidth;
         }
-        var count = Count(detailMapDic);
+        var count = Count(DetailMapDic);
         if (!m_grassSaveData.Value)
         {
             GrassCount = count;
         }
-        else if (m_grassCount.Value < count || m_grassCount.Value > Count(originDic))
+        else if (m_grassCount.Value < count || m_grassCount.Value > Count(OriginDic))
         {
             // A stored full count the template cannot hold (or below what still stands) would fake the progress.
-            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Stored grass count {0} of level {1} does not fit its field; counted again from the template", m_grassCount.Value, saveLevel));
-            GrassCount = Count(originDic);
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Stored grass count {0} of level {1} does not fit its field; counted again from the template", m_grassCount.Value, SaveLevel));
+            GrassCount = Count(OriginDic);
         }
         Send.SendMsg(SendType.SetGrassCount, m_grassCount.Value, count);
         _levelMsgs.Register();
@@ -174,13 +174,13 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// </summary>
     public void SaveData()
     {
-        if (layerCount <= 0)
+        if (LayerCount <= 0)
         {
             return;
         }
-        for (var layer = 0; layer < layerCount; layer++)
+        for (var layer = 0; layer < LayerCount; layer++)
         {
-            if (!detailMapDic.TryGetValue(layer, out var grid))
+            if (!DetailMapDic.TryGetValue(layer, out var grid))
             {
                 continue;
             }
@@ -198,11 +198,11 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// <summary>Puts the template's layers back into the terrain, so the terrain's own data ends as the template made it.</summary>
     public void ResetData()
     {
-        if (m_Terrain?.terrainData is not { } data || originDic.Count == 0)
+        if (Terrain?.terrainData is not { } data || OriginDic.Count == 0)
         {
             return;
         }
-        foreach (var (layer, grid) in originDic)
+        foreach (var (layer, grid) in OriginDic)
         {
             data.SetDetailLayer(layer, grid);
         }
@@ -211,7 +211,7 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// <summary>The load callback.</summary>
     public void SetPng(Image image) => delivered = image;
 
-    public string GetSaveKey(string key) => SaveKeys.WithId(key, saveLevel);
+    public string GetSaveKey(string key) => SaveKeys.WithId(key, SaveLevel);
 
     // The keys follow the level: a pooled manager comes back for another one.
     private (Saved<bool>, Saved<int>) LevelKeys() => (
@@ -223,9 +223,9 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// <summary>Cuts a circle out of every layer.</summary>
     public void CutAllGrassByCircle(Vector3 position, float radius)
     {
-        for (var layer = 0; layer < layerCount; layer++)
+        for (var layer = 0; layer < LayerCount; layer++)
         {
-            if (detailMapDic.TryGetValue(layer, out var grid))
+            if (DetailMapDic.TryGetValue(layer, out var grid))
             {
                 CutGrassByCircle(layer, position, radius, grid);
             }
@@ -235,12 +235,12 @@ public sealed class BGGrassCutManager : Component, ILevelField
     /// <summary>Clears the cells of one layer inside the circle; every sixth cleared cell becomes a hay spawn point.</summary>
     public void CutGrassByCircle(int detailLayer, Vector3 position, float radius, int[,]? detailMap)
     {
-        if (m_Terrain?.terrainData is not { } data || !isActiveAndEnabled || position.Z <= CutLimitZ
+        if (Terrain?.terrainData is not { } data || !isActiveAndEnabled || position.Z <= CutLimitZ
             || detailMap == null || detailMap.Length == 0)
         {
             return;
         }
-        terrainPos = m_Terrain.transform.position;
+        terrainPos = Terrain.transform.position;
         var resolution = (float)data.detailResolution;
         var mx = resolution / data.size.X;
         var mz = resolution / data.size.Z;
@@ -285,14 +285,14 @@ public sealed class BGGrassCutManager : Component, ILevelField
                 counter++;
                 if (counter >= CellsPerHay)
                 {
-                    var world = BGGrassCutUtils.GetWorldPositionOnTerrain(m_Terrain, column, row, mx, mz);
+                    var world = BGGrassCutUtils.GetWorldPositionOnTerrain(Terrain, column, row, mx, mz);
                     effectList.Add(world);
-                    createList.Add(world);
+                    CreateList.Add(world);
                     counter = 0;
                 }
                 else if (grassMgr.TakeCutEffect())
                 {
-                    effectList.Add(BGGrassCutUtils.GetWorldPositionOnTerrain(m_Terrain, column, row, mx, mz));
+                    effectList.Add(BGGrassCutUtils.GetWorldPositionOnTerrain(Terrain, column, row, mx, mz));
                 }
                 cut = true;
             }
@@ -302,9 +302,9 @@ public sealed class BGGrassCutManager : Component, ILevelField
             unsaved = true;
             PlayCutGrassEffect(effectList, grassID);
             data.SetDetailLayer(detailLayer, detailMap);
-            grassMgr.AddGrass(createList, LevelMgr.Instance.CurrentLevelInfo.LevelID, grassID);
+            grassMgr.AddGrass(CreateList, LevelMgr.Instance.CurrentLevelInfo.LevelID, grassID);
         }
-        createList.Clear();
+        CreateList.Clear();
     }
 
     /// <summary>A cut effect tinted for the grass kind at each position.</summary>
@@ -322,7 +322,7 @@ public sealed class BGGrassCutManager : Component, ILevelField
     private int Count(Dictionary<int, int[,]> layers)
     {
         var count = 0;
-        for (var layer = 0; layer < layerCount; layer++)
+        for (var layer = 0; layer < LayerCount; layer++)
         {
             if (!layers.TryGetValue(layer, out var grid))
             {
@@ -341,7 +341,7 @@ public sealed class BGGrassCutManager : Component, ILevelField
 
     private bool LoadLayer(int layer)
     {
-        if (!detailMapDic.TryGetValue(layer, out var grid))
+        if (!DetailMapDic.TryGetValue(layer, out var grid))
         {
             return false;
         }
@@ -355,19 +355,19 @@ public sealed class BGGrassCutManager : Component, ILevelField
             Debug.LogWarning("Grass mask " + name + " is missing or unreadable; the layer starts from its template");
             return false;
         }
-        ReadMask(delivered, originDic.TryGetValue(layer, out var origin) ? origin : grid, grid);
-        m_Terrain?.terrainData?.SetDetailLayer(layer, grid);
+        ReadMask(delivered, OriginDic.TryGetValue(layer, out var origin) ? origin : grid, grid);
+        Terrain?.terrainData?.SetDetailLayer(layer, grid);
         return true;
     }
 
     private void RestoreLayer(int layer)
     {
-        if (!originDic.TryGetValue(layer, out var origin) || !detailMapDic.TryGetValue(layer, out var grid))
+        if (!OriginDic.TryGetValue(layer, out var origin) || !DetailMapDic.TryGetValue(layer, out var grid))
         {
             return;
         }
         Array.Copy(origin, grid, origin.Length);
-        m_Terrain?.terrainData?.SetDetailLayer(layer, grid);
+        Terrain?.terrainData?.SetDetailLayer(layer, grid);
     }
 
     private static byte[] EncodeMask(int[,] grid)
@@ -400,7 +400,7 @@ public sealed class BGGrassCutManager : Component, ILevelField
         }
     }
 
-    private string MaskName(int layer) => string.Format(CultureInfo.InvariantCulture, "normal_{0}_{1}.png", saveLevel, layer);
+    private string MaskName(int layer) => string.Format(CultureInfo.InvariantCulture, "normal_{0}_{1}.png", SaveLevel, layer);
 
     private void OnMaskWritten(bool written)
     {

@@ -4,5 +4,5 @@ namespace Mowfield.Game.Grass;
 public sealed class FruitProxy : Component
 {
     /// <summary>The burst effect of this fruit, set in the template.</summary>
-    public ParticleType particleType { get; init; } = ParticleType.Fruit_1;
+    public ParticleType ParticleType { get; init; } = ParticleType.Fruit_1;
 }

@@ -12,7 +12,7 @@ public sealed class FruitView
     private FruitProxy? fruitProxy;
     private Subscriptions? contact;
 
-    public FruitView() => onEnter = _ => OnEnter(fruitProxy!.particleType);
+    public FruitView() => onEnter = _ => OnEnter(fruitProxy!.ParticleType);
 
     public GameObject? ItemGO { get; private set; }
 

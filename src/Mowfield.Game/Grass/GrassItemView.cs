@@ -20,7 +20,7 @@ public sealed class GrassItemView : PooledView
 
     private static readonly Vector3 BasketEuler = new(0f, -90f, 90f);
 
-    public float miniSpeed { get; } = 100f;
+    public float MiniSpeed { get; } = 100f;
     public float MaxSpeed { get; } = 300f;
 
     private readonly Action onLanded;
@@ -41,11 +41,11 @@ public sealed class GrassItemView : PooledView
     public GrassItemView(GameObject _itemGO)
         : base(_itemGO)
     {
-        mr = _itemGO.GetComponent<MeshRenderer>();
-        collider = _itemGO.GetComponent<SphereCollider>();
-        if (collider != null)
+        MeshRenderer = _itemGO.GetComponent<MeshRenderer>();
+        Collider = _itemGO.GetComponent<SphereCollider>();
+        if (Collider != null)
         {
-            collider.enabled = false;
+            Collider.enabled = false;
         }
         onLanded = OnLanded;
         onCollected = OnCollected;
@@ -53,9 +53,9 @@ public sealed class GrassItemView : PooledView
         onRimReached = OnRimReached;
     }
 
-    public SphereCollider? collider { get; }
+    public SphereCollider? Collider { get; }
 
-    public MeshRenderer? mr { get; }
+    public MeshRenderer? MeshRenderer { get; }
 
     public GrassState GrassState { get; private set; } = GrassState.None;
 
@@ -92,8 +92,8 @@ public sealed class GrassItemView : PooledView
         Trans.position = spawnPos;
         GameSound.PlayAt(SoundKind.BalePop, spawnPos);
         var yaw = Rng.Range(0f, 360f);
-        rotateSpeedY = Rng.Range(miniSpeed, MaxSpeed);
-        rotateSpeedZ = Rng.Range(miniSpeed, MaxSpeed);
+        rotateSpeedY = Rng.Range(MiniSpeed, MaxSpeed);
+        rotateSpeedZ = Rng.Range(MiniSpeed, MaxSpeed);
         var height = Rng.Range(2f, 4f);
         Trans.localEulerAngles = new Vector3(0f, yaw, 90f);
         FollowBezierMgr.Instance.AddFollow(Trans, spawnPos, height, height * 0.25f, onLanded);
@@ -184,9 +184,9 @@ public sealed class GrassItemView : PooledView
             return;
         }
         Index = _index;
-        if (mr != null && mat1 != null && mat2 != null)
+        if (MeshRenderer != null && mat1 != null && mat2 != null)
         {
-            mr.sharedMaterials = [mat1, mat2];
+            MeshRenderer.sharedMaterials = [mat1, mat2];
         }
     }
 
@@ -258,9 +258,9 @@ public sealed class GrassItemView : PooledView
 
     private void EnableCollider(bool value)
     {
-        if (collider != null)
+        if (Collider != null)
         {
-            collider.enabled = value;
+            Collider.enabled = value;
         }
     }
 }

@@ -63,10 +63,10 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     }
 
     /// <summary>The cleared fraction last announced; progress is announced in steps from it.</summary>
-    public float lastFill { get; private set; }
+    public float LastFill { get; private set; }
 
     /// <summary>The level's full grass count, as its cut manager announced it.</summary>
-    public int originCount { get; private set; }
+    public int OriginCount { get; private set; }
 
     /// <summary>A cut effect may be played at the next cleared cell.</summary>
     public bool IsCut { get; private set; }
@@ -88,16 +88,16 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         {
             m_totalCount = value;
             var fill = GetGrassFill();
-            if (fill - lastFill >= ProgressStep)
+            if (fill - LastFill >= ProgressStep)
             {
-                lastFill = fill;
+                LastFill = fill;
                 Send.SendMsg(SendType.GrassCountChange, m_totalCount, fill);
             }
         }
     }
 
     /// <summary>Every hay piece made so far, by its object: in use, carried or in the pool.</summary>
-    public IReadOnlyDictionary<GameObject, GrassItemView> grassItemViewDic => pieceByObject;
+    public IReadOnlyDictionary<GameObject, GrassItemView> GrassItemViewDic => pieceByObject;
 
     /// <summary>Pieces back in the pool, reused by <see cref="CreateGrass"/>.</summary>
     public IReadOnlyList<GrassItemView> RecycleItemList => recycledHay;
@@ -109,15 +109,15 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public IReadOnlyList<GrassItemView> WaitItemList => lyingHay;
 
     /// <summary>Ground hay of the level being left, freed when its slide ends.</summary>
-    public IReadOnlyList<GrassItemView> lastGrassList => leftLevelHay;
+    public IReadOnlyList<GrassItemView> LastGrassList => leftLevelHay;
 
     /// <summary>The first and second material of each grass kind's hay, by colour index.</summary>
-    public IReadOnlyList<Material?> mat1List => firstMaterials;
+    public IReadOnlyList<Material?> Mat1List => firstMaterials;
 
-    public IReadOnlyList<Material?> mat2List => secondMaterials;
+    public IReadOnlyList<Material?> Mat2List => secondMaterials;
 
     /// <summary>The fruit of the current level not taken yet.</summary>
-    public IReadOnlyList<FruitView> fruitViewList => shownFruit;
+    public IReadOnlyList<FruitView> FruitViewList => shownFruit;
 
     /// <summary>Loads the hay materials and starts listening; <paramref name="machine"/> is the machine the cutting slows.</summary>
     public void Init(ICuttingMachine machine)
@@ -231,7 +231,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     public GrassItemView? GetGrassItemView(GameObject grassGO) => pieceByObject.GetValueOrDefault(grassGO);
 
     /// <summary>The cut fraction of the current level; 0 while no grass has been counted.</summary>
-    public float GetGrassFill() => originCount > 0 ? 1f - (m_totalCount / (float)originCount) : 0f;
+    public float GetGrassFill() => OriginCount > 0 ? 1f - (m_totalCount / (float)OriginCount) : 0f;
 
     /// <summary>A piece from the recycle list, or a new one on a fresh pooled object.</summary>
     public GrassItemView CreateGrass(Vector3 pos, int level)
@@ -380,7 +380,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     }
 
     // A cut turns every sixth cell of a layer into a piece, so a level never holds more than its full count allows.
-    private int MaxPieces() => (Math.Max(originCount, 0) / CellsPerHay) + GrassKinds.Count;
+    private int MaxPieces() => (Math.Max(OriginCount, 0) / CellsPerHay) + GrassKinds.Count;
 
     /// <summary>Shows the current level's fruit: taken ones stay hidden unless the level regrew.</summary>
     public void CreateFruit(bool isReset)
@@ -432,7 +432,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
         return x >= 1f ? CUT_GRASS_SPEED : 0.35f * x;
     }
 
-    public void OnSetGrassCount(object[] objs) => (originCount, m_totalCount) = MsgPayload.SetGrassCount(objs);
+    public void OnSetGrassCount(object[] objs) => (OriginCount, m_totalCount) = MsgPayload.SetGrassCount(objs);
 
     public void OnSaveData(object[] objs) => SaveData(LevelMgr.Instance.CurrentLevelInfo.LevelID);
 
@@ -504,7 +504,7 @@ public sealed class GrassMgr : Singleton<GrassMgr>
     /// <summary>The ground hay and fruit shown so far belong to the level being left; they go when its slide ends.</summary>
     private void HandOverLeftLevel()
     {
-        lastFill = 0f;
+        LastFill = 0f;
         leftLevelHay.AddRange(fallingHay);
         leftLevelHay.AddRange(lyingHay);
         leftLevelFruit.AddRange(shownFruit);

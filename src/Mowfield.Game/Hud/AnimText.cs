@@ -5,23 +5,23 @@ namespace Mowfield.Game.Hud;
 
 /// <summary>
 /// A counting number on a text: small changes show at once, larger ones count up (or down) over
-/// <see cref="animTime"/>. The first value after creation or re-enabling always shows at once.
+/// <see cref="AnimTime"/>. The first value after creation or re-enabling always shows at once.
 /// </summary>
 public sealed class AnimText : Component
 {
     /// <summary>Shown before the number.</summary>
-    public string headStr { get; init; } = string.Empty;
-    public int curValue { get; private set; }
-    public int lastValue { get; private set; }
-    public int targetValue { get; private set; }
-    public float curAnimTime { get; private set; }
-    public float animTime { get; init; } = 0.5f;
+    public string HeadStr { get; init; } = string.Empty;
+    public int CurValue { get; private set; }
+    public int LastValue { get; private set; }
+    public int TargetValue { get; private set; }
+    public float CurAnimTime { get; private set; }
+    public float AnimTime { get; init; } = 0.5f;
 
     /// <summary>Changes of at most this much skip the count.</summary>
-    public int skipNumLimit { get; init; } = 3;
+    public int SkipNumLimit { get; init; } = 3;
 
     /// <summary>Set until the first value lands, and again whenever the text is disabled.</summary>
-    public bool skipAnim { get; private set; } = true;
+    public bool SkipAnim { get; private set; } = true;
 
     private Text? text;
 
@@ -31,39 +31,39 @@ public sealed class AnimText : Component
     /// <summary>Moves the counter to <paramref name="target"/>, counting when the step is large.</summary>
     public void SetTarget(int target)
     {
-        if (Math.Abs((long)curValue - target) > skipNumLimit && !skipAnim)
+        if (Math.Abs((long)CurValue - target) > SkipNumLimit && !SkipAnim)
         {
-            curAnimTime = 0f;
-            lastValue = curValue;
-            targetValue = target;
+            CurAnimTime = 0f;
+            LastValue = CurValue;
+            TargetValue = target;
             return;
         }
-        skipAnim = false;
-        curValue = target;
-        lastValue = target;
-        targetValue = target;
-        curAnimTime = animTime;
+        SkipAnim = false;
+        CurValue = target;
+        LastValue = target;
+        TargetValue = target;
+        CurAnimTime = AnimTime;
         Show();
     }
 
     protected override void Update()
     {
-        if (curAnimTime >= animTime)
+        if (CurAnimTime >= AnimTime)
         {
             return;
         }
-        curAnimTime += GameTime.deltaTime;
-        curValue = curAnimTime >= animTime ? targetValue : ToolMgr.Lerp(lastValue, targetValue, curAnimTime / animTime);
+        CurAnimTime += GameTime.deltaTime;
+        CurValue = CurAnimTime >= AnimTime ? TargetValue : ToolMgr.Lerp(LastValue, TargetValue, CurAnimTime / AnimTime);
         Show();
     }
 
-    protected override void OnDisable() => skipAnim = true;
+    protected override void OnDisable() => SkipAnim = true;
 
     private void Show()
     {
         if (Label != null)
         {
-            Label.text = headStr + curValue.ToString(CultureInfo.InvariantCulture);
+            Label.text = HeadStr + CurValue.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

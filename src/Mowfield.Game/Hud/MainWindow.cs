@@ -12,9 +12,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     /// <summary>The gear on the top panel that opens the settings.</summary>
     public const string SettingsButtonPath = "btnSettings";
 
-    public EventTrigger imgCtrl { get; private set; } = null!;
-    public TopPanelView topPanelView { get; private set; } = null!;
-    public RectTransform coinRT { get; private set; } = null!;
+    public EventTrigger ImgCtrl { get; private set; } = null!;
+    public TopPanelView TopPanelView { get; private set; } = null!;
+    public RectTransform CoinRT { get; private set; } = null!;
 
     private TouchGuide touchGuide = null!;
 
@@ -25,23 +25,23 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void InitCtrl()
     {
-        imgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
-        coinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
+        ImgCtrl = Required.Control<EventTrigger>(gameObject, "Root/imgCtrl");
+        CoinRT = Required.Control<RectTransform>(gameObject, "Root/coinRT");
         touchGuide = Required.Control<TouchGuide>(gameObject, "Root/TouchGuide");
-        topPanelView = new TopPanelView(Required.Child(gameObject, "Root/TopPanel"));
+        TopPanelView = new TopPanelView(Required.Child(gameObject, "Root/TopPanel"));
         BtnSettings = Required.Control<Button>(gameObject, "Root/TopPanel/" + SettingsButtonPath);
         Subscriptions
-            .OnPointer(imgCtrl, EventTriggerType.PointerDown, OnPointDown)
-            .OnPointer(imgCtrl, EventTriggerType.PointerUp, OnPointUp)
-            .OnPointer(imgCtrl, EventTriggerType.Drag, OnDrag)
+            .OnPointer(ImgCtrl, EventTriggerType.PointerDown, OnPointDown)
+            .OnPointer(ImgCtrl, EventTriggerType.PointerUp, OnPointUp)
+            .OnPointer(ImgCtrl, EventTriggerType.Drag, OnDrag)
             .OnClick(BtnSettings, WindowCommands.OpenSettings);
     }
 
-    protected override void OnOpen() => topPanelView.SetData();
+    protected override void OnOpen() => TopPanelView.SetData();
 
     protected override void OnClose()
     {
-        topPanelView.ClearData();
+        TopPanelView.ClearData();
         base.OnClose();
     }
 

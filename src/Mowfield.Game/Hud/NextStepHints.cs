@@ -242,7 +242,7 @@ public sealed class NextStepHints : Component
     private static bool UpgradeAffordable()
     {
         var gold = CurrencyMgr.Instance.Gold;
-        foreach (var info in UpgradeMgr.Instance.upgradeInfoList)
+        foreach (var info in UpgradeMgr.Instance.UpgradeInfoList)
         {
             if (!info.IsMax() && info.GetCost() <= gold)
             {

@@ -10,9 +10,9 @@ namespace Mowfield.Game.Hud;
 public sealed class ShinePulse : Component
 {
     /// <summary>Pulses a second at animator speed 1.</summary>
-    public float frequency { get; init; } = 1.6f;
-    public float minAlpha { get; init; } = 0.1f;
-    public float maxAlpha { get; init; } = 0.6f;
+    public float Frequency { get; init; } = 1.6f;
+    public float MinAlpha { get; init; } = 0.1f;
+    public float MaxAlpha { get; init; } = 0.6f;
 
     private Animator? animator;
     private Graphic? graphic;
@@ -36,7 +36,7 @@ public sealed class ShinePulse : Component
         {
             return;
         }
-        phase = (phase + (GameTime.deltaTime * frequency * animator.speed)) % 1f;
+        phase = (phase + (GameTime.deltaTime * Frequency * animator.speed)) % 1f;
         Show();
     }
 
@@ -47,6 +47,6 @@ public sealed class ShinePulse : Component
             return;
         }
         var wave = 0.5f + (0.5f * MathF.Cos(phase * MathF.Tau));
-        graphic.color = graphic.color.WithAlpha(minAlpha + ((maxAlpha - minAlpha) * wave));
+        graphic.color = graphic.color.WithAlpha(MinAlpha + ((MaxAlpha - MinAlpha) * wave));
     }
 }

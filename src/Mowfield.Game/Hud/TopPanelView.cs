@@ -18,15 +18,15 @@ public sealed class TopPanelView : PooledView
     public const string CoinIcon = "coin_02";
     public const string LevelFormat = "LEVEL {0}";
 
-    public AnimText txtGold { get; }
-    public Image imgGold { get; }
-    public Image imgLevelFill { get; }
-    public Text txtLevel { get; }
-    public Image imgCapacityFill { get; }
-    public Text txtCapacity { get; }
-    public GameObject fullAnimGO { get; }
-    public readonly List<GameObject> startGOList = [];
-    public readonly List<StarItemView> starViewList = [];
+    public AnimText TxtGold { get; }
+    public Image ImgGold { get; }
+    public Image ImgLevelFill { get; }
+    public Text TxtLevel { get; }
+    public Image ImgCapacityFill { get; }
+    public Text TxtCapacity { get; }
+    public GameObject FullAnimGO { get; }
+    public readonly List<GameObject> StarGOList = [];
+    public readonly List<StarItemView> StarViewList = [];
 
     private readonly Subscriptions _msgs;
     private readonly PropBonusPanel propBonusPanel;
@@ -36,21 +36,21 @@ public sealed class TopPanelView : PooledView
     public TopPanelView(GameObject _itemGO)
         : base(_itemGO)
     {
-        txtGold = Required.Control<AnimText>(_itemGO, "Gold/txtGold");
-        imgGold = Required.Control<Image>(_itemGO, "Gold/imgGold");
-        imgLevelFill = Required.Control<Image>(_itemGO, "LevelFill/fill");
+        TxtGold = Required.Control<AnimText>(_itemGO, "Gold/txtGold");
+        ImgGold = Required.Control<Image>(_itemGO, "Gold/imgGold");
+        ImgLevelFill = Required.Control<Image>(_itemGO, "LevelFill/fill");
         levelFillEase = Required.Control<EasedFill>(_itemGO, "LevelFill/fill");
-        txtLevel = Required.Control<Text>(_itemGO, "LevelFill/txtLevel");
-        imgCapacityFill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
-        txtCapacity = Required.Control<Text>(_itemGO, "CapacityFill/txtCount");
-        fullAnimGO = Required.Control<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
+        TxtLevel = Required.Control<Text>(_itemGO, "LevelFill/txtLevel");
+        ImgCapacityFill = Required.Control<Image>(_itemGO, "CapacityFill/imgMask");
+        TxtCapacity = Required.Control<Text>(_itemGO, "CapacityFill/txtCount");
+        FullAnimGO = Required.Control<Animator>(_itemGO, "CapacityFill/imgMask/fullShine").gameObject;
         propBonusPanel = new PropBonusPanel(Required.Child(_itemGO, "PropBonus"));
         var stars = Required.Child(_itemGO, "LevelFill/Stars").transform;
         for (var i = 0; i < stars.childCount; i++)
         {
-            startGOList.Add(stars.GetChild(i).gameObject);
+            StarGOList.Add(stars.GetChild(i).gameObject);
         }
-        Util.SetExtenActive(fullAnimGO, false);
+        Util.SetExtenActive(FullAnimGO, false);
         _msgs = new Subscriptions()
             .On(SendType.GoldChange, OnGoldChange)
             .On(SendType.TryShowFlyGold, OnTryShowFlyGold)
@@ -74,7 +74,7 @@ public sealed class TopPanelView : PooledView
         InitList();
         // An opening panel shows where things stand; later steps glide.
         levelFillEase.Snap(GrassMgr.Instance.GetGrassFill());
-        txtGold.SetTarget(CurrencyMgr.Instance.Gold);
+        TxtGold.SetTarget(CurrencyMgr.Instance.Gold);
         _msgs.Register();
     }
 
@@ -104,14 +104,14 @@ public sealed class TopPanelView : PooledView
         {
             return;
         }
-        txtLevel.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelInfo.LevelID);
-        for (var i = 0; i < startGOList.Count; i++)
+        TxtLevel.text = string.Format(CultureInfo.InvariantCulture, LevelFormat, levelInfo.LevelID);
+        for (var i = 0; i < StarGOList.Count; i++)
         {
-            var view = starViewList.Find(static v => v.State == ItemState.None);
+            var view = StarViewList.Find(static v => v.State == ItemState.None);
             if (view == null)
             {
-                view = new StarItemView(startGOList[i], i + 1);
-                starViewList.Add(view);
+                view = new StarItemView(StarGOList[i], i + 1);
+                StarViewList.Add(view);
             }
             view.SetData(levelInfo);
         }
@@ -119,7 +119,7 @@ public sealed class TopPanelView : PooledView
 
     public void ClearList()
     {
-        foreach (var view in starViewList)
+        foreach (var view in StarViewList)
         {
             view.ClearData();
         }
@@ -147,16 +147,16 @@ public sealed class TopPanelView : PooledView
 
     private void ShowBasket(float fill, string count, bool full)
     {
-        imgCapacityFill.fillAmount = fill;
-        txtCapacity.text = count;
-        Util.SetExtenActive(fullAnimGO, full);
+        ImgCapacityFill.fillAmount = fill;
+        TxtCapacity.text = count;
+        Util.SetExtenActive(FullAnimGO, full);
     }
 
-    private void OnGoldChange(object[] objs) => txtGold.SetTarget(MsgPayload.GoldChange(objs).Gold);
+    private void OnGoldChange(object[] objs) => TxtGold.SetTarget(MsgPayload.GoldChange(objs).Gold);
 
     private void OnTryShowFlyGold(object[] objs)
     {
-        var coinRT = MainWindow.Instance?.coinRT;
+        var coinRT = MainWindow.Instance?.CoinRT;
         if (coinRT == null)
         {
             return;
@@ -164,7 +164,7 @@ public sealed class TopPanelView : PooledView
         var screen = MsgPayload.TryShowFlyGold(objs);
         // The anchor's world position is its screen position, whatever the canvas's scale.
         coinRT.position = new Vector3(screen.X, screen.Y, coinRT.position.Z);
-        ShowFlyEffect(coinRT.position, imgGold.transform.position, 10, CoinIcon);
+        ShowFlyEffect(coinRT.position, ImgGold.transform.position, 10, CoinIcon);
     }
 
     private void OnPetLevelChange(object[] objs)
@@ -181,7 +181,7 @@ public sealed class TopPanelView : PooledView
     private void OnAddStarReward(object[] objs)
     {
         var (type, count) = LevelPayload.AddStarReward(objs);
-        var view = starViewList.Find(v => v.Index == count);
+        var view = StarViewList.Find(v => v.Index == count);
         if (view == null)
         {
             return;
@@ -189,7 +189,7 @@ public sealed class TopPanelView : PooledView
         view.Reward(type, count);
         if (type != StarRewardType.None)
         {
-            ShowFlyEffect(view.ImgReward.transform.position, imgGold.transform.position, 5 * count, CoinIcon);
+            ShowFlyEffect(view.ImgReward.transform.position, ImgGold.transform.position, 5 * count, CoinIcon);
         }
     }
 

@@ -55,9 +55,9 @@ public static class WindowCommands
     public static BaseWindow? TopWindow()
     {
         var windows = WindowMgr.Instance;
-        for (var i = windows.openList.Count - 1; i >= 0; i--)
+        for (var i = windows.OpenList.Count - 1; i >= 0; i--)
         {
-            if (windows.GetWindow(windows.openList[i]) is { hasOpen: true } window && window.windowInfo.windowType == WindowType.Modal)
+            if (windows.GetWindow(windows.OpenList[i]) is { HasOpen: true } window && window.WindowInfo.WindowType == WindowType.Modal)
             {
                 return window;
             }

@@ -11,25 +11,25 @@ public sealed class GaugeBarProxy : Component
     private float shown = float.NaN;
 
     /// <summary>The image whose fill the logic sets.</summary>
-    public Image? fill { get; init; }
+    public Image? Fill { get; init; }
 
     /// <summary>The 3-D bar, a unit-long part whose local x is its length.</summary>
-    public Transform? bar { get; init; }
+    public Transform? Bar { get; init; }
 
     /// <summary>Length of the full bar in local units.</summary>
-    public float fullLength { get; init; } = 1f;
+    public float FullLength { get; init; } = 1f;
 
     protected override void LateUpdate()
     {
-        if (fill == null || bar == null || fill.fillAmount == shown)
+        if (Fill == null || Bar == null || Fill.fillAmount == shown)
         {
             return;
         }
-        shown = fill.fillAmount;
-        var length = Math.Max(shown * fullLength, 0.0001f);
-        var scale = bar.localScale;
-        var at = bar.localPosition;
-        bar.localScale = new Vector3(length, scale.Y, scale.Z);
-        bar.localPosition = new Vector3((length - fullLength) * 0.5f, at.Y, at.Z);
+        shown = Fill.fillAmount;
+        var length = Math.Max(shown * FullLength, 0.0001f);
+        var scale = Bar.localScale;
+        var at = Bar.localPosition;
+        Bar.localScale = new Vector3(length, scale.Y, scale.Z);
+        Bar.localPosition = new Vector3((length - FullLength) * 0.5f, at.Y, at.Z);
     }
 }

@@ -10,7 +10,7 @@ namespace Mowfield.Game.Level;
 /// </summary>
 public sealed class LevelInfo
 {
-    public const int MAX_START = 3;
+    public const int MAX_STAR = 3;
     public const string RESET_LEVEL = SaveKeys.RESET_LEVEL;
     public const string STAR_COUNT = SaveKeys.STAR_COUNT;
     public const string LEVEL_REFRESH_TIME = SaveKeys.LEVEL_REFRESH_TIME;
@@ -18,12 +18,12 @@ public sealed class LevelInfo
     /// <summary>Regrowth delay in seconds.</summary>
     public float TotalUnlockTime { get; } = 14400f;
 
-    public float startValue1 { get; } = 0.5f;
-    public float startValue2 { get; } = 0.75f;
-    public float startValue3 { get; } = 0.95f;
-    public int start1 { get; } = 1;
-    public int start2 { get; } = 2;
-    public int start3 { get; } = 3;
+    public float StarValue1 { get; } = 0.5f;
+    public float StarValue2 { get; } = 0.75f;
+    public float StarValue3 { get; } = 0.95f;
+    public int Star1 { get; } = 1;
+    public int Star2 { get; } = 2;
+    public int Star3 { get; } = 3;
 
     private readonly Saved<bool> m_resetLevel;
     private readonly Saved<int> m_starCount;
@@ -32,7 +32,7 @@ public sealed class LevelInfo
     public LevelInfo(int _levelID)
     {
         LevelID = _levelID;
-        m_starCount = new(GetSaveKey(STAR_COUNT), 0, static (key, def) => SaveRange.Int(key, def, 0, MAX_START), LocalSave.SetInt);
+        m_starCount = new(GetSaveKey(STAR_COUNT), 0, static (key, def) => SaveRange.Int(key, def, 0, MAX_STAR), LocalSave.SetInt);
         m_resetLevel = new(GetSaveKey(RESET_LEVEL), false, LocalSave.GetBool, LocalSave.SetBool);
         m_refreshTime = new(GetSaveKey(LEVEL_REFRESH_TIME), 0L, static (key, _) => SaveRange.Stamp(key),
             static (key, stamp) => LocalSave.SetString(key, stamp.ToString(CultureInfo.InvariantCulture)));
@@ -59,7 +59,7 @@ public sealed class LevelInfo
         get => m_starCount.Value;
         set
         {
-            var v = Math.Min(value, MAX_START);
+            var v = Math.Min(value, MAX_STAR);
             if (v == m_starCount.Value)
             {
                 return;
@@ -83,7 +83,7 @@ public sealed class LevelInfo
             : LevelState.Unlock;
     }
 
-    public void RefreshLast() => IsLast = LevelID == LevelMgr.Instance.LogLevel && m_starCount.Value < MAX_START;
+    public void RefreshLast() => IsLast = LevelID == LevelMgr.Instance.LogLevel && m_starCount.Value < MAX_STAR;
 
     /// <summary>The stars of a cut fraction; stars newly earned pay their reward, and the first one unlocks the next level.</summary>
     public void SetStartCount(float progress)
@@ -98,21 +98,21 @@ public sealed class LevelInfo
 
     private void AwardStars(float progress)
     {
-        if (progress >= startValue3)
+        if (progress >= StarValue3)
         {
-            ReachGoldStar(start3);
+            ReachGoldStar(Star3);
         }
-        else if (progress >= startValue2)
+        else if (progress >= StarValue2)
         {
-            ReachGoldStar(start2);
+            ReachGoldStar(Star2);
         }
-        else if (progress > startValue1)
+        else if (progress > StarValue1)
         {
-            if (m_starCount.Value < start1)
+            if (m_starCount.Value < Star1)
             {
                 FirstStar();
             }
-            StarCount = start1;
+            StarCount = Star1;
         }
     }
 
@@ -214,7 +214,7 @@ public sealed class LevelInfo
 
     private void FirstStar()
     {
-        Send.SendMsg(SendType.AddStarReward, StarRewardType.None, start1);
+        Send.SendMsg(SendType.AddStarReward, StarRewardType.None, Star1);
         Send.SendMsg(SendType.AddLevel, LevelID);
         WindowMgr.Instance.OpenWindow<TipWindow>();
         TipWindow.Instance?.SetData("LEVEL UNLOCK");
@@ -229,7 +229,7 @@ public sealed class LevelInfo
             return;
         }
         // The tour flies over the boat; the power-up offer would hide what it shows.
-        if (WindowMgr.Instance.openList.Contains(nameof(PropWindow)))
+        if (WindowMgr.Instance.OpenList.Contains(nameof(PropWindow)))
         {
             WindowMgr.Instance.CloseWindow<PropWindow>();
         }

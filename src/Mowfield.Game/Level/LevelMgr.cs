@@ -23,7 +23,7 @@ public sealed class LevelMgr : Singleton<LevelMgr>, ITravelMap
     private const string SellMarker = "sceneSell";
 
     public float MovePosX { get; } = 50f;
-    public readonly Dictionary<int, LevelInfo> levelInfoDic = [];
+    private readonly Dictionary<int, LevelInfo> levelInfoDic = [];
 
     private readonly Subscriptions _msgs;
     private readonly Action finishMove;

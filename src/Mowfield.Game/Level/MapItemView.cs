@@ -13,8 +13,8 @@ public sealed class MapItemView : PooledView
 {
     public const string SpriteSheet = "UI";
     public const string RefreshPlacement = "map_refresh";
-    public const string colorChoose = "#FFFFFFFF";
-    public const string colorUnChoose = "#494752FF";
+    public const string ColorChoose = "#FFFFFFFF";
+    public const string ColorUnChoose = "#494752FF";
 
     private readonly GameObject selectGO;
     private readonly GameObject lockGO;
@@ -48,8 +48,8 @@ public sealed class MapItemView : PooledView
         {
             imgStarList.Add(Required.Control<Image>(stars.GetChild(i).gameObject, string.Empty));
         }
-        starChoose = ToolMgr.Instance.HexToColor(colorChoose);
-        starUnchoose = ToolMgr.Instance.HexToColor(colorUnChoose);
+        starChoose = ToolMgr.Instance.HexToColor(ColorChoose);
+        starUnchoose = ToolMgr.Instance.HexToColor(ColorUnChoose);
         new Subscriptions().OnClick(btnDelivery, OnBtnDeliveryClick).OnClick(btnADRefresh, OnbtnADRefreshClick).Register();
     }
 

@@ -17,8 +17,8 @@ public sealed class MapSellView : BoatShopSellView
     public const string Template = "MapSell";
     public const string UnlockPlacement = "map_unlock";
     public const string SellText = "SELL";
-    public const float workTime = 1.25f;
-    public const float waitTime = 8f;
+    public const float WorkTime = 1.25f;
+    public const float WaitTime = 8f;
 
     /// <summary>Machine speed that makes one step of the cool-down's divisor.</summary>
     public const int SpeedPerStep = 400;
@@ -107,7 +107,7 @@ public sealed class MapSellView : BoatShopSellView
     }
 
     /// <summary>Seconds of a cool-down: 8 s divided by the machine speed's whole steps of 400, at least one step.</summary>
-    public static float GetWaitTime(int machineSpeed) => waitTime / Math.Max(1, machineSpeed / SpeedPerStep);
+    public static float GetWaitTime(int machineSpeed) => WaitTime / Math.Max(1, machineSpeed / SpeedPerStep);
 
     public float GetWaitTime() => GetWaitTime(UpgradeMgr.Instance.GetMachineSpeed());
 
@@ -279,7 +279,7 @@ public sealed class MapSellView : BoatShopSellView
             curWorkTime = 0f;
             return;
         }
-        curWorkTime = workTime;
+        curWorkTime = WorkTime;
     }
 
     private void RewardFor(string key)

@@ -23,10 +23,10 @@ public sealed class StarItemView : PooledView
 
     /// <summary>Where the star's flying gold starts.</summary>
     public Image ImgReward { get; }
-    public LevelInfo? levelInfo { get; private set; }
-    public Image? imgStart { get; }
-    public string colorChoose { get; }
-    public string colorUnChoose { get; }
+    public LevelInfo? LevelInfo { get; private set; }
+    public Image? ImgStar { get; }
+    public string ColorChoose { get; }
+    public string ColorUnChoose { get; }
 
     private readonly ShineFlash shine;
     private readonly GameObject taken;
@@ -35,9 +35,9 @@ public sealed class StarItemView : PooledView
     public StarItemView(GameObject _itemGO, int _index)
         : base(_itemGO)
     {
-        colorChoose = "#FFF8DAFF";
-        colorUnChoose = "#3D464DFF";
-        imgStart = _itemGO.GetComponent<Image>();
+        ColorChoose = "#FFF8DAFF";
+        ColorUnChoose = "#3D464DFF";
+        ImgStar = _itemGO.GetComponent<Image>();
         ImgReward = Required.Control<Image>(_itemGO, "imgReward");
         shine = Required.Control<ShineFlash>(_itemGO, ShinePath);
         taken = Required.Child(_itemGO, TakenPath);
@@ -49,7 +49,7 @@ public sealed class StarItemView : PooledView
 
     public void SetData(LevelInfo _levelInfo)
     {
-        levelInfo = _levelInfo;
+        LevelInfo = _levelInfo;
         Refresh(_levelInfo.StarCount >= Index);
         State = ItemState.InUse;
     }
@@ -65,10 +65,10 @@ public sealed class StarItemView : PooledView
         {
             ImgReward.color = paid ? TakenRewardColor : Color.white;
         }
-        Util.SetSprite(imgStart, isComplete ? ChooseSprite : UnchooseSprite, "UI", false);
-        if (imgStart != null)
+        Util.SetSprite(ImgStar, isComplete ? ChooseSprite : UnchooseSprite, "UI", false);
+        if (ImgStar != null)
         {
-            imgStart.color = ToolMgr.Instance.HexToColor(isComplete ? colorChoose : colorUnChoose);
+            ImgStar.color = ToolMgr.Instance.HexToColor(isComplete ? ColorChoose : ColorUnChoose);
         }
     }
 

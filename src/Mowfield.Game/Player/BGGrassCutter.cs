@@ -10,23 +10,23 @@ namespace Mowfield.Game.Player;
 /// </summary>
 public sealed class BGGrassCutter : Component
 {
-    public BGGrassProcessingType processingType { get; init; } = BGGrassProcessingType.Once;
+    public BGGrassProcessingType ProcessingType { get; init; } = BGGrassProcessingType.Once;
 
     /// <summary>Least seconds between two cuts in the timed modes.</summary>
-    public float updateStep { get; init; } = 0.15f;
+    public float UpdateStep { get; init; } = 0.15f;
 
     /// <summary>Circle radius in world units; the machine sets it from its upgrades.</summary>
-    public float radius { get; private set; } = 3f;
+    public float Radius { get; private set; } = 3f;
 
     /// <summary>Cuts a circle of <paramref name="newRadius"/> from the next cut on.</summary>
-    public void Resize(float newRadius) => radius = newRadius;
+    public void Resize(float newRadius) => Radius = newRadius;
 
     /// <summary>Largest vertical distance between the cut centre and the terrain surface.</summary>
-    public float maxHeight { get; init; } = 3f;
+    public float MaxHeight { get; init; } = 3f;
 
-    public float centerOffsetX { get; init; }
-    public float centerOffsetZ { get; init; }
-    public readonly List<Terrain> terrainList = [];
+    public float CenterOffsetX { get; init; }
+    public float CenterOffsetZ { get; init; }
+    public readonly List<Terrain> TerrainList = [];
 
     private readonly Subscriptions _msgs;
     private float m_LastUpdateTime;
@@ -42,7 +42,7 @@ public sealed class BGGrassCutter : Component
         {
             AddTerrain(terrain);
         }
-        if (processingType == BGGrassProcessingType.Once)
+        if (ProcessingType == BGGrassProcessingType.Once)
         {
             CutGrassByType();
         }
@@ -53,7 +53,7 @@ public sealed class BGGrassCutter : Component
 
     protected override void Update()
     {
-        if (processingType != BGGrassProcessingType.Update)
+        if (ProcessingType != BGGrassProcessingType.Update)
         {
             return;
         }
@@ -66,7 +66,7 @@ public sealed class BGGrassCutter : Component
 
     protected override void LateUpdate()
     {
-        if (processingType == BGGrassProcessingType.LateUpdate)
+        if (ProcessingType == BGGrassProcessingType.LateUpdate)
         {
             TimedCut();
         }
@@ -78,8 +78,8 @@ public sealed class BGGrassCutter : Component
     /// <summary>One circle cut, through every layer, on every known terrain; a terrain without an active manager, or too far below, ends the pass.</summary>
     public void CutGrassByType()
     {
-        var center = transform.position + (transform.forward * centerOffsetZ) + (transform.right * centerOffsetX);
-        foreach (var terrain in terrainList)
+        var center = transform.position + (transform.forward * CenterOffsetZ) + (transform.right * CenterOffsetX);
+        foreach (var terrain in TerrainList)
         {
             if (!terrain.gameObject.activeInHierarchy)
             {
@@ -90,23 +90,23 @@ public sealed class BGGrassCutter : Component
             {
                 return;
             }
-            if (MathF.Abs(center.Y - BGGrassCutUtils.GetWorldHeightOnTerrain(terrain, center)) > maxHeight)
+            if (MathF.Abs(center.Y - BGGrassCutUtils.GetWorldHeightOnTerrain(terrain, center)) > MaxHeight)
             {
                 return;
             }
-            manager.CutAllGrassByCircle(center, radius);
+            manager.CutAllGrassByCircle(center, Radius);
         }
     }
 
     public void AddTerrain(Terrain terrain)
     {
-        if (!terrainList.Contains(terrain))
+        if (!TerrainList.Contains(terrain))
         {
-            terrainList.Add(terrain);
+            TerrainList.Add(terrain);
         }
     }
 
-    public void RemoveTerrain(Terrain terrain) => terrainList.Remove(terrain);
+    public void RemoveTerrain(Terrain terrain) => TerrainList.Remove(terrain);
 
     public void OnTryAddTerrain(object[] objs)
     {
@@ -126,7 +126,7 @@ public sealed class BGGrassCutter : Component
 
     private void TimedCut()
     {
-        if (GameTime.time - m_LastUpdateTime > updateStep)
+        if (GameTime.time - m_LastUpdateTime > UpdateStep)
         {
             CutGrassByType();
             m_LastUpdateTime = GameTime.time;

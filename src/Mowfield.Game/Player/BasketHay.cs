@@ -32,7 +32,7 @@ public static class BasketHay
         {
             records.Add(ToRecord(piece));
         }
-        foreach (var piece in GrassMgr.Instance.grassItemViewDic.Values)
+        foreach (var piece in GrassMgr.Instance.GrassItemViewDic.Values)
         {
             // Not paid yet: the gold saved with this file does not hold it, so it goes back into the basket.
             if (piece.State == ItemState.InUse && piece.IsSelling)
@@ -76,7 +76,7 @@ public static class BasketHay
                 continue;
             }
             var piece = grassMgr.CreateGrass(data.SpawnPos, data.Level);
-            piece.SetColor(data.Index, grassMgr.mat1List[data.Index], grassMgr.mat2List[data.Index]);
+            piece.SetColor(data.Index, grassMgr.Mat1List[data.Index], grassMgr.Mat2List[data.Index]);
             player.AddSaveCollectGrass(piece);
         }
         if (unsound > 0)

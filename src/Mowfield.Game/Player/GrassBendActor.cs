@@ -4,8 +4,8 @@ namespace Mowfield.Game.Player;
 public sealed class GrassBendActor : Component
 {
     /// <summary>World units around the object's position.</summary>
-    public float radius { get; private set; } = 1f;
+    public float Radius { get; private set; } = 1f;
 
     /// <summary>Bends the grass within <paramref name="newRadius"/> from now on.</summary>
-    public void Resize(float newRadius) => radius = newRadius;
+    public void Resize(float newRadius) => Radius = newRadius;
 }

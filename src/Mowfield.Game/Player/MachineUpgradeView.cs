@@ -5,15 +5,15 @@ namespace Mowfield.Game.Player;
 /// <summary>The cutter display of a skin: every blade set below it follows the cutter upgrades together.</summary>
 public sealed class MachineUpgradeView : Component
 {
-    public readonly List<BladeItemView> bladeList = [];
+    public readonly List<BladeItemView> BladeList = [];
 
-    public SphereCollider sphereCollider { get; private set; } = null!;
+    public SphereCollider SphereCollider { get; private set; } = null!;
 
     private bool isHard;
 
     public void SetShape(int level)
     {
-        foreach (var blade in bladeList)
+        foreach (var blade in BladeList)
         {
             blade.SetShape(level);
         }
@@ -21,7 +21,7 @@ public sealed class MachineUpgradeView : Component
 
     public void SetLevel(int level)
     {
-        foreach (var blade in bladeList)
+        foreach (var blade in BladeList)
         {
             blade.SetLevel(level);
         }
@@ -30,8 +30,8 @@ public sealed class MachineUpgradeView : Component
     /// <summary>The display's sphere grows with the size level; it is the base of the collect radius.</summary>
     public void SetSize(int sizeLevel)
     {
-        sphereCollider.radius = 0.8f + (0.05f * sizeLevel);
-        foreach (var blade in bladeList)
+        SphereCollider.radius = 0.8f + (0.05f * sizeLevel);
+        foreach (var blade in BladeList)
         {
             blade.SetSize(sizeLevel);
         }
@@ -39,7 +39,7 @@ public sealed class MachineUpgradeView : Component
 
     public void SetSpeed(int speedLevel)
     {
-        foreach (var blade in bladeList)
+        foreach (var blade in BladeList)
         {
             blade.SetSpeed(speedLevel);
         }
@@ -52,7 +52,7 @@ public sealed class MachineUpgradeView : Component
             return;
         }
         isHard = value;
-        foreach (var blade in bladeList)
+        foreach (var blade in BladeList)
         {
             blade.SetHard(value);
         }
@@ -60,7 +60,7 @@ public sealed class MachineUpgradeView : Component
 
     public void SetAnimState(bool isShow)
     {
-        foreach (var blade in bladeList)
+        foreach (var blade in BladeList)
         {
             blade.SetAnimState(isShow);
         }
@@ -68,11 +68,11 @@ public sealed class MachineUpgradeView : Component
 
     protected override void Awake()
     {
-        sphereCollider = Required.Control<SphereCollider>(gameObject, string.Empty);
+        SphereCollider = Required.Control<SphereCollider>(gameObject, string.Empty);
         for (var i = 0; i < transform.childCount; i++)
         {
             var blade = new BladeItemView(transform.GetChild(i).gameObject);
-            bladeList.Add(blade);
+            BladeList.Add(blade);
             blade.SetData(i);
         }
     }

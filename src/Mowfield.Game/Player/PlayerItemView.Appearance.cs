@@ -109,9 +109,9 @@ public sealed partial class PlayerItemView
         upgradeView.SetSize(upgrades.GetGrassCutterSizeLevel());
         upgradeView.SetSpeed(upgrades.GetGrassCutterSpeedLevel());
         SetCutSize();
-        if (skinCollectCollider != null && skinCollectCollider.radius < upgradeView.sphereCollider.radius)
+        if (skinCollectCollider != null && skinCollectCollider.radius < upgradeView.SphereCollider.radius)
         {
-            skinCollectCollider.radius = upgradeView.sphereCollider.radius;
+            skinCollectCollider.radius = upgradeView.SphereCollider.radius;
         }
     }
 
@@ -128,11 +128,11 @@ public sealed partial class PlayerItemView
     }
 
     public void SetBasketEffect() =>
-        ParticleMgr.Instance.CreateParticle(ParticleType.ef_Upgrade, roleProxy.basketEffect, Vector3.Zero, Vector3.Zero);
+        ParticleMgr.Instance.CreateParticle(ParticleType.ef_Upgrade, roleProxy.BasketEffect, Vector3.Zero, Vector3.Zero);
 
     public void SetSpeedEffect()
     {
-        foreach (var shoe in roleProxy.shoeEffectList)
+        foreach (var shoe in roleProxy.ShoeEffectList)
         {
             ParticleMgr.Instance.CreateParticle(ParticleType.ef_Upgrade, shoe, Vector3.Zero, Vector3.Zero);
         }
@@ -145,7 +145,7 @@ public sealed partial class PlayerItemView
         {
             return;
         }
-        skinCollectCollider.radius = isReward ? rewardCollectSize : upgradeView.sphereCollider.radius;
+        skinCollectCollider.radius = isReward ? rewardCollectSize : upgradeView.SphereCollider.radius;
     }
 
     public void SetPower(bool isReward)
@@ -189,7 +189,7 @@ public sealed partial class PlayerItemView
         skinCollect.Register();
         skinCollectCollider = Required.Control<SphereCollider>(collect, string.Empty);
         skinCollectCollider.enabled = true;
-        skinCollectCollider.radius = upgradeView.sphereCollider.radius;
+        skinCollectCollider.radius = upgradeView.SphereCollider.radius;
         SetGrassLevel();
         SetCutSize();
     }

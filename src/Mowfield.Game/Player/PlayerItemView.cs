@@ -74,13 +74,13 @@ public sealed partial class PlayerItemView
             .Register();
         matBasketNormal = LocalAssetMgr.Instance.Load_Asset<Material>("Materials", "basket");
         matBasketReward = LocalAssetMgr.Instance.Load_Asset<Material>("Materials", "basketReward");
-        for (var i = 0; i < roleProxy.skinTR.childCount; i++)
+        for (var i = 0; i < roleProxy.SkinTR.childCount; i++)
         {
-            skinList.Add(roleProxy.skinTR.GetChild(i));
+            skinList.Add(roleProxy.SkinTR.GetChild(i));
         }
-        for (var i = 0; i < roleProxy.hatTR.childCount; i++)
+        for (var i = 0; i < roleProxy.HatTR.childCount; i++)
         {
-            petList.Add(roleProxy.hatTR.GetChild(i));
+            petList.Add(roleProxy.HatTR.GetChild(i));
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine, IHayCarri
     public const float ShopMoveTime = 0.25f;
     public const float BoatMoveTime = 1f;
 
-    public readonly Vector3 playerSpawnPos = new(0.03f, 0.082f, 1.69f);
+    public readonly Vector3 PlayerSpawnPos = new(0.03f, 0.082f, 1.69f);
 
     private readonly Subscriptions _msgs;
     private Vector3 downPos;
@@ -80,7 +80,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>, ICuttingMachine, IHayCarri
         var go = ObjectPool.Instance.GetGO("Role", "Player", ObjectPool.Instance.PoolTrans, false);
         itemView = new PlayerItemView(go);
         BoatMgr.Instance.SellFrom(this);
-        itemView.SetData(playerSpawnPos);
+        itemView.SetData(PlayerSpawnPos);
         itemView.SetSkin(SkinMgr.Instance.UseSkin);
         itemView.SetPet(PetMgr.Instance.UsePetID);
         return itemView;

@@ -58,7 +58,7 @@ public sealed class PetMgr : Wardrobe<PetMgr, PetInfo>
         return ChoosePetInfo.GetAddValue();
     }
 
-    protected override IEnumerable<PetInfo> Offered() => RefShopPet.cacheMap.Values.Select(row => new PetInfo(this, row));
+    protected override IEnumerable<PetInfo> Offered() => RefShopPet.CacheMap.Values.Select(row => new PetInfo(this, row));
 
     /// <summary>No pet, or one the player owns.</summary>
     protected override bool CanWear(int id) => id == NoPet || Find(id) is { IsOwned: true };

@@ -55,5 +55,5 @@ public sealed class SkinInfo : WardrobeItem
         }
     }
 
-    private static bool SkinWindowOpen() => WindowMgr.Instance.openList.Contains(nameof(SkinWindow));
+    private static bool SkinWindowOpen() => WindowMgr.Instance.OpenList.Contains(nameof(SkinWindow));
 }

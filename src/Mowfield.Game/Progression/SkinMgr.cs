@@ -21,7 +21,7 @@ public sealed class SkinMgr : Wardrobe<SkinMgr, SkinInfo>
     public int ChooseSkin => Shown;
 
     protected override IEnumerable<SkinInfo> Offered() =>
-        RefShopSkin.cacheMap.Values.Where(row => row.SkinChooseType == SkinChooseType.GrassCutter).Select(row => new SkinInfo(this, row));
+        RefShopSkin.CacheMap.Values.Where(row => row.SkinChooseType == SkinChooseType.GrassCutter).Select(row => new SkinInfo(this, row));
 
     /// <summary>A machine dressed in an id that is not on offer has no model to wear: it would be invisible and could not cut.</summary>
     protected override bool CanWear(int id) => Find(id) != null;

@@ -8,7 +8,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
     public const int CutterSizeID = 1003;
     public const int CutterSpeedID = 1004;
 
-    public readonly List<UpgradeInfo> upgradeInfoList = [];
+    public readonly List<UpgradeInfo> UpgradeInfoList = [];
 
     private readonly Subscriptions _msgs;
 
@@ -40,10 +40,10 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public void InitData()
     {
-        foreach (var row in RefUpgrade.cacheMap.Values)
+        foreach (var row in RefUpgrade.CacheMap.Values)
         {
             var info = new UpgradeInfo(row);
-            upgradeInfoList.Add(info);
+            UpgradeInfoList.Add(info);
             ListOf(row.UpgradeType)?.Add(info);
         }
         foreach (var type in Enum.GetValues<UpgradeType>())

@@ -6,14 +6,14 @@ namespace Mowfield.Game.Shops;
 /// <summary>One coin of a coin burst on the screen: pops out from its start, then flies to the gold counter and returns to the pool.</summary>
 public sealed class FxCoinProxy : Component
 {
-    public Vector3 spawnPos { get; private set; }
-    public Vector3 flyPos { get; private set; }
-    public Vector3 targetPos { get; private set; }
-    public Tweener? tweener { get; private set; }
-    public bool canCollect { get; private set; }
+    public Vector3 SpawnPos { get; private set; }
+    public Vector3 FlyPos { get; private set; }
+    public Vector3 TargetPos { get; private set; }
+    public Tweener? Tweener { get; private set; }
+    public bool CanCollect { get; private set; }
 
     /// <summary>Screen units per second of the flight to the counter.</summary>
-    public float speed { get; init; } = 5f;
+    public float Speed { get; init; } = 5f;
 
     /// <summary>
     /// Screen pixels in one unit of the pop radius and of the speed: a tenth of the screen's height, so a burst looks
@@ -36,7 +36,7 @@ public sealed class FxCoinProxy : Component
     {
         imgCoin ??= Required.Control<Image>(gameObject, "img");
         Util.SetSprite(imgCoin, _iconStr, "UI", false);
-        canCollect = false;
+        CanCollect = false;
         gameObject.SetActive(true);
     }
 
@@ -44,41 +44,41 @@ public sealed class FxCoinProxy : Component
     public void Spawn(Vector3 _spawnPos, Vector3 _targetPos, float _radius, float size)
     {
         transform.position = _spawnPos;
-        spawnPos = _spawnPos;
-        targetPos = _targetPos;
+        SpawnPos = _spawnPos;
+        TargetPos = _targetPos;
         transform.localScale = new Vector3(size);
-        flyPos = ToolMgr.GetRotPos(_spawnPos + new Vector3(0f, _radius * ScreenUnit, 0f), _spawnPos, ToolMgr.Instance.RangeWithMax(0, 360), false);
-        tweener = Tween.Move(transform, flyPos, 0.5f * Vector3.Distance(spawnPos, flyPos) / ScreenUnit).OnComplete(popped);
+        FlyPos = ToolMgr.GetRotPos(_spawnPos + new Vector3(0f, _radius * ScreenUnit, 0f), _spawnPos, ToolMgr.Instance.RangeWithMax(0, 360), false);
+        Tweener = Tween.Move(transform, FlyPos, 0.5f * Vector3.Distance(SpawnPos, FlyPos) / ScreenUnit).OnComplete(popped);
     }
 
     /// <summary>Sends a popped coin on to the counter.</summary>
     public void Collect()
     {
-        if (!canCollect)
+        if (!CanCollect)
         {
             return;
         }
-        canCollect = false;
-        tweener?.Kill();
-        tweener = Tween.Move(transform, targetPos, Vector3.Distance(transform.position, targetPos) / (speed * ScreenUnit)).OnComplete(arrived);
+        CanCollect = false;
+        Tweener?.Kill();
+        Tweener = Tween.Move(transform, TargetPos, Vector3.Distance(transform.position, TargetPos) / (Speed * ScreenUnit)).OnComplete(arrived);
     }
 
     public void ClearData()
     {
-        tweener?.Kill();
+        Tweener?.Kill();
         ObjectPool.Instance.Recycle(gameObject, true);
     }
 
     private void OnPopped()
     {
-        canCollect = true;
+        CanCollect = true;
         Collect();
     }
 
     private void OnArrived()
     {
-        tweener?.Kill();
-        tweener = null;
+        Tweener?.Kill();
+        Tweener = null;
         ObjectPool.Instance.Recycle(gameObject, true);
     }
 }

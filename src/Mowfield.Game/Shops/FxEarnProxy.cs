@@ -15,8 +15,8 @@ public sealed class FxEarnProxy : Component
     /// <summary>How far the label rises during its state.</summary>
     public const float RiseHeight = 1.5f;
 
-    public Animator? animEarn { get; private set; }
-    public TextMesh? txtEarn { get; private set; }
+    public Animator? AnimEarn { get; private set; }
+    public TextMesh? TxtEarn { get; private set; }
 
     private Action<string>? stateFinished;
 
@@ -29,9 +29,9 @@ public sealed class FxEarnProxy : Component
     /// <summary>Changes the gold shown without restarting the rise.</summary>
     public void ShowGold(int gold)
     {
-        if (txtEarn != null)
+        if (TxtEarn != null)
         {
-            txtEarn.text = PlusGoldTexts.Of(gold);
+            TxtEarn.text = PlusGoldTexts.Of(gold);
         }
     }
 
@@ -42,32 +42,32 @@ public sealed class FxEarnProxy : Component
 
     private void Play(string text)
     {
-        if (animEarn != null && txtEarn != null)
+        if (AnimEarn != null && TxtEarn != null)
         {
-            animEarn.Play(EarnState);
-            txtEarn.transform.localPosition = Vector3.Zero;
-            Tween.LocalMove(txtEarn.transform, new Vector3(0f, RiseHeight, 0f), EarnLength);
-            txtEarn.text = text;
+            AnimEarn.Play(EarnState);
+            TxtEarn.transform.localPosition = Vector3.Zero;
+            Tween.LocalMove(TxtEarn.transform, new Vector3(0f, RiseHeight, 0f), EarnLength);
+            TxtEarn.text = text;
         }
         gameObject.SetActive(true);
     }
 
     protected override void Awake()
     {
-        animEarn = GetComponent<Animator>();
-        txtEarn = GetComponentInChildren<TextMesh>(true);
+        AnimEarn = GetComponent<Animator>();
+        TxtEarn = GetComponentInChildren<TextMesh>(true);
         stateFinished = OnStateFinished;
-        if (animEarn != null)
+        if (AnimEarn != null)
         {
-            animEarn.StateFinished += stateFinished;
+            AnimEarn.StateFinished += stateFinished;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (animEarn != null)
+        if (AnimEarn != null)
         {
-            animEarn.StateFinished -= stateFinished;
+            AnimEarn.StateFinished -= stateFinished;
         }
     }
 

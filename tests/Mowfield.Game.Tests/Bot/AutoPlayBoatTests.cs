@@ -53,5 +53,5 @@ public sealed class AutoPlayBoatTests
     }
 
     private static Dictionary<int, int> Levels() =>
-        UpgradeMgr.Instance.upgradeInfoList.ToDictionary(info => info.RefUpgrade.UpgradeID, info => info.Level);
+        UpgradeMgr.Instance.UpgradeInfoList.ToDictionary(info => info.RefUpgrade.UpgradeID, info => info.Level);
 }

@@ -43,5 +43,5 @@ public sealed class AutoPlayLevelsTests
     private static (int Grass, int Gold, int Upgrades, int Level) Progress() =>
         (GrassMgr.Instance.TotalGrassCount, CurrencyMgr.Instance.Gold, UpgradeLevels(), LevelMgr.Instance.UseLevel);
 
-    private static int UpgradeLevels() => UpgradeMgr.Instance.upgradeInfoList.Sum(info => info.Level);
+    private static int UpgradeLevels() => UpgradeMgr.Instance.UpgradeInfoList.Sum(info => info.Level);
 }

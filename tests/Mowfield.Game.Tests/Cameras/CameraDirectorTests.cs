@@ -39,7 +39,7 @@ public sealed class CameraDirectorTests
         Assert.Equal(Vector3.Distance(pose.position, middle), Vector3.Distance(Camera.position, middle), 3);
         var seen = Engine.Rendering.Camera.main!.WorldToScreenPoint(middle);
         var main = MainWindow.Instance!;
-        var playTop = ((Engine.UI.RectTransform)main.topPanelView.Trans).GetScreenRect().yMin;
+        var playTop = ((Engine.UI.RectTransform)main.TopPanelView.Trans).GetScreenRect().yMin;
         var scale = ShopFraming.CanvasScale(main.transform);
         var wanted = ShopFraming.MachinePoint(Engine.UI.Screen.width, Engine.UI.Screen.height, scale, playTop);
         Assert.True(Vector2.Distance(wanted, new Vector2(seen.X, seen.Y)) < 1f, $"the machine shows at {seen}, not at {wanted}");

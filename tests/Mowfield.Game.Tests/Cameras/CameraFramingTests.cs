@@ -25,7 +25,7 @@ public sealed class CameraFramingTests
         game.Step();
         var camera = Camera.main!;
         var eye = camera.transform;
-        var panelBottom = ((RectTransform)MainWindow.Instance!.topPanelView.Trans).GetScreenRect().yMin;
+        var panelBottom = ((RectTransform)MainWindow.Instance!.TopPanelView.Trans).GetScreenRect().yMin;
 
         var axis = camera.WorldToScreenPoint(eye.position + (eye.forward * 10f), width, height);
         var frame = camera.Frame(width, height);
@@ -102,7 +102,7 @@ public sealed class CameraFramingTests
         var ui = new UiDrawList();
         ui.Rebuild(World.Current);
         var seen = Camera.main!.WorldToScreenPoint(machine.position + new Vector3(0f, CameraMgr.MachineMiddle, 0f));
-        var playTop = ((RectTransform)MainWindow.Instance!.topPanelView.Trans).GetScreenRect().yMin;
+        var playTop = ((RectTransform)MainWindow.Instance!.TopPanelView.Trans).GetScreenRect().yMin;
 
         Assert.True(CameraMgr.Instance.IsShop);
         Assert.InRange(seen.X, 0f, width);

@@ -49,13 +49,13 @@ public sealed class AdManagerTests : IDisposable
         SDKBundle.Init(AdsMode.Instant);
         var ads = AdManager.Instance;
         Frames(15f);
-        Assert.True(ads.isReadyInterTime);
+        Assert.True(ads.IsReadyInterTime);
 
         ads.ShowRewardAD("map_refresh", () => { }, null);
         Frames(0.2f);
 
-        Assert.False(ads.isReadyInterTime);
-        Assert.InRange(ads.curInterTime, 0f, 0.15f);
+        Assert.False(ads.IsReadyInterTime);
+        Assert.InRange(ads.CurInterTime, 0f, 0.15f);
     }
 
     [Fact]
@@ -95,9 +95,9 @@ public sealed class AdManagerTests : IDisposable
         Assert.Contains("Interstitial skipped: adverts removed False, interval over False", log.At(LogLevel.Info));
 
         Frames(15f);
-        Assert.True(ads.isReadyInterTime);
+        Assert.True(ads.IsReadyInterTime);
         ads.ShowInterstitialIfDue();
-        Assert.False(ads.isReadyInterTime);
+        Assert.False(ads.IsReadyInterTime);
 
         Frames(5f);
         ads.ShowInterstitialIfDue();

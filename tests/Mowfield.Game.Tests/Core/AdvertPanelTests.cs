@@ -20,7 +20,7 @@ public sealed class AdvertPanelTests : IDisposable
         AdManager.Instance.ShowRewardAD("skin_unlock", () => paid = true, null);
         var panel = AdsHandler.Instance.Panel!;
         Assert.True(panel.gameObject.activeInHierarchy);
-        Assert.Same(UIRootTwoD.Instance!.systemCanvas, panel.transform.parent);
+        Assert.Same(UIRootTwoD.Instance!.SystemCanvas, panel.transform.parent);
         Assert.Equal("SKIN PROGRESS IN 5\u2026", Countdown(panel));
 
         _game.StepSeconds(2.05f);
@@ -51,16 +51,16 @@ public sealed class AdvertPanelTests : IDisposable
     [Fact]
     public void An_interstitial_plays_its_countdown_and_restarts_the_pacing_when_it_closes()
     {
-        _game.StepSeconds(AdManager.Instance.interTime + 0.1f);
+        _game.StepSeconds(AdManager.Instance.InterTime + 0.1f);
         var ads = AdManager.Instance;
-        Assert.True(ads.isReadyInterTime);
+        Assert.True(ads.IsReadyInterTime);
 
         ads.ShowInterstitialIfDue();
         Assert.True(AdsHandler.Instance.IsPlaying);
         _game.StepSeconds(AdsHandler.InterSeconds + 0.1f);
 
         Assert.False(AdsHandler.Instance.IsPlaying);
-        Assert.False(ads.isReadyInterTime);
-        Assert.InRange(ads.curInterTime, 0f, 0.2f);
+        Assert.False(ads.IsReadyInterTime);
+        Assert.InRange(ads.CurInterTime, 0f, 0.2f);
     }
 }

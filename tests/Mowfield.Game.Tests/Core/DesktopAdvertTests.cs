@@ -14,7 +14,7 @@ public sealed class DesktopAdvertTests
     public void Closing_a_shop_after_the_pacing_interval_shows_an_interstitial_only_when_simulated(AdsMode mode, bool shown)
     {
         using var game = TestGame.Start(ads: mode);
-        game.StepSeconds(AdManager.Instance.interTime + 0.5f);
+        game.StepSeconds(AdManager.Instance.InterTime + 0.5f);
         WindowMgr.Instance.OpenWindow<SkinWindow>();
         game.StepSeconds(0.3f);
 

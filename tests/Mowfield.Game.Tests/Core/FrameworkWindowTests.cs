@@ -16,13 +16,13 @@ public sealed class FrameworkWindowTests : IDisposable
     {
         Send.SendMsg(SendType.ShowRate);
         var rate = RateWindow.Instance!;
-        Assert.True(rate.hasOpen);
+        Assert.True(rate.HasOpen);
         Assert.Equal(0, LocalSave.GetInt(RateMgr.SHOW_RATE, 1));
 
         WindowMgr.Instance.CloseWindow<RateWindow>();
         Send.SendMsg(SendType.ShowRate);
 
-        Assert.False(rate.hasOpen);
+        Assert.False(rate.HasOpen);
     }
 
     [Theory]
@@ -35,11 +35,11 @@ public sealed class FrameworkWindowTests : IDisposable
 
         ButtonAt(rate, path).onClick.Invoke();
 
-        Assert.False(rate.hasOpen);
+        Assert.False(rate.HasOpen);
         Assert.Equal(asks, _game.Log.At(LogLevel.Info).Any(m => m.StartsWith("RateMgr.ShowRate", StringComparison.Ordinal)));
-        Assert.NotNull(rate.mask);
+        Assert.NotNull(rate.Mask);
         _game.StepSeconds(0.4f);
-        Assert.Null(rate.mask);
+        Assert.Null(rate.Mask);
     }
 
     private static void Touch(TestGame game, params (char Kind, float X, float Y)[] moves)
@@ -109,7 +109,7 @@ public sealed class FrameworkWindowTests : IDisposable
         Touch(_game, ('d', 100f, 100f), ('u', 100f, 100f));
 
         Assert.Equal(1, downs);
-        Assert.True(MainWindow.Instance!.hasOpen);
+        Assert.True(MainWindow.Instance!.HasOpen);
     }
 
     [Fact]

@@ -12,13 +12,13 @@ public sealed class GameStartTests
         using var game = TestGame.Start();
         var log = game.Log;
 
-        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
-        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.CurState);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.State);
         var info = log.At(LogLevel.Info);
         Assert.Contains(" Launch Awake Begin......", info);
         Assert.Contains(info, m => m.StartsWith("LoadTable:<upgrade> end !!! cnt:", StringComparison.Ordinal));
         Assert.Empty(log.At(LogLevel.Error));
-        Assert.NotEmpty(RefUpgrade.cacheMap);
+        Assert.NotEmpty(RefUpgrade.CacheMap);
     }
 
     [Fact]
@@ -27,14 +27,14 @@ public sealed class GameStartTests
         using var game = TestGame.Start();
 
         var main = MainWindow.Instance!;
-        Assert.True(main.hasOpen);
-        Assert.Same(UIRootTwoD.Instance!.normalCanvas, main.transform.parent);
-        Assert.NotNull(main.imgCtrl);
-        Assert.NotNull(main.coinRT);
+        Assert.True(main.HasOpen);
+        Assert.Same(UIRootTwoD.Instance!.NormalCanvas, main.transform.parent);
+        Assert.NotNull(main.ImgCtrl);
+        Assert.NotNull(main.CoinRT);
         Assert.NotNull(main.transform.Find("Root/TopPanel"));
 
         var loading = LoadingWindow.Instance!;
-        Assert.False(loading.hasOpen);
+        Assert.False(loading.HasOpen);
         Assert.Equal(1f, loading.Progress, 4);
         Assert.True(loading.gameObject.activeSelf);
         game.StepSeconds(0.6f);
@@ -46,7 +46,7 @@ public sealed class GameStartTests
     {
         using var game = TestGame.Start();
 
-        var idle = ObjectPool.Instance.poolDic["GrassCut_01(Clone)"];
+        var idle = ObjectPool.Instance.PoolDic["GrassCut_01(Clone)"];
         Assert.Equal(ParticleMgr.PreloadCount, idle.Count);
         Assert.All(idle, go => Assert.False(go.activeSelf));
         Assert.Equal(ParticleMgr.PreloadCount, idle.Distinct().Count());
@@ -60,9 +60,9 @@ public sealed class GameStartTests
 
         int Order(Transform t) => t.gameObject.GetComponent<Canvas>()!.sortingOrder;
 
-        Assert.True(Order(root.normalCanvas) < Order(root.modalCanvas));
-        Assert.True(Order(root.modalCanvas) < Order(root.tipCanvas));
-        Assert.True(Order(root.tipCanvas) < Order(root.systemCanvas));
+        Assert.True(Order(root.NormalCanvas) < Order(root.ModalCanvas));
+        Assert.True(Order(root.ModalCanvas) < Order(root.TipCanvas));
+        Assert.True(Order(root.TipCanvas) < Order(root.SystemCanvas));
     }
 
     [Fact]
@@ -83,13 +83,13 @@ public sealed class GameStartTests
     {
         using var game = TestGame.Start();
         RateMgr.Instance.ShowRateWindow();
-        Assert.True(RateWindow.Instance!.hasOpen);
+        Assert.True(RateWindow.Instance!.HasOpen);
 
         game.Restart();
         RateMgr.Instance.ShowRateWindow();
 
         Assert.False(RateMgr.Instance.IsShowRate);
-        Assert.False(RateWindow.Instance!.hasOpen);
+        Assert.False(RateWindow.Instance!.HasOpen);
         Assert.True(File.Exists(Path.Combine(game.DataDirectory, SqliteKeyValueStore.FileName)));
     }
 

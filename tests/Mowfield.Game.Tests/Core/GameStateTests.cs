@@ -15,18 +15,18 @@ public sealed class GameStateTests : IDisposable
         states.SwitchState(GameState.Loading);
         states.SwitchState(GameState.Main);
 
-        Assert.Equal(GameState.Main, states.curState);
-        Assert.Equal(GameState.Loading, states.preState);
+        Assert.Equal(GameState.Main, states.CurState);
+        Assert.Equal(GameState.Loading, states.PreState);
     }
 
     [Fact]
     public void Switching_to_Main_starts_the_battle_even_without_a_main_window()
     {
-        Assert.Equal(BattleState.Wait, BattleMgr.Instance.state);
+        Assert.Equal(BattleState.Wait, BattleMgr.Instance.State);
 
         GameStateMgr.Instance.SwitchState(GameState.Main);
 
-        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.State);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class GameStateTests : IDisposable
         states.SwitchState(GameState.Main);
 
         Assert.Single(log.At(LogLevel.Warning), "The Same State, Please Check Code");
-        Assert.Equal(GameState.Main, states.preState);
+        Assert.Equal(GameState.Main, states.PreState);
     }
 
     [Fact]
@@ -50,6 +50,6 @@ public sealed class GameStateTests : IDisposable
         GameStateMgr.Instance.SwitchState((GameState)7);
 
         Assert.Contains("Undefined:7", log.At(LogLevel.Error));
-        Assert.Equal((GameState)7, GameStateMgr.Instance.curState);
+        Assert.Equal((GameState)7, GameStateMgr.Instance.CurState);
     }
 }

@@ -37,15 +37,15 @@ public sealed class LaunchTests : IDisposable
     public void The_first_frame_goes_from_None_through_Loading_to_Main_and_starts_the_battle()
     {
         var seen = new List<GameState>();
-        CreateLaunch(new ManagerEntry(() => seen.Add(GameStateMgr.Instance.curState)));
-        Assert.Equal(GameState.None, GameStateMgr.Instance.curState);
+        CreateLaunch(new ManagerEntry(() => seen.Add(GameStateMgr.Instance.CurState)));
+        Assert.Equal(GameState.None, GameStateMgr.Instance.CurState);
 
         World.Current.Step(0.016f);
 
         Assert.Equal([GameState.Loading], seen);
-        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
-        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.CurState);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.PreState);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.State);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class LaunchTests : IDisposable
         World.Current.Step(0.016f);
         _calls.Clear();
 
-        BattleMgr.Instance.state = BattleState.Wait;
+        BattleMgr.Instance.State = BattleState.Wait;
         World.Current.Step(0.016f);
 
         Assert.Empty(_calls);
@@ -134,14 +134,14 @@ public sealed class LaunchTests : IDisposable
         World.Current.Step(0.016f);
 
         Assert.Equal(["init"], _calls);
-        Assert.Equal(0, RefDataMgr.pendingTables);
+        Assert.Equal(0, RefDataMgr.PendingTables);
         foreach (var name in new[] { "shop", "shoppet", "shopskin", "upgrade" })
         {
             Assert.Contains("LoadTable:<" + name + "> start ...", log.At(LogLevel.Info));
             Assert.Contains("Failed Load_RefData from refdata/" + name, log.At(LogLevel.Error));
             Assert.Contains("LoadTable:<" + name + "> end !!! cnt:0", log.At(LogLevel.Info));
         }
-        Assert.Empty(RefUpgrade.cacheMap);
-        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.Empty(RefUpgrade.CacheMap);
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.CurState);
     }
 }

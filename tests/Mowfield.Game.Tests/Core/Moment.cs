@@ -12,7 +12,7 @@ internal readonly record struct Moment(int Gold, int Basket, int Upgrade, int St
     public static Moment Read(TestGame game) => new(
         CurrencyMgr.Instance.Gold,
         BoatGame.Machine.GrassItems.Count,
-        UpgradeMgr.Instance.upgradeInfoList[0].Level,
+        UpgradeMgr.Instance.UpgradeInfoList[0].Level,
         LevelMgr.Instance.GetLevelInfo(1).StarCount,
         LevelMgr.Instance.UseLevel,
         LocalSave.GetBool("GRASS_SAVE_DATA_1", false),

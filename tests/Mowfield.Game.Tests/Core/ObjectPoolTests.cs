@@ -135,7 +135,7 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.False(go.activeSelf);
         Assert.Same(Pool.PoolTrans, go.transform.parent);
         Assert.Equal(0, ps.particleCount);
-        Assert.Contains(go, Pool.poolDic["Fruit_2(Clone)"]);
+        Assert.Contains(go, Pool.PoolDic["Fruit_2(Clone)"]);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public sealed class ObjectPoolTests : IDisposable
 
         _game.StepSeconds(total * 0.5f);
         Assert.False(go.activeSelf);
-        Assert.Single(Pool.poolDic[go.name], go);
+        Assert.Single(Pool.PoolDic[go.name], go);
     }
 
     [Fact]
@@ -193,17 +193,17 @@ public sealed class ObjectPoolTests : IDisposable
         var proxy = go.GetComponent<EffectProxy>()!;
         var ps = go.GetComponent<ParticleSystem>()!;
         var authored = ps.startColor;
-        Assert.Equal(ParticleMgr.PreloadCount - 1, Pool.poolDic["GrassCut_01(Clone)"].Count);
+        Assert.Equal(ParticleMgr.PreloadCount - 1, Pool.PoolDic["GrassCut_01(Clone)"].Count);
 
         proxy.SetIndex(0);
         Assert.Equal(authored, ps.startColor);
         Assert.True(ps.isPlaying);
 
         proxy.SetIndex(2);
-        Assert.Equal(new MinMaxColor(proxy.color2List[2], proxy.color1List[2]), ps.startColor);
+        Assert.Equal(new MinMaxColor(proxy.Color2List[2], proxy.Color1List[2]), ps.startColor);
 
         _game.StepSeconds(ps.duration + ps.startLifetime + 0.1f);
         Assert.False(go.activeSelf);
-        Assert.Equal(ParticleMgr.PreloadCount, Pool.poolDic["GrassCut_01(Clone)"].Count);
+        Assert.Equal(ParticleMgr.PreloadCount, Pool.PoolDic["GrassCut_01(Clone)"].Count);
     }
 }

@@ -17,7 +17,7 @@ public sealed class SaveGameTests : IDisposable
     private string MaskFile => _game.MaskFile(1);
 
     private static bool TipShows(string text) =>
-        WindowMgr.Instance.openList.Contains(nameof(TipWindow)) && TipWindow.Instance?.txtTip?.text == text;
+        WindowMgr.Instance.OpenList.Contains(nameof(TipWindow)) && TipWindow.Instance?.TxtTip?.text == text;
 
     [Fact]
     public void Thirty_seconds_of_play_save_the_game_without_a_focus_change()
@@ -38,7 +38,7 @@ public sealed class SaveGameTests : IDisposable
     public void A_purchase_stores_gold_at_once_and_saves_the_rest_at_the_next_frame()
     {
         CurrencyMgr.Instance.AddGold(100000);
-        var upgrade = UpgradeMgr.Instance.upgradeInfoList[0];
+        var upgrade = UpgradeMgr.Instance.UpgradeInfoList[0];
 
         Assert.True(upgrade.TryUpgrade());
 
@@ -91,7 +91,7 @@ public sealed class SaveGameTests : IDisposable
             begin.CommandText = "BEGIN EXCLUSIVE";
             begin.ExecuteNonQuery();
         }
-        var upgrade = UpgradeMgr.Instance.upgradeInfoList[0];
+        var upgrade = UpgradeMgr.Instance.UpgradeInfoList[0];
 
         Assert.True(upgrade.TryUpgrade());
         _game.Step();
@@ -103,7 +103,7 @@ public sealed class SaveGameTests : IDisposable
         var gold = CurrencyMgr.Instance.Gold;
         SaveDataMgr.Instance.SaveAll();
         _game.Kill();
-        Assert.Equal((gold, 1), (CurrencyMgr.Instance.Gold, UpgradeMgr.Instance.upgradeInfoList[0].Level));
+        Assert.Equal((gold, 1), (CurrencyMgr.Instance.Gold, UpgradeMgr.Instance.UpgradeInfoList[0].Level));
     }
 
     [Fact]

@@ -70,11 +70,11 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
         var (gold, basket) = (CurrencyMgr.Instance.Gold, BoatGame.Machine.GrassItems.Count);
         Sell(12);
         game.StepSeconds(1f);
-        Assert.True(UpgradeMgr.Instance.upgradeInfoList[0].TryUpgrade());
+        Assert.True(UpgradeMgr.Instance.UpgradeInfoList[0].TryUpgrade());
 
         game.Kill();
 
-        Assert.Equal((gold, basket, 0), (CurrencyMgr.Instance.Gold, BoatGame.Machine.GrassItems.Count, UpgradeMgr.Instance.upgradeInfoList[0].Level));
+        Assert.Equal((gold, basket, 0), (CurrencyMgr.Instance.Gold, BoatGame.Machine.GrassItems.Count, UpgradeMgr.Instance.UpgradeInfoList[0].Level));
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
             case "purchase":
                 Sell(12);
                 game.StepSeconds(1f);
-                UpgradeMgr.Instance.upgradeInfoList[0].TryUpgrade();
+                UpgradeMgr.Instance.UpgradeInfoList[0].TryUpgrade();
                 game.Step();
                 break;
             case "star":
@@ -205,7 +205,7 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
     private static int LiveStanding()
     {
         var field = LevelMgr.Instance.GetTerrain()!.gameObject.GetComponent<BGGrassCutManager>()!;
-        return field.detailMapDic.Values.Sum(grid => grid.Cast<int>().Count(cell => cell > 0));
+        return field.DetailMapDic.Values.Sum(grid => grid.Cast<int>().Count(cell => cell > 0));
     }
 
     private static void Carry(int count)
@@ -214,7 +214,7 @@ public sealed class SavePointKillTests(ITestOutputHelper output)
         for (var i = 0; i < count; i++)
         {
             var piece = mgr.CreateGrass(new Vector3(i, 0f, 12f), 1);
-            piece.SetColor(0, mgr.mat1List[0], mgr.mat2List[0]);
+            piece.SetColor(0, mgr.Mat1List[0], mgr.Mat2List[0]);
             BoatGame.Machine.AddSaveCollectGrass(piece);
         }
     }

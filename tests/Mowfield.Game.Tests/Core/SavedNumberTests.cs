@@ -7,7 +7,7 @@ namespace Mowfield.Game.Tests.Core;
 [Collection("Game")]
 public sealed class SavedNumberTests
 {
-    private static UpgradeInfo Upgrade(int id) => UpgradeMgr.Instance.upgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
+    private static UpgradeInfo Upgrade(int id) => UpgradeMgr.Instance.UpgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
 
     private static SkinInfo Skin(int id) => SkinMgr.Instance.SkinInfoList.Single(s => s.ID == id);
 

@@ -22,8 +22,8 @@ public sealed class ShippedTablesTests : IDisposable
         using var log = LoadAll();
 
         Assert.Empty(log.At(LogLevel.Error));
-        Assert.Equal(0, RefDataMgr.pendingTables);
-        foreach (var (name, count) in new[] { ("shop", RefShop.cacheMap.Count), ("shoppet", RefShopPet.cacheMap.Count), ("shopskin", RefShopSkin.cacheMap.Count), ("upgrade", RefUpgrade.cacheMap.Count) })
+        Assert.Equal(0, RefDataMgr.PendingTables);
+        foreach (var (name, count) in new[] { ("shop", RefShop.CacheMap.Count), ("shoppet", RefShopPet.CacheMap.Count), ("shopskin", RefShopSkin.CacheMap.Count), ("upgrade", RefUpgrade.CacheMap.Count) })
         {
             Assert.Contains($"LoadTable:<{name}> end !!! cnt:{count}", log.At(LogLevel.Info));
         }
@@ -33,7 +33,7 @@ public sealed class ShippedTablesTests : IDisposable
     public void The_upgrade_ladder_has_the_rows_the_machine_relies_on()
     {
         using var log = LoadAll();
-        var rows = RefUpgrade.cacheMap.Values.ToList();
+        var rows = RefUpgrade.CacheMap.Values.ToList();
 
         Assert.All([1001, 1002, 1003, 1004], id => Assert.Equal(UpgradeType.GrassCutter, RefUpgrade.GetRef(id)!.UpgradeType));
         Assert.Contains(rows, r => r is { UpgradeType: UpgradeType.GrassCutter, AttributeType: AttributeType.Power });
@@ -49,9 +49,9 @@ public sealed class ShippedTablesTests : IDisposable
     {
         using var log = LoadAll();
 
-        Assert.True(RefShopPet.cacheMap.Count >= 6);
-        Assert.DoesNotContain(0, RefShopPet.cacheMap.Keys);
-        Assert.True(RefShopSkin.cacheMap.Count >= 9);
+        Assert.True(RefShopPet.CacheMap.Count >= 6);
+        Assert.DoesNotContain(0, RefShopPet.CacheMap.Keys);
+        Assert.True(RefShopSkin.CacheMap.Count >= 9);
         var first = RefShopSkin.GetRef(1001)!;
         Assert.Equal(SkinChooseType.GrassCutter, first.SkinChooseType);
         Assert.Equal(0, first.ADCount);

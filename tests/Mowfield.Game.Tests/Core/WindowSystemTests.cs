@@ -51,19 +51,19 @@ public sealed class WindowSystemTests : IDisposable
 
     public WindowSystemTests()
     {
-        Register<GroupOneWindow>(() => new WindowInfo { group = 2, closeAnimType = OpenAnimType.Alpha });
-        Register<GroupTwoWindow>(() => new WindowInfo { group = 2, windowType = WindowType.Modal });
-        Register<GroupFiveWindow>(() => new WindowInfo { group = 5 });
-        Register<MaskedWindow>(() => new WindowInfo { mask = true, windowType = WindowType.Modal });
-        Register<OtherMaskedWindow>(() => new WindowInfo { mask = true, windowType = WindowType.Modal, closeOnEmpty = true });
-        Register<FadingMaskedWindow>(() => new WindowInfo { mask = true, windowType = WindowType.Modal, closeAnimType = OpenAnimType.Alpha });
+        Register<GroupOneWindow>(() => new WindowInfo { Group = 2, CloseAnimType = OpenAnimType.Alpha });
+        Register<GroupTwoWindow>(() => new WindowInfo { Group = 2, WindowType = WindowType.Modal });
+        Register<GroupFiveWindow>(() => new WindowInfo { Group = 5 });
+        Register<MaskedWindow>(() => new WindowInfo { Mask = true, WindowType = WindowType.Modal });
+        Register<OtherMaskedWindow>(() => new WindowInfo { Mask = true, WindowType = WindowType.Modal, CloseOnEmpty = true });
+        Register<FadingMaskedWindow>(() => new WindowInfo { Mask = true, WindowType = WindowType.Modal, CloseAnimType = OpenAnimType.Alpha });
         Register<SlidingWindow>(() => new WindowInfo
         {
-            openAnimType = OpenAnimType.Position,
-            closeAnimType = OpenAnimType.ScaleAndAlpha,
-            defaultPos = new Vector3(0f, -2000f, 0f),
-            openPos = new Vector3(0f, 50f, 0f),
-            animTime = 0.3f,
+            OpenAnimType = OpenAnimType.Position,
+            CloseAnimType = OpenAnimType.ScaleAndAlpha,
+            DefaultPos = new Vector3(0f, -2000f, 0f),
+            OpenPos = new Vector3(0f, 50f, 0f),
+            AnimTime = 0.3f,
         });
         Resources.Register("ui/Win_ScriptlessWindow", new Template("Win_ScriptlessWindow", () => GameObject.CreateUI("Win_ScriptlessWindow")));
     }
@@ -88,10 +88,10 @@ public sealed class WindowSystemTests : IDisposable
     {
         var window = GroupTwoWindow.Instance!;
 
-        Assert.False(window.hasOpen);
+        Assert.False(window.HasOpen);
         Assert.False(window.gameObject.activeSelf);
         Assert.Equal("Win_GroupTwoWindow", window.gameObject.name);
-        Assert.Same(UIRootTwoD.Instance!.modalCanvas, window.transform.parent);
+        Assert.Same(UIRootTwoD.Instance!.ModalCanvas, window.transform.parent);
         Assert.Equal(["InitCtrl"], window.Calls);
         Assert.Same(window, Windows.GetWindow(nameof(GroupTwoWindow)));
     }
@@ -107,7 +107,7 @@ public sealed class WindowSystemTests : IDisposable
 
         Assert.Equal(["InitCtrl", "OnPreOpen", "InitMsg", "OnOpen", "ClearMsg", "OnPreClose", "OnClose"], window.Calls);
         Assert.False(window.gameObject.activeSelf);
-        Assert.DoesNotContain(nameof(GroupFiveWindow), Windows.openList);
+        Assert.DoesNotContain(nameof(GroupFiveWindow), Windows.OpenList);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class WindowSystemTests : IDisposable
         Windows.OpenWindow<GroupFiveWindow>();
         Windows.CloseWindow<GroupTwoWindow>();
 
-        Assert.Single(Windows.openList, nameof(GroupFiveWindow));
+        Assert.Single(Windows.OpenList, nameof(GroupFiveWindow));
         Assert.Single(GroupFiveWindow.Instance!.Calls, "InitMsg");
         Assert.Equal(["InitCtrl"], GroupTwoWindow.Instance!.Calls);
     }
@@ -130,10 +130,10 @@ public sealed class WindowSystemTests : IDisposable
 
         Windows.OpenWindow<GroupTwoWindow>();
 
-        Assert.False(closing.hasOpen);
+        Assert.False(closing.HasOpen);
         Assert.Contains("ClearMsg", closing.Calls);
         Assert.DoesNotContain("OnClose", closing.Calls);
-        Assert.Equal([nameof(MainWindow), nameof(GroupTwoWindow)], Windows.openList);
+        Assert.Equal([nameof(MainWindow), nameof(GroupTwoWindow)], Windows.OpenList);
         _game.StepSeconds(0.4f);
         Assert.Contains("OnClose", closing.Calls);
         Assert.False(closing.gameObject.activeSelf);
@@ -147,9 +147,9 @@ public sealed class WindowSystemTests : IDisposable
 
         GameStateMgr.Instance.SwitchState(GameState.Main);
 
-        Assert.True(GroupFiveWindow.Instance!.hasOpen);
-        Assert.False(GroupTwoWindow.Instance!.hasOpen);
-        Assert.True(MainWindow.Instance!.hasOpen);
+        Assert.True(GroupFiveWindow.Instance!.HasOpen);
+        Assert.False(GroupTwoWindow.Instance!.HasOpen);
+        Assert.True(MainWindow.Instance!.HasOpen);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class WindowSystemTests : IDisposable
 
         Assert.Equal(new Vector3(0f, 50f, 0f), window.transform.localPosition);
         Assert.Contains("OnOpen", window.Calls);
-        Assert.Null(window.tweener);
+        Assert.Null(window.Tweener);
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class WindowSystemTests : IDisposable
         Assert.Equal(2, window.Calls.Count(c => c == "InitMsg"));
         Assert.True(window.gameObject.activeSelf);
         Assert.Equal(Vector3.One, window.transform.localScale);
-        Assert.Equal(1f, window.canvasGroup!.alpha, 4);
+        Assert.Equal(1f, window.CanvasGroup!.alpha, 4);
         Assert.Equal(new Vector3(0f, 50f, 0f), window.transform.localPosition);
     }
 
@@ -196,24 +196,24 @@ public sealed class WindowSystemTests : IDisposable
         var first = MaskedWindow.Instance!;
         var second = OtherMaskedWindow.Instance!;
 
-        Assert.Equal(2, Windows.maskItemViewList.Count);
+        Assert.Equal(2, Windows.MaskItemViewList.Count);
         foreach (var window in new BaseWindow[] { first, second })
         {
-            var mask = window.mask!;
+            var mask = window.Mask!;
             Assert.Equal(UIMaskState.Use, mask.State);
             Assert.Same(window.transform.parent, mask.ItemGO.transform.parent);
             Assert.Equal(window.transform.GetSiblingIndex() - 1, mask.ItemGO.transform.GetSiblingIndex());
         }
 
-        var freed = first.mask!;
+        var freed = first.Mask!;
         Windows.CloseWindow<MaskedWindow>();
         Assert.Equal(UIMaskState.None, freed.State);
         Assert.False(freed.ItemGO.activeSelf);
-        Assert.Equal(UIMaskState.Use, second.mask!.State);
+        Assert.Equal(UIMaskState.Use, second.Mask!.State);
 
         Windows.OpenWindow<MaskedWindow>();
-        Assert.Same(freed, first.mask);
-        Assert.Equal(2, Windows.maskItemViewList.Count);
+        Assert.Same(freed, first.Mask);
+        Assert.Equal(2, Windows.MaskItemViewList.Count);
     }
 
     [Fact]
@@ -221,22 +221,22 @@ public sealed class WindowSystemTests : IDisposable
     {
         Windows.OpenWindow<FadingMaskedWindow>();
         var window = FadingMaskedWindow.Instance!;
-        var mask = window.mask!;
+        var mask = window.Mask!;
         Windows.CloseWindow<FadingMaskedWindow>();
         _game.StepSeconds(0.1f);
 
         Windows.OpenWindow<FadingMaskedWindow>();
 
-        Assert.Same(mask, window.mask);
-        Assert.Single(Windows.maskItemViewList, m => m.State == UIMaskState.Use);
+        Assert.Same(mask, window.Mask);
+        Assert.Single(Windows.MaskItemViewList, m => m.State == UIMaskState.Use);
         Assert.Equal(window.transform.GetSiblingIndex() - 1, mask.ItemGO.transform.GetSiblingIndex());
 
         Windows.CloseWindow<FadingMaskedWindow>();
         _game.StepSeconds(0.5f);
 
-        Assert.Null(window.mask);
-        Assert.All(Windows.maskItemViewList, m => Assert.Equal(UIMaskState.None, m.State));
-        Assert.All(Windows.maskItemViewList, m => Assert.False(m.ItemGO.activeSelf));
+        Assert.Null(window.Mask);
+        Assert.All(Windows.MaskItemViewList, m => Assert.Equal(UIMaskState.None, m.State));
+        Assert.All(Windows.MaskItemViewList, m => Assert.False(m.ItemGO.activeSelf));
     }
 
     [Fact]
@@ -244,14 +244,14 @@ public sealed class WindowSystemTests : IDisposable
     {
         Windows.OpenWindow<OtherMaskedWindow>();
         var window = OtherMaskedWindow.Instance!;
-        var empty = window.emptyClose!;
+        var empty = window.EmptyClose!;
         Assert.Equal("EmptyClose", empty.name);
         Assert.Equal(0, empty.transform.GetSiblingIndex());
 
         empty.GetComponent<Button>()!.onClick.Invoke();
 
-        Assert.False(window.hasOpen);
-        Assert.DoesNotContain(nameof(OtherMaskedWindow), Windows.openList);
+        Assert.False(window.HasOpen);
+        Assert.DoesNotContain(nameof(OtherMaskedWindow), Windows.OpenList);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class BasketSaveTests
         for (var i = 0; i < count; i++)
         {
             var piece = mgr.CreateGrass(new Vector3(i, 0f, 12f), level);
-            piece.SetColor(kind, mgr.mat1List[kind], mgr.mat2List[kind]);
+            piece.SetColor(kind, mgr.Mat1List[kind], mgr.Mat2List[kind]);
             Machine.AddSaveCollectGrass(piece);
         }
     }
@@ -113,7 +113,7 @@ public sealed class BasketSaveTests
         game.Park(TestGame.Offshore);
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(new Vector3(3f, 0f, 14f), 1);
-        piece.SetColor(4, mgr.mat1List[4], mgr.mat2List[4]);
+        piece.SetColor(4, mgr.Mat1List[4], mgr.Mat2List[4]);
         piece.DropGrass();
         game.StepSeconds(1.05f);
         Machine.OnEnAction(piece.ItemGO);
@@ -147,7 +147,7 @@ public sealed class BasketSaveTests
         using var game = StartWithGold();
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(new Vector3(1f, 0f, 12f), 1);
-        piece.SetColor(3, mgr.mat1List[3], mgr.mat2List[3]);
+        piece.SetColor(3, mgr.Mat1List[3], mgr.Mat2List[3]);
         piece.DropGrass();
         game.StepSeconds(1.1f);
         Machine.OnEnAction(piece.ItemGO);

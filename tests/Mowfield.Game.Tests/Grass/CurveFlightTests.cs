@@ -14,7 +14,7 @@ public sealed class CurveFlightTests : IDisposable
         var flight = new CurveFlight();
         flight.SetFollow(node, new Vector3(10f, 0f, 0f), 3f, 1f, null);
 
-        var path = flight.path;
+        var path = flight.Path;
 
         Assert.Equal(10, path.Length);
         Assert.Equal(Vector3.Zero, path[0]);
@@ -47,8 +47,8 @@ public sealed class CurveFlightTests : IDisposable
         World.Current.Step(0.03125f);
 
         Assert.Equal(["a", "b"], ended);
-        Assert.Empty(mgr.listUse);
-        Assert.Equal(2, mgr.listUnUse.Count);
+        Assert.Empty(mgr.ListUse);
+        Assert.Equal(2, mgr.ListUnUse.Count);
     }
 
     [Fact]

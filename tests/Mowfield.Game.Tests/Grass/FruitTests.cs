@@ -49,7 +49,7 @@ public sealed class FruitTests : IDisposable
         Assert.Single(flights);
         Assert.False(fruit.activeSelf);
         Assert.Equal(1, LocalSave.GetInt("Fruit_7_0_Fruit_Cut", 0));
-        foreach (var view in GrassMgr.Instance.fruitViewList.ToList())
+        foreach (var view in GrassMgr.Instance.FruitViewList.ToList())
         {
             view.ClearData();
         }
@@ -94,7 +94,7 @@ public sealed class FruitTests : IDisposable
         var fruit = level.transform.Find("Fruit")!.GetChild(0).gameObject;
         var piece = GrassMgr.Instance.CreateGrass(fruit.transform.position, 1);
         piece.Trans.position = fruit.transform.position;
-        piece.collider!.enabled = true;
+        piece.Collider!.enabled = true;
         var gold = CurrencyMgr.Instance.Gold;
 
         game.StepSeconds(2f / 60f);

@@ -23,10 +23,10 @@ public sealed class GrassCutTests : IDisposable
 
         field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), radius);
 
-        Assert.Equal(400 - cleared, TestField.Standing(field.detailMapDic[0]));
+        Assert.Equal(400 - cleared, TestField.Standing(field.DetailMapDic[0]));
         Assert.Equal(hay, GrassMgr.Instance.DropItemList.Count);
         Assert.Equal(400 - cleared, GrassMgr.Instance.TotalGrassCount);
-        Assert.Empty(field.createList);
+        Assert.Empty(field.CreateList);
     }
 
     [Fact]
@@ -50,13 +50,13 @@ public sealed class GrassCutTests : IDisposable
         field.SetData();
         var centre = new Vector3(10.5f, 0f, TestField.Z + 10.5f);
         field.CutAllGrassByCircle(centre, 2f);
-        var version = field.m_Terrain!.terrainData!.GetDetailLayerVersion(0);
+        var version = field.Terrain!.terrainData!.GetDetailLayerVersion(0);
         var work = game.Record(SendType.CutWork);
 
         field.CutAllGrassByCircle(centre, 2f);
 
         Assert.Equal(2, GrassMgr.Instance.DropItemList.Count);
-        Assert.Equal(version, field.m_Terrain.terrainData.GetDetailLayerVersion(0));
+        Assert.Equal(version, field.Terrain.terrainData.GetDetailLayerVersion(0));
         Assert.Empty(work);
     }
 
@@ -72,7 +72,7 @@ public sealed class GrassCutTests : IDisposable
 
         field.CutAllGrassByCircle(new Vector3(10f, 0f, z), 3f);
 
-        Assert.Equal(400, TestField.Standing(field.detailMapDic[0]));
+        Assert.Equal(400, TestField.Standing(field.DetailMapDic[0]));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class GrassCutTests : IDisposable
         field.CutAllGrassByCircle(new Vector3(-1.5f, 0f, TestField.Z + 10.5f), 1f);
 
         // Cells of columns -3 … -1 fall onto column 0: rows 9, 10 and 11 of it.
-        var grid = field.detailMapDic[0];
+        var grid = field.DetailMapDic[0];
         Assert.Equal([0, 0, 0], new[] { grid[9, 0], grid[10, 0], grid[11, 0] });
         Assert.Equal(1, grid[10, 1]);
         Assert.Equal(397, TestField.Standing(grid));
@@ -100,7 +100,7 @@ public sealed class GrassCutTests : IDisposable
 
         field.CutAllGrassByCircle(new Vector3(10.5f, 0f, TestField.Z + 10.5f), 1f);
 
-        Assert.Equal(0, field.m_Terrain!.terrainData!.GetDetailLayer(0)[10, 10]);
+        Assert.Equal(0, field.Terrain!.terrainData!.GetDetailLayer(0)[10, 10]);
     }
 
     [Fact]

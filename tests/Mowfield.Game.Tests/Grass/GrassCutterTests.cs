@@ -22,7 +22,7 @@ public sealed class GrassCutterTests : IDisposable
 
     /// <summary>A cutter of radius 1 standing at <paramref name="position"/>, facing +Z, set up before it is enabled.</summary>
     private static BGGrassCutter Cutter(BGGrassProcessingType mode, Vector3 position, params BGGrassCutManager[] fields) =>
-        Cutter(new BGGrassCutter { processingType = mode }, position, fields);
+        Cutter(new BGGrassCutter { ProcessingType = mode }, position, fields);
 
     private static BGGrassCutter Cutter(BGGrassCutter made, Vector3 position, params BGGrassCutManager[] fields) =>
         World.Current.Build(() =>
@@ -33,7 +33,7 @@ public sealed class GrassCutterTests : IDisposable
             cutter.Resize(1f);
             foreach (var field in fields)
             {
-                cutter.AddTerrain(field.m_Terrain!);
+                cutter.AddTerrain(field.Terrain!);
             }
             return go;
         }).GetComponent<BGGrassCutter>()!;
@@ -59,13 +59,13 @@ public sealed class GrassCutterTests : IDisposable
         }
     }
 
-    private static int Cut(BGGrassCutManager field) => 400 - TestField.Standing(field.detailMapDic[0]);
+    private static int Cut(BGGrassCutManager field) => 400 - TestField.Standing(field.DetailMapDic[0]);
 
     [Fact]
     public void A_manual_cutter_cuts_only_when_asked_at_its_offset_centre()
     {
         var field = StartField();
-        var offset = new BGGrassCutter { processingType = BGGrassProcessingType.Manual, centerOffsetZ = 4f, centerOffsetX = 2f };
+        var offset = new BGGrassCutter { ProcessingType = BGGrassProcessingType.Manual, CenterOffsetZ = 4f, CenterOffsetX = 2f };
         var cutter = Cutter(offset, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
         game.StepSeconds(0.5f);
         Assert.Equal(0, Cut(field));
@@ -73,7 +73,7 @@ public sealed class GrassCutterTests : IDisposable
         cutter.Cut();
 
         Assert.Equal(5, Cut(field));
-        Assert.Equal(0, field.detailMapDic[0][9, 7]);
+        Assert.Equal(0, field.DetailMapDic[0][9, 7]);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class GrassCutterTests : IDisposable
         var field = TestField.Build(size: 100);
         field.Init(1, false);
         field.SetData();
-        var layerVersion = field.m_Terrain!.terrainData!.GetDetailLayerVersion(0);
+        var layerVersion = field.Terrain!.terrainData!.GetDetailLayerVersion(0);
         var cutter = Cutter(BGGrassProcessingType.LateUpdate, new Vector3(5.5f, 0f, TestField.Z + 5.5f), field);
 
         // Frames of 0.04 s, the cutter moving onto fresh grass every frame: passes at 0.16, 0.32 and 0.48 s.
@@ -105,8 +105,8 @@ public sealed class GrassCutterTests : IDisposable
             World.Current.Step(0.04f);
         }
 
-        Assert.Equal(layerVersion + 3, field.m_Terrain.terrainData.GetDetailLayerVersion(0));
-        Assert.Equal(10000 - 15, TestField.Standing(field.detailMapDic[0]));
+        Assert.Equal(layerVersion + 3, field.Terrain.terrainData.GetDetailLayerVersion(0));
+        Assert.Equal(10000 - 15, TestField.Standing(field.DetailMapDic[0]));
     }
 
     [Theory]
@@ -156,17 +156,17 @@ public sealed class GrassCutterTests : IDisposable
         var cutter = Cutter(BGGrassProcessingType.Manual, Vector3.Zero);
         // A cutter enabled in a running game already knows the level's own terrain.
         cutter.RemoveTerrain(LevelMgr.Instance.GetTerrain()!);
-        var terrain = field.m_Terrain!;
+        var terrain = field.Terrain!;
 
         Send.SendMsg(SendType.TryAddTerrain, terrain);
         Send.SendMsg(SendType.TryAddTerrain, terrain);
-        Assert.Equal<Terrain>([terrain], cutter.terrainList);
+        Assert.Equal<Terrain>([terrain], cutter.TerrainList);
         Send.SendMsg(SendType.TryRemoveTerrain, terrain);
-        Assert.Empty(cutter.terrainList);
+        Assert.Empty(cutter.TerrainList);
 
         cutter.gameObject.SetActive(false);
         Send.SendMsg(SendType.TryAddTerrain, terrain);
 
-        Assert.Empty(cutter.terrainList);
+        Assert.Empty(cutter.TerrainList);
     }
 }

@@ -28,9 +28,9 @@ public sealed class GrassMaskTests : IDisposable
         again.Init(3, false);
         again.SetData();
 
-        Assert.Equal(1, again.detailMapDic[0][0, 0]);
-        Assert.Equal(0, again.detailMapDic[1][10, 10]);
-        Assert.Equal(400 - 13, TestField.Standing(again.detailMapDic[1]));
+        Assert.Equal(1, again.DetailMapDic[0][0, 0]);
+        Assert.Equal(0, again.DetailMapDic[1][10, 10]);
+        Assert.Equal(400 - 13, TestField.Standing(again.DetailMapDic[1]));
         // The template painted 2, which the level does not count; after a reload the standing cells are 1.
         Assert.Equal(new object[] { 0, 2 * (400 - 13) }, Assert.Single(counts));
     }
@@ -49,7 +49,7 @@ public sealed class GrassMaskTests : IDisposable
         field.SetData();
 
         Assert.Equal(new object[] { 400, 400 }, Assert.Single(counts));
-        Assert.Equal(400, TestField.Standing(field.m_Terrain!.terrainData!.GetDetailLayer(0)));
+        Assert.Equal(400, TestField.Standing(field.Terrain!.terrainData!.GetDetailLayer(0)));
         Assert.False(field.GrassSaveData);
         Assert.False(LocalSave.GetBool("GRASS_SAVE_DATA_2", true));
     }
@@ -82,7 +82,7 @@ public sealed class GrassMaskTests : IDisposable
         field.SetData();
 
         Assert.True(log.Contains(LogLevel.Warning, "normal_5_0.png"));
-        Assert.Equal(400, TestField.Standing(field.detailMapDic[0]));
+        Assert.Equal(400, TestField.Standing(field.DetailMapDic[0]));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class GrassMaskTests : IDisposable
         again.Init(6, false);
 
         Assert.True(log.Contains(LogLevel.Warning, "normal_6_0.png"));
-        Assert.Equal(400, TestField.Standing(again.detailMapDic[0]));
+        Assert.Equal(400, TestField.Standing(again.DetailMapDic[0]));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class GrassMaskTests : IDisposable
 
         Send.SendMsg(SendType.QuitGame);
 
-        Assert.Equal(400, TestField.Standing(field.m_Terrain!.terrainData!.GetDetailLayer(0)));
+        Assert.Equal(400, TestField.Standing(field.Terrain!.terrainData!.GetDetailLayer(0)));
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public sealed class GrassMaskTests : IDisposable
 
         sparse.Init(9, false);
 
-        Assert.Equal(0, TestField.Standing(sparse.detailMapDic[0]));
+        Assert.Equal(0, TestField.Standing(sparse.DetailMapDic[0]));
     }
 
     [Theory]
@@ -272,6 +272,6 @@ public sealed class GrassMaskTests : IDisposable
         again.Init(12, false);
 
         Assert.True(log.Contains(LogLevel.Warning, "normal_12_0.png"));
-        Assert.Equal(400, TestField.Standing(again.detailMapDic[0]));
+        Assert.Equal(400, TestField.Standing(again.DetailMapDic[0]));
     }
 }

@@ -120,12 +120,12 @@ public sealed class GrassMgrTests : IDisposable
         // The hop peaks 2 to 4 above the spot and takes a quarter of a second per unit of height.
         game.StepSeconds(0.45f);
         Assert.Equal(GrassState.Drop, piece.GrassState);
-        Assert.False(piece.collider!.enabled);
+        Assert.False(piece.Collider!.enabled);
         Assert.True(piece.Trans.position.Y > 0.4f);
         game.StepSeconds(0.6f);
 
         Assert.Equal(GrassState.WaitCollect, piece.GrassState);
-        Assert.True(piece.collider.enabled);
+        Assert.True(piece.Collider.enabled);
         Assert.True(Vector3.Distance(new Vector3(5f, 0.4f, 12f), piece.Trans.position) < 1e-3f);
         Assert.Contains(piece, mgr.WaitItemList);
         Assert.DoesNotContain(piece, mgr.DropItemList);
@@ -148,7 +148,7 @@ public sealed class GrassMgrTests : IDisposable
         game.StepSeconds(2f / 60f);
 
         Assert.Equal(GrassState.Collected, piece.GrassState);
-        Assert.False(piece.collider!.enabled);
+        Assert.False(piece.Collider!.enabled);
         game.StepSeconds(0.2f);
         Assert.True(Vector3.Distance(slot, piece.Trans.localPosition) < 1e-4f);
         Assert.Equal(Vector3.One, piece.Trans.localScale);
@@ -196,14 +196,14 @@ public sealed class GrassMgrTests : IDisposable
     {
         var mgr = GrassMgr.Instance;
         var piece = mgr.CreateGrass(Vector3.Zero, 1);
-        var renderer = piece.mr!;
+        var renderer = piece.MeshRenderer!;
         var original = renderer.sharedMaterials;
 
-        piece.SetColor(0, mgr.mat1List[5], mgr.mat2List[5]);
+        piece.SetColor(0, mgr.Mat1List[5], mgr.Mat2List[5]);
         Assert.Same(original[0], renderer.sharedMaterials[0]);
-        piece.SetColor(5, mgr.mat1List[5], mgr.mat2List[5]);
+        piece.SetColor(5, mgr.Mat1List[5], mgr.Mat2List[5]);
 
-        Assert.Same(mgr.mat1List[5], renderer.sharedMaterials[0]);
-        Assert.Same(mgr.mat2List[5], renderer.sharedMaterials[1]);
+        Assert.Same(mgr.Mat1List[5], renderer.sharedMaterials[0]);
+        Assert.Same(mgr.Mat2List[5], renderer.sharedMaterials[1]);
     }
 }

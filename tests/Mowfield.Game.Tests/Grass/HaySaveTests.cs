@@ -14,7 +14,7 @@ public sealed class HaySaveTests : IDisposable
     {
         var mgr = GrassMgr.Instance;
         var ground = mgr.CreateGrass(new Vector3(3f, 0f, 14f), level);
-        ground.SetColor(4, mgr.mat1List[4], mgr.mat2List[4]);
+        ground.SetColor(4, mgr.Mat1List[4], mgr.Mat2List[4]);
         ground.DropGrass();
         game.StepSeconds(1.05f);
         var basket = mgr.CreateGrass(new Vector3(6f, 0f, 15f), level);
@@ -52,9 +52,9 @@ public sealed class HaySaveTests : IDisposable
         Assert.Empty(mgr.DropItemList);
         Assert.Equal(basketBefore, PlayerMgr.Instance.ItemView.GrassItems.Count);
         // The pieces of the level being left wait for the end of the slide.
-        Assert.Equal(2, mgr.lastGrassList.Count);
+        Assert.Equal(2, mgr.LastGrassList.Count);
         Send.SendMsg(SendType.MoveComplete);
-        Assert.Empty(mgr.lastGrassList);
+        Assert.Empty(mgr.LastGrassList);
     }
 
     [Fact]

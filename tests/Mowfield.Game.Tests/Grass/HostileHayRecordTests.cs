@@ -63,7 +63,7 @@ public sealed class HostileHayRecordTests : IDisposable
     [Fact]
     public void A_file_with_more_pieces_than_the_level_holds_restores_only_what_it_can_hold()
     {
-        var most = (GrassMgr.Instance.originCount / 6) + 10;
+        var most = (GrassMgr.Instance.OriginCount / 6) + 10;
         Directory.CreateDirectory(Path.GetDirectoryName(HayFile)!);
         File.WriteAllText(HayFile, "{\"target\":[" + string.Join(',', Enumerable.Repeat(Record("3"), most + 50)) + "]}");
         using var log = new LogCapture();

@@ -31,7 +31,7 @@ public static class TestField
                 data.SetDetailLayer(layer, grid);
             }
             go.AddComponent<Terrain>().terrainData = data;
-            var cut = go.AttachComponent(new BGGrassCutManager { layerCount = layers });
+            var cut = go.AttachComponent(new BGGrassCutManager { LayerCount = layers });
             for (var layer = 0; layer < layers; layer++)
             {
                 cut.GrassIDList.Add(kind + layer);

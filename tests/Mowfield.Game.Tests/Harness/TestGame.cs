@@ -175,7 +175,7 @@ public sealed class TestGame : IDisposable
         Launch = GameHost.Start(World.Current, new GameOptions(DataDirectory, _ads));
         foreach (var (name, text) in _tables)
         {
-            Resources.Replace(LocalAssetMgr.basic_refdata + name, new TextAsset(name, text));
+            Resources.Replace(LocalAssetMgr.BasicRefData + name, new TextAsset(name, text));
         }
         beforeFirstFrame?.Invoke();
         Step();

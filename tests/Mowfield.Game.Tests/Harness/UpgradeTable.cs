@@ -22,5 +22,5 @@ public static class UpgradeTable
 
     /// <summary>Fills the upgrade cache from table rows (the standard ones by default).</summary>
     public static void Load(string rows = Standard) =>
-        D2TableMgr.LoadByTable(RefUpgrade.cacheMap, D2TableMgr.LoadTableByText("upgrade", Text(rows), 2, 3));
+        D2TableMgr.LoadByTable(RefUpgrade.CacheMap, D2TableMgr.LoadTableByText("upgrade", Text(rows), 2, 3));
 }

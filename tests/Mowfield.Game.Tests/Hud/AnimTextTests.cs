@@ -34,7 +34,7 @@ public sealed class AnimTextTests : IDisposable
 
         Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), _text.text);
         _runtime.Step(1);
-        Assert.Equal(value, _counter.curValue);
+        Assert.Equal(value, _counter.CurValue);
     }
 
     [Theory]
@@ -62,12 +62,12 @@ public sealed class AnimTextTests : IDisposable
         Assert.Equal("100", _text.text);
 
         _runtime.Step(15);
-        var midway = _counter.curValue;
+        var midway = _counter.CurValue;
         Assert.InRange(Math.Abs(midway - 100), 0, Math.Abs(change) - 1);
         Assert.InRange(Math.Abs(midway - 100), (Math.Abs(change) / 2) - 2, Math.Abs(change));
 
         _runtime.Step(15);
-        Assert.Equal(100 + change, _counter.curValue);
+        Assert.Equal(100 + change, _counter.CurValue);
         Assert.Equal((100 + change).ToString(System.Globalization.CultureInfo.InvariantCulture), _text.text);
     }
 
@@ -83,7 +83,7 @@ public sealed class AnimTextTests : IDisposable
 
         _counter.SetTarget(1900);
         _runtime.Step(1);
-        Assert.InRange(_counter.curValue, 901, 1899);
+        Assert.InRange(_counter.CurValue, 901, 1899);
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public sealed class AnimTextTests : IDisposable
         _counter.SetTarget(0);
         _counter.SetTarget(600);
         _runtime.Step(15);
-        var shown = _counter.curValue;
+        var shown = _counter.CurValue;
 
         _counter.SetTarget(0);
-        Assert.Equal(shown, _counter.lastValue);
+        Assert.Equal(shown, _counter.LastValue);
         _runtime.Step(30);
 
         Assert.Equal("0", _text.text);

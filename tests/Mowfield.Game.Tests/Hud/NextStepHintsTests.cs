@@ -55,7 +55,7 @@ public sealed class NextStepHintsTests : IDisposable
         }
     }
 
-    private static int CheapestUpgrade() => UpgradeMgr.Instance.upgradeInfoList.Where(u => !u.IsMax()).Min(u => u.GetCost());
+    private static int CheapestUpgrade() => UpgradeMgr.Instance.UpgradeInfoList.Where(u => !u.IsMax()).Min(u => u.GetCost());
 
     [Fact]
     public void A_fresh_game_shows_no_hint()

@@ -56,7 +56,7 @@ public sealed class StarCelebrationTests : IDisposable
         Assert.Equal(CurrencyMgr.Instance.Gold - start, earned);
         Assert.Equal(earned + " GOLD EARNED HERE", Required.Control<Text>(Celebration.gameObject, StarCelebration.GoldPath).text);
         var banner = ((Mowfield.Engine.UI.RectTransform)Celebration.transform.Find(StarCelebration.BannerPath)!).GetScreenRect();
-        var panel = MainWindow.Instance!.topPanelView.PropBonusPanel.RT.GetScreenRect();
+        var panel = MainWindow.Instance!.TopPanelView.PropBonusPanel.RT.GetScreenRect();
         Assert.True(banner.yMax <= panel.yMin, $"banner {banner.yMin}…{banner.yMax}, power-up panel {panel.yMin}…{panel.yMax}");
 
         Progress(1f);

@@ -24,13 +24,13 @@ public sealed class TipWindowTests : IDisposable
     {
         var tip = Show("LEVEL UNLOCK");
         Assert.Equal("LEVEL UNLOCK", Shown(tip));
-        Assert.Same(UIRootTwoD.Instance!.tipCanvas, tip.transform.parent);
+        Assert.Same(UIRootTwoD.Instance!.TipCanvas, tip.transform.parent);
 
         _game.StepSeconds(1.9f);
-        Assert.True(tip.hasOpen);
+        Assert.True(tip.HasOpen);
         _game.StepSeconds(0.2f);
 
-        Assert.False(tip.hasOpen);
+        Assert.False(tip.HasOpen);
         Assert.Null(tip.CoDelay);
         _game.StepSeconds(0.3f);
         Assert.False(tip.gameObject.activeSelf);
@@ -45,10 +45,10 @@ public sealed class TipWindowTests : IDisposable
         Show("LEVEL UNLOCK");
         _game.StepSeconds(1.9f);
 
-        Assert.True(tip.hasOpen);
+        Assert.True(tip.HasOpen);
         Assert.Equal("LEVEL UNLOCK", Shown(tip));
         _game.StepSeconds(0.2f);
-        Assert.False(tip.hasOpen);
+        Assert.False(tip.HasOpen);
     }
 
     [Theory]

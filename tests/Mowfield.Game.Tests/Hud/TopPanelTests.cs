@@ -18,7 +18,7 @@ public sealed class TopPanelTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static TopPanelView Panel => MainWindow.Instance!.topPanelView!;
+    private static TopPanelView Panel => MainWindow.Instance!.TopPanelView!;
 
     // Coins fly over the main window, under any window opened over it.
     private static List<FxCoinProxy> Coins()
@@ -42,13 +42,13 @@ public sealed class TopPanelTests : IDisposable
     {
         var panel = Panel;
 
-        Assert.Equal(["Star1", "Star2", "Star3"], panel.startGOList.Select(go => go.name));
-        Assert.Equal([1, 2, 3], panel.starViewList.Select(v => v.Index));
-        Assert.All(panel.starViewList, v => Assert.Equal(ItemState.InUse, v.State));
-        Assert.All(panel.starViewList, v => Assert.Same(LevelMgr.Instance.CurrentLevelInfo, v.levelInfo));
-        Assert.Equal("0/20", panel.txtCapacity!.text);
-        Assert.False(panel.fullAnimGO!.activeSelf);
-        Assert.Equal("0", panel.txtGold!.Label!.text);
+        Assert.Equal(["Star1", "Star2", "Star3"], panel.StarGOList.Select(go => go.name));
+        Assert.Equal([1, 2, 3], panel.StarViewList.Select(v => v.Index));
+        Assert.All(panel.StarViewList, v => Assert.Equal(ItemState.InUse, v.State));
+        Assert.All(panel.StarViewList, v => Assert.Same(LevelMgr.Instance.CurrentLevelInfo, v.LevelInfo));
+        Assert.Equal("0/20", panel.TxtCapacity!.text);
+        Assert.False(panel.FullAnimGO!.activeSelf);
+        Assert.Equal("0", panel.TxtGold!.Label!.text);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public sealed class TopPanelTests : IDisposable
 
         Assert.Equal(coins, FlyingCoins());
         Assert.Equal(gold, CurrencyMgr.Instance.Gold);
-        Assert.Equal(StarItemView.ChooseSprite, Panel.starViewList[star - 1].imgStart!.sprite!.name);
+        Assert.Equal(StarItemView.ChooseSprite, Panel.StarViewList[star - 1].ImgStar!.sprite!.name);
         _game.StepSeconds(3f);
         Assert.Equal(0, FlyingCoins());
     }
@@ -72,7 +72,7 @@ public sealed class TopPanelTests : IDisposable
     {
         Send.SendMsg(SendType.GrassCountChange, 100, 0.7f);
         _game.StepSeconds(2f);
-        Assert.Equal(0.7f, Panel.imgLevelFill.fillAmount, 3);
+        Assert.Equal(0.7f, Panel.ImgLevelFill.fillAmount, 3);
         using var counted = _game.Record(SendType.SetGrassCount);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 1);
@@ -82,8 +82,8 @@ public sealed class TopPanelTests : IDisposable
         }
 
         var (full, standing) = MsgPayload.SetGrassCount(Assert.Single(counted));
-        Assert.Equal(1f - (standing / (float)full), Panel.imgLevelFill.fillAmount, 4);
-        Assert.True(Panel.imgLevelFill.fillAmount < 0.1f);
+        Assert.Equal(1f - (standing / (float)full), Panel.ImgLevelFill.fillAmount, 4);
+        Assert.True(Panel.ImgLevelFill.fillAmount < 0.1f);
     }
 
     [Fact]
@@ -92,8 +92,8 @@ public sealed class TopPanelTests : IDisposable
         Send.SendMsg(SendType.AddStarReward, StarRewardType.Gold, 2);
         var coin = Coins()[0];
 
-        Assert.Equal(Panel.starViewList[1].ImgReward!.transform.position, coin.spawnPos);
-        Assert.Equal(Panel.imgGold!.transform.position, coin.targetPos);
+        Assert.Equal(Panel.StarViewList[1].ImgReward!.transform.position, coin.SpawnPos);
+        Assert.Equal(Panel.ImgGold!.transform.position, coin.TargetPos);
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class TopPanelTests : IDisposable
         Send.SendMsg(SendType.TryShowFlyGold, new Vector3(200f, 300f, 0f));
 
         Assert.Equal(10, FlyingCoins());
-        Assert.Empty(UIRootTwoD.Instance!.modalCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
-        Assert.Empty(UIRootTwoD.Instance!.systemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
-        var start = MainWindow.Instance!.coinRT!.position;
+        Assert.Empty(UIRootTwoD.Instance!.ModalCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
+        Assert.Empty(UIRootTwoD.Instance!.SystemCanvas.gameObject.GetComponentsInChildren<FxCoinProxy>(false));
+        var start = MainWindow.Instance!.CoinRT!.position;
         Assert.Equal(200f, start.X, 3);
         Assert.Equal(300f, start.Y, 3);
     }
@@ -112,7 +112,7 @@ public sealed class TopPanelTests : IDisposable
     [Fact]
     public void The_gold_counter_follows_the_gold_shows_small_changes_at_once_and_counts_large_ones()
     {
-        var text = Panel.txtGold!.Label!;
+        var text = Panel.TxtGold!.Label!;
 
         CurrencyMgr.Instance.Gold += 3;
         Assert.Equal("3", text.text);
@@ -129,33 +129,33 @@ public sealed class TopPanelTests : IDisposable
     {
         Send.SendMsg(SendType.GoldChange, 2, 2);
 
-        Assert.Equal("2", Panel.txtGold!.Label!.text);
+        Assert.Equal("2", Panel.TxtGold!.Label!.text);
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
     }
 
     [Fact]
     public void The_level_bar_glides_to_the_cleared_share()
     {
-        var start = Panel.imgLevelFill!.fillAmount;
+        var start = Panel.ImgLevelFill!.fillAmount;
 
         Send.SendMsg(SendType.GrassCountChange, 120, 0.6f);
         _game.Step(3);
 
-        var between = Panel.imgLevelFill.fillAmount;
+        var between = Panel.ImgLevelFill.fillAmount;
         Assert.InRange(between, start + 0.01f, 0.59f);
         _game.StepSeconds(1.5f);
-        Assert.Equal(0.6f, Panel.imgLevelFill.fillAmount);
+        Assert.Equal(0.6f, Panel.ImgLevelFill.fillAmount);
     }
 
     [Fact]
     public void The_panel_names_the_current_level()
     {
-        Assert.Equal("LEVEL 1", Panel.txtLevel!.text);
+        Assert.Equal("LEVEL 1", Panel.TxtLevel!.text);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
         _game.StepSeconds(3f);
 
-        Assert.Equal("LEVEL 2", Panel.txtLevel.text);
+        Assert.Equal("LEVEL 2", Panel.TxtLevel.text);
     }
 
     [Fact]
@@ -166,17 +166,17 @@ public sealed class TopPanelTests : IDisposable
         {
             machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
-        Assert.False(Panel.fullAnimGO!.activeSelf);
+        Assert.False(Panel.FullAnimGO!.activeSelf);
 
         machine.OnEnAction(TestGame.LooseHay().ItemGO);
 
-        Assert.True(Panel.fullAnimGO.activeSelf);
-        Assert.Equal("20/20", Panel.txtCapacity!.text);
-        Assert.Equal(1f, Panel.imgCapacityFill!.fillAmount);
+        Assert.True(Panel.FullAnimGO.activeSelf);
+        Assert.Equal("20/20", Panel.TxtCapacity!.text);
+        Assert.Equal(1f, Panel.ImgCapacityFill!.fillAmount);
         PropMgr.Instance.PropDic[PropType.Basket].Reward();
 
-        Assert.False(Panel.fullAnimGO.activeSelf);
-        Assert.Equal("20", Panel.txtCapacity.text);
+        Assert.False(Panel.FullAnimGO.activeSelf);
+        Assert.Equal("20", Panel.TxtCapacity.text);
     }
 
     [Theory]
@@ -186,27 +186,27 @@ public sealed class TopPanelTests : IDisposable
     [InlineData(UpgradeType.Machine, AttributeType.Speed, false)]
     public void Only_a_mower_capacity_upgrade_redraws_the_basket_count(UpgradeType type, AttributeType attribute, bool redraws)
     {
-        var upgrade = UpgradeMgr.Instance.upgradeInfoList.First(u => u.RefUpgrade.UpgradeType == type && u.RefUpgrade.AttributeType == attribute);
-        Panel.txtCapacity!.text = "stale";
+        var upgrade = UpgradeMgr.Instance.UpgradeInfoList.First(u => u.RefUpgrade.UpgradeType == type && u.RefUpgrade.AttributeType == attribute);
+        Panel.TxtCapacity!.text = "stale";
 
         upgrade.Level++;
 
         var expected = redraws ? "0/" + UpgradeMgr.Instance.GetMowerCapacity() : "stale";
-        Assert.Equal(expected, Panel.txtCapacity.text);
+        Assert.Equal(expected, Panel.TxtCapacity.text);
     }
 
     [Fact]
     public void Switching_level_rebinds_the_same_star_views_to_the_new_level()
     {
-        var views = Panel.starViewList.ToList();
+        var views = Panel.StarViewList.ToList();
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
         _game.StepSeconds(3f);
 
         Assert.Equal(2, LevelMgr.Instance.CurrentLevelInfo.LevelID);
-        Assert.Equal(views, Panel.starViewList);
-        Assert.All(Panel.starViewList, v => Assert.Equal(2, v.levelInfo!.LevelID));
-        Assert.All(Panel.starViewList, v => Assert.Equal(ItemState.InUse, v.State));
+        Assert.Equal(views, Panel.StarViewList);
+        Assert.All(Panel.StarViewList, v => Assert.Equal(2, v.LevelInfo!.LevelID));
+        Assert.All(Panel.StarViewList, v => Assert.Equal(ItemState.InUse, v.State));
     }
 
     [Fact]
@@ -217,9 +217,9 @@ public sealed class TopPanelTests : IDisposable
         Send.SendMsg(SendType.GrassCountChange, 10, 0.9f);
         Send.SendMsg(SendType.AddStarReward, StarRewardType.Gold, 2);
 
-        Assert.NotEqual(0.9f, Panel.imgLevelFill!.fillAmount);
+        Assert.NotEqual(0.9f, Panel.ImgLevelFill!.fillAmount);
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
-        Assert.All(Panel.starViewList, v => Assert.Equal(ItemState.None, v.State));
+        Assert.All(Panel.StarViewList, v => Assert.Equal(ItemState.None, v.State));
     }
 
     [Theory]

@@ -30,8 +30,8 @@ public sealed class LevelContentTests : IDisposable
         Assert.Equal(GameLayers.Ground, terrainGO.layer);
         Assert.True(terrainGO.GetComponent<BoxCollider>()!.isTrigger);
         Assert.True(terrain.transform.position.Z > 9.3f);
-        Assert.Equal(cut.layerCount, cut.GrassIDList.Count);
-        for (var layer = 0; layer < cut.layerCount; layer++)
+        Assert.Equal(cut.LayerCount, cut.GrassIDList.Count);
+        for (var layer = 0; layer < cut.LayerCount; layer++)
         {
             var cells = terrain.terrainData!.GetDetailLayer(layer);
             Assert.Contains(1, cells.Cast<int>());
@@ -43,7 +43,7 @@ public sealed class LevelContentTests : IDisposable
         {
             var go = fruit.GetChild(i).gameObject;
             Assert.True(go.GetComponent<SphereCollider>()!.isTrigger);
-            Assert.Contains(go.GetComponent<FruitProxy>()!.particleType, new[] { ParticleType.Fruit_1, ParticleType.Fruit_2, ParticleType.Fruit_3 });
+            Assert.Contains(go.GetComponent<FruitProxy>()!.ParticleType, new[] { ParticleType.Fruit_1, ParticleType.Fruit_2, ParticleType.Fruit_3 });
             Assert.True(go.transform.position.Z > 9.3f);
         }
         var markers = Enumerable.Range(0, level.childCount).Count(i => level.GetChild(i).gameObject.name.Contains("sceneSell", StringComparison.Ordinal));

@@ -52,7 +52,7 @@ public sealed class LevelInfoTests : IDisposable
         info.SetStartCount(0.6f);
 
         Assert.Equal(new object[] { 1 }, Assert.Single(unlocks));
-        Assert.Equal("LEVEL UNLOCK", TipWindow.Instance?.txtTip?.text);
+        Assert.Equal("LEVEL UNLOCK", TipWindow.Instance?.TxtTip?.text);
         Assert.False(LocalSave.GetBool("TIP_MAP", true));
     }
 

@@ -51,7 +51,7 @@ public sealed class LevelMgrTests : IDisposable
         Assert.Equal(35, LevelMgr.Instance.LevelInfoDic.Count);
         var count = (int)Assert.Single(counts)[0];
         Assert.True(count > 0);
-        Assert.Equal(count, GrassMgr.Instance.originCount);
+        Assert.Equal(count, GrassMgr.Instance.OriginCount);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class LevelMgrTests : IDisposable
     public void A_regrown_level_gets_its_fruit_back_and_none_of_its_hay()
     {
         LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
-        LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
+        LevelMgr.Instance.LevelInfoDic[2] = new LevelInfo(2);
         var reads = game.Record(SendType.ReadAllData);
         var fruit = game.Record(SendType.ResetFruit);
 
@@ -112,19 +112,19 @@ public sealed class LevelMgrTests : IDisposable
         game.StepSeconds(1.05f);
         Send.SendMsg(SendType.SetGrassCount, 100, 100);
         mgr.TotalGrassCount = 60;
-        Assert.Equal(0.4f, mgr.lastFill, 5);
+        Assert.Equal(0.4f, mgr.LastFill, 5);
         LocalSave.SetInt("Level_2_RESET_LEVEL", 1);
-        LevelMgr.Instance.levelInfoDic[2] = new LevelInfo(2);
+        LevelMgr.Instance.LevelInfoDic[2] = new LevelInfo(2);
 
         Send.SendMsg(SendType.MoveToChooseLevel, 2);
         game.StepSeconds(2.1f);
 
         Assert.Empty(mgr.WaitItemList);
         Assert.Contains(piece, mgr.RecycleItemList);
-        Assert.Equal(0f, mgr.lastFill);
+        Assert.Equal(0f, mgr.LastFill);
         var fruitCount = LevelMgr.Instance.CurrentLevelGO!.transform.Find("Fruit")!.childCount;
-        Assert.Equal(fruitCount, mgr.fruitViewList.Count);
-        Assert.All(mgr.fruitViewList, fruit => Assert.Equal(2, fruit.LevelID));
+        Assert.Equal(fruitCount, mgr.FruitViewList.Count);
+        Assert.All(mgr.FruitViewList, fruit => Assert.Equal(2, fruit.LevelID));
     }
 
     [Fact]

@@ -181,11 +181,11 @@ public sealed class MapSellTests
         game.StepSeconds(0.3f);
 
         Assert.Equal(5, BoatGame.Machine.GetGrassCount());
-        Assert.True(MapSellWindow.Instance!.hasOpen);
+        Assert.True(MapSellWindow.Instance!.HasOpen);
         Assert.Same(point, MapSellWindow.Instance.ItemView);
         Leave();
         game.StepSeconds(0.1f);
-        Assert.False(MapSellWindow.Instance.hasOpen);
+        Assert.False(MapSellWindow.Instance.HasOpen);
     }
 
     [Fact]
@@ -285,7 +285,7 @@ public sealed class MapSellTests
         game.StepSeconds(0.3f);
 
         Assert.True(point.IsUnlock);
-        Assert.False(MapSellWindow.Instance.hasOpen);
+        Assert.False(MapSellWindow.Instance.HasOpen);
         Assert.Equal("unlock", Look(point));
     }
 

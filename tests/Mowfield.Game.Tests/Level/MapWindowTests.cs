@@ -64,8 +64,8 @@ public sealed class MapWindowTests
         Assert.Equal("31", tile.Find("BG/unlock/bgLV/LV")!.gameObject.GetComponent<Text>()!.text);
         Assert.Equal("map_1", tile.Find("BG/bgMap")!.gameObject.GetComponent<Image>()!.sprite!.name);
         Assert.False(map.transform.Find(MapWindow.TileTemplatePath)!.gameObject.activeSelf);
-        Assert.True(map.windowInfo.mask);
-        Assert.Equal(WindowType.Modal, map.windowInfo.windowType);
+        Assert.True(map.WindowInfo.Mask);
+        Assert.Equal(WindowType.Modal, map.WindowInfo.WindowType);
     }
 
     [Theory]
@@ -174,7 +174,7 @@ public sealed class MapWindowTests
         Tile(3).OnBtnDeliveryClick();
         game.StepSeconds(2.5f);
 
-        Assert.False(MapWindow.Instance!.hasOpen);
+        Assert.False(MapWindow.Instance!.HasOpen);
         Assert.Equal(3, LevelMgr.Instance.UseLevel);
         Assert.True(LevelMgr.Instance.GetLevelInfo(2).RefreshTime > 0);
     }
@@ -216,7 +216,7 @@ public sealed class MapWindowTests
         LevelMgr.Instance.GetLevelInfo(3).RefreshTime = NoonSeconds - 10;
         Send.SendMsg(SendType.RefreshMapWin);
 
-        Assert.False(map.hasOpen);
+        Assert.False(map.HasOpen);
         Assert.False(Shown(3, "BG/time"));
     }
 

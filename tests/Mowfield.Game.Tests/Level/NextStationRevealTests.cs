@@ -51,7 +51,7 @@ public sealed class NextStationRevealTests
 
         LevelMgr.Instance.CurrentLevelInfo.SetStartCount(0.51f);
 
-        Assert.False(PropWindow.Instance!.hasOpen);
+        Assert.False(PropWindow.Instance!.HasOpen);
     }
 
     [Fact]
@@ -149,6 +149,6 @@ public sealed class NextStationRevealTests
         game.Step(2);
 
         Assert.Equal([SendType.StopMove], stop.Sent);
-        Assert.True(MapWindow.Instance!.hasOpen);
+        Assert.True(MapWindow.Instance!.HasOpen);
     }
 }

@@ -69,8 +69,8 @@ public sealed class StarItemViewTests : IDisposable
 
         view.SetData(info);
 
-        Assert.Equal(sprite, view.imgStart!.sprite!.name);
-        Assert.Equal(ToolMgr.Instance.HexToColor(tint), view.imgStart.color);
+        Assert.Equal(sprite, view.ImgStar!.sprite!.name);
+        Assert.Equal(ToolMgr.Instance.HexToColor(tint), view.ImgStar.color);
         Assert.Equal(ItemState.InUse, view.State);
         Assert.NotNull(view.ImgReward);
     }
@@ -85,7 +85,7 @@ public sealed class StarItemViewTests : IDisposable
         second.Reward(StarRewardType.Gold, 3);
         second.ClearData();
 
-        Assert.Equal(StarItemView.ChooseSprite, second.imgStart!.sprite!.name);
+        Assert.Equal(StarItemView.ChooseSprite, second.ImgStar!.sprite!.name);
         Assert.Equal(ItemState.None, second.State);
     }
 

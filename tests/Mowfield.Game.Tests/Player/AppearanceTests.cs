@@ -7,7 +7,7 @@ namespace Mowfield.Game.Tests.Player;
 [Collection("Game")]
 public sealed class AppearanceTests
 {
-    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.upgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
+    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.UpgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
 
     private static List<GameObject> Children(Transform parent) =>
         [.. Enumerable.Range(0, parent.childCount).Select(i => parent.GetChild(i).gameObject)];
@@ -99,7 +99,7 @@ public sealed class AppearanceTests
         Row(1001).Level = level;
         machine.SetGrassLevel();
 
-        var visible = machine.UpgradeView!.bladeList.Where(b => TestGame.Saw(b).activeSelf).Select(b => b.MachineID);
+        var visible = machine.UpgradeView!.BladeList.Where(b => TestGame.Saw(b).activeSelf).Select(b => b.MachineID);
 
         Assert.Equal([shown], visible);
     }
@@ -111,9 +111,9 @@ public sealed class AppearanceTests
         var machine = TestGame.Machine;
         var view = machine.UpgradeView!;
 
-        view.SetShape(2 * view.bladeList.Count);
+        view.SetShape(2 * view.BladeList.Count);
 
-        Assert.DoesNotContain(view.bladeList, b => TestGame.Saw(b).activeSelf);
+        Assert.DoesNotContain(view.BladeList, b => TestGame.Saw(b).activeSelf);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public sealed class AppearanceTests
         Row(1002).Level = level;
         machine.SetGrassLevel();
 
-        foreach (var blade in machine.UpgradeView!.bladeList)
+        foreach (var blade in machine.UpgradeView!.BladeList)
         {
             var shown = Children(TestGame.Saw(blade).transform).Count(c => c.name.StartsWith("sawtooth", StringComparison.Ordinal) && c.activeSelf);
             Assert.Equal(teeth, shown);
@@ -145,10 +145,10 @@ public sealed class AppearanceTests
         Row(1003).Level = level;
         machine.SetGrassLevel();
 
-        Assert.Equal(sphere, machine.UpgradeView!.sphereCollider.radius, 4);
-        Assert.Equal(cut, machine.Cutter!.radius, 4);
-        Assert.Equal(bend, machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/cut")!.gameObject.GetComponent<GrassBendActor>()!.radius, 4);
-        Assert.All(machine.UpgradeView.bladeList, b => Assert.Equal(scale, b.Trans.localScale.X, 4));
+        Assert.Equal(sphere, machine.UpgradeView!.SphereCollider.radius, 4);
+        Assert.Equal(cut, machine.Cutter!.Radius, 4);
+        Assert.Equal(bend, machine.ItemGO.transform.Find("animWork/Root/Skins/Skin1001/cut")!.gameObject.GetComponent<GrassBendActor>()!.Radius, 4);
+        Assert.All(machine.UpgradeView.BladeList, b => Assert.Equal(scale, b.Trans.localScale.X, 4));
         Assert.True(machine.SkinCollectCollider!.radius >= sphere);
     }
 
@@ -163,7 +163,7 @@ public sealed class AppearanceTests
         Row(1004).Level = level;
         machine.SetGrassLevel();
 
-        Assert.All(machine.UpgradeView!.bladeList, b => Assert.Equal(speed, b.ItemGO.GetComponent<Animator>()!.speed, 4));
+        Assert.All(machine.UpgradeView!.BladeList, b => Assert.Equal(speed, b.ItemGO.GetComponent<Animator>()!.speed, 4));
     }
 
     [Fact]
@@ -201,7 +201,7 @@ public sealed class AppearanceTests
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
         Row(1001).Level = 0;
-        var ring = TestGame.Saw(machine.UpgradeView!.bladeList[0]).transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
+        var ring = TestGame.Saw(machine.UpgradeView!.BladeList[0]).transform.Find("Circle (1)")!.gameObject.GetComponent<Animator>()!;
 
         machine.UpgradeView.SetHard(true);
         World.Current.Step(0.02f);
@@ -217,7 +217,7 @@ public sealed class AppearanceTests
     {
         using var game = TestGame.StartWithMachine();
         var machine = TestGame.Machine;
-        var blade = machine.UpgradeView!.bladeList[0];
+        var blade = machine.UpgradeView!.BladeList[0];
 
         machine.UpgradeView.SetAnimState(false);
 

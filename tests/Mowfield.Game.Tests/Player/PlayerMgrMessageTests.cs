@@ -14,7 +14,7 @@ public sealed class PlayerMgrMessageTests
 
     private static PlayerItemView Machine => PlayerMgr.Instance.ItemView!;
 
-    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.upgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
+    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.UpgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
 
     [Theory]
     [InlineData(SendType.CtrlUp)]
@@ -69,8 +69,8 @@ public sealed class PlayerMgrMessageTests
 
         Row(UpgradeMgr.CutterSizeID).Level = 4;
 
-        Assert.Equal(1.2f, Machine.Cutter!.radius, 4);
-        Assert.Equal(1.0f, Machine.UpgradeView!.sphereCollider.radius, 4);
+        Assert.Equal(1.2f, Machine.Cutter!.Radius, 4);
+        Assert.Equal(1.0f, Machine.UpgradeView!.SphereCollider.radius, 4);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public sealed class PlayerMgrMessageTests
     {
         using var game = TestGame.Start();
         var work = Machine.Trans.Find("animWork")!.gameObject.GetComponent<Animator>()!;
-        var blade = Machine.UpgradeView!.bladeList.Single(b => TestGame.Saw(b).activeSelf);
+        var blade = Machine.UpgradeView!.BladeList.Single(b => TestGame.Saw(b).activeSelf);
         var ring = TestGame.Saw(blade).transform.Find(BladeItemView.CircleName)!.gameObject.GetComponent<Animator>()!;
 
         Send.SendMsg(SendType.CutGrassStateChange, true);
@@ -114,12 +114,12 @@ public sealed class PlayerMgrMessageTests
         Send.SendMsg(SendType.ChooseSkinChange, 1002);
 
         Assert.True(Machine.IsInShop);
-        Assert.All(Machine.UpgradeView!.bladeList, b => Assert.False(b.ItemGO.GetComponent<Animator>()!.enabled));
+        Assert.All(Machine.UpgradeView!.BladeList, b => Assert.False(b.ItemGO.GetComponent<Animator>()!.enabled));
 
         Send.SendMsg(SendType.PlayerExitShop);
 
         Assert.False(Machine.IsInShop);
-        Assert.All(Machine.UpgradeView.bladeList, b => Assert.True(b.ItemGO.GetComponent<Animator>()!.enabled));
+        Assert.All(Machine.UpgradeView.BladeList, b => Assert.True(b.ItemGO.GetComponent<Animator>()!.enabled));
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class PlayerMgrMessageTests
     {
         using var game = TestGame.Start();
         var pets = Machine.Trans.Find("animWork/Root/Pets")!;
-        var first = RefShopPet.cacheMap.Keys.First();
+        var first = RefShopPet.CacheMap.Keys.First();
 
         Send.SendMsg(SendType.ChoosePetChange, first);
         Assert.True(pets.Find("Pet" + first)!.gameObject.activeSelf);
@@ -159,11 +159,11 @@ public sealed class PlayerMgrMessageTests
         {
             Machine.OnEnAction(TestGame.LooseHay().ItemGO);
         }
-        Assert.DoesNotContain(nameof(TipWindow), WindowMgr.Instance.openList);
+        Assert.DoesNotContain(nameof(TipWindow), WindowMgr.Instance.OpenList);
         Machine.OnEnAction(TestGame.LooseHay().ItemGO);
 
-        Assert.Contains(nameof(TipWindow), WindowMgr.Instance.openList);
-        Assert.Equal(PlayerItemView.FullTip, TipWindow.Instance!.txtTip!.text);
-        Assert.Equal(capacity, GrassMgr.Instance.grassItemViewDic.Values.Count(p => Machine.GrassItems.Contains(p)));
+        Assert.Contains(nameof(TipWindow), WindowMgr.Instance.OpenList);
+        Assert.Equal(PlayerItemView.FullTip, TipWindow.Instance!.TxtTip!.text);
+        Assert.Equal(capacity, GrassMgr.Instance.GrassItemViewDic.Values.Count(p => Machine.GrassItems.Contains(p)));
     }
 }

@@ -106,7 +106,7 @@ public sealed class TouchSteeringTests
     {
         var game = TestGame.Start();
         game.StepSeconds(1f);
-        Assert.Same(MainWindow.Instance!.imgCtrl!.gameObject, World.Current.Events.Raycast(Down));
+        Assert.Same(MainWindow.Instance!.ImgCtrl!.gameObject, World.Current.Events.Raycast(Down));
         return game;
     }
 }

@@ -37,7 +37,7 @@ public sealed class PetTests
         Assert.Equal(CapacityPet, LocalSave.GetInt(SaveKeys.USE_PET, 0));
         Assert.Equal(1, LocalSave.GetInt(SaveKeys.WithId(SaveKeys.PET_LEVEL, CapacityPet), 0));
         Assert.Equal(capacity + 15, UpgradeMgr.Instance.GetMowerCapacity());
-        Assert.Equal("0/" + (capacity + 15), MainWindow.Instance!.topPanelView!.txtCapacity!.text);
+        Assert.Equal("0/" + (capacity + 15), MainWindow.Instance!.TopPanelView!.TxtCapacity!.text);
         Assert.Equal(["Pet" + CapacityPet], PetsShown());
         Assert.Equal("Mule\n<color=#17ff2f>+15 basket capacity</color>", pet.GetDes());
     }

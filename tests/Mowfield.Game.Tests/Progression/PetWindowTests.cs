@@ -97,7 +97,7 @@ public sealed class PetWindowTests
         game.StepSeconds(0.2f);
 
         Assert.Equal(1, Cell(window, SpeedPet).PetInfo!.Level);
-        Assert.True(window.hasOpen);
+        Assert.True(window.HasOpen);
         Assert.False(Required.Child(window.gameObject, "Root/petUpgrade").activeSelf);
     }
 
@@ -115,11 +115,11 @@ public sealed class PetWindowTests
 
         window.BtnClose.onClick.Invoke();
         Assert.Empty(sent);
-        Assert.True(window.hasOpen);
+        Assert.True(window.HasOpen);
 
         window.BtnClose.onClick.Invoke();
         Assert.Equal([SendType.MoveToNormalCamera, SendType.PetWinClose, SendType.PlayerExitShop], sent);
-        Assert.False(window.hasOpen);
+        Assert.False(window.HasOpen);
     }
 
     [Fact]

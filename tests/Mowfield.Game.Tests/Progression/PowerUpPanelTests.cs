@@ -7,7 +7,7 @@ namespace Mowfield.Game.Tests.Progression;
 [Collection("Game")]
 public sealed class PowerUpPanelTests
 {
-    private static PropBonusPanel Panel() => MainWindow.Instance!.topPanelView!.PropBonusPanel;
+    private static PropBonusPanel Panel() => MainWindow.Instance!.TopPanelView!.PropBonusPanel;
 
     private static PropBonusView View(PropType type) => Panel().PropViewDic[type];
 

@@ -87,11 +87,11 @@ public sealed class PowerUpPickupTests
 
         game.StepSeconds(0.9f);
         Assert.True(pickup.IsArming);
-        Assert.False(PropWindow.Instance!.hasOpen);
+        Assert.False(PropWindow.Instance!.HasOpen);
 
         game.StepSeconds(0.2f);
         Assert.False(pickup.IsArming);
-        Assert.True(PropWindow.Instance.hasOpen);
+        Assert.True(PropWindow.Instance.HasOpen);
         Assert.Same(pickup, PropWindow.Instance.ItemView);
         Assert.Equal("Increase collection area", Required.Control<Text>(PropWindow.Instance.gameObject, "Root/Title").text);
         Assert.Equal("Increase collect range", Required.Control<Text>(PropWindow.Instance.gameObject, "Root/txtProp").text);
@@ -112,7 +112,7 @@ public sealed class PowerUpPickupTests
         Assert.Empty(OnField());
         Assert.Equal(30f, PropMgr.Instance.PropDic[PropType.Power].BonusTime, 0);
         Assert.True(PropMgr.Instance.PropDic[PropType.Power].IsBonusUp);
-        Assert.False(PropWindow.Instance.hasOpen);
+        Assert.False(PropWindow.Instance.HasOpen);
         Assert.Null(PropWindow.Instance.ItemView);
     }
 
@@ -128,7 +128,7 @@ public sealed class PowerUpPickupTests
 
         Assert.Empty(OnField());
         Assert.False(PropMgr.Instance.PropDic[PropType.Basket].IsBonusUp);
-        Assert.False(PropWindow.Instance.hasOpen);
+        Assert.False(PropWindow.Instance.HasOpen);
     }
 
     [Fact]
@@ -142,12 +142,12 @@ public sealed class PowerUpPickupTests
 
         PutMachineAt(Field + new Vector3(8f, 0f, 0f));
         game.StepSeconds(0.5f);
-        Assert.False(PropWindow.Instance!.hasOpen);
+        Assert.False(PropWindow.Instance!.HasOpen);
         Assert.Same(pickup, Assert.Single(OnField()));
 
         PutMachineAt(Field);
         game.StepSeconds(0.5f);
-        Assert.True(PropWindow.Instance.hasOpen);
+        Assert.True(PropWindow.Instance.HasOpen);
         Assert.Same(pickup, PropWindow.Instance.ItemView);
     }
 
@@ -168,7 +168,7 @@ public sealed class PowerUpPickupTests
         PutMachineAt(shown.Trans.position - ((other.Trans.position - shown.Trans.position) * 0.8f));
         game.StepSeconds(0.3f);
 
-        Assert.True(PropWindow.Instance.hasOpen);
+        Assert.True(PropWindow.Instance.HasOpen);
         Assert.Same(shown, PropWindow.Instance.ItemView);
     }
 
@@ -184,7 +184,7 @@ public sealed class PowerUpPickupTests
         PropWindow.Instance!.OnBtnGetClick();
 
         Assert.False(PropMgr.Instance.PropDic[PropType.Magnet].IsBonusUp);
-        Assert.False(PropWindow.Instance.hasOpen);
+        Assert.False(PropWindow.Instance.HasOpen);
     }
 
     [Fact]

@@ -55,11 +55,11 @@ public sealed class PowerUpTimerTests
         game.StepSeconds(5.05f);
         var left = Timer(PropType.Basket).BonusTime;
 
-        BattleMgr.Instance.state = BattleState.Wait;
+        BattleMgr.Instance.State = BattleState.Wait;
         game.StepSeconds(10f);
         Assert.Equal(left, Timer(PropType.Basket).BonusTime);
 
-        BattleMgr.Instance.state = BattleState.Game;
+        BattleMgr.Instance.State = BattleState.Game;
         game.StepSeconds(2.05f);
         Assert.Equal(left - 2f, Timer(PropType.Basket).BonusTime);
     }

@@ -25,7 +25,7 @@ public sealed class SkinTests
         using var game = TestGame.Start();
 
         Assert.Equal(
-            RefShopSkin.cacheMap.Values.Where(r => r.SkinChooseType == SkinChooseType.GrassCutter).Select(r => r.ShopSkinID),
+            RefShopSkin.CacheMap.Values.Where(r => r.SkinChooseType == SkinChooseType.GrassCutter).Select(r => r.ShopSkinID),
             SkinMgr.Instance.SkinInfoList.Select(s => s.ID));
     }
 

@@ -84,6 +84,6 @@ public sealed class SkinWindowTests
         window.BtnClose.onClick.Invoke();
 
         Assert.Equal([SendType.MoveToNormalCamera, SendType.SkinWinClose, SendType.PlayerExitShop], sent);
-        Assert.False(window.hasOpen);
+        Assert.False(window.HasOpen);
     }
 }

@@ -16,7 +16,7 @@ public sealed class UpgradeMgrTests : IDisposable
         return UpgradeMgr.Instance;
     }
 
-    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.upgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
+    private static UpgradeInfo Row(int id) => UpgradeMgr.Instance.UpgradeInfoList.Single(i => i.RefUpgrade.UpgradeID == id);
 
     [Fact]
     public void Rows_are_sorted_into_their_categories_in_table_order()
@@ -26,7 +26,7 @@ public sealed class UpgradeMgrTests : IDisposable
         Assert.Equal([1001, 1002, 1003, 1004], mgr.GrassCutterInfoList.Select(i => i.RefUpgrade.UpgradeID));
         Assert.Equal([2001, 2002], mgr.MowerInfoList.Select(i => i.RefUpgrade.UpgradeID));
         Assert.Equal([3001], mgr.MachineInfoList.Select(i => i.RefUpgrade.UpgradeID));
-        Assert.Equal(7, mgr.upgradeInfoList.Count);
+        Assert.Equal(7, mgr.UpgradeInfoList.Count);
         Assert.Equal(["Cutter", "Mower", "Machine"], mgr.UpgradeChooseDic.Values.Select(c => c.Des));
     }
 
@@ -35,7 +35,7 @@ public sealed class UpgradeMgrTests : IDisposable
     {
         var mgr = StartWith();
 
-        Assert.All(mgr.upgradeInfoList, i => Assert.Equal(0, i.Level));
+        Assert.All(mgr.UpgradeInfoList, i => Assert.Equal(0, i.Level));
         Assert.Equal(40, mgr.GetGrassCutterPower());
         Assert.Equal(400, mgr.GetMowerSpeed());
         Assert.Equal(20, mgr.GetMowerCapacity());

@@ -63,7 +63,7 @@ public sealed class UpgradeWindowTests
         game.Restart();
         EnterShop(game);
 
-        Assert.True(Window.hasOpen);
+        Assert.True(Window.HasOpen);
         Assert.Equal(["Cutter", "Mower", "Machine"], Window.Tabs.Select(static tab => tab.ChooseInfo.Des));
         Assert.Equal([Hex(UpgradeChooseItemView.ColorChosen), Hex(UpgradeChooseItemView.ColorUnchosen), Hex(UpgradeChooseItemView.ColorUnchosen)],
             Window.Tabs.Select(static tab => Face(tab).color));
@@ -80,7 +80,7 @@ public sealed class UpgradeWindowTests
     {
         using var game = TestGame.Start();
 
-        foreach (var info in UpgradeMgr.Instance.upgradeInfoList)
+        foreach (var info in UpgradeMgr.Instance.UpgradeInfoList)
         {
             Assert.NotNull(Resources.Load<Sprite>("Atlas/UI/Upgrade" + info.RefUpgrade.UpgradeID));
         }
@@ -172,10 +172,10 @@ public sealed class UpgradeWindowTests
     public void The_bar_has_a_step_mark_between_levels_but_never_more_than_twenty_steps(int maxLevel, int marks, int steps)
     {
         using var game = TestGame.Start();
-        RefUpgrade.cacheMap.Clear();
+        RefUpgrade.CacheMap.Clear();
         UpgradeTable.Load($"1001\tGrassCutter\tWide\tPower\t35\t0\t1\t10\t1\n1002\tGrassCutter\tOdd\tPower\t{maxLevel}\t0\t1\t10\t1\n");
-        var wide = new UpgradeInfo(RefUpgrade.cacheMap[1001]);
-        var odd = new UpgradeInfo(RefUpgrade.cacheMap[1002]);
+        var wide = new UpgradeInfo(RefUpgrade.CacheMap[1001]);
+        var odd = new UpgradeInfo(RefUpgrade.CacheMap[1002]);
         WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         game.Step();
 
@@ -219,22 +219,22 @@ public sealed class UpgradeWindowTests
         EnterShop(game);
         Assert.True(CameraMgr.Instance.IsShop);
         Assert.True(PlayerMgr.Instance.ItemView!.IsInShop);
-        game.StepSeconds(AdManager.Instance.interTime);
-        Assert.True(AdManager.Instance.isReadyInterTime);
+        game.StepSeconds(AdManager.Instance.InterTime);
+        Assert.True(AdManager.Instance.IsReadyInterTime);
         using var back = new MessageRecorder(SendType.MoveToNormalCamera);
         using var exit = new MessageRecorder(SendType.PlayerExitShop);
 
         close(game);
         game.StepSeconds(1f);
 
-        Assert.False(Window.hasOpen, path);
+        Assert.False(Window.HasOpen, path);
         Assert.False(Window.gameObject.activeSelf, path);
         Assert.Single(back);
         Assert.Single(exit);
         Assert.False(CameraMgr.Instance.IsShop);
         Assert.False(CameraMgr.Instance.IsLerp);
         Assert.False(PlayerMgr.Instance.ItemView!.IsInShop);
-        Assert.Equal(offersAdvert, !AdManager.Instance.isReadyInterTime);
+        Assert.Equal(offersAdvert, !AdManager.Instance.IsReadyInterTime);
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public sealed class UpgradeWindowTests
     {
         using var game = TestGame.Start();
         // What the window manager remembers for a window whose template could not be loaded.
-        WindowMgr.Instance.allList[nameof(UpgradeWindow)] = null;
+        WindowMgr.Instance.AllList[nameof(UpgradeWindow)] = null;
 
         WindowMgr.Instance.OpenWindow<UpgradeWindow>();
         Send.SendMsg(SendType.ChooseUpgrade, UpgradeType.Mower);

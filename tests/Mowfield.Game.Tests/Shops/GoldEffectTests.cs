@@ -17,17 +17,17 @@ public sealed class GoldEffectTests : IDisposable
         var label = go.GetComponent<FxEarnProxy>()!;
 
         label.SetData("12");
-        Assert.Equal("+12", label.txtEarn!.text);
+        Assert.Equal("+12", label.TxtEarn!.text);
         game.StepSeconds(FxEarnProxy.EarnLength - 0.05f);
         Assert.True(go.activeSelf);
-        Assert.True(label.txtEarn.transform.localPosition.Y > 1f);
+        Assert.True(label.TxtEarn.transform.localPosition.Y > 1f);
         game.StepSeconds(0.1f);
 
         Assert.False(go.activeSelf);
         Assert.Same(go, ObjectPool.Instance.Get("Env", "SellGold", false));
         label.SetData("3");
-        Assert.Equal("+3", label.txtEarn.text);
-        Assert.Equal(0f, label.txtEarn.transform.localPosition.Y);
+        Assert.Equal("+3", label.TxtEarn.text);
+        Assert.Equal(0f, label.TxtEarn.transform.localPosition.Y);
     }
 
     [Fact]
@@ -44,13 +44,13 @@ public sealed class GoldEffectTests : IDisposable
 
         Assert.Equal(Screen.height / 10f, unit);
         Assert.NotNull(go.transform.Find("img")!.gameObject.GetComponent<Image>()!.sprite);
-        Assert.Equal(0.75f * unit, Vector3.Distance(start, coin.flyPos), 2);
-        Assert.Equal(start.Z, coin.flyPos.Z);
-        Assert.False(coin.canCollect);
+        Assert.Equal(0.75f * unit, Vector3.Distance(start, coin.FlyPos), 2);
+        Assert.Equal(start.Z, coin.FlyPos.Z);
+        Assert.False(coin.CanCollect);
         // The pop takes half a second per unit of radius, easing out, and heads straight for the pop point.
         game.StepSeconds(0.3f);
         Assert.InRange(Vector3.Distance(start, go.transform.position), 0.6f * unit, 0.75f * unit);
-        Assert.True(Vector3.Distance(coin.flyPos, go.transform.position) < 0.15f * unit);
+        Assert.True(Vector3.Distance(coin.FlyPos, go.transform.position) < 0.15f * unit);
         Assert.True(go.activeSelf);
         // The flight covers five units a second: about five units to go here.
         game.StepSeconds(0.9f);

@@ -99,14 +99,14 @@ public sealed class SellDockTests
 
         Assert.Equal(gold + 12, CurrencyMgr.Instance.Gold);
         var label = Assert.Single(World.Current.FindObjectsOfType<FxEarnProxy>());
-        Assert.Equal("+12", label.txtEarn!.text);
+        Assert.Equal("+12", label.TxtEarn!.text);
         Assert.Contains(World.Current.FindObjectsOfType<RecycleParticle>(), p => p.gameObject.activeSelf && p.gameObject.name.StartsWith(nameof(ParticleType.CoinBurst), StringComparison.Ordinal));
 
         // Later pieces start a label of their own.
         Load(3);
         var before = CurrencyMgr.Instance.Gold;
         game.StepSeconds(0.5f);
-        var labels = World.Current.FindObjectsOfType<FxEarnProxy>().Where(l => l.gameObject.activeSelf).Select(l => l.txtEarn!.text).Order();
+        var labels = World.Current.FindObjectsOfType<FxEarnProxy>().Where(l => l.gameObject.activeSelf).Select(l => l.TxtEarn!.text).Order();
         Assert.Equal(["+12", "+" + (CurrencyMgr.Instance.Gold - before)], labels);
     }
 

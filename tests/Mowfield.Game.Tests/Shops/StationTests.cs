@@ -121,7 +121,7 @@ public sealed class StationTests
     public void A_shop_whose_window_cannot_open_hands_the_camera_and_the_blades_back_at_once()
     {
         using var game = TestGame.Start();
-        WindowMgr.Instance.allList["UpgradeWindow"] = null;
+        WindowMgr.Instance.AllList["UpgradeWindow"] = null;
         using var recorder = new MessageRecorder(ShopMessages);
 
         Place(Station(BoatShopType.Upgrade).PlayerTR.position);

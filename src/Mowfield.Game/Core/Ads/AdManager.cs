@@ -4,16 +4,16 @@ namespace Mowfield.Game.Core.Ads;
 
 /// <summary>
 /// The game's only way to adverts: rewarded adverts paying out through a callback shortly after they close,
-/// interstitials paced at least <see cref="interTime"/> seconds apart, and the remembered removal of adverts.
+/// interstitials paced at least <see cref="InterTime"/> seconds apart, and the remembered removal of adverts.
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>
 {
     public const string REMOVE_AD_KEY = SaveKeys.REMOVE_NO_KEY;
 
-    public float curInterTime { get; private set; }
-    public float interTime { get; } = 15f;
-    public bool isReadyInterTime { get; private set; }
-    public readonly WaitForSeconds delayRewardTime = new(0.1f);
+    public float CurInterTime { get; private set; }
+    public float InterTime { get; } = 15f;
+    public bool IsReadyInterTime { get; private set; }
+    public readonly WaitForSeconds DelayRewardTime = new(0.1f);
 
     private readonly Subscriptions _msgs;
     private string? AdName;
@@ -35,7 +35,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public void Init(AdsMode mode)
     {
         GameObject.DontDestroyOnLoad(gameObject);
-        curInterTime = SDKBundle.GetInterIntervalTime();
+        CurInterTime = SDKBundle.GetInterIntervalTime();
         m_isRemoveAD.Load();
         _msgs.Register();
         AdsHandler.Instance.Init(mode);
@@ -43,8 +43,8 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     public void ResetInterTime()
     {
-        isReadyInterTime = false;
-        curInterTime = 0f;
+        IsReadyInterTime = false;
+        CurInterTime = 0f;
     }
 
     public bool IsInterstitialADReady() => AdsHandler.Instance.IsInterLoad;
@@ -52,9 +52,9 @@ public sealed class AdManager : SingletonComponent<AdManager>
     /// <summary>Shows an interstitial when the pacing allows and one is loaded; otherwise skips (logged when paced out).</summary>
     public void ShowInterstitialIfDue()
     {
-        if (IsRemoveAD || !isReadyInterTime)
+        if (IsRemoveAD || !IsReadyInterTime)
         {
-            Debug.Log($"Interstitial skipped: adverts removed {IsRemoveAD}, interval over {isReadyInterTime}");
+            Debug.Log($"Interstitial skipped: adverts removed {IsRemoveAD}, interval over {IsReadyInterTime}");
             return;
         }
         if (!IsInterstitialADReady())
@@ -103,21 +103,21 @@ public sealed class AdManager : SingletonComponent<AdManager>
 
     protected override void Update()
     {
-        if (IsRemoveAD || isReadyInterTime)
+        if (IsRemoveAD || IsReadyInterTime)
         {
             return;
         }
-        curInterTime += GameTime.deltaTime;
-        if (curInterTime >= interTime)
+        CurInterTime += GameTime.deltaTime;
+        if (CurInterTime >= InterTime)
         {
-            isReadyInterTime = true;
-            curInterTime = 0f;
+            IsReadyInterTime = true;
+            CurInterTime = 0f;
         }
     }
 
     private IEnumerator DelayReward()
     {
-        yield return delayRewardTime;
+        yield return DelayRewardTime;
         var done = rewardDoneCallBack;
         rewardDoneCallBack = null;
         done?.Invoke();

@@ -139,7 +139,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
     // The panel covers every window: it sits on the system layer of the screen root.
     private static AdvertPanel? CreatePanel()
     {
-        var canvas = UIRootTwoD.Instance?.systemCanvas;
+        var canvas = UIRootTwoD.Instance?.SystemCanvas;
         var go = LocalAssetMgr.Instance.Load_UIPrefab(nameof(AdvertPanel))?.Instantiate(canvas);
         return go?.GetComponent<AdvertPanel>();
     }

@@ -6,10 +6,10 @@ namespace Mowfield.Game.Core.Assets;
 public sealed class EffectProxy : Component
 {
     /// <summary>Bright colour of each grass kind.</summary>
-    public List<Color> color1List { get; } = [];
+    public List<Color> Color1List { get; } = [];
 
     /// <summary>Dark colour of each grass kind.</summary>
-    public List<Color> color2List { get; } = [];
+    public List<Color> Color2List { get; } = [];
 
     /// <summary>The selected colour pair; the template's start colour belongs to its starting value.</summary>
     public int Index { get; private set; }
@@ -32,7 +32,7 @@ public sealed class EffectProxy : Component
         if (index != Index)
         {
             Index = index;
-            var colour = new MinMaxColor(color2List[Index], color1List[Index]);
+            var colour = new MinMaxColor(Color2List[Index], Color1List[Index]);
             foreach (var system in tinted)
             {
                 system.startColor = colour;

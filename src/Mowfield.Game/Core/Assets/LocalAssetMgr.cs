@@ -6,12 +6,12 @@ namespace Mowfield.Game.Core.Assets;
 /// <summary>Turns short asset names into resource paths and loads them, logging a fixed error when missing.</summary>
 public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 {
-    public const string basic_ui = "ui/";
-    public const string basic_refdata = "refdata/";
+    public const string BasicUI = "ui/";
+    public const string BasicRefData = "refdata/";
     /// <summary>Hands the text asset "refdata/" + name to <paramref name="callback"/> before returning (null when missing).</summary>
     public void Load_RefData(string name, Action<TextAsset?> callback)
     {
-        var path = basic_refdata + name;
+        var path = BasicRefData + name;
         var asset = Resources.Load<TextAsset>(path);
         if (asset == null)
         {
@@ -21,10 +21,10 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     }
 
     /// <summary>The window template "ui/Win_" + name.</summary>
-    public Template? Load_UI(string name) => Load<Template>(basic_ui + "Win_" + name, "Failed UIPrb_Local from ");
+    public Template? Load_UI(string name) => Load<Template>(BasicUI + "Win_" + name, "Failed UIPrb_Local from ");
 
     /// <summary>A shared UI template of "ui/Prefab/" (the window mask and close area).</summary>
-    public Template? Load_UIPrefab(string name) => Load<Template>(basic_ui + "Prefab/" + name, "Failed Load_UIPrefab from ");
+    public Template? Load_UIPrefab(string name) => Load<Template>(BasicUI + "Prefab/" + name, "Failed Load_UIPrefab from ");
 
     /// <summary>An object template of "Prefab/".</summary>
     public Template? Load_Prefab(string path) => Load<Template>("Prefab/" + path, "Failed Load_UIPrefab from ");

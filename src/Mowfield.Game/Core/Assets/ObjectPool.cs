@@ -11,13 +11,13 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     private const string Clone = "(Clone)";
 
     /// <summary>Idle objects by object name.</summary>
-    public readonly Dictionary<string, Queue<GameObject>> poolDic = [];
+    public readonly Dictionary<string, Queue<GameObject>> PoolDic = [];
 
     /// <summary>Templates loaded so far by template name; null when the template is missing.</summary>
     public readonly Dictionary<string, Template?> GODic = [];
 
     /// <summary>Cache of non-scene assets (sprites) by asset name + "(Clone)".</summary>
-    public readonly Dictionary<string, List<object>> allPoolDic = [];
+    public readonly Dictionary<string, List<object>> AllPoolDic = [];
 
     // Guards the idle lists: an object given back twice must not be handed out twice.
     private readonly HashSet<GameObject> _idle = [];
@@ -45,7 +45,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     {
         var key = prefabName + Clone;
         GameObject go;
-        if (poolDic.TryGetValue(key, out var idle) && idle.Count > 0)
+        if (PoolDic.TryGetValue(key, out var idle) && idle.Count > 0)
         {
             go = idle.Dequeue();
             _idle.Remove(go);
@@ -81,10 +81,10 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         {
             return;
         }
-        if (!poolDic.TryGetValue(go.name, out var idle))
+        if (!PoolDic.TryGetValue(go.name, out var idle))
         {
             idle = new Queue<GameObject>();
-            poolDic[go.name] = idle;
+            PoolDic[go.name] = idle;
         }
         idle.Enqueue(go);
         if (isResetParent)
@@ -98,7 +98,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public T? GetObj<T>(string path, string prefabName) where T : class
     {
         var key = prefabName + Clone;
-        if (allPoolDic.TryGetValue(key, out var list) && list.Count > 0)
+        if (AllPoolDic.TryGetValue(key, out var list) && list.Count > 0)
         {
             var cached = list[0];
             list.RemoveAt(0);
@@ -110,12 +110,12 @@ public sealed class ObjectPool : Singleton<ObjectPool>
             if (list == null)
             {
                 list = [];
-                allPoolDic[key] = list;
+                AllPoolDic[key] = list;
             }
             list.Add(asset);
         }
         return asset;
     }
 
-    public void Clear() => allPoolDic.Clear();
+    public void Clear() => AllPoolDic.Clear();
 }

@@ -6,7 +6,7 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
     where T : class, new()
 {
     /// <summary>Handlers per key; a list stays once created, even when empty.</summary>
-    public readonly Dictionary<TKey, List<BroadcastCallBack>> broadcastTable = [];
+    public readonly Dictionary<TKey, List<BroadcastCallBack>> BroadcastTable = [];
 
     private readonly Stack<BroadcastCallBack[]> _spareSnapshots = new();
     private readonly Stack<object[]> _sparePayloads = new();
@@ -14,10 +14,10 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
     /// <summary>Appends a handler unless an equal one is registered for the key.</summary>
     public void BaseRegisterMsg(TKey key, BroadcastCallBack callback)
     {
-        if (!broadcastTable.TryGetValue(key, out var list))
+        if (!BroadcastTable.TryGetValue(key, out var list))
         {
             list = [];
-            broadcastTable[key] = list;
+            BroadcastTable[key] = list;
         }
         if (!list.Contains(callback))
         {
@@ -28,7 +28,7 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
     /// <summary>Removes the handler equal to the given one, if any.</summary>
     public void BaseUnregisterMsg(TKey key, BroadcastCallBack callback)
     {
-        if (broadcastTable.TryGetValue(key, out var list))
+        if (BroadcastTable.TryGetValue(key, out var list))
         {
             list.Remove(callback);
         }
@@ -64,7 +64,7 @@ public abstract class BaseSend<TKey, T> : Singleton<T>
 
     private void Deliver(TKey key, object[] payload, bool skipFailures)
     {
-        if (!broadcastTable.TryGetValue(key, out var list))
+        if (!BroadcastTable.TryGetValue(key, out var list))
         {
             return;
         }

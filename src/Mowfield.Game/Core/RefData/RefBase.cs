@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Mowfield.Game.Core.RefData;
 
 /// <summary>
-/// Base of every reference-table row. A row class reads its columns from <see cref="lineValue"/>,
+/// Base of every reference-table row. A row class reads its columns from <see cref="LineValue"/>,
 /// the row being loaded, through the typed cell accessors, which log bad cells and fall back to defaults.
 /// </summary>
 public abstract class RefBase
@@ -11,10 +11,10 @@ public abstract class RefBase
     private const string CellError = "Table \"{0}\", row {1}, column {2}: bad cell: {3}";
 
     /// <summary>The row being read, column name to cell text; null between rows.</summary>
-    public static Dictionary<string, string>? lineValue { get; private set; }
+    public static Dictionary<string, string>? LineValue { get; private set; }
 
     /// <summary>Number of the row being read, as the loader counts it.</summary>
-    public int line { get; private set; }
+    public int Line { get; private set; }
 
     /// <summary>Name of the key column.</summary>
     public virtual string GetFirstKeyName() => "refbase";
@@ -22,11 +22,11 @@ public abstract class RefBase
     /// <summary>Makes <paramref name="row"/> the current row; row classes call this first, then read their columns.</summary>
     public virtual void LoadByLine(Dictionary<string, string> row, int line)
     {
-        lineValue = row;
-        this.line = line;
+        LineValue = row;
+        this.Line = line;
     }
 
-    public static void ClearData() => lineValue = null;
+    public static void ClearData() => LineValue = null;
 
     /// <summary>The row with the id, or null (logged with the row class).</summary>
     protected static V? Find<V>(Dictionary<int, V> cache, int id) where V : RefBase
@@ -107,7 +107,7 @@ public abstract class RefBase
 
     private bool TryGetCell(string column, out string text)
     {
-        if (lineValue != null && lineValue.TryGetValue(column, out var cell))
+        if (LineValue != null && LineValue.TryGetValue(column, out var cell))
         {
             text = cell;
             return true;
@@ -118,5 +118,5 @@ public abstract class RefBase
     }
 
     private void LogCellError(string column, string value) =>
-        Debug.LogError(string.Format(CultureInfo.InvariantCulture, CellError, GetType().Name, line, column, value));
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, CellError, GetType().Name, Line, column, value));
 }

@@ -6,9 +6,9 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     /// <summary>Loads the four tables, each completely, before returning.</summary>
     public void InitBasic()
     {
-        LoadGeneric(RefShop.cacheMap);
-        LoadGeneric(RefShopPet.cacheMap);
-        LoadGeneric(RefShopSkin.cacheMap);
-        LoadGeneric(RefUpgrade.cacheMap);
+        LoadGeneric(RefShop.CacheMap);
+        LoadGeneric(RefShopPet.CacheMap);
+        LoadGeneric(RefShopSkin.CacheMap);
+        LoadGeneric(RefUpgrade.CacheMap);
     }
 }

@@ -10,10 +10,10 @@ public abstract class RefTable<TRow> : RefBase
     where TRow : RefTable<TRow>
 {
     /// <summary>Every row of the table by id, filled once at start-up.</summary>
-    public static readonly Dictionary<int, TRow> cacheMap = [];
+    public static readonly Dictionary<int, TRow> CacheMap = [];
 
-    static RefTable() => Runtime.OnReset(static () => cacheMap.Clear());
+    static RefTable() => Runtime.OnReset(static () => CacheMap.Clear());
 
     /// <summary>The row with the id, or null (logged).</summary>
-    public static TRow? GetRef(int id) => Find(cacheMap, id);
+    public static TRow? GetRef(int id) => Find(CacheMap, id);
 }

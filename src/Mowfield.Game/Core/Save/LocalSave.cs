@@ -13,7 +13,7 @@ public static class LocalSave
     public const int DeleteDataCount = 100;
 
     /// <summary>The application's persistent data folder, as the host set it.</summary>
-    public static string persistentDataPath => DataFolder.Path;
+    public static string PersistentDataPath => DataFolder.Path;
 
     public static int GetInt(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue);
 

@@ -139,7 +139,7 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
             _saving = false;
             if (_batch != null || PlayerPrefs.HasChanges)
             {
-                var batch = _batch ?? new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
+                var batch = _batch ?? new SaveBatch(LocalSave.PersistentDataPath, PlayerPrefs.Store);
                 _batch = null;
                 batch.Keys = PlayerPrefs.TakeChanges();
                 SaveQueue.Submit(batch);
@@ -232,12 +232,12 @@ public sealed class SaveDataMgr : Singleton<SaveDataMgr>
         }
         if (_saving)
         {
-            _batch ??= new SaveBatch(LocalSave.persistentDataPath, PlayerPrefs.Store);
+            _batch ??= new SaveBatch(LocalSave.PersistentDataPath, PlayerPrefs.Store);
             _batch.Add(path, content, kind, Track(path, done));
             return;
         }
         // A file of its own, with no key: the game's saves never take this way, only tools and tests do.
-        var single = new SaveBatch(LocalSave.persistentDataPath);
+        var single = new SaveBatch(LocalSave.PersistentDataPath);
         single.Add(path, content, kind, Track(path, done));
         SaveQueue.Submit(single);
         SaveQueue.Wait();

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Mowfield.Game.Core.Save;
 
 /// <summary>Wraps a list so it is written as one JSON object with the key "target".</summary>
@@ -7,9 +9,11 @@ public sealed class Serialization<T>
     {
     }
 
-    public Serialization(List<T> target) => this.target = target;
+    public Serialization(List<T> target) => this.Target = target;
 
-    public List<T> target { get; init; } = [];
+    // The key is stored in every hay file: it keeps its text whatever the property is called.
+    [JsonPropertyName("target")]
+    public List<T> Target { get; init; } = [];
 
-    public List<T> ToList() => target;
+    public List<T> ToList() => Target;
 }

@@ -4,36 +4,36 @@ using Mowfield.Engine.UI;
 namespace Mowfield.Game.Core.UI;
 
 /// <summary>
-/// Base of every window: opening and closing with the animation of its <see cref="WindowInfo"/>,
+/// Base of every window: opening and closing with the animation of its <see cref="UI.WindowInfo"/>,
 /// the shared mask and the close-on-empty area. Window classes override the hooks.
 /// </summary>
 public abstract class BaseWindow : Component
 {
     /// <summary>The full-screen close area behind the content, when the window closes on empty taps.</summary>
-    public GameObject? emptyClose { get; private set; }
+    public GameObject? EmptyClose { get; private set; }
 
     /// <summary>The mask behind the window while it is open.</summary>
-    public MaskItemView? mask { get; private set; }
+    public MaskItemView? Mask { get; private set; }
 
     /// <summary>True while the window is open (also during its opening tween).</summary>
-    public bool hasOpen { get; private set; }
+    public bool HasOpen { get; private set; }
 
     /// <summary>The opening or closing tween in progress.</summary>
-    public Tweener? tweener { get; private set; }
+    public Tweener? Tweener { get; private set; }
 
     /// <summary>Controls the opacity of the whole window.</summary>
-    public CanvasGroup? canvasGroup { get; private set; }
+    public CanvasGroup? CanvasGroup { get; private set; }
 
     private WindowInfo? m_windowInfo;
 
     /// <summary>The window's descriptor on its own object; defaults when the template has none.</summary>
-    public WindowInfo windowInfo => m_windowInfo ??= GetComponent<WindowInfo>() ?? gameObject.AddComponent<WindowInfo>();
+    public WindowInfo WindowInfo => m_windowInfo ??= GetComponent<WindowInfo>() ?? gameObject.AddComponent<WindowInfo>();
 
     protected override void Awake()
     {
         AddClose();
         InitCtrl();
-        canvasGroup = gameObject.GetOrAddComponent<CanvasGroup>();
+        CanvasGroup = gameObject.GetOrAddComponent<CanvasGroup>();
     }
 
     protected override void OnDestroy() => DestroyUI();
@@ -88,11 +88,11 @@ public abstract class BaseWindow : Component
 
     public void DoOpen()
     {
-        if (hasOpen)
+        if (HasOpen)
         {
             return;
         }
-        hasOpen = true;
+        HasOpen = true;
         ResetWindow();
         OnPreOpen();
         InitMsg();
@@ -104,11 +104,11 @@ public abstract class BaseWindow : Component
 
     public void DoClose(bool needPlay)
     {
-        if (!hasOpen)
+        if (!HasOpen)
         {
             return;
         }
-        hasOpen = false;
+        HasOpen = false;
         WindowFocus.Release(this);
         // A closing window is on its way out: presses go to what lies below it, never to its own controls.
         CanvasGroupOrAdd.blocksRaycasts = false;
@@ -128,7 +128,7 @@ public abstract class BaseWindow : Component
     // Only the windows that pop up over the game are heard; the main screen, tips and the loading screen are not.
     private void PlayWindowSound(SoundKind kind)
     {
-        if (windowInfo.windowType == WindowType.Modal)
+        if (WindowInfo.WindowType == WindowType.Modal)
         {
             GameSound.Play(kind);
         }
@@ -136,30 +136,30 @@ public abstract class BaseWindow : Component
 
     public void ResetWindow()
     {
-        transform.localPosition = windowInfo.openPos;
+        transform.localPosition = WindowInfo.OpenPos;
         transform.localScale = Vector3.One;
         SetAlpha(1f);
         CanvasGroupOrAdd.blocksRaycasts = true;
     }
 
-    public void PlayOpenAnim() => PlayAnim(windowInfo.openAnimType, opening: true);
+    public void PlayOpenAnim() => PlayAnim(WindowInfo.OpenAnimType, opening: true);
 
-    public void PlayCloseAnim() => PlayAnim(windowInfo.closeAnimType, opening: false);
+    public void PlayCloseAnim() => PlayAnim(WindowInfo.CloseAnimType, opening: false);
 
     // Opening starts from the hidden state and ends at the shown one; closing runs the same tweens back.
     private void PlayAnim(OpenAnimType type, bool opening)
     {
         StopTween();
-        var info = windowInfo;
-        var t = info.animTime;
+        var info = WindowInfo;
+        var t = info.AnimTime;
         Action done = opening ? OnOpen : OnClose;
         var endScale = opening ? Vector3.One : Vector3.Zero;
         var endAlpha = opening ? 1f : 0f;
         switch (type)
         {
             case OpenAnimType.Position:
-                transform.localPosition = opening ? info.defaultPos : info.openPos;
-                Keep(Tween.LocalMove(transform, opening ? info.openPos : info.defaultPos, t), done);
+                transform.localPosition = opening ? info.DefaultPos : info.OpenPos;
+                Keep(Tween.LocalMove(transform, opening ? info.OpenPos : info.DefaultPos, t), done);
                 break;
             case OpenAnimType.Scale:
                 if (opening)
@@ -193,7 +193,7 @@ public abstract class BaseWindow : Component
     /// <summary>Puts the shared close area behind the content when the window closes on empty taps.</summary>
     public void AddClose()
     {
-        if (!windowInfo.closeOnEmpty || emptyClose != null)
+        if (!WindowInfo.CloseOnEmpty || EmptyClose != null)
         {
             return;
         }
@@ -208,7 +208,7 @@ public abstract class BaseWindow : Component
         var button = close.GetComponent<Button>();
         button?.onClick.RemoveAllListeners();
         button?.onClick.AddListener(CloseWindow);
-        emptyClose = close;
+        EmptyClose = close;
     }
 
     // A window reopened during its closing animation still holds its mask (the stopped tween never reached
@@ -216,34 +216,34 @@ public abstract class BaseWindow : Component
     // A window that holds the scene takes a clear mask: it catches every press around the window until the close ends.
     private void PlaceMask()
     {
-        var info = windowInfo;
-        if (!info.mask && !info.holdsScene)
+        var info = WindowInfo;
+        if (!info.Mask && !info.HoldsScene)
         {
             ReleaseMask();
             return;
         }
-        if (mask != null)
+        if (Mask != null)
         {
-            mask.SetData(transform, info.mask);
+            Mask.SetData(transform, info.Mask);
             return;
         }
-        mask = WindowMgr.Instance.GetMaskView(transform, info.mask);
+        Mask = WindowMgr.Instance.GetMaskView(transform, info.Mask);
     }
 
     private void ReleaseMask()
     {
-        mask?.ClearData();
-        mask = null;
+        Mask?.ClearData();
+        Mask = null;
     }
 
     // The fade that runs beside a kept scale tween is stopped too, so a reopening window never fights its closing fade.
     private void StopTween()
     {
-        tweener?.Kill(false);
-        tweener = null;
-        if (canvasGroup != null)
+        Tweener?.Kill(false);
+        Tweener = null;
+        if (CanvasGroup != null)
         {
-            Tween.Kill(canvasGroup);
+            Tween.Kill(CanvasGroup);
         }
     }
 
@@ -252,15 +252,15 @@ public abstract class BaseWindow : Component
     {
         tween.SetUnscaled().OnComplete(() =>
         {
-            tweener = null;
+            Tweener = null;
             done();
         });
-        tweener = tween;
+        Tweener = tween;
     }
 
     private Tweener Fade(float to, float t) => Tween.Fade(CanvasGroupOrAdd, to, t).SetUnscaled();
 
     private void SetAlpha(float alpha) => CanvasGroupOrAdd.alpha = alpha;
 
-    private CanvasGroup CanvasGroupOrAdd => canvasGroup ??= gameObject.GetOrAddComponent<CanvasGroup>();
+    private CanvasGroup CanvasGroupOrAdd => CanvasGroup ??= gameObject.GetOrAddComponent<CanvasGroup>();
 }

@@ -16,16 +16,16 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
     private const float LineRoom = 720f;
     private const float CharacterWidth = 0.56f;
 
-    public Text txtTip { get; private set; } = null!;
+    public Text TxtTip { get; private set; } = null!;
     public Engine.Time.Coroutine? CoDelay { get; private set; }
 
-    protected override void InitCtrl() => txtTip = Required.Control<Text>(gameObject, "Root/imgBG/txtTip");
+    protected override void InitCtrl() => TxtTip = Required.Control<Text>(gameObject, "Root/imgBG/txtTip");
 
     /// <summary>Shows <paramref name="str"/> and restarts the two seconds.</summary>
     public void SetData(string str)
     {
-        txtTip.text = str;
-        txtTip.fontSize = FitSize(str);
+        TxtTip.text = str;
+        TxtTip.fontSize = FitSize(str);
         if (CoDelay != null)
         {
             StopCoroutine(CoDelay);

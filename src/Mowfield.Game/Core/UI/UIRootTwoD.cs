@@ -3,10 +3,10 @@ namespace Mowfield.Game.Core.UI;
 /// <summary>The screen root: one canvas per window layer, drawn in the order Normal, Modal, Tips, System.</summary>
 public sealed class UIRootTwoD : Component
 {
-    public Transform normalCanvas { get; init; } = null!;
-    public Transform modalCanvas { get; init; } = null!;
-    public Transform tipCanvas { get; init; } = null!;
-    public Transform systemCanvas { get; init; } = null!;
+    public Transform NormalCanvas { get; init; } = null!;
+    public Transform ModalCanvas { get; init; } = null!;
+    public Transform TipCanvas { get; init; } = null!;
+    public Transform SystemCanvas { get; init; } = null!;
 
     public static UIRootTwoD? Instance { get; private set; }
 
@@ -29,10 +29,10 @@ public sealed class UIRootTwoD : Component
     {
         var canvas = winType switch
         {
-            WindowType.Normal => normalCanvas,
-            WindowType.Modal => modalCanvas,
-            WindowType.Tips => tipCanvas,
-            WindowType.System => systemCanvas,
+            WindowType.Normal => NormalCanvas,
+            WindowType.Modal => ModalCanvas,
+            WindowType.Tips => TipCanvas,
+            WindowType.System => SystemCanvas,
             _ => null,
         };
         if (canvas != null)

@@ -30,7 +30,7 @@ public static class WindowFocus
 
     /// <summary>The picked button while it is still shown and pressable in the window it was picked in, on top.</summary>
     public static Button? Picked(BaseWindow top) =>
-        picked != null && pickedIn == top && top.hasOpen && IsPressable(top, picked) ? picked : null;
+        picked != null && pickedIn == top && top.HasOpen && IsPressable(top, picked) ? picked : null;
 
     /// <summary>
     /// Picks the nearest pressable button of <paramref name="top"/> in <paramref name="direction"/> (screen pixels, y
@@ -86,7 +86,7 @@ public static class WindowFocus
 
     private static bool IsPressable(BaseWindow window, Button button) =>
         button.gameObject.activeInHierarchy && button.IsInteractable()
-        && button.gameObject != window.emptyClose && button.gameObject.name != "btnClose";
+        && button.gameObject != window.EmptyClose && button.gameObject.name != "btnClose";
 
     private static Button? TopLeft(List<Button> buttons)
     {

@@ -7,13 +7,13 @@ namespace Mowfield.Game.Core.UI;
 public sealed class WindowMgr : Singleton<WindowMgr>
 {
     /// <summary>Every window asked for so far by class name; null when its template is missing.</summary>
-    public readonly Dictionary<string, BaseWindow?> allList = [];
+    public readonly Dictionary<string, BaseWindow?> AllList = [];
 
     /// <summary>Names of the open windows, in opening order.</summary>
-    public readonly List<string> openList = [];
+    public readonly List<string> OpenList = [];
 
     /// <summary>Every mask created so far.</summary>
-    public readonly List<MaskItemView> maskItemViewList = [];
+    public readonly List<MaskItemView> MaskItemViewList = [];
 
     public void Init()
     {
@@ -32,28 +32,28 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             Debug.LogError("open window fail window is null " + name);
             return;
         }
-        if (window.hasOpen)
+        if (window.HasOpen)
         {
             return;
         }
-        if (window.windowInfo.group != 0)
+        if (window.WindowInfo.Group != 0)
         {
-            CloseGroupWindow(window.windowInfo.group);
+            CloseGroupWindow(window.WindowInfo.Group);
         }
-        openList.Add(name);
+        OpenList.Add(name);
         window.transform.SetAsLastSibling();
         window.DoOpen();
     }
 
     /// <summary>True while the window of that class name is open.</summary>
-    public bool IsOpen(string winName) => openList.Contains(winName);
+    public bool IsOpen(string winName) => OpenList.Contains(winName);
 
     /// <summary>True while a modal window (a shop, a pickup's window, the map) is open over play.</summary>
     public bool IsWindowOverPlay()
     {
-        foreach (var name in openList)
+        foreach (var name in OpenList)
         {
-            if (allList.TryGetValue(name, out var window) && window is { windowInfo.windowType: WindowType.Modal })
+            if (AllList.TryGetValue(name, out var window) && window is { WindowInfo.WindowType: WindowType.Modal })
             {
                 return true;
             }
@@ -71,20 +71,20 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             Debug.LogError("open window fail window is null " + winName);
             return;
         }
-        if (!window.hasOpen)
+        if (!window.HasOpen)
         {
             return;
         }
-        openList.Remove(winName);
+        OpenList.Remove(winName);
         window.DoClose(true);
     }
 
     /// <summary>Closes every open window whose group is <paramref name="group"/>.</summary>
     public void CloseGroupWindow(int group)
     {
-        foreach (var name in openList.ToArray())
+        foreach (var name in OpenList.ToArray())
         {
-            if (allList.TryGetValue(name, out var window) && window != null && window.windowInfo.group == group)
+            if (AllList.TryGetValue(name, out var window) && window != null && window.WindowInfo.Group == group)
             {
                 window.CloseWindow();
             }
@@ -94,10 +94,10 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     /// <summary>The window of that name, created on first request; a missing template is not retried.</summary>
     public BaseWindow? GetWindow(string winName)
     {
-        if (!allList.TryGetValue(winName, out var window))
+        if (!AllList.TryGetValue(winName, out var window))
         {
             window = InstantiateWin(winName);
-            allList[winName] = window;
+            AllList[winName] = window;
         }
         return window;
     }
@@ -123,7 +123,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         return window;
     }
 
-    public void WinSetParent(BaseWindow window) => UIRootTwoD.Instance?.SortWindow(window.transform, window.windowInfo.windowType);
+    public void WinSetParent(BaseWindow window) => UIRootTwoD.Instance?.SortWindow(window.transform, window.WindowInfo.WindowType);
 
     /// <summary>
     /// True while a window that holds the scene is open or still closing. One rule for every such window: nothing
@@ -131,9 +131,9 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     /// </summary>
     public bool IsSceneHeld()
     {
-        foreach (var window in allList.Values)
+        foreach (var window in AllList.Values)
         {
-            if (window != null && window.windowInfo.holdsScene && window.gameObject.activeSelf)
+            if (window != null && window.WindowInfo.HoldsScene && window.gameObject.activeSelf)
             {
                 return true;
             }
@@ -144,7 +144,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     /// <summary>A free mask (or a new one) placed directly behind the window, dimming or clear.</summary>
     public MaskItemView? GetMaskView(Transform winTR, bool dim = true)
     {
-        var mask = maskItemViewList.Find(static m => m.State == UIMaskState.None);
+        var mask = MaskItemViewList.Find(static m => m.State == UIMaskState.None);
         if (mask == null)
         {
             var go = LocalAssetMgr.Instance.Load_UIPrefab("WindowMask")?.Instantiate();
@@ -153,7 +153,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
                 return null;
             }
             mask = new MaskItemView(go);
-            maskItemViewList.Add(mask);
+            MaskItemViewList.Add(mask);
         }
         mask.SetData(winTR, dim);
         return mask;

@@ -18,7 +18,7 @@ public sealed class CurveFlight
     private Vector3 firstPos;
 
     /// <summary>The points of the flight's curve, from its start to its target.</summary>
-    public Vector3[] path { get; private set; } = new Vector3[(TrackInputCount * MyBezier.baseCount) + 1];
+    public Vector3[] Path { get; private set; } = new Vector3[(TrackInputCount * MyBezier.BaseCount) + 1];
 
     /// <summary>Raised when the flight ends, so the manager can move it to its idle list.</summary>
     internal Action<CurveFlight>? Finished { get; init; }
@@ -34,7 +34,7 @@ public sealed class CurveFlight
         firstPos = _item.position;
         curTime = 0f;
         inUse = flyTime > 0f;
-        path = GetPath();
+        Path = GetPath();
     }
 
     /// <summary>The sampled track: start, the midpoint raised by <see cref="height"/>, and the target.</summary>
@@ -47,8 +47,8 @@ public sealed class CurveFlight
         track[1] = firstPos + (dir * (distance * 0.5f)) + new Vector3(0f, height, 0f);
         track[2] = target;
         MyBezier.FillControlPoints(track, controlPoints);
-        MyBezier.FillTrackPoint(track, controlPoints, path);
-        return path;
+        MyBezier.FillTrackPoint(track, controlPoints, Path);
+        return Path;
     }
 
     /// <summary>Advances the flight by one frame, run by the flight list's Update; at its end calls back once and hands itself back.</summary>
@@ -59,7 +59,7 @@ public sealed class CurveFlight
             return;
         }
         curTime += GameTime.deltaTime;
-        item.position = MyBezier.Interp(path, curTime / flyTime);
+        item.position = MyBezier.Interp(Path, curTime / flyTime);
         if (curTime < flyTime)
         {
             return;

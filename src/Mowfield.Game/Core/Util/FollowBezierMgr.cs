@@ -3,8 +3,8 @@ namespace Mowfield.Game.Core.Util;
 /// <summary>Flies nodes along raised curves and calls back at the end. Hay pops out and flies to sell points with it.</summary>
 public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
 {
-    public readonly List<CurveFlight> listUse = [];
-    public readonly List<CurveFlight> listUnUse = [];
+    public readonly List<CurveFlight> ListUse = [];
+    public readonly List<CurveFlight> ListUnUse = [];
 
     private readonly Action<CurveFlight> finished;
     private int stepIndex;
@@ -16,16 +16,16 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
     public void AddFollow(Transform _item, Vector3 _target, float _height, float _time, Action? _action)
     {
         CurveFlight flight;
-        if (listUnUse.Count > 0)
+        if (ListUnUse.Count > 0)
         {
-            flight = listUnUse[0];
-            listUnUse.RemoveAt(0);
+            flight = ListUnUse[0];
+            ListUnUse.RemoveAt(0);
         }
         else
         {
             flight = new CurveFlight { Finished = finished };
         }
-        listUse.Add(flight);
+        ListUse.Add(flight);
         flight.SetFollow(_item, _target, _height, _time, _action);
     }
 
@@ -33,21 +33,21 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
     {
         // A flight that ends leaves the list during the loop; the bounds step back so none is skipped,
         // and flights started by a callback first move in the next frame.
-        stepEnd = listUse.Count;
+        stepEnd = ListUse.Count;
         for (stepIndex = 0; stepIndex < stepEnd; stepIndex++)
         {
-            listUse[stepIndex].Tick();
+            ListUse[stepIndex].Tick();
         }
     }
 
     private void OnFinished(CurveFlight flight)
     {
-        var index = listUse.IndexOf(flight);
+        var index = ListUse.IndexOf(flight);
         if (index < 0)
         {
             return;
         }
-        listUse.RemoveAt(index);
+        ListUse.RemoveAt(index);
         if (index < stepEnd)
         {
             stepEnd--;
@@ -56,6 +56,6 @@ public sealed class FollowBezierMgr : SingletonComponent<FollowBezierMgr>
                 stepIndex--;
             }
         }
-        listUnUse.Add(flight);
+        ListUnUse.Add(flight);
     }
 }

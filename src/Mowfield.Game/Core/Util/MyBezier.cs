@@ -4,7 +4,7 @@ namespace Mowfield.Game.Core.Util;
 public static class MyBezier
 {
     /// <summary>Samples per input point.</summary>
-    public const int baseCount = 3;
+    public const int BaseCount = 3;
 
     /// <summary>The point at t (0 … 1, not clamped) of the uniform Catmull-Rom curve through pos (at least 4 points).</summary>
     public static Vector3 Interp(Vector3[] pos, float t)
@@ -39,10 +39,10 @@ public static class MyBezier
         }
     }
 
-    /// <summary>Samples a track from its control points into a buffer of n × <see cref="baseCount"/> + 1 points.</summary>
+    /// <summary>Samples a track from its control points into a buffer of n × <see cref="BaseCount"/> + 1 points.</summary>
     internal static void FillTrackPoint(ReadOnlySpan<Vector3> track, Vector3[] cps, Vector3[] result)
     {
-        var m = track.Length * baseCount;
+        var m = track.Length * BaseCount;
         for (var i = 1; i < m; i++)
         {
             result[i] = Interp(cps, i / (float)m);
