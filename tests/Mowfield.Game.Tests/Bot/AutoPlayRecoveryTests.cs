@@ -1,5 +1,6 @@
 using Mowfield.Game.Bot;
 using Mowfield.Game.Grass;
+using Mowfield.Game.Player;
 using Mowfield.Game.Level;
 using Mowfield.Game.Shops;
 
@@ -33,12 +34,7 @@ public sealed class AutoPlayRecoveryTests
         var standing = GrassMgr.Instance.TotalGrassCount;
         AutoPlayer.Attach();
 
-        var played = 0f;
-        while (!(OnField(machine.Trans.position) && GrassMgr.Instance.TotalGrassCount < standing) && played < PlayLimit)
-        {
-            game.StepSeconds(1f);
-            played += 1f;
-        }
+        var played = PlayUntilMowing(game, machine, standing);
 
         Assert.True(OnField(machine.Trans.position), $"{wedge}: the machine is still at {machine.Trans.position} after {played} s");
         Assert.True(GrassMgr.Instance.TotalGrassCount < standing, $"{wedge}: nothing was cut");
@@ -54,14 +50,21 @@ public sealed class AutoPlayRecoveryTests
         var standing = GrassMgr.Instance.TotalGrassCount;
         AutoPlayer.Attach();
 
+        var played = PlayUntilMowing(game, machine, standing);
+
+        Assert.True(played <= AutoPlayer.GiveUpTime + ShopAndDrive, $"the bot began mowing only after {played} s");
+    }
+
+    // Seconds of play until the machine is on the field and has cut something, or the limit.
+    private static float PlayUntilMowing(TestGame game, PlayerItemView machine, int standing)
+    {
         var played = 0f;
         while (!(OnField(machine.Trans.position) && GrassMgr.Instance.TotalGrassCount < standing) && played < PlayLimit)
         {
             game.StepSeconds(1f);
             played += 1f;
         }
-
-        Assert.True(played <= AutoPlayer.GiveUpTime + ShopAndDrive, $"the bot began mowing only after {played} s");
+        return played;
     }
 
     private static bool OnField(Vector3 position) => position.Z > LevelMgr.Instance.GetTerrain()!.GetPosition().Z;
