@@ -1,7 +1,7 @@
 using Mowfield.Game.Bot;
 using Mowfield.Game.Grass;
-using Mowfield.Game.Player;
 using Mowfield.Game.Level;
+using Mowfield.Game.Player;
 using Mowfield.Game.Shops;
 
 namespace Mowfield.Game.Tests.Bot;
