@@ -38,6 +38,33 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(axis: 0, value);
     }
 
+    /// <summary>
+    /// Scrolls the least way that brings <paramref name="item"/>, a descendant of the content, into the view (along the
+    /// axes that scroll, and no further than the content reaches).
+    /// </summary>
+    public void Reveal(RectTransform item)
+    {
+        if (content?.parent is not { } space || !TryBounds(out var view, out _))
+        {
+            return;
+        }
+        var shown = BoundsIn(item, space);
+        var x = horizontal ? RevealAxis(view.xMin, view.xMax, shown.xMin, shown.xMax) : 0f;
+        var y = vertical ? RevealAxis(view.yMin, view.yMax, shown.yMin, shown.yMax) : 0f;
+        content.anchoredPosition += new Vector2(x, y);
+        content.anchoredPosition += ClampOffset();
+    }
+
+    // An item taller than the view shows its top (its high edge).
+    private static float RevealAxis(float viewMin, float viewMax, float itemMin, float itemMax)
+    {
+        if (itemMax > viewMax || itemMax - itemMin > viewMax - viewMin)
+        {
+            return viewMax - itemMax;
+        }
+        return itemMin < viewMin ? viewMin - itemMin : 0f;
+    }
+
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)
     {

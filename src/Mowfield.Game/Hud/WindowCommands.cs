@@ -51,13 +51,16 @@ public static class WindowCommands
         }
     }
 
-    /// <summary>The newest open window that pops up over the game (not the main screen, a tip or the loading screen).</summary>
+    /// <summary>
+    /// The newest open window that pops up over the game or holds it (the shops below the boat's close-up); not the
+    /// main screen, a tip or the loading screen.
+    /// </summary>
     public static BaseWindow? TopWindow()
     {
         var windows = WindowMgr.Instance;
         for (var i = windows.OpenList.Count - 1; i >= 0; i--)
         {
-            if (windows.GetWindow(windows.OpenList[i]) is { HasOpen: true } window && window.WindowInfo.WindowType == WindowType.Modal)
+            if (windows.GetWindow(windows.OpenList[i]) is { HasOpen: true } window && (window.WindowInfo.WindowType == WindowType.Modal || window.WindowInfo.HoldsScene))
             {
                 return window;
             }

@@ -96,6 +96,24 @@ public sealed class ScrollAndGridTests : IDisposable
         Assert.Equal(-300f, content.anchoredPosition.Y, 3);
     }
 
+    // The view is 200 high; the content 600, at -400 when scrolled to the top and at 0 at the bottom.
+    [Theory]
+    [InlineData(-400f, 500f, -400f)]
+    [InlineData(-400f, 300f, -300f)]
+    [InlineData(-400f, 0f, 0f)]
+    [InlineData(0f, 500f, -350f)]
+    [InlineData(0f, 120f, 0f)]
+    public void Revealing_an_item_scrolls_the_least_way_that_shows_it(float startY, float itemY, float contentY)
+    {
+        var (scroll, content) = ScrollView(contentHeight: 600);
+        content.anchoredPosition = new Vector2(0f, startY);
+        var item = Ui.Box(content, "item", 0, itemY, 200, 50);
+
+        scroll.Reveal(item);
+
+        Assert.Equal(contentY, content.anchoredPosition.Y, 3);
+    }
+
     private static (ScrollRect Scroll, RectTransform Content) ScrollView(float contentHeight, float contentWidth = 200f)
     {
         var canvas = Ui.Canvas();

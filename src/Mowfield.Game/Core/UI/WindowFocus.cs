@@ -18,7 +18,8 @@ public static class WindowFocus
 
     private const float FrameWidth = 8f;
     private const float FrameMargin = 6f;
-    private static readonly Color FrameColor = new(1f, 0.9f, 0.3f);
+    // White, so it never reads as the shops' yellow "in use" frame.
+    private static readonly Color FrameColor = Color.white;
 
     // A button off to the side counts as farther than one straight ahead.
     private const float SideWeight = 2f;
@@ -142,6 +143,7 @@ public static class WindowFocus
         }
         picked = button;
         pickedIn = window;
+        RevealInScroll(button);
         if (frame is not { IsDestroyed: false })
         {
             frame = BuildFrame();
@@ -149,6 +151,19 @@ public static class WindowFocus
         frame.transform.SetParent(button.transform, false);
         frame.transform.SetAsLastSibling();
         frame.SetActive(true);
+    }
+
+    // A pick below a shop grid's fold scrolls the grid to show it.
+    private static void RevealInScroll(Button button)
+    {
+        for (var node = button.transform.parent; node != null; node = node.parent)
+        {
+            if (node.gameObject.GetComponent<ScrollRect>() is { } scroll)
+            {
+                scroll.Reveal((RectTransform)button.transform);
+                return;
+            }
+        }
     }
 
     // Four edges just outside the button, taking no presses.
