@@ -11,21 +11,14 @@ namespace Mowfield.Game.Bot;
 /// </summary>
 internal sealed class ExtrasShopper(bool pets)
 {
-    // Seconds the window gets to open after the machine has glided in.
-    private const float OpenWait = 1f;
-
-    // Seconds the opening animation gets before the first tap.
-    private const float SettleTime = 0.6f;
-
     // Seconds between taps: an advert that is still playing or loading takes none.
     private const float TapInterval = 1f;
 
     // Seconds after which the bot closes the window whatever it got.
     private const float GiveUpTime = 40f;
 
-    private float waited;
     private float sinceTap;
-    private bool opened;
+    private readonly WindowVisit visit = new();
 
     /// <summary>True while the bot still wants a pet (none in use) or a skin (none worn but the free ones).</summary>
     public bool Wanted() => pets ? PetMgr.Instance.ChoosePetInfo == null : SkinTarget() != null;
@@ -34,31 +27,21 @@ internal sealed class ExtrasShopper(bool pets)
 
     public void Begin()
     {
-        waited = 0f;
         sinceTap = TapInterval;
-        opened = false;
+        visit.Begin();
     }
 
     /// <summary>One tap, or a wait; true while shopping goes on, false once the bot is done and may drive away.</summary>
     public bool Think(float elapsed)
     {
-        waited += elapsed;
         sinceTap += elapsed;
-        if (!WindowMgr.Instance.IsOpen(WindowName))
+        var step = visit.Step(WindowMgr.Instance.IsOpen(WindowName), elapsed);
+        if (step != VisitStep.Ready || sinceTap < TapInterval)
         {
-            return !opened && waited < OpenWait;
-        }
-        if (!opened)
-        {
-            opened = true;
-            waited = 0f;
-        }
-        if (waited < SettleTime || sinceTap < TapInterval)
-        {
-            return true;
+            return step != VisitStep.Over;
         }
         sinceTap = 0f;
-        BotTaps.Tap(waited < GiveUpTime && Wanted() ? AdvertButton() ?? CloseButton() : CloseButton());
+        BotTaps.Tap(visit.Seconds < GiveUpTime && Wanted() ? AdvertButton() ?? CloseButton() : CloseButton());
         return true;
     }
 

@@ -11,20 +11,13 @@ namespace Mowfield.Game.Bot;
 /// </summary>
 internal sealed class MapTraveller
 {
-    // Seconds the map gets to open after the machine has driven in.
-    private const float OpenWait = 1f;
-
-    // Seconds the opening animation gets before the first touch, so every button stands where it is drawn.
-    private const float SettleTime = 0.6f;
-
     // Seconds after which the bot closes the map whatever it found.
     private const float GiveUpTime = 10f;
 
     // One scroll gesture: far enough past the drag threshold to move the list a row or so.
     private const float ScrollStep = 300f;
 
-    private float waited;
-    private bool opened;
+    private readonly WindowVisit visit = new();
     private bool tapped;
     private float promptWaited;
 
@@ -40,8 +33,7 @@ internal sealed class MapTraveller
 
     public void Begin()
     {
-        waited = 0f;
-        opened = false;
+        visit.Begin();
         tapped = false;
         promptWaited = 0f;
     }
@@ -49,26 +41,17 @@ internal sealed class MapTraveller
     /// <summary>One touch, or a wait; true while travelling goes on, false once the bot may drive away.</summary>
     public bool Think(float elapsed)
     {
-        waited += elapsed;
         if (tapped)
         {
             return LevelMgr.Instance.IsMoving || DeclineRating(elapsed);
         }
-        if (!WindowMgr.Instance.IsOpen(nameof(MapWindow)) || MapWindow.Instance is not { } map)
+        var step = visit.Step(WindowMgr.Instance.IsOpen(nameof(MapWindow)) && MapWindow.Instance != null, elapsed);
+        if (step != VisitStep.Ready || MapWindow.Instance is not { } map)
         {
-            return !opened && waited < OpenWait;
-        }
-        if (!opened)
-        {
-            opened = true;
-            waited = 0f;
-        }
-        if (waited < SettleTime)
-        {
-            return true;
+            return step != VisitStep.Over;
         }
         var newest = map.Tiles[LevelMgr.Instance.LogLevel - 1].BtnDelivery;
-        if (waited >= GiveUpTime || !newest.gameObject.activeInHierarchy)
+        if (visit.Seconds >= GiveUpTime || !newest.gameObject.activeInHierarchy)
         {
             BotTaps.Tap(map.BtnClose);
             return false;
@@ -94,7 +77,7 @@ internal sealed class MapTraveller
             return false;
         }
         promptWaited += elapsed;
-        if (promptWaited >= SettleTime)
+        if (promptWaited >= WindowVisit.SettleTime)
         {
             BotTaps.Tap(rate.BtnNo);
             promptWaited = 0f;

@@ -12,45 +12,28 @@ internal sealed class UpgradeShopper
 {
     public const string WindowName = nameof(UpgradeWindow);
 
-    // Seconds the window gets to open after the machine has glided in.
-    private const float OpenWait = 1f;
-
-    // Seconds the opening animation gets before the first tap, so every button stands where it is drawn.
-    private const float SettleTime = 0.6f;
-
     // Seconds after which the bot closes the window whatever is left to buy.
     private const float GiveUpTime = 10f;
 
-    private float waited;
-    private bool opened;
+    private readonly WindowVisit visit = new();
 
     /// <summary>True when the gold buys a level of some upgrade.</summary>
     public static bool CanBuyAny() => Cheapest() != null;
 
     public void Begin()
     {
-        waited = 0f;
-        opened = false;
+        visit.Begin();
     }
 
     /// <summary>One tap, or a wait; true while shopping goes on, false once the bot is done and may drive away.</summary>
     public bool Think(float elapsed)
     {
-        waited += elapsed;
-        if (!WindowMgr.Instance.IsOpen(WindowName))
+        var step = visit.Step(WindowMgr.Instance.IsOpen(WindowName), elapsed);
+        if (step == VisitStep.Ready && UpgradeWindow.Instance is { } window)
         {
-            return !opened && waited < OpenWait;
+            BotTaps.Tap(visit.Seconds < GiveUpTime ? NextButton(window) ?? window.BtnClose : window.BtnClose);
         }
-        if (!opened)
-        {
-            opened = true;
-            waited = 0f;
-        }
-        if (waited >= SettleTime && UpgradeWindow.Instance is { } window)
-        {
-            BotTaps.Tap(waited < GiveUpTime ? NextButton(window) ?? window.BtnClose : window.BtnClose);
-        }
-        return true;
+        return step != VisitStep.Over;
     }
 
     // The tab of the cheapest affordable upgrade while another tab is chosen, then its buy button.
