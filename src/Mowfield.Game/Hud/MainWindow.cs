@@ -1,4 +1,5 @@
 using Mowfield.Engine.UI;
+using Mowfield.Game.Player;
 
 namespace Mowfield.Game.Hud;
 
@@ -53,10 +54,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     }
 
     // A touch sends on every drag event, so its payload arrays are the bus's reused ones.
+    // The guide follows only presses the machine takes: while the camera tours a new station they steer nothing.
     public void OnPointDown(PointerEventData eventData)
     {
-        touchGuide.Down(eventData.position);
         Send.SendReused(SendType.CtrlDown, eventData);
+        if (PlayerMgr.Instance.IsDown)
+        {
+            touchGuide.Down(eventData.position);
+        }
     }
 
     public void OnPointUp(PointerEventData eventData)
@@ -67,7 +72,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public void OnDrag(PointerEventData eventData)
     {
-        touchGuide.Drag();
+        if (PlayerMgr.Instance.IsDown)
+        {
+            touchGuide.Drag();
+        }
         Send.SendReused(SendType.CtrlDrag, eventData);
     }
 }

@@ -62,6 +62,21 @@ public sealed class TouchGuideTests : IDisposable
         Assert.False(Required.Child(Guide.gameObject, TouchGuide.RingPath).activeSelf);
     }
 
+    // While the camera tours a new station the machine takes no presses: no ring, and a drag is not the first steer.
+    [Fact]
+    public void Presses_the_machine_does_not_take_show_no_ring_and_leave_the_hint()
+    {
+        PlayerMgr.Instance.HoldPresses(true);
+
+        Events.PointerDown(new Vector2(200f, 250f));
+        Events.PointerMove(new Vector2(260f, 400f));
+        _game.Step();
+
+        Assert.False(Required.Child(Guide.gameObject, TouchGuide.RingPath).activeSelf);
+        Assert.True(Required.Child(Guide.gameObject, TouchGuide.HintPath).activeSelf);
+        Assert.False(LocalSave.GetBool(SaveKeys.DRAG_HINT_DONE, false));
+    }
+
     [Theory]
     [InlineData("Root/TouchGuide/" + TouchGuide.HandPath)]
     [InlineData("Root/TouchGuide/" + TouchGuide.RingPath)]
