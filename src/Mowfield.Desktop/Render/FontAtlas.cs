@@ -113,21 +113,7 @@ public sealed unsafe class FontAtlas : IDisposable
             throw new InvalidOperationException("The font atlas was uploaded already.");
         }
         _handedOver = true;
-        Texture2D texture;
-        fixed (byte* pixels = _pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = _width,
-                Height = _height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var texture = TextureCache.Upload(_pixels, _width, _height);
         var fonts = new Font[_bands.Length];
         for (var i = 0; i < fonts.Length; i++)
         {

@@ -62,7 +62,8 @@ public sealed unsafe class TextureCache : IDisposable
         return entry;
     }
 
-    private static Texture2D Upload(byte[] rgba, int width, int height)
+    /// <summary>Uploads RGBA pixels as one texture, bilinear and clamped at the edges, without mipmaps.</summary>
+    internal static Texture2D Upload(byte[] rgba, int width, int height)
     {
         fixed (byte* pixels = rgba)
         {
