@@ -6,8 +6,6 @@ namespace Mowfield.Game.Bot;
 /// <summary>The bot's taps on windows: a press and a release on a button's middle, the way the mouse clicks it.</summary>
 internal static class BotTaps
 {
-    public const string ClosePath = "Root/btnClose";
-
     public static void Tap(Button button)
     {
         var at = ((RectTransform)button.transform).GetScreenRect().center;
@@ -40,7 +38,7 @@ internal static class BotTaps
                 return null;
             }
             if (name != nameof(MainWindow) && windows.GetWindow(name) is { } window
-                && Util.GetChildControl<Button>(window.gameObject, ClosePath) is { } close)
+                && Util.GetChildControl<Button>(window.gameObject, BaseWindow.ClosePath) is { } close)
             {
                 return close;
             }

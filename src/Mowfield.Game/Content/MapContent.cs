@@ -55,7 +55,7 @@ internal static class MapContent
         var badge = Box("imgAD", get.transform, new Vector2(0.5f, 0.5f), new Vector2(-110f, 0f), new Vector2(70f, 44f));
         Fill(badge, new Color(0.95f, 0.9f, 0.2f), raycastTarget: false);
         Label(Stretch("txtAD", badge.transform), "AD", 30, Color.black);
-        var close = Button("btnClose", body.transform, new Vector2(350f, 150f), "X", new Color(0.7f, 0.2f, 0.2f));
+        var close = Button(BaseWindow.CloseButtonName, body.transform, new Vector2(350f, 150f), "X", new Color(0.7f, 0.2f, 0.2f));
         ((RectTransform)close.transform).sizeDelta = new Vector2(90f, 90f);
         return root;
     }
@@ -74,7 +74,7 @@ internal static class MapContent
         var panel = Box("BG", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 1600f));
         Fill(panel, Panel);
         Label(Box("txtTitle", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 690f), new Vector2(800f, 120f)), "MAP", 80, Accent);
-        var close = Button("btnClose", body.transform, new Vector2(380f, 690f), "X", new Color(0.7f, 0.2f, 0.2f));
+        var close = Button(BaseWindow.CloseButtonName, body.transform, new Vector2(380f, 690f), "X", new Color(0.7f, 0.2f, 0.2f));
         ((RectTransform)close.transform).sizeDelta = new Vector2(120f, 110f);
         var list = Box("SR", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), ListSize);
         Fill(list, Invisible);

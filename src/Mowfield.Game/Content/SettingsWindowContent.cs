@@ -39,7 +39,7 @@ internal static class SettingsWindowContent
         Row(bg.transform, 3, SettingsWindow.FullScreenPath, "FULLSCREEN");
         var quit = Button("btnQuit", bg.transform, new Vector2(0f, -400f), "QUIT", new Color(0.75f, 0.25f, 0.2f));
         ((RectTransform)quit.transform).sizeDelta = new Vector2(520f, 120f);
-        var close = Box("btnClose", body.transform, new Vector2(0.5f, 0.5f), new Vector2(380f, 490f), new Vector2(110f, 110f));
+        var close = Box(BaseWindow.CloseButtonName, body.transform, new Vector2(0.5f, 0.5f), new Vector2(380f, 490f), new Vector2(110f, 110f));
         Fill(close, new Color(0.8f, 0.25f, 0.2f));
         close.AddComponent<Button>();
         Label(Stretch("txtCaption", close.transform), "X", 60, Color.white);

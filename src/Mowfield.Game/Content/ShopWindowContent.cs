@@ -67,7 +67,7 @@ internal static class ShopWindowContent
         {
             BuildPetPanel(body.transform);
         }
-        var close = Box("btnClose", body.transform, new Vector2(0.5f, 0f), new Vector2(440f, 780f), new Vector2(110f, 110f));
+        var close = Box(BaseWindow.CloseButtonName, body.transform, new Vector2(0.5f, 0f), new Vector2(440f, 780f), new Vector2(110f, 110f));
         Fill(close, new Color(0.8f, 0.25f, 0.2f));
         close.AddComponent<Button>();
         Label(Stretch("txtCaption", close.transform), "X", 60, Color.white);
@@ -166,7 +166,7 @@ internal static class ShopWindowContent
         Label(Box("txtProp", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(800f, 100f)), string.Empty, 48, Color.white);
         Label(Box("txtTime", body.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(800f, 70f)), "+30 s", 40, new Color(0.8f, 0.9f, 0.8f));
         Button("btnGet", body.transform, new Vector2(0f, -370f), "GET", AdvertGreen);
-        var close = Box("btnClose", body.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(100f, 100f));
+        var close = Box(BaseWindow.CloseButtonName, body.transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(100f, 100f));
         Fill(close, CloseGrey);
         close.AddComponent<Button>();
         Label(Stretch("txtCaption", close.transform), "X", 56, Color.white);

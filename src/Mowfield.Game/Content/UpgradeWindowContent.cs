@@ -56,7 +56,7 @@ internal static class UpgradeWindowContent
 
     private static void BuildClose(Transform panel)
     {
-        var close = Box("btnClose", panel, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f));
+        var close = Box(BaseWindow.CloseButtonName, panel, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f));
         Face(close, new Color(0.85f, 0.3f, 0.25f), raycastTarget: true);
         close.AddComponent<Button>();
         Label(Stretch("txtCaption", close.transform), "X", 56, Color.white);

@@ -32,7 +32,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         btnVibrate = Switch(VibratePath);
         btnFullScreen = Switch(FullScreenPath);
         btnQuit = Required.Control<Button>(gameObject, "Root/BG/btnQuit");
-        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, ClosePath);
         Subscriptions
             .OnClick(btnMusic, OnMusicClick)
             .OnClick(btnSound, OnSoundClick)

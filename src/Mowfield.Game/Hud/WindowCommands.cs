@@ -10,9 +10,6 @@ namespace Mowfield.Game.Hud;
 /// </summary>
 public static class WindowCommands
 {
-    /// <summary>Where a window keeps its close button.</summary>
-    public const string ClosePath = "Root/btnClose";
-
     private static readonly List<Button> Buttons = [];
 
     /// <summary>Carries out <paramref name="command"/>.</summary>
@@ -70,7 +67,7 @@ public static class WindowCommands
 
     private static void Close(BaseWindow window)
     {
-        if (Core.Util.Util.GetChildControl<Button>(window.gameObject, ClosePath) is { } close && close.gameObject.activeInHierarchy && close.IsInteractable())
+        if (Core.Util.Util.GetChildControl<Button>(window.gameObject, BaseWindow.ClosePath) is { } close && close.gameObject.activeInHierarchy && close.IsInteractable())
         {
             close.onClick.Invoke();
             return;

@@ -36,7 +36,7 @@ public sealed class MapSellWindow : BaseWindowWrapper<MapSellWindow>
     protected override void InitCtrl()
     {
         btnGet = Required.Control<Button>(gameObject, "Root/btnGet");
-        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, ClosePath);
         txtUnlock = Required.Control<Text>(gameObject, "Root/btnGet/txtUnlock");
         imgAD = Required.Child(gameObject, "Root/btnGet/imgAD");
         Subscriptions.OnClick(btnGet, OnBtnGetClick).OnClick(btnClose, OnBtnCloseClick);

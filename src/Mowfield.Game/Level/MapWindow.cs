@@ -32,7 +32,7 @@ public sealed class MapWindow : BaseWindowWrapper<MapWindow>
 
     protected override void InitCtrl()
     {
-        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, ClosePath);
         Subscriptions.OnClick(btnClose, OnBtnCloseClick);
         SR = Required.Control<ScrollRect>(gameObject, "Root/SR");
         contentRT = Required.Control<RectTransform>(gameObject, "Root/SR/content");

@@ -43,7 +43,7 @@ public sealed class PetWindow : WardrobeWindow<PetWindow, PetItemView, PetInfo>
 
     protected override void InitCtrl()
     {
-        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, ClosePath);
         MakeGrid();
         petUpgradeGO = Required.Child(gameObject, "Root/petUpgrade");
         fillGO = Required.Child(petUpgradeGO, "Fill");

@@ -28,7 +28,7 @@ public sealed class PropWindow : BaseWindowWrapper<PropWindow>
         txtTitle = Required.Control<Text>(gameObject, "Root/Title");
         btnGet = Required.Control<Button>(gameObject, "Root/btnGet");
         imgIcon = Required.Control<Image>(gameObject, "Root/iconBg/icon");
-        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, ClosePath);
         txtDes = Required.Control<Text>(gameObject, "Root/txtProp");
         Subscriptions.OnClick(btnGet, OnBtnGetClick).OnClick(btnClose, OnBtnCloseClick);
     }

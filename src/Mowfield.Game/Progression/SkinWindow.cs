@@ -21,7 +21,7 @@ public sealed class SkinWindow : WardrobeWindow<SkinWindow, SkinItemView, SkinIn
 
     protected override void InitCtrl()
     {
-        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, ClosePath);
         Subscriptions.OnClick(btnClose, OnBtnCloseClick);
         MakeGrid();
     }

@@ -33,7 +33,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     protected override void InitCtrl()
     {
-        btnClose = Required.Control<Button>(gameObject, "Root/btnClose");
+        btnClose = Required.Control<Button>(gameObject, ClosePath);
         Subscriptions.OnClick(btnClose, OnBtnCloseClick);
         upgradeItemRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeItem/item");
         upgradeChooseRT = Required.Control<RectTransform>(gameObject, "Root/UpgradeChoose/item");

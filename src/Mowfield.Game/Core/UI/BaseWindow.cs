@@ -9,6 +9,12 @@ namespace Mowfield.Game.Core.UI;
 /// </summary>
 public abstract class BaseWindow : Component
 {
+    /// <summary>The name of a window's close button, which keys, the gamepad and the bot press as a tap would.</summary>
+    public const string CloseButtonName = "btnClose";
+
+    /// <summary>Where a window keeps its close button.</summary>
+    public const string ClosePath = "Root/" + CloseButtonName;
+
     /// <summary>The full-screen close area behind the content, when the window closes on empty taps.</summary>
     public GameObject? EmptyClose { get; private set; }
 

@@ -87,7 +87,7 @@ public static class WindowFocus
 
     private static bool IsPressable(BaseWindow window, Button button) =>
         button.gameObject.activeInHierarchy && button.IsInteractable()
-        && button.gameObject != window.EmptyClose && button.gameObject.name != "btnClose";
+        && button.gameObject != window.EmptyClose && button.gameObject.name != BaseWindow.CloseButtonName;
 
     private static Button? TopLeft(List<Button> buttons)
     {
